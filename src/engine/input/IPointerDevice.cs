@@ -1,0 +1,7 @@
+namespace Ropehand.Engine;
+
+public interface IPointerDevice
+{
+    /// <summary>Reads the pointer for the frame that begins now.</summary>
+    PointerState Sample(long frame, double gameTime);
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Ropehand.Engine;
+
+/// <summary>
+/// A pointer fed by a script or by a test. A touch released in the frame it was pressed is
+/// released in the next frame, so every press is seen.
+/// </summary>
+public sealed class ScriptedPointer : IPointerDevice
+{
+    readonly List<PointerEvent> pending;
+    readonly Dictionary<int, TouchSlot> touches = new();
+    readonly List<Touch> frameTouches = new();
+
+    public ScriptedPointer(IEnumerable<PointerEvent>? script = null) => pending = script?.ToList() ?? new();
+
+    /// <summary>Turns world positions into screen pixels; set by whoever owns the camera.</summary>
+    public Func<Vector2, Vector2> WorldToScreen { get; set; } = p => p;
+
+    public void Enqueue(PointerEvent e) => pending.Add(e);
+
+    public void Press(Vector2 screen, int touch = 0) => Enqueue(new PointerEvent(null, null, PointerAction.Press, touch, screen, false));
+    public void Move(Vector2 screen, int touch = 0) => Enqueue(new PointerEvent(null, null, PointerAction.Move, touch, screen, false));
+    public void Release(int touch = 0) => Enqueue(new PointerEvent(null, null, PointerAction.Release, touch, Vector2.Zero, false));
+
+    public PointerState Sample(long frame, double gameTime)
+    {
+        if (touches.Count == 0 && (pending.Count == 0 || !IsDue(pending[0], frame, gameTime))) return PointerState.None;
+        foreach (var id in touches.Where(t => t.Value.Released).Select(t => t.Key).ToList()) touches.Remove(id);
+        foreach (var slot in touches.Values) slot.Pressed = false;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var e = pending[i];
+            if (!IsDue(e, frame, gameTime)) break;
+            if (e.Action == PointerAction.Release && touches.TryGetValue(e.TouchId, out var pressedNow) && pressedNow.Pressed) break;
+            pending.RemoveAt(i--);
+            Apply(e);
+        }
+        frameTouches.Clear();
+        foreach (var (id, slot) in touches.OrderBy(t => t.Key))
+            frameTouches.Add(new Touch(id, slot.Position, slot.Pressed, !slot.Released, slot.Released));
+        return new PointerState(frameTouches.ToArray());
+    }
+
+    static bool IsDue(PointerEvent e, long frame, double time) =>
+        (e.Frame is null && e.Seconds is null) || (e.Frame is { } f && f <= frame) || (e.Seconds is { } s && s <= time + 1e-9);
+
+    void Apply(PointerEvent e)
+    {
+        var position = e.InWorld ? WorldToScreen(e.Position) : e.Position;
+        switch (e.Action)
+        {
+            case PointerAction.Press:
+                touches[e.TouchId] = new TouchSlot { Position = position, Pressed = true };
+                break;
+            case PointerAction.Move:
+                if (touches.TryGetValue(e.TouchId, out var moving)) moving.Position = position;
+                break;
+            case PointerAction.Release:
+                if (touches.TryGetValue(e.TouchId, out var lifted))
+                {
+                    lifted.Released = true;
+                    if (e.Position != Vector2.Zero || e.InWorld) lifted.Position = position;
+                }
+                break;
+        }
+    }
+
+    sealed class TouchSlot
+    {
+        public Vector2 Position;
+        public bool Pressed;
+        public bool Released;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Reactive.Subjects;
+using Ropehand.Engine.Reactive;
+
+namespace Ropehand.Engine;
+
+/// <summary>
+/// The running game: one scene on one platform, and the loop that plays it. Each frame runs,
+/// in this order: input, the physics steps the elapsed time asks for (component steps, then the
+/// world step and its contact callbacks), component starts, frame steps, routines, the frame tick
+/// and due timers, the main-thread queue, pending destroys, then drawing.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    static EngineHost? current;
+    readonly Subject<long> frameTicks = new();
+    double lastReal;
+    double accumulator;
+    bool booted;
+
+    public EngineHost(IPlatform platform)
+    {
+        Platform = platform;
+        current = this;
+        Routines = new RoutineRunner(Time);
+        Timers = new GameTimeScheduler(() => Time.Time);
+        MainThread = new MainThreadQueue(Timers);
+        Scene.ComponentDestroying += DestroyNotices.Raise;
+        lastReal = platform.Clock.Elapsed;
+    }
+
+    /// <summary>The host of the game being played; one at a time.</summary>
+    public static EngineHost Current => current ?? throw new InvalidOperationException("no game is running");
+    public static bool HasCurrent => current is not null;
+
+    public IPlatform Platform { get; }
+    public Scene Scene { get; } = new();
+    public GameTime Time { get; } = new();
+    public RoutineRunner Routines { get; }
+    public GameTimeScheduler Timers { get; }
+    public MainThreadQueue MainThread { get; }
+    public IObservable<long> FrameTicks => frameTicks;
+    public PointerState Pointer { get; private set; } = PointerState.None;
+    public FramePhases Phases { get; } = new();
+    public bool ExitRequested { get; private set; }
+    public int ExitCode { get; private set; }
+
+    /// <summary>Runs once after the scene's components were created, before their first frame.</summary>
+    public event Action? SceneReady;
+
+    public void Quit(int exitCode = 0)
+    {
+        ExitRequested = true;
+        ExitCode = exitCode;
+    }
+
+    /// <summary>Builds the scene, runs the start-up hooks, then plays frames until asked to stop.</summary>
+    public int Run(Action<Scene> buildScene, long? frameLimit = null)
+    {
+        Boot(buildScene);
+        while (!ExitRequested && !Platform.CloseRequested && (frameLimit is null || Time.FrameCount < frameLimit))
+            RunFrame();
+        return ExitCode;
+    }
+
+    public void Boot(Action<Scene> buildScene)
+    {
+        if (booted) throw new InvalidOperationException("the game has started already");
+        booted = true;
+        buildScene(Scene);
+        SceneReady?.Invoke();
+    }
+
+    public void RunFrame()
+    {
+        var real = Platform.Clock.NextFrame(Time.TargetFrameRate);
+        var delta = (float)Math.Clamp(real - lastReal, 0, GameTime.MaximumDeltaTime);
+        lastReal = real;
+        Time.FrameCount++;
+        Time.RealTime = real;
+        Time.DeltaTime = delta;
+        Time.Time += delta;
+
+        Pointer = Platform.Pointer.Sample(Time.FrameCount, Time.Time);
+        Phases.Input.Run();
+
+        Scene.Lifecycle.RunStarts();
+        accumulator += delta;
+        while (accumulator >= GameTime.FixedDeltaTime - 1e-6)
+        {
+            accumulator -= GameTime.FixedDeltaTime;
+            Time.FixedTime += GameTime.FixedDeltaTime;
+            Scene.Lifecycle.RunFixedUpdates();
+            Phases.Physics.Run();
+        }
+
+        Scene.Lifecycle.RunStarts();
+        Phases.BeforeUpdate.Run();
+        Scene.Lifecycle.RunUpdates();
+        Phases.AfterUpdate.Run();
+
+        Routines.StepAll();
+        Tick();
+        Timers.RunDue();
+        MainThread.RunPending();
+        Scene.FlushDestroys();
+
+        Platform.Graphics.BeginFrame();
+        Phases.Draw.Run();
+        Platform.Graphics.EndFrame();
+    }
+
+    void Tick()
+    {
+        try { frameTicks.OnNext(Time.FrameCount); }
+        catch (Exception e) { Log.Error("unhandled error in a frame-tick observer", e); }
+    }
+
+    public void Dispose()
+    {
+        frameTicks.OnCompleted();
+        Platform.Dispose();
+        if (current == this) current = null;
+    }
+}

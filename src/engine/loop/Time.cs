@@ -1,0 +1,19 @@
+namespace Ropehand.Engine;
+
+/// <summary>The running loop's clocks, for components.</summary>
+public static class Time
+{
+    static GameTime Clock => EngineHost.Current.Time;
+
+    public static float DeltaTime => Clock.DeltaTime;
+    public static float FixedDeltaTime => GameTime.FixedDeltaTime;
+    public static double Now => Clock.Time;
+    public static double RealTime => Clock.RealTime;
+    public static long FrameCount => Clock.FrameCount;
+
+    public static int TargetFrameRate
+    {
+        get => Clock.TargetFrameRate;
+        set => Clock.TargetFrameRate = value;
+    }
+}

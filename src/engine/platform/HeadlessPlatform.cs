@@ -1,0 +1,29 @@
+namespace Ropehand.Engine;
+
+/// <summary>The game without a window or sound: fixed frame steps, scripted pointer, nothing drawn.</summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    public HeadlessPlatform(int screenWidth = 540, int screenHeight = 960, IEnumerable<PointerEvent>? script = null)
+    {
+        Graphics = new HeadlessGraphics(screenWidth, screenHeight);
+        ScriptedPointer = new ScriptedPointer(script);
+    }
+
+    public bool IsHeadless => true;
+    public FixedStepClock FixedClock { get; } = new();
+    public IFrameClock Clock => FixedClock;
+    public IGraphics Graphics { get; }
+    public ScriptedPointer ScriptedPointer { get; }
+    public IPointerDevice Pointer => ScriptedPointer;
+    public bool CloseRequested => false;
+
+    public void Dispose() { }
+
+    sealed class HeadlessGraphics(int width, int height) : IGraphics
+    {
+        public int ScreenWidth => width;
+        public int ScreenHeight => height;
+        public void BeginFrame() { }
+        public void EndFrame() { }
+    }
+}

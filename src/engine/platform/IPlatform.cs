@@ -1,0 +1,13 @@
+namespace Ropehand.Engine;
+
+/// <summary>What the engine needs of the machine it runs on: a desktop window or nothing at all.</summary>
+public interface IPlatform : IDisposable
+{
+    /// <summary>True without a window or audio device.</summary>
+    bool IsHeadless { get; }
+    IFrameClock Clock { get; }
+    IGraphics Graphics { get; }
+    IPointerDevice Pointer { get; }
+    /// <summary>The player asked to close the window.</summary>
+    bool CloseRequested { get; }
+}

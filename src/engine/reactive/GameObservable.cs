@@ -1,0 +1,89 @@
+using System.Reactive;
+using System.Reactive.Disposables;
+using System.Reactive.Linq;
+
+namespace Ropehand.Engine.Reactive;
+
+/// <summary>Observables bound to the loop: frames, game-time timers, routines and component lifetimes.</summary>
+public static class GameObservable
+{
+    static EngineHost Host => EngineHost.Current;
+
+    /// <summary>Ticks once per frame with the frame number.</summary>
+    public static IObservable<long> EveryFrame => Host.FrameTicks;
+
+    /// <summary>One value after <paramref name="seconds"/> of game time.</summary>
+    public static IObservable<long> Timer(double seconds) => Observable.Timer(TimeSpan.FromSeconds(seconds), Host.Timers);
+
+    /// <summary>A value every <paramref name="seconds"/> of game time.</summary>
+    public static IObservable<long> Interval(double seconds) => Observable.Interval(TimeSpan.FromSeconds(seconds), Host.Timers);
+
+    /// <summary>One value after <paramref name="frames"/> frames.</summary>
+    public static IObservable<Unit> TimerFrames(int frames) =>
+        EveryFrame.Skip(Math.Max(0, frames - 1)).Take(1).Select(_ => Unit.Default);
+
+    public static IObservable<T> DelaySeconds<T>(this IObservable<T> source, double seconds) =>
+        source.Delay(TimeSpan.FromSeconds(seconds), Host.Timers);
+
+    /// <summary>Passes each value on <paramref name="frames"/> frames later.</summary>
+    public static IObservable<T> DelayFrames<T>(this IObservable<T> source, int frames) =>
+        source.SelectMany(value => TimerFrames(frames).Select(_ => value));
+
+    /// <summary>Hands every notification over to the main-thread queue, in publication order.</summary>
+    public static IObservable<T> ObserveOnMainThread<T>(this IObservable<T> source) => source.ObserveOn(Host.MainThread);
+
+    /// <summary>A routine as an observable: its first step runs inside the subscription; disposing stops it.</summary>
+    public static IObservable<T> FromRoutine<T>(Func<IObserver<T>, IEnumerator<object?>> routine) =>
+        Observable.Create<T>(observer =>
+        {
+            var running = Host.Routines.Start(routine(observer));
+            return Disposable.Create(running.Stop);
+        });
+
+    /// <summary>Runs the routine to its end, then emits one unit value and completes.</summary>
+    public static IObservable<Unit> FromRoutine(Func<IEnumerator<object?>> routine) =>
+        FromRoutine<Unit>(observer => ThenComplete(routine(), observer));
+
+    /// <summary>
+    /// Subscribes all at once; one unit value and completion when every source has completed
+    /// (at once for none); the first error is passed on.
+    /// </summary>
+    public static IObservable<Unit> WhenAll(this IEnumerable<IObservable<Unit>> sources)
+    {
+        var list = sources.ToList();
+        if (list.Count == 0) return Observable.Return(Unit.Default);
+        return list.Merge().IgnoreElements().Concat(Observable.Return(Unit.Default));
+    }
+
+    public static IObservable<Unit> AsUnit<T>(this IObservable<T> source) => source.Select(_ => Unit.Default);
+
+    /// <summary>One value and completion when the component is destroyed (at once if it already is).</summary>
+    public static IObservable<Unit> OnDestroyAsObservable(this Component component) => DestroyNotices.For(component);
+
+    public static IObservable<T> TakeUntilDestroy<T>(this IObservable<T> source, Component component) =>
+        source.TakeUntil(component.OnDestroyAsObservable());
+
+    /// <summary>Subscribes, logging any error as unhandled instead of throwing it into the loop.</summary>
+    public static IDisposable SubscribeLogged<T>(this IObservable<T> source, Action<T>? onNext = null, Action? onCompleted = null) =>
+        source.Subscribe(onNext ?? (_ => { }), e => Log.Error("unhandled error in an observable", e), onCompleted ?? (() => { }));
+
+    public static T AddTo<T>(this T subscription, CompositeDisposable composite) where T : IDisposable
+    {
+        composite.Add(subscription);
+        return subscription;
+    }
+
+    /// <summary>Ends the subscription when the component is destroyed.</summary>
+    public static T AddTo<T>(this T subscription, Component component) where T : IDisposable
+    {
+        component.OnDestroyAsObservable().Subscribe(_ => { }, subscription.Dispose);
+        return subscription;
+    }
+
+    static IEnumerator<object?> ThenComplete(IEnumerator<object?> routine, IObserver<Unit> observer)
+    {
+        yield return routine;
+        observer.OnNext(Unit.Default);
+        observer.OnCompleted();
+    }
+}

@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+using System.Reactive.Concurrency;
+using System.Reactive.Disposables;
+
+namespace Ropehand.Engine.Reactive;
+
+/// <summary>
+/// Work handed to the main thread from anywhere; processed once per frame in the order it was
+/// posted. Work posted while the queue runs waits for the next frame.
+/// </summary>
+public sealed class MainThreadQueue : IScheduler
+{
+    readonly ConcurrentQueue<Action> work = new();
+    readonly GameTimeScheduler timed;
+
+    public MainThreadQueue(GameTimeScheduler timed) => this.timed = timed;
+
+    public DateTimeOffset Now => timed.Now;
+    public int Pending => work.Count;
+
+    public void Post(Action action) => work.Enqueue(action);
+
+    public IDisposable Schedule<TState>(TState state, Func<IScheduler, TState, IDisposable> action)
+    {
+        var cancel = new BooleanDisposable();
+        var inner = new SingleAssignmentDisposable();
+        Post(() =>
+        {
+            if (!cancel.IsDisposed) inner.Disposable = action(this, state);
+        });
+        return new CompositeDisposable(cancel, inner);
+    }
+
+    public IDisposable Schedule<TState>(TState state, TimeSpan dueTime, Func<IScheduler, TState, IDisposable> action) =>
+        timed.Schedule(state, dueTime, (_, s) => Schedule(s, action));
+
+    public IDisposable Schedule<TState>(TState state, DateTimeOffset dueTime, Func<IScheduler, TState, IDisposable> action) =>
+        timed.Schedule(state, dueTime, (_, s) => Schedule(s, action));
+
+    internal void RunPending()
+    {
+        for (var count = work.Count; count > 0 && work.TryDequeue(out var action); count--)
+        {
+            try { action(); }
+            catch (Exception e) { Log.Error("unhandled error in main-thread work", e); }
+        }
+    }
+}

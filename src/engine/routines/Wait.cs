@@ -1,0 +1,44 @@
+namespace Ropehand.Engine;
+
+/// <summary>What a routine can yield. A null yield waits one frame.</summary>
+public abstract class WaitInstruction
+{
+    /// <summary>True while the routine must keep waiting.</summary>
+    internal abstract bool KeepWaiting(GameTime time);
+    internal abstract void Begin(GameTime time);
+}
+
+public static class Wait
+{
+    public static WaitInstruction Seconds(float seconds) => new GameSecondsWait(seconds);
+    public static WaitInstruction RealMilliseconds(int milliseconds) => new RealTimeWait(milliseconds / 1000.0);
+    public static WaitInstruction Frames(int frames) => new FramesWait(frames);
+    public static WaitInstruction Until(Func<bool> condition) => new ConditionWait(condition);
+
+    sealed class GameSecondsWait(float seconds) : WaitInstruction
+    {
+        double until;
+        internal override void Begin(GameTime time) => until = time.Time + seconds;
+        internal override bool KeepWaiting(GameTime time) => time.Time < until;
+    }
+
+    sealed class RealTimeWait(double seconds) : WaitInstruction
+    {
+        double until;
+        internal override void Begin(GameTime time) => until = time.RealTime + seconds;
+        internal override bool KeepWaiting(GameTime time) => time.RealTime < until;
+    }
+
+    sealed class FramesWait(int frames) : WaitInstruction
+    {
+        long until;
+        internal override void Begin(GameTime time) => until = time.FrameCount + frames;
+        internal override bool KeepWaiting(GameTime time) => time.FrameCount < until;
+    }
+
+    sealed class ConditionWait(Func<bool> condition) : WaitInstruction
+    {
+        internal override void Begin(GameTime time) { }
+        internal override bool KeepWaiting(GameTime time) => !condition();
+    }
+}

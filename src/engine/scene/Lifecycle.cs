@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Ropehand.Engine;
+
+/// <summary>
+/// Keeps the lists of components that get frame and physics steps, and runs each lifecycle
+/// step at its time. Errors in a component's step are logged and never stop the loop.
+/// </summary>
+public sealed class Lifecycle
+{
+    static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
+
+    readonly List<Component> updating = new();
+    readonly List<Component> physics = new();
+    readonly List<Component> pendingStart = new();
+    Component[] snapshot = new Component[64];
+
+    public int UpdatingCount => updating.Count;
+
+    internal void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.IsCreated)
+        {
+            c.IsCreated = true;
+            Guard(c, "created", c.OnCreated);
+        }
+        if (c.Enabled && c.Object.ActiveInHierarchy && !c.IsDestroyed) Enable(c);
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (c.IsRunning) Disable(c);
+    }
+
+    internal void Enable(Component c)
+    {
+        if (c.IsRunning || !c.IsCreated) return;
+        c.IsRunning = true;
+        if (Overrides(c, nameof(Component.OnUpdate))) updating.Add(c);
+        if (Overrides(c, nameof(Component.OnFixedUpdate))) physics.Add(c);
+        if (!c.IsStarted) pendingStart.Add(c);
+        Guard(c, "enabled", c.OnEnabled);
+    }
+
+    internal void Disable(Component c)
+    {
+        if (!c.IsRunning) return;
+        c.IsRunning = false;
+        updating.Remove(c);
+        physics.Remove(c);
+        Guard(c, "disabled", c.OnDisabled);
+    }
+
+    internal void Destroyed(Component c)
+    {
+        Deactivate(c);
+        pendingStart.Remove(c);
+        var wasCreated = c.IsCreated;
+        c.IsDestroyed = true;
+        if (wasCreated) Guard(c, "destroyed", c.OnDestroyed);
+    }
+
+    /// <summary>Starts every component that was enabled since the last pass, those enabled meanwhile included.</summary>
+    internal void RunStarts()
+    {
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.IsStarted || !c.IsRunning) continue;
+            c.IsStarted = true;
+            Guard(c, "start", c.OnStart);
+        }
+        pendingStart.RemoveAll(c => c.IsStarted || c.IsDestroyed);
+    }
+
+    internal void RunUpdates() => RunEach(updating, static c => c.OnUpdate(), "frame step");
+
+    internal void RunFixedUpdates() => RunEach(physics, static c => c.OnFixedUpdate(), "physics step");
+
+    void RunEach(List<Component> list, Action<Component> step, string what)
+    {
+        var count = list.Count;
+        if (snapshot.Length < count) snapshot = new Component[Math.Max(count, snapshot.Length * 2)];
+        list.CopyTo(snapshot);
+        for (var i = 0; i < count; i++)
+        {
+            var c = snapshot[i];
+            snapshot[i] = null!;
+            if (!c.IsRunning || !c.IsStarted) continue;
+            try { step(c); }
+            catch (Exception e) { Log.Error($"{c} {what} failed", e); }
+        }
+    }
+
+    static void Guard(Component c, string what, Action step)
+    {
+        try { step(); }
+        catch (Exception e) { Log.Error($"{c} {what} failed", e); }
+    }
+
+    static bool Overrides(Component c, string method) =>
+        OverrideCache.GetOrAdd((c.GetType(), method), static key =>
+            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Component));
+}

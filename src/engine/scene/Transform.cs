@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Ropehand.Engine;
+
+/// <summary>
+/// Placement of a scene object: position (z is depth and draw order), rotation about z in
+/// degrees and scale, relative to the parent. World values are derived on demand.
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> children = new();
+    Vector3 localPosition;
+    float localRotation;
+    Vector3 localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) => Object = owner;
+
+    public SceneObject Object { get; }
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public float LocalRotation { get => localRotation; set => localRotation = value; }
+    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public float Rotation
+    {
+        get => Parent is null ? localRotation : Parent.Rotation + localRotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+
+    /// <summary>The 2D part of the local-to-world mapping.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                        * Matrix3x2.CreateRotation(Deg2Rad(localRotation))
+                        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+            return Parent is null ? local : local * Parent.WorldMatrix;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var xy = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
+        return new Vector3(xy, WorldDepth(local.Z));
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inverse);
+        var xy = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        return new Vector3(xy, LocalDepth(world.Z));
+    }
+
+    public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, WorldMatrix);
+
+    /// <summary>Moves this transform under <paramref name="parent"/> (null: to the scene root).</summary>
+    public void SetParent(Transform? parent, bool keepWorldPlacement = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Object.Name}' cannot become a child of its own descendant");
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+        Detach();
+        Parent = parent;
+        if (parent is null) Object.Scene.AddRoot(Object);
+        else parent.children.Add(this);
+        if (keepWorldPlacement)
+        {
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            localPosition = parent is null ? position : parent.InverseTransformPoint(position);
+            localRotation = parent is null ? rotation : rotation - parent.Rotation;
+            localScale = new Vector3(Ratio(scale.X, parentScale.X), Ratio(scale.Y, parentScale.Y), Ratio(scale.Z, parentScale.Z));
+        }
+        Object.HierarchyChanged();
+    }
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? Object.Scene.RootIndex(Object);
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent?.children;
+        if (list is null) { Object.Scene.MoveRoot(Object, index); return; }
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Finds a descendant by a slash-separated path of names ("bg/Btn_back").</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var name in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current.children)
+                if (child.Object.Name == name) { next = child; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    internal void Detach()
+    {
+        if (Parent is null) Object.Scene.RemoveRoot(Object);
+        else Parent.children.Remove(this);
+        Parent = null;
+    }
+
+    float WorldDepth(float z)
+    {
+        var inParent = z * localScale.Z + localPosition.Z;
+        return Parent is null ? inParent : Parent.WorldDepth(inParent);
+    }
+
+    float LocalDepth(float worldZ) => Ratio((Parent is null ? worldZ : Parent.LocalDepth(worldZ)) - localPosition.Z, localScale.Z);
+
+    static float Ratio(float a, float b) => b == 0 ? 0 : a / b;
+    static float Deg2Rad(float degrees) => degrees * MathF.PI / 180f;
+}

@@ -1,0 +1,39 @@
+using Ropehand.Engine;
+
+namespace Ropehand.Engine.Tests;
+
+/// <summary>A headless host for one test: build a scene, play frames, read the log.</summary>
+sealed class HeadlessGame : IDisposable
+{
+    public HeadlessGame(Action<Scene>? build = null)
+    {
+        Platform = new HeadlessPlatform();
+        Host = new EngineHost(Platform);
+        Log.WriteToStandardError = false;
+        Logs = new LogRecorder();
+        Host.Boot(build ?? (_ => { }));
+    }
+
+    public HeadlessPlatform Platform { get; }
+    public EngineHost Host { get; }
+    public LogRecorder Logs { get; }
+    public Scene Scene => Host.Scene;
+
+    public void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++) Host.RunFrame();
+    }
+
+    /// <summary>Plays frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void Seconds(double seconds)
+    {
+        var until = Host.Time.Time + seconds - 1e-9;
+        while (Host.Time.Time < until) Host.RunFrame();
+    }
+
+    public void Dispose()
+    {
+        Logs.Dispose();
+        Host.Dispose();
+    }
+}
