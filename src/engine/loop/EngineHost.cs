@@ -47,6 +47,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs once after the scene's components were created, before their first frame.</summary>
     public event Action? SceneReady;
 
+    /// <summary>Runs once when the loop ends in order (window closed, quit, frame limit): the last chance to save.</summary>
+    public event Action? Stopping;
+
     public void Quit(int exitCode = 0)
     {
         ExitRequested = true;
@@ -59,6 +62,7 @@ public sealed class EngineHost : IDisposable
         Boot(buildScene);
         while (!ExitRequested && !Platform.CloseRequested && (frameLimit is null || Time.FrameCount < frameLimit))
             RunFrame();
+        Stop();
         return ExitCode;
     }
 
@@ -107,6 +111,15 @@ public sealed class EngineHost : IDisposable
         Platform.Graphics.BeginFrame();
         Phases.Draw.Run();
         Platform.Graphics.EndFrame();
+    }
+
+    /// <summary>Ends the game in order; safe to call more than once.</summary>
+    public void Stop()
+    {
+        var stopping = Stopping;
+        Stopping = null;
+        try { stopping?.Invoke(); }
+        catch (Exception e) { Log.Error("stopping the game failed", e); }
     }
 
     void Tick()

@@ -1,0 +1,1 @@
+return Ropehand.Game.Launch.Launcher.Run(args);

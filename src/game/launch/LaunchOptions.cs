@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Ropehand.Game.Launch;
+
+/// <summary>The command line of the game.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public long? Frames { get; init; }
+    public string? ScriptFile { get; init; }
+    public string? SaveDir { get; init; }
+    public string? ScreenshotFile { get; init; }
+    /// <summary>Set when --scene was given; empty when it was given without a name.</summary>
+    public string? Scene { get; init; }
+    public bool CheckContent { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Options:
+          --headless          no window or sound; fixed frame steps, as fast as possible
+          --frames N          exit normally after N frames
+          --script FILE       pointer input from FILE (see docs in README)
+          --save-dir DIR      write every file of the game under DIR
+          --screenshot FILE   write a PNG of the last frame before exiting (windowed)
+          --scene [NAME]      open a visual test scene; without NAME, list them
+          --check-content     validate all content and exit
+          --help              this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string Value(string what) => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new ArgumentException($"{args[i]} needs {what}");
+            options = args[i] switch
+            {
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = ParseFrames(Value("a number of frames")) },
+                "--script" => options with { ScriptFile = Value("a file") },
+                "--save-dir" => options with { SaveDir = Value("a folder") },
+                "--screenshot" => options with { ScreenshotFile = Value("a file") },
+                "--scene" => options with { Scene = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" },
+                "--check-content" => options with { CheckContent = true },
+                "--help" or "-h" => options with { Help = true },
+                var other => throw new ArgumentException($"unknown option '{other}'"),
+            };
+        }
+        return options;
+    }
+
+    static long ParseFrames(string text) =>
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentException($"--frames needs a positive whole number, not '{text}'");
+}

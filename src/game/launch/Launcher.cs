@@ -1,0 +1,57 @@
+using Ropehand.Engine;
+
+namespace Ropehand.Game.Launch;
+
+/// <summary>Starts the game as the command line asks; returns the process exit code.</summary>
+public static class Launcher
+{
+    public static int Run(string[] args)
+    {
+        LaunchOptions options;
+        try { options = LaunchOptions.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        try
+        {
+            return Play(options);
+        }
+        catch (Exception e)
+        {
+            Log.Error("the game stopped on an unhandled error", e);
+            return 1;
+        }
+    }
+
+    static int Play(LaunchOptions options)
+    {
+        if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
+        var scenes = TestScenes.Find(typeof(EngineHost).Assembly, typeof(Launcher).Assembly);
+        if (options.Scene == "")
+        {
+            foreach (var scene in scenes) Console.WriteLine(scene.Name);
+            return 0;
+        }
+        var chosen = options.Scene is null ? null : scenes.FirstOrDefault(s => s.Name == options.Scene);
+        if (options.Scene is not null && chosen is null)
+        {
+            Console.Error.WriteLine($"no scene named '{options.Scene}'; --scene lists them");
+            return 2;
+        }
+        var script = options.ScriptFile is null ? null : PointerScript.Load(options.ScriptFile);
+        using var platform = Platforms.Create(options, script);
+        using var host = new EngineHost(platform);
+        Action<Scene> build = chosen is not null ? chosen.Build : scene => SceneList.Build(scene, scenes);
+        var exitCode = host.Run(build, options.Frames);
+        if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
+        return exitCode;
+    }
+}
