@@ -41,23 +41,26 @@ public abstract partial class Tween
     double End => Settings.Loops == TweenSettings.Forever ? double.PositiveInfinity : Span * Settings.Loops;
     bool TargetGone => owner is { IsDestroyed: true };
 
-    /// <summary>Plays forwards from where the tween is; one that already reached its end starts over.</summary>
+    /// <summary>Plays forwards from where the tween is; one standing at its end starts over.</summary>
     public Tween Play()
     {
         if (IsKilled) return this;
         Capture();
-        if (position >= End) MoveTo(0);
+        if (position >= End && !IsPlaying) MoveTo(0);
         IsBackwards = false;
         Run();
         return this;
     }
 
-    /// <summary>Plays towards the start from where the tween is; one standing at its start runs from its end.</summary>
+    /// <summary>
+    /// Plays towards the start from where the tween is; one standing at its start runs from its end
+    /// (from the end of its first loop when it loops forever).
+    /// </summary>
     public Tween PlayBackwards()
     {
         if (IsKilled) return this;
         Capture();
-        if (position <= 0) MoveTo(double.IsInfinity(End) ? Span : End);
+        if (position <= 0 && !IsPlaying) MoveTo(double.IsInfinity(End) ? Span : End);
         IsBackwards = true;
         Run();
         return this;

@@ -185,6 +185,13 @@ public class TweenTests
         game.Seconds(1);
         Assert.Equal(0f, box.Transform.LocalPosition.X);
         Assert.Equal(2, completions);
+
+        // Turned back before it moved, a playing tween stays put instead of jumping to its end.
+        tween.Play();
+        tween.PlayBackwards();
+        game.Frames(1);
+        Assert.Equal(0f, box.Transform.LocalPosition.X);
+        Assert.Equal(3, completions);
     }
 
     [Fact]
