@@ -26,6 +26,7 @@ public sealed class TweenAnimation : Component
     public bool FromCurrent;
     /// <summary>The values are offsets from where the object is when the animation first plays.</summary>
     public bool Relative;
+    /// <summary>Content defaults to a gentle slow-down, which suits most interface motion.</summary>
     public Ease Ease = Ease.OutQuad;
     public float Delay;
     public float Duration = 0.3f;

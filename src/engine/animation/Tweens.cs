@@ -34,7 +34,7 @@ public static class Tweens
     public static Tween Float(Func<float> get, Action<float> set, float value, TweenSettings settings, SceneObject? owner = null) =>
         Make<float, FloatBlend>(get, set, value, settings, owner);
 
-    internal static SceneObject? OwnerOf(object target) => (target as Component)?.Object;
+    static SceneObject? OwnerOf(object target) => (target as Component)?.Object;
 
     static Tween Make<T, TBlend>(Func<T> read, Action<T> write, T value, TweenSettings settings, SceneObject? owner)
         where T : struct, IEquatable<T>
