@@ -1,3 +1,5 @@
+using Ropehand.Engine.Audio;
+
 namespace Ropehand.Engine;
 
 /// <summary>The game without a window or sound: fixed frame steps, scripted pointer, nothing drawn.</summary>
@@ -15,6 +17,8 @@ public sealed class HeadlessPlatform : IPlatform
     public IGraphics Graphics { get; }
     public ScriptedPointer ScriptedPointer { get; }
     public IPointerDevice Pointer => ScriptedPointer;
+    /// <summary>Silent; a test may put a recording device here.</summary>
+    public IAudioDevice Audio { get; set; } = SilentAudioDevice.Instance;
     public bool CloseRequested => false;
 
     public void Dispose() { }
