@@ -1,0 +1,16 @@
+namespace Ropehand.Engine.Physics;
+
+/// <summary>
+/// Receives contact notifications after each <see cref="PhysicsWorld.Step"/>.
+/// Every event is delivered once per side: first with the older collider as <c>self</c>, then with the roles swapped.
+/// A collider passed here may already be destroyed (an exit caused by its destruction); its <see cref="Collider.Owner"/> is kept.
+/// </summary>
+public interface IPhysicsListener
+{
+    void OnTriggerEnter(Collider self, Collider other);
+
+    void OnTriggerExit(Collider self, Collider other);
+
+    /// <summary>Two solid colliders started touching.</summary>
+    void OnCollisionBegin(Collider self, Collider other);
+}

@@ -1,0 +1,232 @@
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Ropehand.Engine.Physics;
+
+/// <summary>
+/// A dynamic body, usually driven by setting its velocity every step. Its mass is spread over its solid colliders
+/// by area; triggers add none. Rotation is in radians.
+/// </summary>
+public sealed class Rigidbody
+{
+    private readonly PhysicsWorld _world;
+    private readonly List<Collider> _colliders = [];
+    private float _mass = 1f;
+    private float _innerRadius;
+    private float _reach;
+    private Transform _stepStart;
+    private Vector2 _stepStartCentre;
+    private float _stepStartAngle;
+
+    internal Rigidbody(PhysicsWorld world, Body aetherBody)
+    {
+        _world = world;
+        AetherBody = aetherBody;
+        // The game moves bodies by velocity and teleport; a sleeping body would miss both a static moved into it and a resumed pull.
+        aetherBody.SleepingAllowed = false;
+    }
+
+    /// <summary>Reading gives the simulated position; writing teleports (no sweep, no trigger crossed on the way).</summary>
+    public Vector2 Position
+    {
+        get => AetherBody.Position.ToNumerics();
+        set
+        {
+            ThrowIfDestroyed();
+            AetherBody.Position = value.ToAether();
+        }
+    }
+
+    public float Rotation
+    {
+        get => AetherBody.Rotation;
+        set
+        {
+            ThrowIfDestroyed();
+            AetherBody.Rotation = value;
+        }
+    }
+
+    public Vector2 LinearVelocity
+    {
+        get => AetherBody.LinearVelocity.ToNumerics();
+        set
+        {
+            ThrowIfDestroyed();
+            AetherBody.LinearVelocity = value.ToAether();
+        }
+    }
+
+    /// <summary>Radians per second.</summary>
+    public float AngularVelocity
+    {
+        get => AetherBody.AngularVelocity;
+        set
+        {
+            ThrowIfDestroyed();
+            AetherBody.AngularVelocity = value;
+        }
+    }
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            ThrowIfDestroyed();
+            RequirePositive(value, nameof(value));
+            _mass = value;
+            RefreshMass();
+        }
+    }
+
+    /// <summary>Velocity damping per second: v *= 1 / (1 + dt * drag).</summary>
+    public float LinearDrag
+    {
+        get => AetherBody.LinearDamping;
+        set
+        {
+            ThrowIfDestroyed();
+            RequireNonNegative(value, nameof(value));
+            AetherBody.LinearDamping = value;
+        }
+    }
+
+    public float AngularDrag
+    {
+        get => AetherBody.AngularDamping;
+        set
+        {
+            ThrowIfDestroyed();
+            RequireNonNegative(value, nameof(value));
+            AetherBody.AngularDamping = value;
+        }
+    }
+
+    /// <summary>Multiplies the world's gravity for this body; the world has none by default.</summary>
+    public float GravityScale { get; set; } = 1f;
+
+    /// <summary>
+    /// Always sweep this body, also against other bodies. Without it the world still sweeps it against static colliders
+    /// whenever it moves far for its size in one step.
+    /// </summary>
+    public bool Continuous
+    {
+        get => AetherBody.IsBullet;
+        set
+        {
+            ThrowIfDestroyed();
+            AetherBody.IsBullet = value;
+        }
+    }
+
+    public bool IsDestroyed { get; private set; }
+
+    internal Body AetherBody { get; }
+
+    internal List<Collider> Colliders => _colliders;
+
+    internal bool MovedThisStep => AetherBody.Position != _stepStart.p || AetherBody.Rotation != _stepStartAngle;
+
+    internal Transform StepStart => _stepStart;
+
+    /// <summary>The motion of the last step, as Aether's time-of-impact solver wants it.</summary>
+    internal Sweep StepSweep => new()
+    {
+        LocalCenter = AetherBody.LocalCenter,
+        C0 = _stepStartCentre.ToAether(),
+        A0 = _stepStartAngle,
+        C = AetherBody.WorldCenter,
+        A = AetherBody.Rotation,
+    };
+
+    /// <summary>Destroys the body and its colliders.</summary>
+    public void Destroy() => _world.Destroy(this);
+
+    internal void BeginStep(Vector2 gravity, float deltaTime)
+    {
+        if (GravityScale != 0f && gravity != Vector2.Zero)
+        {
+            AetherBody.LinearVelocity += (gravity * (GravityScale * deltaTime)).ToAether();
+        }
+        _stepStart = AetherBody.GetTransform();
+        _stepStartCentre = AetherBody.WorldCenter.ToNumerics();
+        _stepStartAngle = AetherBody.Rotation;
+    }
+
+    /// <summary>
+    /// Whether this step's motion could carry the body past a thin obstacle: more than half its smallest piece's inner radius.
+    /// Slower bodies are left to the discrete solver, which spares Aether's allocating time-of-impact pass.
+    /// </summary>
+    internal bool NeedsContinuousCollision(float deltaTime)
+    {
+        if (Continuous)
+        {
+            return true;
+        }
+        if (_innerRadius <= 0f)
+        {
+            return false;
+        }
+        float travel = (AetherBody.LinearVelocity.Length() + MathF.Abs(AetherBody.AngularVelocity) * _reach) * deltaTime;
+        return travel > 0.5f * _innerRadius;
+    }
+
+    internal void RefreshMass()
+    {
+        float solidArea = 0f;
+        float innerRadius = float.MaxValue;
+        float reach = 0f;
+        foreach (Collider collider in _colliders)
+        {
+            if (IsSolid(collider))
+            {
+                foreach (ColliderPiece piece in collider.Pieces)
+                {
+                    solidArea += piece.Area;
+                    innerRadius = MathF.Min(innerRadius, piece.InnerRadius);
+                    reach = MathF.Max(reach, piece.Reach);
+                }
+            }
+        }
+
+        float density = solidArea > 0f ? _mass / solidArea : 0f;
+        foreach (Collider collider in _colliders)
+        {
+            foreach (ColliderPiece piece in collider.Pieces)
+            {
+                piece.Shape.Density = IsSolid(collider) ? density : 0f;
+            }
+        }
+        AetherBody.ResetMassData();
+        if (solidArea == 0f)
+        {
+            AetherBody.Mass = _mass;
+        }
+        _innerRadius = solidArea > 0f ? innerRadius : 0f;
+        _reach = reach;
+    }
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    private static bool IsSolid(Collider collider) => collider.Enabled && !collider.IsTrigger;
+
+    private void ThrowIfDestroyed() => ObjectDisposedException.ThrowIf(IsDestroyed, this);
+
+    private static void RequirePositive(float value, string paramName)
+    {
+        if (!(value > 0f) || !float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(paramName, value, "Must be a positive finite number.");
+        }
+    }
+
+    private static void RequireNonNegative(float value, string paramName)
+    {
+        if (!(value >= 0f) || !float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(paramName, value, "Must be a non-negative finite number.");
+        }
+    }
+}
