@@ -13,12 +13,16 @@ internal sealed class PhysicsHarness : IPhysicsListener
 
     public PhysicsWorld World { get; }
 
+    private readonly Dictionary<string, Collider> _named = [];
+
     public List<string> Log { get; } = [];
 
     public int Steps { get; private set; }
 
     /// <summary>Runs inside the enter notification, to exercise changes made by listeners.</summary>
     public Action<Collider, Collider>? OnEnter { get; set; }
+
+    public Collider this[string name] => _named[name];
 
     public static string NameOf(Collider collider) => (string)collider.Owner!;
 
@@ -57,14 +61,15 @@ internal sealed class PhysicsHarness : IPhysicsListener
 
     public void OnCollisionBegin(Collider self, Collider other) => Record("begin", self, other);
 
-    private static Collider Named(Collider collider, string name, bool trigger)
+    private Collider Named(Collider collider, string name, bool trigger)
     {
+        _named.Add(name, collider);
         collider.Owner = name;
         collider.IsTrigger = trigger;
         return collider;
     }
 
-    private static Collider Placed(Collider collider, string name, Vector2 position, bool trigger)
+    private Collider Placed(Collider collider, string name, Vector2 position, bool trigger)
     {
         collider.SetPose(position, 0f);
         return Named(collider, name, trigger);
