@@ -26,13 +26,9 @@ internal sealed class ColliderPiece
             case CircleShape circle:
                 CoreRadius = circle.Radius;
                 Area = MathF.PI * circle.Radius * circle.Radius;
-                InnerRadius = circle.Radius;
-                Reach = circle.Position.Length() + circle.Radius;
                 break;
             case PolygonShape polygon:
                 Area = polygon.Vertices.GetArea();
-                InnerRadius = DistanceToNearestEdge(polygon.Vertices, polygon.Vertices.GetCentroid());
-                Reach = polygon.Vertices.Max(vertex => vertex.Length());
                 break;
             default:
                 throw new NotSupportedException($"Unsupported shape {fixture.Shape.ShapeType}.");
@@ -49,12 +45,6 @@ internal sealed class ColliderPiece
     public float CoreRadius { get; }
 
     public float Area { get; }
-
-    /// <summary>Radius of the largest circle about the centroid that fits inside; bounds how far the piece may move per step without skipping a thin obstacle.</summary>
-    public float InnerRadius { get; }
-
-    /// <summary>Farthest outline point from the body origin.</summary>
-    public float Reach { get; }
 
     public AABB Bounds(ref Transform transform)
     {
@@ -120,15 +110,5 @@ internal sealed class ColliderPiece
         AetherVector2 fromStart = point - start;
         float along = (fromStart.X * edge.X + fromStart.Y * edge.Y) / edge.LengthSquared();
         return start + edge * Math.Clamp(along, 0f, 1f);
-    }
-
-    private static float DistanceToNearestEdge(Vertices vertices, AetherVector2 point)
-    {
-        float nearest = float.MaxValue;
-        for (int i = 0; i < vertices.Count; i++)
-        {
-            nearest = MathF.Min(nearest, (NearestOnSegment(vertices[i], vertices.NextVertex(i), point) - point).Length());
-        }
-        return nearest;
     }
 }

@@ -27,7 +27,6 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _staticColliders = [];
     private readonly List<Collider> _pointResults = [];
-    private readonly ContinuousCollisionGate _continuousCollision = new();
     private readonly TriggerTracker _triggers;
     private readonly CollisionTracker _collisions;
     private readonly WorldQueries _queries;
@@ -104,7 +103,6 @@ public sealed class PhysicsWorld
         {
             body.BeginStep(Gravity, FixedDeltaTime);
         }
-        _continuousCollision.Update(_bodies, _staticColliders, FixedDeltaTime);
         _aether.Step(FixedDeltaTime);
         _collisions.Flush(_events);
         _triggers.Update(_bodies);
@@ -181,7 +179,6 @@ public sealed class PhysicsWorld
         }
 
         Body own = _aether.CreateBody(AetherVector2.Zero, 0f, BodyType.Static);
-        own.IgnoreCCD = !_continuousCollision.Active;
         var staticCollider = new Collider(this, ++_lastColliderId, null, own, shapes);
         _staticColliders.Add(staticCollider);
         return staticCollider;

@@ -13,8 +13,6 @@ public sealed class Rigidbody
     private readonly PhysicsWorld _world;
     private readonly List<Collider> _colliders = [];
     private float _mass = 1f;
-    private float _innerRadius;
-    private float _reach;
     private Transform _stepStart;
     private Vector2 _stepStartCentre;
     private float _stepStartAngle;
@@ -81,7 +79,7 @@ public sealed class Rigidbody
         }
     }
 
-    /// <summary>Velocity damping per second: v *= 1 / (1 + dt * drag).</summary>
+    /// <summary>Velocity damping: each step multiplies the velocity by 1 - dt * drag (floored at 0).</summary>
     public float LinearDrag
     {
         get => AetherBody.LinearDamping;
@@ -107,10 +105,7 @@ public sealed class Rigidbody
     /// <summary>Multiplies the world's gravity for this body; the world has none by default.</summary>
     public float GravityScale { get; set; } = 1f;
 
-    /// <summary>
-    /// Always sweep this body, also against other bodies. Without it the world still sweeps it against static colliders
-    /// whenever it moves far for its size in one step.
-    /// </summary>
+    /// <summary>Sweep this body against other bodies too, so it cannot pass through them; every body is swept against static colliders.</summary>
     public bool Continuous
     {
         get => AetherBody.IsBullet;
@@ -155,29 +150,9 @@ public sealed class Rigidbody
         _stepStartAngle = AetherBody.Rotation;
     }
 
-    /// <summary>
-    /// Whether this step's motion could carry the body past a thin obstacle: more than half its smallest piece's inner radius.
-    /// Slower bodies are left to the discrete solver, which spares Aether's allocating time-of-impact pass.
-    /// </summary>
-    internal bool NeedsContinuousCollision(float deltaTime)
-    {
-        if (Continuous)
-        {
-            return true;
-        }
-        if (_innerRadius <= 0f)
-        {
-            return false;
-        }
-        float travel = (AetherBody.LinearVelocity.Length() + MathF.Abs(AetherBody.AngularVelocity) * _reach) * deltaTime;
-        return travel > 0.5f * _innerRadius;
-    }
-
     internal void RefreshMass()
     {
         float solidArea = 0f;
-        float innerRadius = float.MaxValue;
-        float reach = 0f;
         foreach (Collider collider in _colliders)
         {
             if (IsSolid(collider))
@@ -185,8 +160,6 @@ public sealed class Rigidbody
                 foreach (ColliderPiece piece in collider.Pieces)
                 {
                     solidArea += piece.Area;
-                    innerRadius = MathF.Min(innerRadius, piece.InnerRadius);
-                    reach = MathF.Max(reach, piece.Reach);
                 }
             }
         }
@@ -204,8 +177,6 @@ public sealed class Rigidbody
         {
             AetherBody.Mass = _mass;
         }
-        _innerRadius = solidArea > 0f ? innerRadius : 0f;
-        _reach = reach;
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;

@@ -110,7 +110,7 @@ public sealed class ContactEventTests
                 body.LinearVelocity = new Vector2(2f, 0f);
                 h.Step();
             }
-        }, ["9 begin wall body", "9 begin body wall"]),
+        }, ["8 begin wall body", "8 begin body wall"]),
 
         ["a polygon touching with two of its pieces begins one collision"] = (h =>
         {
@@ -122,7 +122,7 @@ public sealed class ContactEventTests
                 body.LinearVelocity = new Vector2(2f, 0f);
                 h.Step();
             }
-        }, ["14 begin wall fork", "14 begin fork wall"]),
+        }, ["13 begin wall fork", "13 begin fork wall"]),
 
         ["leaving and touching again begins a second collision"] = (h =>
         {
@@ -136,7 +136,7 @@ public sealed class ContactEventTests
                     h.Step();
                 }
             }
-        }, ["4 begin wall body", "4 begin body wall", "21 begin wall body", "21 begin body wall"]),
+        }, ["3 begin wall body", "3 begin body wall", "21 begin wall body", "21 begin body wall"]),
     };
 
     public static TheoryData<string> SequenceNames => new(Sequences.Keys);
