@@ -29,7 +29,7 @@ public sealed class Collider
         {
             Fixture fixture = aetherBody.CreateFixture(shapes[i]);
             fixture.Tag = this;
-            // Frictionless: a velocity-driven body pushed against a peg must slide round it, not grip it.
+            // Frictionless: a velocity-driven body slides along what it touches instead of being spun or held by it.
             fixture.Friction = 0f;
             fixture.Restitution = 0f;
             _pieces[i] = new ColliderPiece(fixture);

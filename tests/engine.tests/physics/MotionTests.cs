@@ -31,6 +31,7 @@ public sealed class MotionTests
         }
 
         Assert.Equal(target, body.Position, new Vector2Tolerance(0.01f));
+        Assert.Equal(0f, body.AngularVelocity, 1e-3f);
         Assert.All(path, p => Assert.True(p.Length() > contact - 0.02f, $"sank into the peg at {p}"));
         // A jump across the peg within one step would pass near its centre; sliding keeps each step's path near the rim.
         Assert.All(path.Zip(path.Skip(1)), s => Assert.True(DistanceToSegment(Vector2.Zero, s.First, s.Second) > 0.5f * contact, $"tunnelled from {s.First} to {s.Second}"));
