@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -11,13 +12,14 @@ internal sealed class WorldQueries
 {
     private const float PointBoxHalfSize = 1e-4f;
 
-    private static readonly Comparer<Collider> ById = Comparer<Collider>.Create((a, b) => a.Id.CompareTo(b.Id));
+    // Sorting spans with cached delegates: List<T>.Sort(IComparer<T>) allocates a delegate per call.
+    private static readonly Comparison<Collider> ById = (a, b) => a.Id.CompareTo(b.Id);
 
-    private static readonly Comparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create((a, b) =>
+    private static readonly Comparison<RaycastHit> ByDistance = (a, b) =>
     {
         int order = a.Distance.CompareTo(b.Distance);
         return order != 0 ? order : a.Collider.Id.CompareTo(b.Collider.Id);
-    });
+    };
 
     private readonly World _world;
     private readonly BroadphaseQuery _query;
@@ -65,7 +67,7 @@ internal sealed class WorldQueries
         _rayLength = distance;
         _world.RayCast(_reportRayHit, origin.ToAether(), (origin + unit * distance).ToAether());
         _hits = null;
-        hits.Sort(_originHitCount, hits.Count - _originHitCount, ByDistance);
+        CollectionsMarshal.AsSpan(hits)[_originHitCount..].Sort(ByDistance);
     }
 
     /// <summary>Enabled colliders on the mask's layers that contain the point, oldest first.</summary>
@@ -83,7 +85,7 @@ internal sealed class WorldQueries
                 results.Add(collider);
             }
         }
-        results.Sort(ById);
+        CollectionsMarshal.AsSpan(results).Sort(ById);
     }
 
     /// <summary>Every enabled collider overlapping the given one, of any layer, triggers included, oldest first.</summary>
@@ -107,7 +109,7 @@ internal sealed class WorldQueries
                 results.Add(candidate);
             }
         }
-        results.Sort(ById);
+        CollectionsMarshal.AsSpan(results).Sort(ById);
     }
 
     private static bool InMask(Collider collider, uint layerMask) => (layerMask & (1u << collider.Layer)) != 0;
