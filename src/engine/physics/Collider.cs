@@ -97,6 +97,7 @@ public sealed class Collider
         }
     }
 
+    /// <summary>Origin of the frame the shape is defined in: the body's, or the static collider's own pose.</summary>
     public Vector2 Position => AetherBody.Position.ToNumerics();
 
     public float Rotation => AetherBody.Rotation;

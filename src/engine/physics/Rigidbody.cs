@@ -10,7 +10,6 @@ namespace Ropehand.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody
 {
-    private readonly PhysicsWorld _world;
     private readonly List<Collider> _colliders = [];
     private float _mass = 1f;
     private Transform _stepStart;
@@ -19,7 +18,7 @@ public sealed class Rigidbody
 
     internal Rigidbody(PhysicsWorld world, Body aetherBody)
     {
-        _world = world;
+        World = world;
         AetherBody = aetherBody;
         // The game moves bodies by velocity and teleport; a sleeping body would miss both a static moved into it and a resumed pull.
         aetherBody.SleepingAllowed = false;
@@ -118,6 +117,8 @@ public sealed class Rigidbody
 
     public bool IsDestroyed { get; private set; }
 
+    internal PhysicsWorld World { get; }
+
     internal Body AetherBody { get; }
 
     internal List<Collider> Colliders => _colliders;
@@ -137,7 +138,7 @@ public sealed class Rigidbody
     };
 
     /// <summary>Destroys the body and its colliders.</summary>
-    public void Destroy() => _world.Destroy(this);
+    public void Destroy() => World.Destroy(this);
 
     internal void BeginStep(Vector2 gravity, float deltaTime)
     {

@@ -37,16 +37,24 @@ public sealed class MotionTests
         Assert.All(path.Zip(path.Skip(1)), s => Assert.True(DistanceToSegment(Vector2.Zero, s.First, s.Second) > 0.5f * contact, $"tunnelled from {s.First} to {s.Second}"));
     }
 
+    /// <summary>Every body is swept against static colliders; against another body only when marked continuous.</summary>
     [Theory]
     [InlineData(60f, 0.02f, 0.1f, false)]
     [InlineData(60f, 0.02f, 0.05f, false)]
-    [InlineData(30f, 0.05f, 0.2f, true)]
-    public void A_fast_body_stops_at_a_thin_wall(float speed, float wallThickness, float bodyRadius, bool continuous)
+    [InlineData(40f, 0.05f, 0.1f, true)]
+    public void A_fast_body_stops_at_a_thin_wall(float speed, float wallThickness, float bodyRadius, bool wallIsHeavyBody)
     {
         var h = new PhysicsHarness();
-        h.StaticBox("wall", new Vector2(5f, 0f), new Vector2(wallThickness, 4f));
+        var wallSize = new Vector2(wallThickness, 4f);
+        Collider wall = wallIsHeavyBody
+            ? h.World.CreateBox(h.World.CreateBody(new Vector2(5f, 0f)), Vector2.Zero, wallSize)
+            : h.StaticBox("wall", new Vector2(5f, 0f), wallSize);
+        if (wallIsHeavyBody)
+        {
+            wall.Body!.Mass = 1000f;
+        }
         Rigidbody body = h.Body("body", new Vector2(0.03f, 0f), bodyRadius);
-        body.Continuous = continuous;
+        body.Continuous = wallIsHeavyBody;
 
         for (int i = 0; i < 20; i++)
         {
@@ -54,7 +62,8 @@ public sealed class MotionTests
             h.Step();
         }
 
-        Assert.InRange(body.Position.X, 5f - wallThickness / 2f - bodyRadius - 0.05f, 5f - wallThickness / 2f - bodyRadius + 0.01f);
+        float restingX = wall.Position.X - wallThickness / 2f - bodyRadius;
+        Assert.InRange(body.Position.X, restingX - 0.05f, restingX + 0.01f);
     }
 
     [Fact]

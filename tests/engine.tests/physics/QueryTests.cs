@@ -11,7 +11,8 @@ public sealed class QueryTests
     /// <summary>
     /// Round the probe at the origin: one circle overlapping, one 0.01 clear, a 45-degree box whose corner reaches in and a
     /// trigger on another layer. Round the U at x = 10: a ball in its notch (inside the hull, outside the U) and one on a prong.
-    /// Elsewhere a circle, an axis-aligned and a turned box, and a disabled circle.
+    /// Elsewhere a circle, an axis-aligned and a turned box, a disabled circle, and at x = 50 a 12-spiked star
+    /// outlined clockwise, as a sprite outline might be.
     /// </summary>
     private static PhysicsHarness Scene()
     {
@@ -28,6 +29,7 @@ public sealed class QueryTests
         h.StaticCircle("circle", new Vector2(20f, 0f), 0.5f);
         h.StaticBox("box", new Vector2(30f, 0f), new Vector2(2f, 1f));
         h.StaticBox("turned box", new Vector2(40f, 0f), new Vector2(2f, 1f), angle: MathF.PI / 2f);
+        h.StaticPolygon("star", new Vector2(50f, 0f), Shapes.ClockwiseStar(spikes: 12, outerRadius: 1f, innerRadius: 0.4f));
         return h;
     }
 
@@ -84,6 +86,9 @@ public sealed class QueryTests
         { new Vector2(0f, -1f), ~(1u << UpperLayer), null },
         { new Vector2(0f, 0f), PhysicsWorld.AllLayers, "probe" },
         { new Vector2(-0.45f, 0f), PhysicsWorld.AllLayers, "probe" },
+        { new Vector2(50f, 0f), PhysicsWorld.AllLayers, "star" },
+        { new Vector2(50.95f, 0f), PhysicsWorld.AllLayers, "star" },
+        { new Vector2(50f, 0f) + 0.7f * new Vector2(MathF.Cos(MathF.PI / 12f), MathF.Sin(MathF.PI / 12f)), PhysicsWorld.AllLayers, null },
     };
 
     [Theory]
