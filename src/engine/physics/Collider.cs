@@ -119,6 +119,7 @@ public sealed class Collider
         {
             throw new InvalidOperationException("A collider on a rigidbody moves with the body.");
         }
+        ArgumentChecks.RequireFinite(position, nameof(position));
         AetherVector2 target = position.ToAether();
         if (AetherBody.Position != target || AetherBody.Rotation != rotation)
         {

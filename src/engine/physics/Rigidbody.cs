@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Ropehand.Engine.Physics;
@@ -10,10 +11,9 @@ namespace Ropehand.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody
 {
-    private readonly List<Collider> _colliders = [];
     private float _mass = 1f;
     private Transform _stepStart;
-    private Vector2 _stepStartCentre;
+    private AetherVector2 _stepStartCentre;
     private float _stepStartAngle;
 
     internal Rigidbody(PhysicsWorld world, Body aetherBody)
@@ -31,6 +31,7 @@ public sealed class Rigidbody
         set
         {
             ThrowIfDestroyed();
+            ArgumentChecks.RequireFinite(value, nameof(value));
             AetherBody.Position = value.ToAether();
         }
     }
@@ -51,6 +52,7 @@ public sealed class Rigidbody
         set
         {
             ThrowIfDestroyed();
+            ArgumentChecks.RequireFinite(value, nameof(value));
             AetherBody.LinearVelocity = value.ToAether();
         }
     }
@@ -72,7 +74,7 @@ public sealed class Rigidbody
         set
         {
             ThrowIfDestroyed();
-            RequirePositive(value, nameof(value));
+            ArgumentChecks.RequirePositive(value, nameof(value));
             _mass = value;
             RefreshMass();
         }
@@ -85,7 +87,7 @@ public sealed class Rigidbody
         set
         {
             ThrowIfDestroyed();
-            RequireNonNegative(value, nameof(value));
+            ArgumentChecks.RequireNonNegative(value, nameof(value));
             AetherBody.LinearDamping = value;
         }
     }
@@ -96,7 +98,7 @@ public sealed class Rigidbody
         set
         {
             ThrowIfDestroyed();
-            RequireNonNegative(value, nameof(value));
+            ArgumentChecks.RequireNonNegative(value, nameof(value));
             AetherBody.AngularDamping = value;
         }
     }
@@ -121,7 +123,7 @@ public sealed class Rigidbody
 
     internal Body AetherBody { get; }
 
-    internal List<Collider> Colliders => _colliders;
+    internal List<Collider> Colliders { get; } = [];
 
     internal bool MovedThisStep => AetherBody.Position != _stepStart.p || AetherBody.Rotation != _stepStartAngle;
 
@@ -131,7 +133,7 @@ public sealed class Rigidbody
     internal Sweep StepSweep => new()
     {
         LocalCenter = AetherBody.LocalCenter,
-        C0 = _stepStartCentre.ToAether(),
+        C0 = _stepStartCentre,
         A0 = _stepStartAngle,
         C = AetherBody.WorldCenter,
         A = AetherBody.Rotation,
@@ -147,14 +149,14 @@ public sealed class Rigidbody
             AetherBody.LinearVelocity += (gravity * (GravityScale * deltaTime)).ToAether();
         }
         _stepStart = AetherBody.GetTransform();
-        _stepStartCentre = AetherBody.WorldCenter.ToNumerics();
+        _stepStartCentre = AetherBody.WorldCenter;
         _stepStartAngle = AetherBody.Rotation;
     }
 
     internal void RefreshMass()
     {
         float solidArea = 0f;
-        foreach (Collider collider in _colliders)
+        foreach (Collider collider in Colliders)
         {
             if (IsSolid(collider))
             {
@@ -166,7 +168,7 @@ public sealed class Rigidbody
         }
 
         float density = solidArea > 0f ? _mass / solidArea : 0f;
-        foreach (Collider collider in _colliders)
+        foreach (Collider collider in Colliders)
         {
             foreach (ColliderPiece piece in collider.Pieces)
             {
@@ -185,20 +187,4 @@ public sealed class Rigidbody
     private static bool IsSolid(Collider collider) => collider.Enabled && !collider.IsTrigger;
 
     private void ThrowIfDestroyed() => ObjectDisposedException.ThrowIf(IsDestroyed, this);
-
-    private static void RequirePositive(float value, string paramName)
-    {
-        if (!(value > 0f) || !float.IsFinite(value))
-        {
-            throw new ArgumentOutOfRangeException(paramName, value, "Must be a positive finite number.");
-        }
-    }
-
-    private static void RequireNonNegative(float value, string paramName)
-    {
-        if (!(value >= 0f) || !float.IsFinite(value))
-        {
-            throw new ArgumentOutOfRangeException(paramName, value, "Must be a non-negative finite number.");
-        }
-    }
 }

@@ -15,16 +15,16 @@ internal static class ShapeFactory
 
     public static Shape[] Circle(Vector2 offset, float radius)
     {
-        RequirePositive(radius, nameof(radius));
-        RequireFinite(offset, nameof(offset));
+        ArgumentChecks.RequirePositive(radius, nameof(radius));
+        ArgumentChecks.RequireFinite(offset, nameof(offset));
         return [new CircleShape(radius, NoDensity) { Position = offset.ToAether() }];
     }
 
     public static Shape[] Box(Vector2 offset, Vector2 size, float angle)
     {
-        RequirePositive(size.X, nameof(size));
-        RequirePositive(size.Y, nameof(size));
-        RequireFinite(offset, nameof(offset));
+        ArgumentChecks.RequirePositive(size.X, nameof(size));
+        ArgumentChecks.RequirePositive(size.Y, nameof(size));
+        ArgumentChecks.RequireFinite(offset, nameof(offset));
         Vertices corners = PolygonTools.CreateRectangle(size.X / 2f, size.Y / 2f, offset.ToAether(), angle);
         return [new PolygonShape(corners, NoDensity)];
     }
@@ -39,7 +39,7 @@ internal static class ShapeFactory
         var outline = new Vertices(points.Count);
         foreach (Vector2 point in points)
         {
-            RequireFinite(point, nameof(points));
+            ArgumentChecks.RequireFinite(point, nameof(points));
             outline.Add(point.ToAether());
         }
         outline = SimplifyTools.CollinearSimplify(SimplifyTools.MergeIdenticalPoints(outline));
@@ -63,21 +63,5 @@ internal static class ShapeFactory
             throw new ArgumentException("The polygon outline could not be decomposed.", nameof(points));
         }
         return shapes;
-    }
-
-    private static void RequirePositive(float value, string paramName)
-    {
-        if (!(value > 0f) || !float.IsFinite(value))
-        {
-            throw new ArgumentOutOfRangeException(paramName, value, "Must be a positive finite number.");
-        }
-    }
-
-    private static void RequireFinite(Vector2 value, string paramName)
-    {
-        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
-        {
-            throw new ArgumentOutOfRangeException(paramName, value, "Must be finite.");
-        }
     }
 }

@@ -44,10 +44,7 @@ internal sealed class WorldQueries
     /// </summary>
     public void RaycastAll(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RaycastHit> hits)
     {
-        if (!(distance >= 0f) || !float.IsFinite(distance))
-        {
-            throw new ArgumentOutOfRangeException(nameof(distance), distance, "Must be a non-negative finite number.");
-        }
+        ArgumentChecks.RequireNonNegative(distance, nameof(distance));
         hits.Clear();
         Vector2 unit = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.Zero;
 
