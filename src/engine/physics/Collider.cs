@@ -6,6 +6,8 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Ropehand.Engine.Physics;
 
+using Transform = nkast.Aether.Physics2D.Common.Transform;
+
 /// <summary>
 /// A circle, box or polygon attached to a <see cref="Rigidbody"/>, or static when it has none.
 /// Shape coordinates are in the frame of the body, or of the static collider's own pose.

@@ -7,6 +7,8 @@ using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Ropehand.Engine.Physics;
 
+using Transform = nkast.Aether.Physics2D.Common.Transform;
+
 /// <summary>
 /// One convex Aether fixture of a collider and its exact geometry. Queries and triggers use the true outline:
 /// Aether's polygon contact skin (<see cref="Settings.PolygonRadius"/>) only pads solid contacts.

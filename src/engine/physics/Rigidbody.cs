@@ -5,6 +5,8 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Ropehand.Engine.Physics;
 
+using Transform = nkast.Aether.Physics2D.Common.Transform;
+
 /// <summary>
 /// A dynamic body, usually driven by setting its velocity every step. Its mass is spread over its solid colliders
 /// by area; triggers add none. Rotation is in radians.

@@ -7,6 +7,8 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Ropehand.Engine.Physics;
 
+using Transform = nkast.Aether.Physics2D.Common.Transform;
+
 /// <summary>Turns the engine's collider descriptions into Aether shapes, in the local frame of the owning body.</summary>
 internal static class ShapeFactory
 {

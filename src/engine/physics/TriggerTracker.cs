@@ -3,6 +3,8 @@ using nkast.Aether.Physics2D.Common;
 
 namespace Ropehand.Engine.Physics;
 
+using Transform = nkast.Aether.Physics2D.Common.Transform;
+
 /// <summary>
 /// Tracks trigger overlaps geometrically after each step, rather than through Aether's sensors, which skip the
 /// time-of-impact sweep and so miss a thin trigger crossed within one step. A pair counts when one collider is a trigger,

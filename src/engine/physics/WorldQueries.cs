@@ -7,6 +7,8 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Ropehand.Engine.Physics;
 
+using Transform = nkast.Aether.Physics2D.Common.Transform;
+
 /// <summary>Ray, point and overlap queries. Results go into caller lists and nothing is allocated per query.</summary>
 internal sealed class WorldQueries
 {
