@@ -108,7 +108,7 @@ sealed class AssetCache(LoadEnvironment env)
             var dependency = GetOrCreate(item, out var isNew);
             if (dependency == entry || Reaches(dependency, entry))
             {
-                Fail(entry, new ContentException(new ContentProblem(entry.ProblemFile, jsonPath, $"\"{item.Name}\" refers back to \"{entry.Item.Name}\": a reference loop")));
+                Fail(entry, new ContentException(new ContentProblem(entry.ProblemFile, jsonPath, $"a reference loop: \"{item.Name}\" leads back to \"{entry.Item.Name}\"")));
                 return;
             }
             dependency.Refs++;

@@ -13,7 +13,10 @@ sealed record FieldSetter(MemberSlot Slot, ValueMaker Make, string File, string 
         }
         catch (TargetInvocationException e)
         {
-            throw new ContentException(new ContentProblem(File, JsonPath, $"setting {Slot.Name} failed: {e.InnerException?.Message}"));
+            throw new ContentException(new ContentProblem(File, JsonPath, $"setting {Slot.Name} failed: {Reason(e.InnerException)}"));
         }
     }
+
+    static string? Reason(Exception? error) =>
+        error is ArgumentException { ParamName: { } name } argument ? argument.Message.Replace($" (Parameter '{name}')", "") : error?.Message;
 }

@@ -14,7 +14,7 @@ static class JsonRead
         }
         catch (JsonException e)
         {
-            problems.Add(JsonPaths.Root, $"bad JSON: {FirstSentence(e.Message)} (line {e.LineNumber + 1}, column {e.BytePositionInLine + 1})");
+            problems.Add(JsonPaths.Root, $"bad JSON: {WithoutPosition(e.Message)} (line {e.LineNumber + 1}, column {e.BytePositionInLine + 1})");
             return null;
         }
     }
@@ -131,9 +131,9 @@ static class JsonRead
         return true;
     }
 
-    static string FirstSentence(string message)
+    static string WithoutPosition(string message)
     {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
         return (cut < 0 ? message : message[..cut]).TrimEnd('.', ' ');
     }
 }

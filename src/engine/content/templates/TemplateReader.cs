@@ -63,7 +63,7 @@ static class TemplateReader
                 default: problems.Add(at, $"unknown key \"{p.Name}\" (an object has {Keys})"); break;
             }
         }
-        if (node.Name is null && node.Placed is null && path != JsonPaths.Root) problems.Add(path, "an object needs a \"name\"");
+        if (node.Name is null && !el.TryGetProperty("template", out _) && path != JsonPaths.Root) problems.Add(path, "an object needs a \"name\"");
         return node;
     }
 
