@@ -165,7 +165,7 @@ public sealed class ContentLoader
     {
         problem = null!;
         string error;
-        if (key.Contains('/'))
+        if (key.Contains('/') || key.Contains('\\'))
         {
             if (Catalog.TryFindPath(key, out item, out error)) return true;
             problem = new ContentProblem(Root.Display(key), "", error);

@@ -122,7 +122,6 @@ static class PngDecoder
     {
         if (h.ColorType == 3 && palette is null) throw new InvalidDataException("a palette picture without its palette");
         var rgba = new byte[(long)h.Width * h.Height * 4];
-        var maxSample = (1 << h.BitDepth) - 1;
         for (var y = 0; y < h.Height; y++)
         {
             var rowStart = y * h.RowBytes;
@@ -130,12 +129,12 @@ static class PngDecoder
             {
                 var o = ((long)y * h.Width + x) * 4;
                 int Sample(int channel) => ReadSample(pixels, rowStart, x * h.Channels + channel, h.BitDepth);
-                byte Scaled(int channel) => (byte)(Sample(channel) * 255 / maxSample);
+                byte Scaled(int channel) => To8(Sample(channel), h.BitDepth);
                 switch (h.ColorType)
                 {
                     case 0:
                         var gray = Sample(0);
-                        rgba[o] = rgba[o + 1] = rgba[o + 2] = (byte)(gray * 255 / maxSample);
+                        rgba[o] = rgba[o + 1] = rgba[o + 2] = To8(gray, h.BitDepth);
                         rgba[o + 3] = transparency is { Length: >= 2 } && gray == BinaryPrimitives.ReadUInt16BigEndian(transparency) ? (byte)0 : (byte)255;
                         break;
                     case 2:
@@ -162,6 +161,14 @@ static class PngDecoder
         }
         return rgba;
     }
+
+    /// <summary>A sample as 8 bits: 16-bit samples keep their high byte, as other decoders do; low depths stretch to 0..255.</summary>
+    static byte To8(int sample, int depth) => depth switch
+    {
+        16 => (byte)(sample >> 8),
+        8 => (byte)sample,
+        _ => (byte)(sample * 255 / ((1 << depth) - 1)),
+    };
 
     /// <summary>The <paramref name="index"/>th sample of the row at <paramref name="rowStart"/>, packed at <paramref name="depth"/> bits, most significant first.</summary>
     static int ReadSample(byte[] pixels, int rowStart, int index, int depth)
