@@ -96,7 +96,7 @@ public sealed class ContentLoader
             try
             {
                 load.Copy = TemplateBuilder.Build(t.Result!, parent?.Object.Scene ?? EngineHost.Current.Scene, parent, keepWorldPlacement, activate: true,
-                    root => MarkCopy(root, t));
+                    root => MarkCopy(root, t, handle));
                 handle.Succeed(load.Copy);
             }
             catch (ContentException e)
@@ -109,7 +109,10 @@ public sealed class ContentLoader
         return handle;
     }
 
-    /// <summary>Gives back the hold of a load; for a copy, destroys it. Releasing a load still running makes it fail as cancelled.</summary>
+    /// <summary>
+    /// Gives back the hold of a load; for a copy, destroys it (a copy destroyed otherwise has given its hold back already).
+    /// Releasing a load still running makes it fail as cancelled.
+    /// </summary>
     public void Release(IAssetHandle handle)
     {
         if (instances.Remove(handle, out var instance))
@@ -207,11 +210,16 @@ public sealed class ContentLoader
         if (lease.Holds) cache.ReleaseRef(lease.Entry);
     }
 
-    void MarkCopy(SceneObject root, AssetHandle<Template> template)
+    /// <summary>Ties the template's hold to the copy: whoever destroys it, the hold goes with it.</summary>
+    void MarkCopy(SceneObject root, AssetHandle<Template> template, IAssetHandle copyHandle)
     {
         var marker = root.AddComponent<TemplateInstance>();
         marker.TemplateName = template.Result!.Name;
-        DestroyNotices.For(marker).Subscribe(_ => Release(template));
+        DestroyNotices.For(marker).Subscribe(_ =>
+        {
+            instances.Remove(copyHandle);
+            Release(template);
+        });
     }
 
     static void FailLoad<T>(AssetHandle<T> handle, Exception error) where T : class

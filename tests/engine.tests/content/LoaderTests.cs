@@ -34,6 +34,7 @@ public class LoaderTests : IDisposable
             .Picture("pictures/sheet.png", 8, 8)
             .Write("pictures/sheet.json", """{ "sprites": [ { "name": "star", "rect": [0, 0, 4, 4] } ] }""")
             .Write("text/hint.txt", "tap twice")
+            .WriteBytes("sounds/tap.ogg", "OggS\0\u0002"u8.ToArray())
             .Write("data/level_01.json", """{ "$type": "Level", "title": "One", "background": "c", "pieces": ["a", "b", "star"], "hint": "hint" }""")
             .Write("templates/button.json", """{ "name": "Button" }""")
             .Write("templates/board.json", """
@@ -44,6 +45,8 @@ public class LoaderTests : IDisposable
         {
             UploadTexture = t => device.Add($"up {t.Name}"),
             UnloadTexture = t => device.Add($"down {t.Name}"),
+            DecodeSound = clip => (clip.Bytes.Length, Environment.CurrentManagedThreadId),
+            UnloadSound = clip => device.Add($"down {clip.Name}"),
         };
         loader = new ContentLoader(folder.Root, new ContentTypes().Add<Level>().Add<Board>(), hooks);
     }
@@ -120,6 +123,22 @@ public class LoaderTests : IDisposable
         Pump.Until(game, loader.LoadAsync<Sprite>("b"));
         Assert.Equal(new[] { 0, 0, 1 }, new[] { "level_01", "c", "b" }.Select(loader.RefCount));
         Assert.Contains("down c", device);
+    }
+
+    [Fact]
+    public void A_sound_is_read_and_handed_to_the_audio_hook_on_a_worker()
+    {
+        var handle = loader.LoadAsync<AudioClipAsset>("tap");
+        Pump.Until(game, handle);
+
+        var clip = handle.Result!;
+        Assert.Equal(("ogg", folder.Full("sounds/tap.ogg")), (clip.Format, clip.Path));
+        var (length, thread) = ((int, int))clip.Decoded!;
+        Assert.Equal(6, length);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
+
+        loader.Release(clip);
+        Assert.Equal(new[] { "down tap" }, device);
     }
 
     [Fact]

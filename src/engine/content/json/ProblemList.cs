@@ -6,15 +6,12 @@ sealed class ProblemList(string file)
     readonly List<ContentProblem> problems = new();
 
     public string File { get; } = file;
-    public bool Any => problems.Count > 0;
     public IReadOnlyList<ContentProblem> Items => problems;
 
     public void Add(string jsonPath, string message) => problems.Add(new ContentProblem(File, jsonPath, message));
 
-    public void AddRange(IEnumerable<ContentProblem> more) => problems.AddRange(more);
-
     public void ThrowIfAny()
     {
-        if (Any) throw new ContentException(problems.ToArray());
+        if (problems.Count > 0) throw new ContentException(problems.ToArray());
     }
 }
