@@ -43,7 +43,8 @@ sealed class Catalog
         var word = kinds.Count == 1 || kinds.All(k => k is AssetKind.Picture or AssetKind.PicturePart) ? AssetKinds.Word(kinds.First()) : "asset";
         if (duplicates.TryGetValue(name, out var both)) { item = null!; error = both; return false; }
         if (byName.TryGetValue(name, out item!) && kinds.Contains(item.Kind)) return true;
-        error = item is null ? $"no {word} named \"{name}\"" : $"no {word} named \"{name}\" (\"{name}\" is a {AssetKinds.Word(item.Kind)})";
+        var actually = item?.Kind == AssetKind.PicturePart ? "sprite cut from a picture" : item is null ? "" : AssetKinds.Word(item.Kind);
+        error = item is null ? $"no {word} named \"{name}\"" : $"no {word} named \"{name}\" (\"{name}\" is a {actually})";
         item = null!;
         return false;
     }

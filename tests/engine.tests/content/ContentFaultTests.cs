@@ -98,6 +98,18 @@ public class ContentFaultTests
         Assert.Contains(report.Problems, p => p.ToString().StartsWith(expected, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_missing_file_is_named_by_its_path()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("text/gone.txt", "soon gone");
+        var loader = new ContentLoader(folder.Root);
+        File.Delete(folder.Full("text/gone.txt"));
+
+        Assert.Equal("content/text/none.txt: no such file", Assert.Throws<ContentException>(() => loader.Load<TextAsset>("text/none.txt")).Message);
+        Assert.Equal("content/text/gone.txt: missing file", Assert.Throws<ContentException>(() => loader.Load<TextAsset>("gone")).Message);
+    }
+
     sealed class Rules : IContentRules
     {
         public void Check(ContentCheckContext context)
