@@ -21,7 +21,10 @@ public sealed class ContentRoot
     public string DisplayName { get; }
     internal string RealPath { get; }
 
-    /// <summary>The content next to the executable, else the nearest <c>content/</c> walking up from the current folder.</summary>
+    /// <summary>Marks a <c>content/</c> folder found by walking up as the real one, not a source folder of the same name.</summary>
+    public const string MarkerFile = "README.md";
+
+    /// <summary>The content next to the executable, else the nearest <c>content/</c> with a README walking up from the current folder.</summary>
     public static ContentRoot FindDefault() =>
         new(Locate(AppContext.BaseDirectory, Directory.GetCurrentDirectory())
             ?? throw new DirectoryNotFoundException($"no '{FolderName}' folder next to the executable or above {Directory.GetCurrentDirectory()}"));
@@ -33,7 +36,7 @@ public sealed class ContentRoot
         for (var dir = new DirectoryInfo(startFolder); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, FolderName);
-            if (Directory.Exists(candidate)) return candidate;
+            if (File.Exists(Path.Combine(candidate, MarkerFile))) return candidate;
         }
         return null;
     }

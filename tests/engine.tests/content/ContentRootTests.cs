@@ -49,15 +49,19 @@ public class ContentRootTests
     }
 
     [Fact]
-    public void The_default_root_is_beside_the_executable_else_the_nearest_above_the_current_folder()
+    public void The_default_root_is_beside_the_executable_else_the_nearest_marked_one_above_the_current_folder()
     {
         using var folder = new ContentFolder();
+        folder.Write("README.md", "the content root");
+        Directory.CreateDirectory(Path.Combine(folder.Outer, "bin", "content"));
         var deep = Directory.CreateDirectory(Path.Combine(folder.Outer, "bin", "Debug")).FullName;
         var exe = Directory.CreateDirectory(Path.Combine(folder.Outer, "app")).FullName;
 
         Assert.Equal(Path.Combine(folder.Outer, "content"), ContentRoot.Locate(exe, deep));
         Directory.CreateDirectory(Path.Combine(exe, "content"));
         Assert.Equal(Path.Combine(exe, "content"), ContentRoot.Locate(exe, deep));
+
+        Assert.True(File.Exists(Path.Combine(ContentRoot.FindDefault().FullPath, "README.md")), "tests find the repository's content");
     }
 
     /// <summary>A folder with a secret beside content/, reachable through a linked file and a linked folder.</summary>
