@@ -34,7 +34,7 @@ sealed class Catalog
 
     public ContentRoot Root { get; }
     public IReadOnlyList<ContentProblem> Problems => problems;
-    public IEnumerable<CatalogItem> Items => byName.Values.OrderBy(i => i.Display, StringComparer.Ordinal).ThenBy(i => i.Name, StringComparer.Ordinal);
+    public IEnumerable<CatalogItem> Items => byName.Values.Where(i => !duplicates.ContainsKey(i.Name)).OrderBy(i => i.Display, StringComparer.Ordinal).ThenBy(i => i.Name, StringComparer.Ordinal);
 
     /// <summary>The asset named <paramref name="name"/> if it is one of <paramref name="kinds"/>; else the message for the reference.</summary>
     public bool TryFind(string name, IReadOnlyCollection<AssetKind> kinds, out CatalogItem item, out string error)
@@ -112,15 +112,14 @@ sealed class Catalog
     void Add(CatalogItem item)
     {
         byPath.TryAdd(item.RelativePath, item);
-        if (duplicates.ContainsKey(item.Name)) return;
-        if (byName.Remove(item.Name, out var first))
+        if (!byName.TryGetValue(item.Name, out var first))
         {
-            var message = $"duplicate asset name \"{item.Name}\": {Describe(first)} and {Describe(item)}";
-            duplicates[item.Name] = message;
-            problems.Add(new ContentProblem(item.Part is null ? item.Display : item.Layout.SidecarFile, item.Part?.JsonPath ?? "", message));
+            byName[item.Name] = item;
             return;
         }
-        byName[item.Name] = item;
+        var message = $"duplicate asset name \"{item.Name}\": {Describe(first)} and {Describe(item)}";
+        duplicates.TryAdd(item.Name, message);
+        problems.Add(new ContentProblem(item.Part is null ? item.Display : item.Layout.SidecarFile, item.Part?.JsonPath ?? "", message));
     }
 
     static string Describe(CatalogItem item) => item.Part is null ? item.Display : $"{item.Layout.SidecarFile} {item.Part.JsonPath}";
