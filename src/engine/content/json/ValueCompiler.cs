@@ -226,7 +226,7 @@ sealed class ValueCompiler(CompileContext context)
     static IReadOnlyCollection<AssetKind>? AssetKindsOf(Type t) =>
         t == typeof(Sprite) ? SpriteKinds
         : t == typeof(Texture) ? PictureKinds
-        : t == typeof(AudioClipAsset) ? SoundKinds
+        : t == typeof(AudioClipAsset) || t == typeof(Audio.AudioClip) ? SoundKinds
         : t == typeof(TextAsset) ? TextKinds
         : t == typeof(Template) ? TemplateKinds
         : null;
