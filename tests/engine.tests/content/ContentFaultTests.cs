@@ -15,6 +15,7 @@ public class ContentFaultTests
         public Sprite? icon;
         public SceneObject? target;
         public Probe? other;
+        public AssetReference<TextAsset>? later;
 
         public int Strict
         {
@@ -50,6 +51,8 @@ public class ContentFaultTests
             "content/templates/t.json: $.components[0].tint: colour channels go from 0 to 1" },
         { "dangling asset name", new[] { "templates/t.json", """{ "children": [ { "name": "c", "components": [ { "$type": "Probe", "icon": "bg_01" } ] } ] }""" },
             "content/templates/t.json: $.children[0].components[0].icon: no picture named \"bg_01\"" },
+        { "dangling reference to load later", new[] { "templates/t.json", """{ "components": [ { "$type": "Probe", "later": "hints" } ] }""" },
+            "content/templates/t.json: $.components[0].later: no text asset named \"hints\"" },
         { "asset of another kind", new[] { "templates/t.json", """{ "components": [ { "$type": "Probe", "icon": "hint" } ] }""" },
             "content/templates/t.json: $.components[0].icon: no picture named \"hint\" (\"hint\" is a text asset)" },
         { "dangling object path", new[] { "templates/t.json", """{ "components": [ { "$type": "Probe", "target": { "$ref": "bg/nothing" } } ], "children": [ { "name": "bg" } ] }""" },

@@ -44,6 +44,7 @@ public class TemplateTests : IDisposable
         public AudioClipAsset? click;
         public Rules? rules;
         public Template? spawn;
+        public AssetReference<Template>? later;
         public SceneObject? target;
         public Transform? anchor;
         public Button? button;
@@ -75,7 +76,7 @@ public class TemplateTests : IDisposable
                     "$type": "Panel", "title": "Main", "count": 7, "speed": 1.5, "flag": true, "mood": "Busy",
                     "size": [4, 5], "offset": [1, 2, 3], "tint": "#FF000080", "numbers": [1, 2, 3], "words": ["x", "y"],
                     "steps": [ { "name": "go", "time": 1 } ],
-                    "icon": "icons", "star": "star", "sheet": "icons", "note": "hello", "click": "click", "rules": "rules", "spawn": "button",
+                    "icon": "icons", "star": "star", "sheet": "icons", "note": "hello", "click": "click", "rules": "rules", "spawn": "button", "later": "button",
                     "target": { "$ref": "bg" }, "anchor": { "$ref": "" },
                     "button": { "$ref": "bg/Btn_back", "$component": "Button" },
                     "buttons": [ { "$ref": "bg/Btn_back" }, { "$ref": "bg/Btn_next" } ]
@@ -115,6 +116,7 @@ public class TemplateTests : IDisposable
         Assert.Equal(new[] { new Step("a", 0.5f), new Step("b", 2) }, panel.rules.steps);
         Assert.Same(panel.icon, panel.rules.background);
         Assert.Equal("button", panel.spawn!.Name);
+        Assert.Equal("button", panel.later!.RuntimeKey);
 
         var bg = menu.Find("bg")!;
         Assert.Same(bg, panel.target);

@@ -43,6 +43,7 @@ sealed class ValueCompiler(CompileContext context)
         if (type == typeof(Vector3)) return JsonRead.Vector3(el, path, Problems, out var v3) ? Const(v3) : null;
         if (type == typeof(Color)) return JsonRead.Color(el, path, Problems, out var c) ? Const(c) : null;
         if (AssetKindsOf(type) is { } kinds) return Asset(type, kinds, el, path);
+        if (typeof(AssetReference).IsAssignableFrom(type)) return Reference(type, el, path);
         if (IsSceneType(type)) return Fail(path, $"expected {{\"$ref\": \"path/in/template\"}} for a {type.Name}, got {JsonRead.Describe(el.ValueKind)}");
         if (ElementTypeOf(type) is { } element) return List(type, element, el, path);
         if (type == typeof(object) || type.IsPrimitive || type.IsPointer || typeof(Delegate).IsAssignableFrom(type))
@@ -144,6 +145,19 @@ sealed class ValueCompiler(CompileContext context)
         var slot = new AssetSlot(item, type, path);
         context.Assets.Add(slot);
         return _ => slot.Value;
+    }
+
+    /// <summary>An <see cref="AssetReference"/>: the name must exist, but nothing is loaded now.</summary>
+    ValueMaker? Reference(Type type, JsonElement el, string path)
+    {
+        if (el.ValueKind != JsonValueKind.String) return Fail(path, JsonRead.Expected("the name of an asset", el));
+        var constructor = type.GetConstructor(new[] { typeof(string) });
+        if (constructor is null || type.IsAbstract) return Fail(path, $"{type.Name} needs a public constructor taking the asset's name");
+        var name = el.GetString()!;
+        var wanted = ((AssetReference)constructor.Invoke(new object[] { name })).AssetType;
+        var kinds = AssetKindsOf(wanted) ?? DataKinds;
+        if (!context.Catalog.TryFind(name, kinds, out _, out var error)) return Fail(path, error);
+        return _ => constructor.Invoke(new object[] { name });
     }
 
     ValueMaker? List(Type type, Type element, JsonElement el, string path)
