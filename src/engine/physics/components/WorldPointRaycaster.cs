@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Ropehand.Engine.Physics;
+
+/// <summary>
+/// Finds the colliders under a world point for the pointer events, nearest the viewer first: the object with the
+/// smaller z is nearer the camera. Triggers count, so a trigger is enough to make an object clickable.
+/// </summary>
+public sealed class WorldPointRaycaster(uint layerMask = Physics2D.AllLayers)
+{
+    // Made once: sorting through an IComparer would make a delegate per sort.
+    static readonly Comparison<Candidate> NearestFirst = static (a, b) =>
+    {
+        var byDepth = a.Depth.CompareTo(b.Depth);
+        return byDepth != 0 ? byDepth : a.Found.CompareTo(b.Found);
+    };
+
+    readonly List<RaycastHit2D> found = new();
+    readonly List<(Collider2D collider, Vector2 worldPoint)> hits = new();
+    Candidate[] candidates = new Candidate[16];
+
+    /// <summary>The colliders containing <paramref name="world"/>, nearest first; the list is reused by the next call.</summary>
+    public IReadOnlyList<(Collider2D collider, Vector2 worldPoint)> HitsUnderPoint(Vector2 world)
+    {
+        Physics2D.RaycastAll(world, Vector2.Zero, 0f, layerMask, found);
+        var count = found.Count;
+        if (candidates.Length < count) candidates = new Candidate[Math.Max(count, candidates.Length * 2)];
+        for (var i = 0; i < count; i++)
+        {
+            var collider = found[i].Collider;
+            candidates[i] = new Candidate(collider.Transform.Position.Z, i, collider);
+        }
+        var sorted = candidates.AsSpan(0, count);
+        sorted.Sort(NearestFirst);
+        hits.Clear();
+        foreach (var candidate in sorted) hits.Add((candidate.Collider, world));
+        sorted.Clear();
+        return hits;
+    }
+
+    readonly record struct Candidate(float Depth, int Found, Collider2D Collider);
+}
