@@ -16,6 +16,7 @@ public sealed class TextLayout
 
     readonly List<StyledChar> chars = new();
     readonly List<Line> lines = new();
+    TextLine[] placedLines = new TextLine[4];
     float[] advances = new float[64];
     int[] drawn = new int[64];
     PlacedGlyph[] glyphs = new PlacedGlyph[64];
@@ -25,7 +26,7 @@ public sealed class TextLayout
     /// <summary>Goes up with every build.</summary>
     public int Version { get; private set; }
     public ReadOnlySpan<PlacedGlyph> Glyphs => glyphs.AsSpan(0, glyphCount);
-    public int LineCount => lines.Count;
+    public ReadOnlySpan<TextLine> Lines => placedLines.AsSpan(0, lines.Count);
     /// <summary>The set text: its widest line (trailing spaces not counted) by the height of all lines.</summary>
     public Vector2 Size { get; private set; }
     /// <summary>The box the lines are aligned in: the one given, or <see cref="Size"/> where it gave none.</summary>
@@ -155,10 +156,15 @@ public sealed class TextLayout
         var horizontal = format.Horizontal switch { HorizontalAlignment.Center => 0.5f, HorizontalAlignment.Right => 1f, _ => 0f };
         var vertical = format.Vertical switch { VerticalAlignment.Middle => 0.5f, VerticalAlignment.Bottom => 1f, _ => 0f };
         var top = (BoxSize.Y - blockHeight) * vertical;
-        foreach (var line in lines)
+        if (placedLines.Length < lines.Count) placedLines = new TextLine[lines.Count * 2];
+        for (var l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             var x = (BoxSize.X - line.Width) * horizontal;
             var baseline = top + line.Ascent;
+            var sourceStart = line.Start > 0 ? chars[line.Start - 1].SourceEnd : 0;
+            var sourceEnd = line.End > line.Start ? chars[line.End - 1].SourceEnd : sourceStart;
+            placedLines[l] = new TextLine(sourceStart, sourceEnd, x, top, baseline, line.Width, line.Height);
             for (var i = line.Start; i < line.End; i++)
             {
                 var d = drawn[i];
