@@ -59,7 +59,7 @@ public sealed class DrawSystem
             var r = renderers[i];
             items[i] = new DrawItem(r.SortingOrder, r.Transform.Position.Z, r.EnableSequence, r);
         }
-        Array.Sort(items, 0, count, DrawOrder.Instance);
+        items.AsSpan(0, count).Sort(DrawOrder);
 
         for (var i = 0; i < count; i++)
         {
@@ -76,15 +76,11 @@ public sealed class DrawSystem
 
     readonly record struct DrawItem(int Order, float Depth, long Sequence, Renderer Renderer);
 
-    sealed class DrawOrder : IComparer<DrawItem>
+    // A comparison delegate made once: sorting through an IComparer makes a new one every call.
+    static readonly Comparison<DrawItem> DrawOrder = static (a, b) =>
     {
-        public static readonly DrawOrder Instance = new();
-
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-            if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
-            return a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
+        if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
+        return a.Sequence.CompareTo(b.Sequence);
+    };
 }
