@@ -18,6 +18,8 @@ public sealed class DesktopPlatform : IPlatform
 
     public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight)
     {
+        if (OperatingSystem.IsLinux() && !X11Display.IsReachable())
+            throw new InvalidOperationException("no X display to open the game window on (is DISPLAY set? headless, use xvfb-run)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
