@@ -30,11 +30,16 @@ public static class RichText
 
     static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan = Named.GetAlternateLookup<ReadOnlySpan<char>>();
 
+    [ThreadStatic] static List<float>? sizeStack;
+    [ThreadStatic] static List<Color>? colorStack;
+
     /// <summary>Appends the characters of <paramref name="text"/> to <paramref name="into"/>; tags are read only when <paramref name="rich"/>.</summary>
     public static void Parse(string text, float baseSize, bool rich, List<StyledChar> into)
     {
-        var sizes = rich ? new List<float>() : null;
-        var colors = rich ? new List<Color>() : null;
+        var sizes = rich ? sizeStack ??= new List<float>() : null;
+        var colors = rich ? colorStack ??= new List<Color>() : null;
+        sizes?.Clear();
+        colors?.Clear();
         var i = 0;
         while (i < text.Length)
         {
