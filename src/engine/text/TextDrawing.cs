@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ropehand.Engine.Text;
 
@@ -108,7 +109,7 @@ public sealed class TextDrawing
                 (batch ??= new List<int>()).Add(g.Codepoint);
             }
             if (height == 0) return;
-            atlas.Bake(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(batch), height);
+            atlas.Bake(CollectionsMarshal.AsSpan(batch), height);
         }
     }
 
