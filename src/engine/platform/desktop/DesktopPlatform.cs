@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ropehand.Engine.Audio;
 
 namespace Ropehand.Engine;
 
@@ -29,12 +30,14 @@ public sealed class DesktopPlatform : IPlatform
         Raylib.SetExitKey(KeyboardKey.Null);
         graphics = new DesktopGraphics();
         pointer = new MousePointer(graphics);
+        Audio = RaylibAudioDevice.TryCreate();
     }
 
     public bool IsHeadless => false;
     public IFrameClock Clock => clock;
     public IGraphics Graphics => graphics;
     public IPointerDevice Pointer => pointer;
+    public IAudioDevice Audio { get; }
     public bool CloseRequested => Raylib.WindowShouldClose();
     /// <summary>Where the picture is in the window now.</summary>
     public Letterbox Letterbox => graphics.Letterbox;
@@ -46,6 +49,7 @@ public sealed class DesktopPlatform : IPlatform
     {
         if (disposed) return;
         disposed = true;
+        Audio.Dispose();
         graphics.Dispose();
         Raylib.CloseWindow();
     }
