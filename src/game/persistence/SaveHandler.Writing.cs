@@ -27,7 +27,7 @@ public static partial class SaveHandler
         return saveFile.WriteNow();
     }
 
-    static void OnFrame()
+    internal static void OnFrame()
     {
         if (saveFile is null) return;
         saveFile.RetryFailedWrite();
