@@ -37,13 +37,13 @@ public class SaveStoreBench
             }
         }
         host.RunFrame();
-        writesBefore = SaveHandler.File!.CompletedWrites;
+        writesBefore = SaveHandler.CurrentFile!.CompletedWrites;
     }
 
     [GlobalCleanup(Targets = [nameof(StoreTickWithoutChanges), nameof(HeadlessFrameWithoutChanges)])]
     public void CheckNothingWasWritten()
     {
-        var writes = SaveHandler.File!.CompletedWrites - writesBefore;
+        var writes = SaveHandler.CurrentFile!.CompletedWrites - writesBefore;
         Cleanup();
         if (writes != 0) throw new InvalidOperationException($"frames without changes wrote the save file {writes} times");
     }

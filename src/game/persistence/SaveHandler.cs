@@ -38,7 +38,7 @@ public static partial class SaveHandler
     public static string? initVector { get; private set; }
 
     /// <summary>The open save file; for the save-stress scene and tests.</summary>
-    internal static SaveFile? File => saveFile;
+    internal static SaveFile? CurrentFile => saveFile;
 
     /// <summary>Opens the save file; a damaged one is moved aside and the game starts as a new player.</summary>
     public static void Initialize()

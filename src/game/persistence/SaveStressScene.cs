@@ -28,7 +28,7 @@ static class SaveStressScene
 
         protected override void OnUpdate()
         {
-            var file = SaveHandler.File!;
+            var file = SaveHandler.CurrentFile!;
             if (file.CompletedWrites > writesWhenChanged)
                 Console.Out.WriteLine($"written {StatsManager.GetIntStatsCount(Statistic)}");
             StatsManager.ChangeIntStatsValue(Statistic, 1);

@@ -8,7 +8,7 @@ public sealed class SaveHandlerTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    long Writes => SaveHandler.File!.CompletedWrites;
+    long Writes => SaveHandler.CurrentFile!.CompletedWrites;
 
     [Fact]
     public void First_run_second_run_and_version_update_are_told_apart()
@@ -124,7 +124,7 @@ public sealed class SaveHandlerTests : IDisposable
         blocker.Delete();
         game.Frames(40);
         Assert.Equal("9", game.StoredText("Tip"));
-        Assert.False(SaveHandler.File!.HasUnwrittenChanges);
+        Assert.False(SaveHandler.CurrentFile!.HasUnwrittenChanges);
     }
 
     [Fact]
