@@ -8,6 +8,7 @@ public sealed class PowerData
 {
     static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 
+    /// <summary>Starting stamina; like <see cref="Minute"/> and <see cref="Max"/> it mirrors the statistics definitions and nothing reads it.</summary>
     public int Start { get; set; }
     /// <summary>Stamina spent to enter a level that is open but not yet passed.</summary>
     public int Level { get; set; }
@@ -26,32 +27,34 @@ public sealed class PowerData
     /// <summary>Shown next to the subscription entry; nothing grants it.</summary>
     public int Subscription { get; set; }
 
-    PowerData() { }
-
     /// <summary>
     /// Builds the tuning from the text of the "Power" asset. The catalog-backed
-    /// <c>PowerData(path)</c> constructor takes the text through <c>GameData.InstantiateTextAsset</c>
-    /// and hands it here. Shipped data: any fault throws <see cref="InvalidDataException"/>.
+    /// <c>PowerData(path)</c> constructor comes with the catalog: it looks the text up through
+    /// <c>GameData.InstantiateTextAsset</c> and chains to <c>this(FirstRecord(text))</c>.
+    /// Shipped data: any fault throws <see cref="InvalidDataException"/>.
     /// </summary>
-    public static PowerData FromText(string json)
+    public static PowerData FromText(string json) => new(FirstRecord(json));
+
+    PowerData(PowerFile first)
+    {
+        Start = Parse(first.Start, nameof(Start));
+        Level = Parse(first.Level, nameof(Level));
+        Minute = Parse(first.Minute, nameof(Minute));
+        Advertising = Parse(first.Advertising, nameof(Advertising));
+        Desktop = Parse(first.Desktop, nameof(Desktop));
+        Share = Parse(first.Share, nameof(Share));
+        Max = Parse(first.Max, nameof(Max));
+        Collect = Parse(first.Collect, nameof(Collect));
+        Attention = Parse(first.Attention, nameof(Attention));
+        Subscription = Parse(first.Subscription, nameof(Subscription));
+    }
+
+    static PowerFile FirstRecord(string json)
     {
         JsonPowerData? data;
         try { data = JsonSerializer.Deserialize<JsonPowerData>(json, Options); }
         catch (JsonException e) { throw new InvalidDataException($"the stamina tuning is not valid JSON: {e.Message}", e); }
-        var first = data?.Power is { Count: > 0 } records ? records[0] : throw new InvalidDataException("the stamina tuning has no record");
-        return new PowerData
-        {
-            Start = Parse(first.Start, nameof(Start)),
-            Level = Parse(first.Level, nameof(Level)),
-            Minute = Parse(first.Minute, nameof(Minute)),
-            Advertising = Parse(first.Advertising, nameof(Advertising)),
-            Desktop = Parse(first.Desktop, nameof(Desktop)),
-            Share = Parse(first.Share, nameof(Share)),
-            Max = Parse(first.Max, nameof(Max)),
-            Collect = Parse(first.Collect, nameof(Collect)),
-            Attention = Parse(first.Attention, nameof(Attention)),
-            Subscription = Parse(first.Subscription, nameof(Subscription)),
-        };
+        return data?.Power is { Count: > 0 } records ? records[0] : throw new InvalidDataException("the stamina tuning has no record");
     }
 
     static int Parse(string? text, string member)
