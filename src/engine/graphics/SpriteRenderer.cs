@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ropehand.Engine;
 
 /// <summary>Draws a sprite at its object's place, turned and scaled with it, tinted by <see cref="Color"/>.</summary>
-public sealed class SpriteRenderer : Renderer, IColored
+public sealed class SpriteRenderer : Renderer, IColored, Animation.ISpriteTarget
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;

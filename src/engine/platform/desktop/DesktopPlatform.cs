@@ -13,11 +13,12 @@ public sealed class DesktopPlatform : IPlatform
     public const int DefaultHeight = 960;
 
     readonly DesktopGraphics graphics;
-    readonly MousePointer pointer;
+    readonly IPointerDevice pointer;
     readonly DesktopClock clock = new();
     bool disposed;
 
-    public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight)
+    /// <summary>Opens the window; with a <paramref name="script"/> the pointer plays it instead of following the mouse.</summary>
+    public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight, IEnumerable<PointerEvent>? script = null)
     {
         if (OperatingSystem.IsLinux() && !X11Display.IsReachable())
             throw new InvalidOperationException("no X display to open the game window on (is DISPLAY set? headless, use xvfb-run)");
@@ -29,7 +30,7 @@ public sealed class DesktopPlatform : IPlatform
         // Escape is the game's to use, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         graphics = new DesktopGraphics();
-        pointer = new MousePointer(graphics);
+        pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);
         Audio = RaylibAudioDevice.TryCreate();
     }
 

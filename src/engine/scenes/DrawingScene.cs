@@ -9,8 +9,9 @@ namespace Ropehand.Engine;
 /// mesh strip; Chinese rich text in several sizes and colours, wrapped and aligned.
 /// Its textures are made in code.
 /// </summary>
-public static class GraphicsShowcase
+public static class DrawingScene
 {
+    [TestScene("drawing", "sprites by sorting order, depth and alpha, a textured mesh strip, Chinese rich text")]
     public static void Build(Scene scene)
     {
         Camera.Main.Background = new Color(0.15f, 0.18f, 0.24f);
