@@ -43,8 +43,8 @@ public abstract class Collider2D : Component
         }
     }
 
-    /// <summary>The body this collider rides, while it takes part in the simulation; null when static.</summary>
-    public Rigidbody2D? AttachedRigidbody => InSimulation ? attached : null;
+    /// <summary>The body this collider rides while it runs; null when static or not running.</summary>
+    public Rigidbody2D? AttachedRigidbody => IsActiveAndEnabled ? Hierarchy.NearestBody(Object) : null;
 
     /// <summary>The point of the outline nearest to <paramref name="point"/>; the point itself when inside or when the collider is out of the simulation.</summary>
     public Vector2 ClosestPoint(Vector2 point)

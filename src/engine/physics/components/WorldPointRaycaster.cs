@@ -3,16 +3,20 @@ using System.Numerics;
 namespace Ropehand.Engine.Physics;
 
 /// <summary>
-/// Finds the colliders under a world point for the pointer events, nearest the viewer first: the object with the
-/// smaller z is nearer the camera. Triggers count, so a trigger is enough to make an object clickable.
+/// Finds the colliders under a world point for the pointer events, nearest the viewer first, as the draw system
+/// stacks their objects: a higher renderer sorting order is nearer, then a smaller z, then the renderer enabled later.
+/// An object without a running renderer counts as sorting order 0, below renderers of equal order and depth.
+/// Triggers count, so a trigger is enough to make an object clickable.
 /// </summary>
 public sealed class WorldPointRaycaster(uint layerMask = Physics2D.AllLayers)
 {
     // Made once: sorting through an IComparer would make a delegate per sort.
     static readonly Comparison<Candidate> NearestFirst = static (a, b) =>
     {
-        var byDepth = a.Depth.CompareTo(b.Depth);
-        return byDepth != 0 ? byDepth : a.Found.CompareTo(b.Found);
+        if (a.Order != b.Order) return a.Order > b.Order ? -1 : 1;
+        if (a.Depth != b.Depth) return a.Depth < b.Depth ? -1 : 1;
+        if (a.Sequence != b.Sequence) return a.Sequence > b.Sequence ? -1 : 1;
+        return a.Found.CompareTo(b.Found);
     };
 
     readonly List<RaycastHit2D> found = new();
@@ -28,7 +32,8 @@ public sealed class WorldPointRaycaster(uint layerMask = Physics2D.AllLayers)
         for (var i = 0; i < count; i++)
         {
             var collider = found[i].Collider;
-            candidates[i] = new Candidate(collider.Transform.Position.Z, i, collider);
+            var renderer = collider.GetComponent<Renderer>() is { IsActiveAndEnabled: true } r ? r : null;
+            candidates[i] = new Candidate(renderer?.SortingOrder ?? 0, collider.Transform.Position.Z, renderer?.EnableSequence ?? -1, i, collider);
         }
         var sorted = candidates.AsSpan(0, count);
         sorted.Sort(NearestFirst);
@@ -38,5 +43,5 @@ public sealed class WorldPointRaycaster(uint layerMask = Physics2D.AllLayers)
         return hits;
     }
 
-    readonly record struct Candidate(float Depth, int Found, Collider2D Collider);
+    readonly record struct Candidate(int Order, float Depth, long Sequence, int Found, Collider2D Collider);
 }
