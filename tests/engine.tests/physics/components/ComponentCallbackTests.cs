@@ -159,6 +159,22 @@ public sealed class ComponentCallbackTests
     }
 
     [Fact]
+    public void An_object_asked_to_be_destroyed_leaves_the_queries_at_once_not_at_the_end_of_the_frame()
+    {
+        using var game = new HeadlessGame();
+        var enemy = Build.Object("enemy", Vector2.Zero);
+        Build.Circle(enemy, 0.5f);
+        var child = Build.Object("spike", new Vector2(1, 0), enemy.Transform);
+        Build.Circle(child, 0.2f);
+        game.Frames(2);
+
+        enemy.Destroy();
+
+        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1, 0)));
+    }
+
+    [Fact]
     public void A_throwing_callback_is_logged_and_the_other_components_still_hear_theirs()
     {
         using var game = new HeadlessGame();
