@@ -11,7 +11,7 @@ namespace Ropehand.Game.Launch;
 sealed class SceneList : Component
 {
     const float Top = 7.2f;
-    const float LineHeight = 0.9f;
+    const float LineHeight = 1.15f;
 
     IReadOnlyList<TestScene> scenes = Array.Empty<TestScene>();
 
@@ -25,7 +25,8 @@ sealed class SceneList : Component
         {
             var y = Top - i * LineHeight;
             AddText(root, scenes[i].Name, new Vector2(-4.8f, y), 40, new Color(1f, 0.85f, 0.4f), HorizontalAlignment.Left);
-            AddText(root, scenes[i].Description, new Vector2(-4.8f, y - 0.38f), 24, new Color(0.8f, 0.85f, 0.9f), HorizontalAlignment.Left);
+            var description = AddText(root, scenes[i].Description, new Vector2(-4.8f, y - 0.25f), 24, new Color(0.8f, 0.85f, 0.9f), HorizontalAlignment.Left);
+            (description.Vertical, description.WrapWidth) = (VerticalAlignment.Top, 960);
         }
     }
 
@@ -52,11 +53,12 @@ sealed class SceneList : Component
         chosen.Build(scene);
     }
 
-    static void AddText(SceneObject parent, string text, Vector2 position, float size, Color color, HorizontalAlignment alignment = HorizontalAlignment.Center)
+    static TextRenderer AddText(SceneObject parent, string text, Vector2 position, float size, Color color, HorizontalAlignment alignment = HorizontalAlignment.Center)
     {
         var o = new SceneObject(parent.Scene, text, parent.Transform);
         o.Transform.LocalPosition = new Vector3(position, 0);
         var t = o.AddComponent<TextRenderer>();
         (t.Text, t.FontSize, t.Color, t.Horizontal, t.Vertical) = (text, size, color, alignment, VerticalAlignment.Middle);
+        return t;
     }
 }
