@@ -1,4 +1,5 @@
 using Ropehand.Engine;
+using Ropehand.Engine.Content;
 
 namespace Ropehand.Game.Launch;
 
@@ -34,6 +35,7 @@ public static class Launcher
     static int Play(LaunchOptions options)
     {
         if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
+        if (options.CheckContent) return CheckContent();
         var scenes = TestScenes.Find(typeof(EngineHost).Assembly, typeof(Launcher).Assembly);
         if (options.Scene == "")
         {
@@ -53,5 +55,12 @@ public static class Launcher
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
         return exitCode;
+    }
+
+    static int CheckContent()
+    {
+        var report = ContentCheck.Run(ContentRoot.FindDefault(), GameContent.Types(), new GameContentRules());
+        report.WriteTo(Console.Out);
+        return report.Passed ? 0 : 1;
     }
 }
