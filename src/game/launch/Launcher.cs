@@ -49,6 +49,7 @@ public static class Launcher
             return 2;
         }
         var script = options.ScriptFile is null ? null : PointerScript.Load(options.ScriptFile);
+        if (options.Headless) GameRandom.Seed(0);
         using var platform = Platforms.Create(options, script);
         using var host = new EngineHost(platform);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => SceneList.Build(scene, scenes);
