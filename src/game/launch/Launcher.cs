@@ -1,4 +1,5 @@
 using Ropehand.Engine;
+using Ropehand.Engine.Content;
 
 namespace Ropehand.Game.Launch;
 
@@ -34,6 +35,7 @@ public static class Launcher
     static int Play(LaunchOptions options)
     {
         if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
+        if (options.CheckContent) return CheckContent();
         var scenes = TestScenes.Find(typeof(EngineHost).Assembly, typeof(Launcher).Assembly);
         if (options.Scene == "")
         {
@@ -47,11 +49,19 @@ public static class Launcher
             return 2;
         }
         var script = options.ScriptFile is null ? null : PointerScript.Load(options.ScriptFile);
+        if (options.Headless) GameRandom.Seed(0);
         using var platform = Platforms.Create(options, script);
         using var host = new EngineHost(platform);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => SceneList.Build(scene, scenes);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
         return exitCode;
+    }
+
+    static int CheckContent()
+    {
+        var report = ContentCheck.Run(ContentRoot.FindDefault(), GameContent.Types(), new GameContentRules());
+        report.WriteTo(Console.Out);
+        return report.Passed ? 0 : 1;
     }
 }
