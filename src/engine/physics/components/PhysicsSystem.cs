@@ -48,7 +48,8 @@ internal sealed class PhysicsSystem
         foreach (var collider in colliders) collider.Sync(World);
     }
 
-    void Step()
+    /// <summary>One physics step of the game; the host runs it in its physics phase.</summary>
+    public void Step()
     {
         Sync();
         World.Simulate();

@@ -92,6 +92,28 @@ public sealed class TransformSyncTests
     }
 
     [Fact]
+    public void A_static_collider_put_under_a_body_rides_it_and_leaves_the_overlap_with_it()
+    {
+        using var game = new HeadlessGame();
+        var log = new List<string>();
+        var fruit = Build.Object("fruit", new Vector2(1, 0));
+        var zone = Build.Circle(fruit, 0.3f, trigger: true);
+        Build.Recorder(fruit, log);
+        var hand = Build.Object("hand", new Vector2(1, 0));
+        var body = Build.Body(hand, Vector2.Zero);
+        Build.Circle(hand, 0.2f);
+        game.Frames(3);
+
+        fruit.Transform.SetParent(hand.Transform);
+        body.Velocity = new Vector2(0, 2);
+        game.Seconds(1);
+
+        Assert.Same(body, zone.AttachedRigidbody);
+        Assert.Same(zone, Physics2D.OverlapPoint(new Vector2(1.25f, hand.Transform.Position.Y)));
+        Assert.Equal(["fruit enter hand", "fruit exit hand"], log);
+    }
+
+    [Fact]
     public void Destroying_the_rigidbody_leaves_its_collider_static_where_the_body_stopped()
     {
         using var game = new HeadlessGame();
