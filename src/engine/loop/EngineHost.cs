@@ -119,6 +119,13 @@ public sealed class EngineHost : IDisposable
         Platform.Graphics.BeginFrame();
         Phases.Draw.Run();
         Platform.Graphics.EndFrame();
+        if (Time.FrameCount == 1) ReportStartTime();
+    }
+
+    static void ReportStartTime()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        Log.Info($"first frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
     }
 
     /// <summary>Ends the game in order; safe to call more than once.</summary>
