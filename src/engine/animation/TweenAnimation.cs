@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Reactive;
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
@@ -15,24 +14,8 @@ namespace Ropehand.Engine.Animation;
 public sealed class TweenAnimation : Component
 {
     public string Id = "";
-    public TweenKind Kind;
-    /// <summary>Start and end of Move (local position) and Scale.</summary>
-    public Vector3 From;
-    public Vector3 To;
-    /// <summary>Start and end of Rotate (degrees) and Fade (alpha).</summary>
-    public float FromNumber;
-    public float ToNumber;
-    /// <summary>Starts where the object is when the animation first plays; the from values are ignored.</summary>
-    public bool FromCurrent;
-    /// <summary>The values are offsets from where the object is when the animation first plays.</summary>
-    public bool Relative;
-    /// <summary>Content defaults to a gentle slow-down, which suits most interface motion.</summary>
-    public Ease Ease = Ease.OutQuad;
-    public float Delay;
-    public float Duration = 0.3f;
-    /// <summary>1 or more, or <see cref="TweenSettings.Forever"/>.</summary>
-    public int Loops = 1;
-    public LoopMode LoopMode;
+    /// <summary>What plays: kind, values, ease, timing and loops.</summary>
+    public TweenClip Clip = new();
     public bool PlayOnEnable;
 
     Tween? tween;
@@ -97,13 +80,7 @@ public sealed class TweenAnimation : Component
 
     Tween Build()
     {
-        var clip = new TweenClip
-        {
-            Kind = Kind, From = From, To = To, FromNumber = FromNumber, ToNumber = ToNumber,
-            FromCurrent = FromCurrent, Relative = Relative, Ease = Ease, Delay = Delay,
-            Duration = Duration, Loops = Loops, LoopMode = LoopMode,
-        };
-        var built = clip.Build(Object);
+        var built = Clip.Build(Object);
         built.Completed += () => ended?.OnNext(Unit.Default);
         return built;
     }

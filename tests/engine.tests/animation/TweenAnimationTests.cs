@@ -10,8 +10,8 @@ public class TweenAnimationTests
     {
         var animation = target.AddComponent<TweenAnimation>();
         animation.Id = id;
-        animation.Kind = kind;
-        animation.Duration = duration;
+        animation.Clip.Kind = kind;
+        animation.Clip.Duration = duration;
         return animation;
     }
 
@@ -34,10 +34,10 @@ public class TweenAnimationTests
         var box = new SceneObject("box");
         box.AddComponent<Tinted>();
         var setup = Add(box, "open", kind, 0.5f);
-        setup.Ease = Ease.OutBack;
-        (setup.From, setup.To, setup.FromNumber, setup.ToNumber) = (new Vector3(1, 2, 3), new Vector3(0.4f, 0.5f, 0.6f), 0.25f, 0.75f);
+        setup.Clip.Ease = Ease.OutBack;
+        (setup.Clip.From, setup.Clip.To, setup.Clip.FromNumber, setup.Clip.ToNumber) = (new Vector3(1, 2, 3), new Vector3(0.4f, 0.5f, 0.6f), 0.25f, 0.75f);
         var (from, to) = kind is TweenKind.Move or TweenKind.Scale
-            ? (setup.From, setup.To)
+            ? (setup.Clip.From, setup.Clip.To)
             : (new Vector3(0.25f, 0, 0), new Vector3(0.75f, 0, 0));
         var open = box.FindTweenAnimation("open")!;
         var ends = 0;
@@ -62,11 +62,11 @@ public class TweenAnimationTests
         var bobbing = new SceneObject("bobbing");
         bobbing.Transform.LocalPosition = new Vector3(5, 5, 0);
         var bob = Add(bobbing, "bob", TweenKind.Move, 0.25f);
-        (bob.Relative, bob.From, bob.To) = (true, new Vector3(0, -1, 0), new Vector3(0, 1, 0));
+        (bob.Clip.Relative, bob.Clip.From, bob.Clip.To) = (true, new Vector3(0, -1, 0), new Vector3(0, 1, 0));
         var sliding = new SceneObject("sliding");
         sliding.Transform.LocalPosition = new Vector3(5, 5, 0);
         var slide = Add(sliding, "slide", TweenKind.Move, 0.25f);
-        (slide.FromCurrent, slide.From, slide.To) = (true, new Vector3(100, 100, 0), new Vector3(9, 9, 0));
+        (slide.Clip.FromCurrent, slide.Clip.From, slide.Clip.To) = (true, new Vector3(100, 100, 0), new Vector3(9, 9, 0));
 
         bob.Play();
         slide.Play();
@@ -84,9 +84,9 @@ public class TweenAnimationTests
         var panel = new SceneObject("panel");
         var tinted = panel.AddComponent<Tinted>();
         var grow = Add(panel, "open", TweenKind.Scale, 0.25f);
-        (grow.From, grow.To) = (Vector3.Zero, Vector3.One);
+        (grow.Clip.From, grow.Clip.To) = (Vector3.Zero, Vector3.One);
         var show = Add(panel, "open", TweenKind.Fade, 0.5f);
-        (show.FromNumber, show.ToNumber) = (0, 1);
+        (show.Clip.FromNumber, show.Clip.ToNumber) = (0, 1);
         var other = Add(panel, "close", TweenKind.Rotate, 0.25f);
         var opened = false;
 
@@ -118,7 +118,7 @@ public class TweenAnimationTests
         using var game = new HeadlessGame();
         var box = new SceneObject("box");
         var spin = Add(box, "spin", TweenKind.Rotate, 0.5f);
-        (spin.Ease, spin.ToNumber) = (Ease.Linear, 90);
+        (spin.Clip.Ease, spin.Clip.ToNumber) = (Ease.Linear, 90);
         var done = false;
 
         spin.PlayAsObservable().Concat(spin.PlayAsObservable(backwards: true)).Subscribe(_ => { }, () => done = true);
@@ -153,9 +153,9 @@ public class TweenAnimationTests
         panel.SetActive(false);
         panel.AddComponent<Tinted>();
         var fade = Add(panel, "fade", TweenKind.Fade, 1f);
-        (fade.Ease, fade.FromNumber, fade.ToNumber, fade.PlayOnEnable) = (Ease.Linear, 0, 1, true);
+        (fade.Clip.Ease, fade.Clip.FromNumber, fade.Clip.ToNumber, fade.PlayOnEnable) = (Ease.Linear, 0, 1, true);
         var move = Add(panel, "move", TweenKind.Move, 1f);
-        (move.Ease, move.To) = (Ease.Linear, new Vector3(1, 0, 0));
+        (move.Clip.Ease, move.Clip.To) = (Ease.Linear, new Vector3(1, 0, 0));
 
         panel.SetActive(true);
         move.Play();
