@@ -11,6 +11,7 @@ public static class Input
     public static bool PointerPressed => State.PressedThisFrame;
     public static bool PointerReleased => State.ReleasedThisFrame;
     public static bool PointerHeld => State.Held;
+    public static Vector2 ScrollDelta => State.ScrollDelta;
     public static int TouchCount => State.TouchCount;
     public static IReadOnlyList<Touch> Touches => State.Touches;
 }

@@ -10,9 +10,10 @@ public sealed class PointerState
 {
     public static readonly PointerState None = new(Array.Empty<Touch>());
 
-    public PointerState(IReadOnlyList<Touch> touches, Vector2? hoverPosition = null)
+    public PointerState(IReadOnlyList<Touch> touches, Vector2? hoverPosition = null, Vector2 scrollDelta = default)
     {
         Touches = touches;
+        ScrollDelta = scrollDelta;
         Primary = touches.Count > 0 ? touches[0] : new Touch(0, hoverPosition ?? Vector2.Zero, false, false, false);
     }
 
@@ -23,6 +24,8 @@ public sealed class PointerState
     public bool PressedThisFrame => Primary.Pressed;
     public bool ReleasedThisFrame => Primary.Released;
     public bool Held => Primary.Held;
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive y is away from the player.</summary>
+    public Vector2 ScrollDelta { get; }
     /// <summary>Fingers down this frame, the one lifted in it included.</summary>
     public int TouchCount => Touches.Count;
 }

@@ -40,6 +40,7 @@ public sealed class EngineHost : IDisposable
     public MainThreadQueue MainThread { get; }
     public IObservable<long> FrameTicks => frameTicks;
     public PointerState Pointer { get; private set; } = PointerState.None;
+    public IReadOnlyList<KeyInput> Keys { get; private set; } = Array.Empty<KeyInput>();
     public FramePhases Phases { get; } = new();
     public bool ExitRequested { get; private set; }
     public int ExitCode { get; private set; }
@@ -85,6 +86,7 @@ public sealed class EngineHost : IDisposable
         Time.Time += delta;
 
         Pointer = Platform.Pointer.Sample(Time.FrameCount, Time.Time);
+        Keys = Platform.Keyboard.Sample(Time.FrameCount);
         Phases.Input.Run();
 
         Scene.Lifecycle.RunStarts();

@@ -15,6 +15,8 @@ public sealed class HeadlessPlatform : IPlatform
     public IGraphics Graphics { get; }
     public ScriptedPointer ScriptedPointer { get; }
     public IPointerDevice Pointer => ScriptedPointer;
+    public ScriptedKeyboard ScriptedKeyboard { get; } = new();
+    public IKeyboardDevice Keyboard => ScriptedKeyboard;
     public bool CloseRequested => false;
 
     public void Dispose() { }

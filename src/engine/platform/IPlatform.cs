@@ -8,6 +8,7 @@ public interface IPlatform : IDisposable
     IFrameClock Clock { get; }
     IGraphics Graphics { get; }
     IPointerDevice Pointer { get; }
+    IKeyboardDevice Keyboard => NoKeyboard.Instance;
     /// <summary>The player asked to close the window.</summary>
     bool CloseRequested { get; }
 }
