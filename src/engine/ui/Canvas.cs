@@ -1,0 +1,101 @@
+using System.Numerics;
+using Ropehand.Engine.Events;
+
+namespace Ropehand.Engine.UI;
+
+/// <summary>
+/// The root of a screen-space UI, on a root object. It is laid out for a reference resolution
+/// and scaled to the screen, so a 1080×1920 design keeps its proportions on any portrait
+/// screen; its children are drawn in hierarchy order, later siblings over earlier ones.
+/// </summary>
+public sealed class Canvas : Component, IUiRaycaster
+{
+    readonly CanvasFrame frame = new();
+    RectTransform? rect;
+
+    /// <summary>The screen size the UI is designed for, in canvas units.</summary>
+    public Vector2 ReferenceSize { get; set; } = new(1080, 1920);
+
+    /// <summary>0 scales by the width ratio, 1 by the height ratio, between blends the two (geometrically).</summary>
+    public float HeightWeight { get; set; }
+
+    /// <summary>Canvases of a higher order are drawn over, and found by the pointer before, those of a lower one.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Where this canvas sits; null takes the screen's (<see cref="UiScreen.View"/>).</summary>
+    public ICanvasView? View { get; set; }
+
+    /// <summary>Screen pixels per canvas unit, as of the last refresh.</summary>
+    public float Scale { get; private set; } = 1;
+
+    public RectTransform Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
+
+    /// <summary>The canvas's size in canvas units: the screen divided by the scale.</summary>
+    public Vector2 Size => Rect.Size;
+
+    ICanvasView CurrentView => View ?? UiScreen.Current.View;
+
+    /// <summary>Fits the canvas to the screen and runs every layout now, so positions can be read at once.</summary>
+    public void Refresh()
+    {
+        var graphics = EngineHost.Current.Platform.Graphics;
+        var screen = new Vector2(graphics.ScreenWidth, graphics.ScreenHeight);
+        var view = CurrentView;
+        Scale = CanvasScale.For(screen, ReferenceSize, HeightWeight);
+
+        var center = view.ScreenToWorld(screen / 2);
+        var unitsPerPixel = (view.ScreenToWorld(screen / 2 + Vector2.UnitX) - center).X;
+        var t = Transform;
+        t.LocalPosition = new Vector3(center, t.LocalPosition.Z);
+        t.LocalRotation = 0;
+        t.LocalScale = new Vector3(Scale * unitsPerPixel, Scale * unitsPerPixel, 1);
+        var r = Rect;
+        if (r.AnchorMin != r.AnchorMax) r.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        if (r.Pivot != new Vector2(0.5f)) r.Pivot = new Vector2(0.5f);
+        if (r.SizeDelta != screen / Scale) r.SizeDelta = screen / Scale;
+
+        frame.Build(r, WorldToScreen(view));
+    }
+
+    /// <summary>A screen point (pixels, origin top left) in the own space of <paramref name="target"/>.</summary>
+    public Vector2 ScreenToLocal(RectTransform target, Vector2 screen)
+    {
+        Matrix3x2.Invert(target.Transform.WorldMatrix, out var toLocal);
+        return Vector2.Transform(CurrentView.ScreenToWorld(screen), toLocal);
+    }
+
+    /// <summary>A point of the own space of <paramref name="target"/> on the screen.</summary>
+    public Vector2 LocalToScreen(RectTransform target, Vector2 local) =>
+        CurrentView.WorldToScreen(Vector2.Transform(local, target.Transform.WorldMatrix));
+
+    internal void Draw(IUiPainter painter) => frame.Draw(painter);
+
+    protected internal override void OnCreated() => _ = Rect;
+
+    protected internal override void OnEnabled()
+    {
+        UiScreen.Current.Add(this);
+        EventSystem.Current.AddCanvas(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        UiScreen.Current.Remove(this);
+        EventSystem.Current.RemoveCanvas(this);
+    }
+
+    void IUiRaycaster.Raycast(Vector2 screen, List<RaycastHit> hits)
+    {
+        var world = CurrentView.ScreenToWorld(screen);
+        frame.Raycast(screen, new Vector3(world, 0), hits);
+    }
+
+    /// <summary>The view as a matrix; its mapping is affine, so three points fix it.</summary>
+    static Matrix3x2 WorldToScreen(ICanvasView view)
+    {
+        var o = view.WorldToScreen(Vector2.Zero);
+        var x = view.WorldToScreen(Vector2.UnitX) - o;
+        var y = view.WorldToScreen(Vector2.UnitY) - o;
+        return new Matrix3x2(x.X, x.Y, y.X, y.Y, o.X, o.Y);
+    }
+}
