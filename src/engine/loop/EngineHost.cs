@@ -25,6 +25,7 @@ public sealed class EngineHost : IDisposable
         Timers = new GameTimeScheduler(() => Time.Time);
         MainThread = new MainThreadQueue(Timers);
         Scene.ComponentDestroying += DestroyNotices.Raise;
+        Phases.AfterUpdate.Add(() => Platform.Audio.Update());
         lastReal = platform.Clock.Elapsed;
     }
 

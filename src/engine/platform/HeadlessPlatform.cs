@@ -1,3 +1,5 @@
+using Ropehand.Engine.Audio;
+
 namespace Ropehand.Engine;
 
 /// <summary>The game without a window or sound: fixed frame steps, scripted pointer, nothing drawn.</summary>
@@ -17,6 +19,8 @@ public sealed class HeadlessPlatform : IPlatform
     public IPointerDevice Pointer => ScriptedPointer;
     public ScriptedKeyboard ScriptedKeyboard { get; } = new();
     public IKeyboardDevice Keyboard => ScriptedKeyboard;
+    /// <summary>Silent; a test may put a recording device here.</summary>
+    public IAudioDevice Audio { get; set; } = SilentAudioDevice.Instance;
     public bool CloseRequested => false;
 
     public void Dispose() { }

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Audio;
+
 namespace Ropehand.Engine;
 
 /// <summary>What the engine needs of the machine it runs on: a desktop window or nothing at all.</summary>
@@ -9,6 +11,8 @@ public interface IPlatform : IDisposable
     IGraphics Graphics { get; }
     IPointerDevice Pointer { get; }
     IKeyboardDevice Keyboard => NoKeyboard.Instance;
+    /// <summary>Sound output; silent when the machine has none.</summary>
+    IAudioDevice Audio { get; }
     /// <summary>The player asked to close the window.</summary>
     bool CloseRequested { get; }
 }

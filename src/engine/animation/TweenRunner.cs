@@ -1,0 +1,72 @@
+using System.Runtime.CompilerServices;
+
+namespace Ropehand.Engine.Animation;
+
+/// <summary>
+/// Steps every playing tween once per frame by the frame's game time. There is one per host,
+/// hooked into its after-update phase on first use: after the components' frame steps, so what
+/// a tween sets wins and is what gets drawn, and before routines, which may wait on tweens.
+/// A tween started during a frame takes its first step in the next one.
+/// </summary>
+public sealed class TweenRunner
+{
+    static readonly ConditionalWeakTable<EngineHost, TweenRunner> Runners = new();
+
+    readonly GameTime time;
+    readonly List<Tween> tweens = new();
+
+    TweenRunner(GameTime time) => this.time = time;
+
+    public static TweenRunner Current => For(EngineHost.Current);
+
+    public static TweenRunner For(EngineHost host) => Runners.GetValue(host, static h =>
+    {
+        var runner = new TweenRunner(h.Time);
+        h.Phases.AfterUpdate.Add(runner.Step);
+        return runner;
+    });
+
+    /// <summary>Tweens held for stepping; one that stopped leaves at the end of the runner's next pass.</summary>
+    public int Count => tweens.Count;
+
+    internal long Frame => time.FrameCount;
+
+    internal void Add(Tween tween)
+    {
+        if (tween.InRunner) return;
+        tween.InRunner = true;
+        tweens.Add(tween);
+    }
+
+    internal void Step()
+    {
+        var frame = time.FrameCount;
+        var delta = time.DeltaTime;
+        // Tweens played by a completion during the pass are appended, and wait for the next frame.
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
+            if (!tween.IsPlaying || tween.StartFrame == frame) continue;
+            try { tween.Step(delta); }
+            catch (Exception e)
+            {
+                Log.Error("a tween step failed; the tween is killed", e);
+                tween.Kill();
+            }
+        }
+        RemoveStopped();
+    }
+
+    void RemoveStopped()
+    {
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsPlaying) tweens[kept++] = tween;
+            else tween.InRunner = false;
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Ropehand.Engine.Content;
+
+/// <summary>
+/// Loads every asset of a content folder on this thread, without graphics or sound, builds an
+/// inactive copy of every template, runs the game's own rules, and lists every fault found.
+/// </summary>
+public static class ContentCheck
+{
+    public static ContentCheckReport Run(ContentRoot root, ContentTypes? types = null, IContentRules? rules = null)
+    {
+        var loader = new ContentLoader(root, types, hooks: null, logCatalogProblems: false);
+        var problems = new List<ContentProblem>(loader.CatalogProblems);
+        var loaded = new List<(CatalogItem, object)>();
+        var scratch = new Scene();
+        foreach (var item in loader.Catalog.Items)
+        {
+            try
+            {
+                var value = loader.LoadInline(item).Value!;
+                loaded.Add((item, value));
+                if (value is Template template) TemplateBuilder.Build(template, scratch, null, keepWorldPlacement: false, activate: false);
+            }
+            catch (ContentException e)
+            {
+                problems.AddRange(e.Problems);
+            }
+            catch (Exception e)
+            {
+                problems.Add(new ContentProblem(item.Display, "", $"could not be made: {e.Message}"));
+            }
+        }
+        var context = new ContentCheckContext(loader, loaded, problems);
+        rules?.Check(context);
+        var summary = rules?.Summary(context) ?? $"{loaded.Count} assets checked";
+        return new ContentCheckReport(problems.Distinct().ToArray(), summary);
+    }
+}

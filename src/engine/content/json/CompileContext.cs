@@ -1,0 +1,28 @@
+namespace Ropehand.Engine.Content;
+
+/// <summary>What compiling one content file needs and gathers: its problems, the references it makes.</summary>
+sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog catalog, bool objectRefsAllowed)
+{
+    public ProblemList Problems { get; } = problems;
+    public ContentTypes Types { get; } = types;
+    public Catalog Catalog { get; } = catalog;
+    public bool ObjectRefsAllowed { get; } = objectRefsAllowed;
+    public List<AssetSlot> Assets { get; } = new();
+    public List<ObjectRef> ObjectRefs { get; } = new();
+
+    /// <summary>The names this file needs loaded first, each once, with the first place it is named.</summary>
+    public IEnumerable<(CatalogItem Item, string JsonPath)> Dependencies =>
+        Assets.GroupBy(a => a.Item.Name).Select(g => (g.First().Item, g.First().JsonPath));
+
+    /// <summary>Fills each slot from the loaded assets, checking that data assets are of the member's class.</summary>
+    public void FillSlots(IReadOnlyDictionary<string, object> loaded)
+    {
+        foreach (var slot in Assets)
+        {
+            var value = loaded[slot.Item.Name];
+            slot.Value = AssetValues.Project(value, slot.Wanted);
+            if (slot.Value is null)
+                Problems.Add(slot.JsonPath, $"{AssetKinds.Word(slot.Item.Kind)} \"{slot.Item.Name}\" is a {value.GetType().Name}, not a {slot.Wanted.Name}");
+        }
+    }
+}

@@ -1,0 +1,43 @@
+namespace Ropehand.Engine.Content;
+
+/// <summary>Pictures: PNG decoded on the worker, handed to the graphics device on the main thread; parts cut from their picture.</summary>
+static class PictureReader
+{
+    public static PreparedAsset Prepare(CatalogItem item, LoadEnvironment env, Action<float> progress)
+    {
+        var bytes = env.Read(item.RelativePath);
+        progress(0.5f);
+        PngDecoder.Image image;
+        try
+        {
+            image = PngDecoder.Decode(bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new ContentException(new ContentProblem(item.Display, "", $"not a readable PNG: {e.Message}"));
+        }
+        var texture = new Texture(item.Name, image.Width, image.Height, image.Rgba);
+        var sprite = new Sprite(item.Name, texture, 0, 0, image.Width, image.Height, item.Layout.Pivot, item.Layout.PixelsPerUnit);
+        return new PreparedAsset(Array.Empty<(CatalogItem, string)>(), _ =>
+        {
+            env.Hooks.UploadTexture?.Invoke(texture);
+            return new Picture(sprite);
+        });
+    }
+
+    public static PreparedAsset PreparePart(CatalogItem item, LoadEnvironment env)
+    {
+        var part = item.Part!;
+        var picture = env.Catalog.TryFind(item.PictureName!, new[] { AssetKind.Picture }, out var found, out var error)
+            ? found
+            : throw new ContentException(new ContentProblem(item.Layout.SidecarFile, part.JsonPath, error));
+        return new PreparedAsset(new[] { (picture, part.JsonPath) }, loaded =>
+        {
+            var texture = ((Picture)loaded[picture.Name]).Sprite.Texture;
+            if (part.X + part.Width > texture.Width || part.Y + part.Height > texture.Height)
+                throw new ContentException(new ContentProblem(item.Layout.SidecarFile, JsonPaths.Key(part.JsonPath, "rect"),
+                    $"reaches outside the {texture.Width}×{texture.Height} picture"));
+            return new Sprite(part.Name, texture, part.X, part.Y, part.Width, part.Height, part.Pivot, part.PixelsPerUnit);
+        });
+    }
+}

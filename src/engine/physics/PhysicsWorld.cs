@@ -1,0 +1,192 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Ropehand.Engine.Physics;
+
+/// <summary>
+/// The game's 2D physics: call <see cref="Step"/> once per fixed step; notifications reach <see cref="Listener"/> after it,
+/// in this order: exits caused by disabling or destroying since the last step, then this step's collision begins,
+/// trigger enters and trigger exits, each group ordered by the colliders' creation order.
+/// The same sequence of calls gives bit-identical results.
+/// </summary>
+/// <remarks>
+/// Units are world units (about 100 pixels). Aether's fixed tuning fits them: 0.005 linear slop and a 0.01 polygon skin
+/// are half a pixel and a pixel, and its 2-unit cap on travel per step allows 100 units/s, above the game's 60.
+/// Aether keeps static scratch state in its time-of-impact solver, so only one world may step at a time in a process.
+/// That solver sweeps every body against each static collider near it and allocates two small arrays per such pair per
+/// step; nothing else in a step or a query allocates once lists have grown to their working size.
+/// </remarks>
+public sealed class PhysicsWorld
+{
+    public const float FixedDeltaTime = 0.02f;
+
+    public const uint AllLayers = uint.MaxValue;
+
+    private readonly World _aether = new(AetherVector2.Zero);
+    private readonly PhysicsEventQueue _events = new();
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly List<Collider> _staticColliders = [];
+    private readonly List<Collider> _pointResults = [];
+    private readonly TriggerTracker _triggers;
+    private readonly CollisionTracker _collisions;
+    private readonly WorldQueries _queries;
+    private int _lastColliderId;
+
+    public PhysicsWorld()
+    {
+        var broadphase = new BroadphaseQuery(_aether);
+        _triggers = new TriggerTracker(broadphase, Layers, _events);
+        _collisions = new CollisionTracker(_aether.ContactManager);
+        _queries = new WorldQueries(_aether, broadphase);
+    }
+
+    public IPhysicsListener? Listener { get; set; }
+
+    /// <summary>Zero unless set; each body scales it by its <see cref="Rigidbody.GravityScale"/>.</summary>
+    public Vector2 Gravity { get; set; }
+
+    internal LayerMatrix Layers { get; } = new();
+
+    /// <summary>Whether colliders on these layers collide with, and trigger, each other.</summary>
+    public bool LayersCollide(int a, int b)
+    {
+        LayerMatrix.ValidateLayer(a, nameof(a));
+        LayerMatrix.ValidateLayer(b, nameof(b));
+        return Layers.Interact(a, b);
+    }
+
+    public void SetLayersCollide(int a, int b, bool collide)
+    {
+        Layers.Set(a, b, collide);
+        foreach (Collider collider in _staticColliders)
+        {
+            collider.ApplyFilter();
+        }
+        foreach (Rigidbody body in _bodies)
+        {
+            foreach (Collider collider in body.Colliders)
+            {
+                collider.ApplyFilter();
+            }
+        }
+    }
+
+    public Rigidbody CreateBody(Vector2 position, float rotation = 0f)
+    {
+        Body aetherBody = _aether.CreateBody(position.ToAether(), rotation, BodyType.Dynamic);
+        var body = new Rigidbody(this, aetherBody);
+        _bodies.Add(body);
+        return body;
+    }
+
+    /// <param name="body">The body to attach to, or null for a static collider placed with <see cref="Collider.SetPose"/>.</param>
+    public Collider CreateCircle(Rigidbody? body, Vector2 offset, float radius) =>
+        AddCollider(body, ShapeFactory.Circle(offset, radius));
+
+    /// <param name="body">The body to attach to, or null for a static collider placed with <see cref="Collider.SetPose"/>.</param>
+    /// <param name="angle">Rotation of the box about its centre, in radians.</param>
+    public Collider CreateBox(Rigidbody? body, Vector2 offset, Vector2 size, float angle = 0f) =>
+        AddCollider(body, ShapeFactory.Box(offset, size, angle));
+
+    /// <summary>A simple outline, convex or not, in either winding.</summary>
+    /// <param name="body">The body to attach to, or null for a static collider placed with <see cref="Collider.SetPose"/>.</param>
+    public Collider CreatePolygon(Rigidbody? body, IReadOnlyList<Vector2> points) =>
+        AddCollider(body, ShapeFactory.Polygon(points));
+
+    public void Step()
+    {
+        if (_events.IsDelivering)
+        {
+            throw new InvalidOperationException("Step cannot be called from a physics notification.");
+        }
+        foreach (Rigidbody body in _bodies)
+        {
+            body.BeginStep(Gravity, FixedDeltaTime);
+        }
+        _aether.Step(FixedDeltaTime);
+        _collisions.Flush(_events);
+        _triggers.Update(_bodies);
+        _events.Deliver(Listener);
+    }
+
+    /// <summary>
+    /// Every collider on the mask's layers along the segment, one hit each, nearest first; colliders containing the
+    /// origin come first at distance 0. A zero distance or direction finds the colliders containing the origin.
+    /// </summary>
+    /// <param name="hits">Cleared and filled; reuse it to avoid allocating.</param>
+    public void RaycastAll(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RaycastHit> hits) =>
+        _queries.RaycastAll(origin, direction, distance, layerMask, hits);
+
+    /// <summary>Every collider overlapping the given one, whatever its layer, triggers included.</summary>
+    /// <param name="results">Cleared and filled, oldest collider first.</param>
+    public void Overlaps(Collider collider, List<Collider> results) => _queries.Overlaps(collider, results);
+
+    /// <summary>The oldest collider on the mask's layers containing the point, if any.</summary>
+    public Collider? OverlapPoint(Vector2 point, uint layerMask = AllLayers)
+    {
+        _queries.CollidersAt(point, layerMask, _pointResults);
+        return _pointResults.Count > 0 ? _pointResults[0] : null;
+    }
+
+    internal void OnColliderDisabling(Collider collider) => _triggers.Forget(collider);
+
+    internal void Destroy(Collider collider)
+    {
+        if (collider.IsDestroyed)
+        {
+            return;
+        }
+        if (collider.Enabled)
+        {
+            collider.Detach();
+        }
+        collider.MarkDestroyed();
+        if (collider.Body is { } body)
+        {
+            body.Colliders.Remove(collider);
+        }
+        else
+        {
+            _staticColliders.Remove(collider);
+            _aether.Remove(collider.AetherBody);
+        }
+    }
+
+    internal void Destroy(Rigidbody body)
+    {
+        if (body.IsDestroyed)
+        {
+            return;
+        }
+        for (int i = body.Colliders.Count - 1; i >= 0; i--)
+        {
+            Destroy(body.Colliders[i]);
+        }
+        body.MarkDestroyed();
+        _bodies.Remove(body);
+        _aether.Remove(body.AetherBody);
+    }
+
+    private Collider AddCollider(Rigidbody? body, Shape[] shapes)
+    {
+        if (body is not null)
+        {
+            ObjectDisposedException.ThrowIf(body.IsDestroyed, body);
+            if (body.World != this)
+            {
+                throw new ArgumentException("The body belongs to another world.", nameof(body));
+            }
+            var collider = new Collider(this, ++_lastColliderId, body, body.AetherBody, shapes);
+            body.Colliders.Add(collider);
+            body.RefreshMass();
+            return collider;
+        }
+
+        Body own = _aether.CreateBody(AetherVector2.Zero, 0f, BodyType.Static);
+        var staticCollider = new Collider(this, ++_lastColliderId, null, own, shapes);
+        _staticColliders.Add(staticCollider);
+        return staticCollider;
+    }
+}

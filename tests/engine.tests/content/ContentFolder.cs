@@ -1,0 +1,84 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using Ropehand.Engine.Content;
+
+namespace Ropehand.Engine.Tests.Content;
+
+/// <summary>A throwaway content folder in the temp directory, written by the test that uses it.</summary>
+sealed class ContentFolder : IDisposable
+{
+    public ContentFolder()
+    {
+        Outer = Path.Combine(Path.GetTempPath(), "ropehand-content-" + Guid.NewGuid().ToString("N"));
+        Path_ = Path.Combine(Outer, "content");
+        Directory.CreateDirectory(Path_);
+    }
+
+    /// <summary>The folder holding content/, for files a lookup must not reach.</summary>
+    public string Outer { get; }
+    string Path_ { get; }
+    public ContentRoot Root => new(Path_);
+
+    public string Full(string relative) => Path.Combine(Path_, relative);
+
+    public ContentFolder Write(string relative, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Full(relative))!);
+        File.WriteAllText(Full(relative), text);
+        return this;
+    }
+
+    public ContentFolder WriteBytes(string relative, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Full(relative))!);
+        File.WriteAllBytes(Full(relative), bytes);
+        return this;
+    }
+
+    /// <summary>A solid RGBA picture.</summary>
+    public ContentFolder Picture(string relative, int width, int height) =>
+        WriteBytes(relative, Png.Encode(width, height, 6, 8, Enumerable.Repeat(new byte[] { 10, 20, 30, 255 }, width * height).SelectMany(b => b).ToArray()));
+
+    public void Dispose() => Directory.Delete(Outer, recursive: true);
+}
+
+/// <summary>Writes PNG files from raw samples, every row with filter 0 unless given.</summary>
+static class Png
+{
+    public static byte[] Encode(int width, int height, byte colorType, byte bitDepth, byte[] samples, byte[]? palette = null, byte[]? transparency = null, byte[]? filters = null)
+    {
+        var rowBytes = samples.Length / height;
+        using var raw = new MemoryStream();
+        for (var y = 0; y < height; y++)
+        {
+            raw.WriteByte(filters?[y] ?? 0);
+            raw.Write(samples, y * rowBytes, rowBytes);
+        }
+        using var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) raw.WriteTo(z);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = bitDepth;
+        header[9] = colorType;
+        using var file = new MemoryStream();
+        file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+        Chunk(file, "IHDR", header);
+        if (palette is not null) Chunk(file, "PLTE", palette);
+        if (transparency is not null) Chunk(file, "tRNS", transparency);
+        Chunk(file, "IDAT", packed.ToArray());
+        Chunk(file, "IEND", Array.Empty<byte>());
+        return file.ToArray();
+    }
+
+    static void Chunk(Stream to, string type, byte[] data)
+    {
+        var body = System.Text.Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        var number = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
+        to.Write(number);
+        to.Write(body);
+        BinaryPrimitives.WriteUInt32BigEndian(number, Crc32.Of(body));
+        to.Write(number);
+    }
+}

@@ -1,0 +1,1 @@
+"""Drawing kit for the game's pictures: shapes, colours and a supersampled canvas."""

@@ -1,0 +1,1 @@
+"""Every picture the game loads, one drawing function per asset name."""

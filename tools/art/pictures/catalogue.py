@@ -1,0 +1,63 @@
+"""Asset name -> drawing function. The names are what the game's code looks up."""
+
+from pictures import backgrounds, badges, hands, headlines, icons, level_pieces, logo, targets, ui_frames
+
+PICTURES = {
+    "bg_home": backgrounds.bg_home,
+    "bg_level_1": backgrounds.bg_level_1,
+    "bg_level_2": backgrounds.bg_level_2,
+    "bg_level_3": backgrounds.bg_level_3,
+    "bg_level_win": backgrounds.bg_level_win,
+    "bg_level_lose": backgrounds.bg_level_lose,
+    "level_win": headlines.level_win,
+    "level_lose": headlines.level_lose,
+    "state_ok": badges.state_ok,
+    "state_new": badges.state_new,
+    "kai": ui_frames.kai,
+    "guan": ui_frames.guan,
+    "shou1_zuo": hands.shou1_zuo,
+    "shou1_you": hands.shou1_you,
+    "shou2_zuo": hands.shou2_zuo,
+    "shou2_you": hands.shou2_you,
+    "peg": level_pieces.peg,
+    "rope": level_pieces.rope,
+    "anchor": level_pieces.anchor,
+    "target_gem": targets.target_gem,
+    "target_fruit": targets.target_fruit,
+    "target_key": targets.target_key,
+    "goal": level_pieces.goal,
+    "thorns": level_pieces.thorns,
+    "enemy": level_pieces.enemy,
+    "bruise_effect": level_pieces.bruise_effect,
+    "panel": ui_frames.panel,
+    "button": ui_frames.button,
+    "button_round": ui_frames.button_round,
+    "bar_bg": ui_frames.bar_bg,
+    "bar_fill": ui_frames.bar_fill,
+    "heart_full": badges.heart_full,
+    "heart_empty": badges.heart_empty,
+    "icon_stamina": icons.icon_stamina,
+    "icon_hint": icons.icon_hint,
+    "icon_video": icons.icon_video,
+    "icon_home": icons.icon_home,
+    "icon_replay": icons.icon_replay,
+    "icon_next": icons.icon_next,
+    "icon_settings": icons.icon_settings,
+    "icon_close": icons.icon_close,
+    "icon_lock": icons.icon_lock,
+    "mark_right": badges.mark_right,
+    "mark_wrong": badges.mark_wrong,
+    "toast_bg": ui_frames.toast_bg,
+    "level_item": ui_frames.level_item,
+    "logo": logo.logo,
+}
+
+# Frames the game stretches as nine-slices, with their border in pixels: the
+# build checks that everything between the borders repeats exactly.
+NINE_SLICE = {
+    "panel": 32,
+    "button": 32,
+    "bar_bg": 16,
+    "bar_fill": 16,
+    "toast_bg": 32,
+}
