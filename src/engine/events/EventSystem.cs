@@ -17,7 +17,7 @@ public sealed class EventSystem
     readonly EngineHost host;
     readonly List<IUiRaycaster> canvases = new();
     readonly Dictionary<int, PointerEventArgs> pointers = new();
-    readonly List<RaycastHit> hits = new();
+    readonly List<PointerHit> hits = new();
     readonly List<int> vanished = new();
 
     EventSystem(EngineHost host)
@@ -51,7 +51,7 @@ public sealed class EventSystem
     }
 
     /// <summary>Puts everything under <paramref name="screen"/> into <paramref name="results"/>, nearest first: UI, then world objects.</summary>
-    public void RaycastAll(Vector2 screen, List<RaycastHit> results)
+    public void RaycastAll(Vector2 screen, List<PointerHit> results)
     {
         results.Clear();
         RefreshCanvases();
@@ -180,14 +180,14 @@ public sealed class EventSystem
         e.Wheel = Vector2.Zero;
     }
 
-    RaycastHit FirstHit(Vector2 screen)
+    PointerHit FirstHit(Vector2 screen)
     {
         hits.Clear();
         Cast(screen, hits);
-        return hits.Count > 0 ? hits[0] : RaycastHit.None;
+        return hits.Count > 0 ? hits[0] : PointerHit.None;
     }
 
-    void Cast(Vector2 screen, List<RaycastHit> results)
+    void Cast(Vector2 screen, List<PointerHit> results)
     {
         for (var i = canvases.Count - 1; i >= 0; i--) canvases[i].Raycast(screen, results);
         WorldRaycaster?.Raycast(screen, results);

@@ -12,5 +12,5 @@ interface IUiRaycaster
     void Refresh();
 
     /// <summary>Adds every graphic under <paramref name="screen"/> to <paramref name="hits"/>, topmost first.</summary>
-    void Raycast(Vector2 screen, List<RaycastHit> hits);
+    void Raycast(Vector2 screen, List<PointerHit> hits);
 }

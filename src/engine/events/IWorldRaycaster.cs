@@ -9,5 +9,5 @@ namespace Ropehand.Engine.Events;
 public interface IWorldRaycaster
 {
     /// <summary>Adds every world object under <paramref name="screen"/> (pixels, origin top left) to <paramref name="hits"/>, nearest first.</summary>
-    void Raycast(Vector2 screen, List<RaycastHit> hits);
+    void Raycast(Vector2 screen, List<PointerHit> hits);
 }

@@ -25,10 +25,10 @@ public sealed class PointerEventArgs
     public double PressTime { get; internal set; }
 
     /// <summary>The nearest thing under the pointer in this frame, with its screen and world position.</summary>
-    public RaycastHit Hit { get; internal set; }
+    public PointerHit Hit { get; internal set; }
 
     /// <summary>The nearest thing under the pointer when it went down.</summary>
-    public RaycastHit PressHit { get; internal set; }
+    public PointerHit PressHit { get; internal set; }
 
     /// <summary>The object whose drag handlers this pointer feeds, if any.</summary>
     public SceneObject? DragTarget { get; internal set; }

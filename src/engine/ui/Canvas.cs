@@ -84,7 +84,7 @@ public sealed class Canvas : Component, IUiRaycaster
         EventSystem.Current.RemoveCanvas(this);
     }
 
-    void IUiRaycaster.Raycast(Vector2 screen, List<RaycastHit> hits)
+    void IUiRaycaster.Raycast(Vector2 screen, List<PointerHit> hits)
     {
         var world = CurrentView.ScreenToWorld(screen);
         frame.Raycast(screen, new Vector3(world, 0), hits);

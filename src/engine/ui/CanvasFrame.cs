@@ -41,14 +41,14 @@ sealed class CanvasFrame
         if (!clip.IsEverything) painter.SetClip(UiRect.Everything);
     }
 
-    public void Raycast(Vector2 screen, Vector3 world, List<RaycastHit> hits)
+    public void Raycast(Vector2 screen, Vector3 world, List<PointerHit> hits)
     {
         for (var i = count - 1; i >= 0; i--)
         {
             ref var node = ref nodes[i];
             if (!node.BlocksPointer || !node.Clip.Contains(screen) || !node.Bounds.Contains(screen) || !HasHitTarget(node.Rect.Object)) continue;
             if (!Matrix3x2.Invert(node.ToScreen, out var toLocal) || !node.Local.Contains(Vector2.Transform(screen, toLocal))) continue;
-            hits.Add(new RaycastHit(node.Rect.Object, screen, world, 0, true));
+            hits.Add(new PointerHit(node.Rect.Object, screen, world, 0, true));
         }
     }
 

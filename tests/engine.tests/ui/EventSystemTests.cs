@@ -124,7 +124,7 @@ public class EventSystemTests
         var sprite = new SceneObject(game.Scene, "sprite");
         EventSystem.Current.WorldRaycaster = new WholeScreenWorld(sprite);
 
-        var hits = new List<RaycastHit>();
+        var hits = new List<PointerHit>();
         EventSystem.Current.RaycastAll(Centre, hits);
 
         Assert.Equal(new[] { "front", "back", "sprite" }, hits.Select(h => h.Object!.Name));

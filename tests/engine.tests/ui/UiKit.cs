@@ -26,8 +26,8 @@ sealed class DragProbe : PointerProbe, IDragPrepareHandler, IDragStartHandler, I
 /// <summary>A world that holds one object covering the whole screen, as the physics would report it.</summary>
 sealed class WholeScreenWorld(SceneObject target) : IWorldRaycaster
 {
-    public void Raycast(Vector2 screen, List<RaycastHit> hits) =>
-        hits.Add(new RaycastHit(target, screen, new Vector3(screen.X / 100, -screen.Y / 100, 0), 0, false));
+    public void Raycast(Vector2 screen, List<PointerHit> hits) =>
+        hits.Add(new PointerHit(target, screen, new Vector3(screen.X / 100, -screen.Y / 100, 0), 0, false));
 }
 
 static class UiKit
