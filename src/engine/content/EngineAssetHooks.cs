@@ -2,11 +2,16 @@ using Ropehand.Engine.Audio;
 
 namespace Ropehand.Engine.Content;
 
-/// <summary>The hooks the game loads its content with: sounds decoded by the audio code on the load workers.</summary>
+/// <summary>
+/// The hooks the game loads its content with: sounds decoded by the audio code on the load
+/// workers, pictures handed to the running game's draw device and taken back when released.
+/// </summary>
 public static class EngineAssetHooks
 {
     public static AssetHooks Create() => new()
     {
         DecodeSound = sound => AudioClip.Decode(sound.Name, sound.Bytes, sound.Format),
+        UploadTexture = texture => EngineHost.Current.Drawing.Device.Upload(texture),
+        UnloadTexture = texture => EngineHost.Current.Drawing.Device.Release(texture),
     };
 }

@@ -24,6 +24,7 @@ public sealed class EngineHost : IDisposable
         Routines = new RoutineRunner(Time);
         Timers = new GameTimeScheduler(() => Time.Time);
         MainThread = new MainThreadQueue(Timers);
+        Drawing = new DrawSystem(this);
         Scene.ComponentDestroying += DestroyNotices.Raise;
         Phases.AfterUpdate.Add(() => Platform.Audio.Update());
         lastReal = platform.Clock.Elapsed;
@@ -43,6 +44,8 @@ public sealed class EngineHost : IDisposable
     public PointerState Pointer { get; private set; } = PointerState.None;
     public IReadOnlyList<KeyInput> Keys { get; private set; } = Array.Empty<KeyInput>();
     public FramePhases Phases { get; } = new();
+    /// <summary>The world's renderers, the main camera and the draw device; drawn in the draw phase.</summary>
+    public DrawSystem Drawing { get; }
     public bool ExitRequested { get; private set; }
     public int ExitCode { get; private set; }
 

@@ -8,4 +8,7 @@ public interface IGraphics
     int ScreenHeight { get; }
     void BeginFrame();
     void EndFrame();
+
+    /// <summary>Where the frame's drawing goes; a picture without one draws nothing.</summary>
+    IDrawDevice Device => NullDrawDevice.Instance;
 }

@@ -8,11 +8,16 @@ static class Platforms
     public static IPlatform Create(LaunchOptions options, IReadOnlyList<PointerEvent>? script)
     {
         if (options.Headless) return new HeadlessPlatform(script: script);
-        throw new PlatformNotSupportedException("the desktop window is not built yet; use --headless");
+        return new DesktopPlatform(AppInfo.ProductName, script: script);
     }
 
     public static void Screenshot(IPlatform platform, string file)
     {
-        if (platform.IsHeadless) Log.Warning($"--screenshot needs the window; nothing was written to {file}");
+        if (platform is DesktopPlatform desktop)
+        {
+            desktop.SaveScreenshot(file);
+            Log.Info($"screenshot written to {file}");
+        }
+        else Log.Warning($"--screenshot needs the window; nothing was written to {file}");
     }
 }

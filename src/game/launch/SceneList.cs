@@ -1,15 +1,62 @@
+using System.Numerics;
 using Ropehand.Engine;
+using Ropehand.Engine.Text;
 
 namespace Ropehand.Game.Launch;
 
-/// <summary>The scene the game opens until its main scene exists: the visual test scenes by name.</summary>
-static class SceneList
+/// <summary>
+/// The scene the game opens until its main scene exists: the visual test scenes by name, one a
+/// line; a click on a line opens that scene.
+/// </summary>
+sealed class SceneList : Component
 {
+    const float Top = 7.2f;
+    const float LineHeight = 0.9f;
+
+    IReadOnlyList<TestScene> scenes = Array.Empty<TestScene>();
+
     public static void Build(Scene scene, IReadOnlyList<TestScene> scenes)
     {
+        Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);
         var root = new SceneObject(scene, "SceneList");
-        foreach (var entry in scenes)
-            new SceneObject(scene, entry.Name, root.Transform);
-        Log.Info($"visual test scenes: {string.Join(", ", scenes.Select(s => s.Name))}");
+        root.AddComponent<SceneList>().scenes = scenes;
+        AddText(root, "视觉测试场景", new Vector2(0, 8.4f), 64, Color.White);
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            var y = Top - i * LineHeight;
+            AddText(root, scenes[i].Name, new Vector2(-4.8f, y), 40, new Color(1f, 0.85f, 0.4f), HorizontalAlignment.Left);
+            AddText(root, scenes[i].Description, new Vector2(-4.8f, y - 0.38f), 24, new Color(0.8f, 0.85f, 0.9f), HorizontalAlignment.Left);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Input.PointerPressed) return;
+        var world = Camera.Main.ScreenToWorld(Input.PointerPosition);
+        var line = (int)MathF.Floor((Top + LineHeight / 2 - world.Y) / LineHeight);
+        if (line < 0 || line >= scenes.Count) return;
+        Open(scenes[line]);
+    }
+
+    void Open(TestScene chosen)
+    {
+        var host = EngineHost.Current;
+        foreach (var root in host.Scene.RootObjects) root.Destroy();
+        host.Routines.Start(BuildNextFrame(host.Scene, chosen));
+    }
+
+    static IEnumerator<object?> BuildNextFrame(Scene scene, TestScene chosen)
+    {
+        yield return null;
+        Log.Info($"opening the scene '{chosen.Name}'");
+        chosen.Build(scene);
+    }
+
+    static void AddText(SceneObject parent, string text, Vector2 position, float size, Color color, HorizontalAlignment alignment = HorizontalAlignment.Center)
+    {
+        var o = new SceneObject(parent.Scene, text, parent.Transform);
+        o.Transform.LocalPosition = new Vector3(position, 0);
+        var t = o.AddComponent<TextRenderer>();
+        (t.Text, t.FontSize, t.Color, t.Horizontal, t.Vertical) = (text, size, color, alignment, VerticalAlignment.Middle);
     }
 }

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Ropehand.Engine;
+
+/// <summary>Draws a mesh at its object's place, with a texture (white if none) tinted by <see cref="Color"/>.</summary>
+public sealed class MeshRenderer : Renderer, IColored
+{
+    bool reportedInvalid;
+
+    public Mesh? Mesh { get; set; }
+    public Texture? Texture { get; set; }
+    /// <summary>The main colour: multiplies the texture.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    protected internal override void Draw(DrawContext context)
+    {
+        var mesh = Mesh;
+        if (mesh is null || mesh.Triangles.Length == 0 || Color.A <= 0f) return;
+        if (!mesh.IsValid)
+        {
+            if (!reportedInvalid) Log.Error($"{this}: the mesh has triangles that name missing vertices; it is not drawn");
+            reportedInvalid = true;
+            return;
+        }
+        reportedInvalid = false;
+
+        var m = Transform.WorldMatrix * context.WorldToScreen;
+        var count = mesh.VertexCount;
+        var (positions, uvs) = context.Scratch(count);
+        var vertices = mesh.Vertices;
+        var coordinates = mesh.Uvs;
+        for (var i = 0; i < count; i++)
+        {
+            positions[i] = Vector2.Transform(vertices[i], m);
+            uvs[i] = new Vector2(coordinates[i].X, 1f - coordinates[i].Y);
+        }
+        context.Device.DrawTriangles(Texture, positions.AsSpan(0, count), uvs.AsSpan(0, count), mesh.Triangles, Color);
+    }
+}

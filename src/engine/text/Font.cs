@@ -1,0 +1,65 @@
+namespace Ropehand.Engine.Text;
+
+/// <summary>
+/// A TrueType font: its metrics for laying text out (read without any device) and the cache of
+/// glyphs drawn from it. Sizes are em sizes: a size of 40 makes the em square 40 units tall.
+/// </summary>
+public sealed class Font
+{
+    const int PreferredFallback = 0x25A1; // □
+
+    readonly TrueTypeFile file;
+    readonly HashSet<int> reportedMissing = new();
+    GlyphAtlas? atlas;
+
+    public Font(byte[] data, string name)
+    {
+        Name = name;
+        Data = data;
+        file = new TrueTypeFile(data, name);
+        var em = (float)file.UnitsPerEm;
+        Ascent = file.Ascender / em;
+        Descent = -file.Descender / em;
+        LineHeight = (file.Ascender - file.Descender + file.LineGap) / em;
+        FallbackCodepoint = HasGlyph(PreferredFallback) ? PreferredFallback : '?';
+    }
+
+    public static Font Load(string path) => new(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+
+    public string Name { get; }
+    /// <summary>Above the baseline, in ems.</summary>
+    public float Ascent { get; }
+    /// <summary>Below the baseline, in ems (positive).</summary>
+    public float Descent { get; }
+    /// <summary>From one baseline to the next, in ems.</summary>
+    public float LineHeight { get; }
+    /// <summary>What is drawn for a character the font lacks.</summary>
+    public int FallbackCodepoint { get; }
+
+    internal byte[] Data { get; }
+    internal TrueTypeFile TrueType => file;
+    internal GlyphAtlas Atlas => atlas ??= new GlyphAtlas(this);
+
+    public bool HasGlyph(int codepoint) => file.GlyphOf(codepoint) != 0;
+
+    /// <summary>
+    /// The character to draw for <paramref name="codepoint"/>: itself, or the fallback if the font
+    /// lacks it, which is reported once a character.
+    /// </summary>
+    public int Drawable(int codepoint)
+    {
+        if (HasGlyph(codepoint)) return codepoint;
+        bool first;
+        lock (reportedMissing) first = reportedMissing.Add(codepoint);
+        if (first) Log.Warning($"font '{Name}' has no glyph for U+{codepoint:X4}; it is drawn as U+{FallbackCodepoint:X4}");
+        return FallbackCodepoint;
+    }
+
+    /// <summary>How far the pen moves after <paramref name="codepoint"/>, in ems; the font must have it.</summary>
+    public float Advance(int codepoint) => file.Advance(file.GlyphOf(codepoint)) / (float)file.UnitsPerEm;
+
+    /// <summary>True for characters drawn as nothing, such as spaces.</summary>
+    public bool IsBlank(int codepoint) => file.IsBlank(file.GlyphOf(codepoint));
+
+    public override string ToString() => Name;
+}

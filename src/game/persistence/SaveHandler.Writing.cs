@@ -1,0 +1,66 @@
+using Ropehand.Engine;
+using Ropehand.Engine.Save;
+
+namespace Ropehand.Game;
+
+public static partial class SaveHandler
+{
+    static bool needSave;
+    static bool needImSave;
+
+    /// <summary>Commits and writes every deferred change at the next frame.</summary>
+    public static void ApplyChangesToDatabase()
+    {
+        if (systemDataDic is null) throw new InvalidOperationException(SystemNotLoaded);
+        needSave = true;
+    }
+
+    /// <summary>
+    /// Writes at once what the next frame would have written, and retries a failed write; for an
+    /// orderly exit. True when the file holds everything that was saved.
+    /// </summary>
+    public static bool FlushNow()
+    {
+        if (saveFile is null) return true;
+        if (needSave) FlushDeferred(saveFile);
+        if (needImSave) FlushImmediate(saveFile);
+        return saveFile.WriteNow();
+    }
+
+    internal static void OnFrame()
+    {
+        if (saveFile is null) return;
+        saveFile.RetryFailedWrite();
+        if (needSave) FlushDeferred(saveFile);
+        if (needImSave) FlushImmediate(saveFile);
+    }
+
+    static void FlushDeferred(SaveFile file)
+    {
+        needSave = false;
+        if (changedSystemDataDic.Count > 0)
+        {
+            foreach (var (key, text) in changedSystemDataDic) systemDataDic![key] = text;
+            changedSystemDataDic.Clear();
+            file.SaveTable(SystemEntry, systemDataDic!);
+        }
+        if (CurrentTempSlotId is { } slot && changedTempDataDic.Count > 0)
+        {
+            foreach (var (group, changes) in changedTempDataDic)
+            {
+                var committed = GroupOf(tempDataDic, group);
+                foreach (var (key, text) in changes) committed[key] = text;
+            }
+            changedTempDataDic.Clear();
+            file.SaveGroups(SlotEntry(slot), tempDataDic);
+        }
+        Log.Warning("保存完毕");
+    }
+
+    static void FlushImmediate(SaveFile file)
+    {
+        needImSave = false;
+        file.SaveTable(SystemEntry, systemDataDic!);
+        if (CurrentTempSlotId is { } slot) file.SaveGroups(SlotEntry(slot), tempDataDic);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Security.Cryptography;
+using System.Text;
+using Ropehand.Engine;
+using Ropehand.Engine.Reactive;
+using Ropehand.Engine.Save;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// The one place where the game keeps data across runs: every persistent value as a JSON text
+/// under a text key, in the system table (one per installation) or in the numbered groups of a
+/// loaded save slot. Changes are made in memory; the frame tick writes them, so any number of
+/// changes in one frame cost one file write.
+/// </summary>
+public static partial class SaveHandler
+{
+    const string SystemEntry = "sys";
+    const string SlotListKey = "__es";
+    const string PlayedVersionsKey = "__pv";
+    const string SystemNotLoaded = "未加载系统数据";
+
+    static SaveFile? saveFile;
+    static Dictionary<string, string>? systemDataDic;
+    static Dictionary<string, string> changedSystemDataDic = new();
+    static SaveObject<List<int>>? existTempDataSlotSet;
+    static List<string> playedVersionList = new();
+    static IDisposable? frameTick;
+
+    public static bool IsNewPlayer { get; private set; }
+    public static bool IsNewUpdatedPlayer { get; private set; }
+
+    /// <summary>Raised after a slot was loaded.</summary>
+    public static event Action? TempDataTableChanged;
+    /// <summary>Raised after <see cref="ResetData"/>; every persistent value re-reads itself.</summary>
+    public static event Action? TableReset;
+
+    /// <summary>Digest of the product name and device model, kept for encrypting values; the file is plain JSON today.</summary>
+    public static string? initVector { get; private set; }
+
+    /// <summary>The open save file; for the save-stress scene and tests.</summary>
+    internal static SaveFile? CurrentFile => saveFile;
+
+    /// <summary>Opens the save file; a damaged one is moved aside and the game starts as a new player.</summary>
+    public static void Initialize()
+    {
+        frameTick?.Dispose();
+        saveFile = SaveFile.OpenDefault();
+        systemDataDic = LoadSystemTable(saveFile);
+        changedSystemDataDic = new Dictionary<string, string>();
+        existTempDataSlotSet = new SaveObject<List<int>>(SlotListKey, new List<int>());
+        playedVersionList = GetSystemData(PlayedVersionsKey, new List<string>());
+        IsNewPlayer = systemDataDic.Count == 0;
+        IsNewUpdatedPlayer = !playedVersionList.Contains(AppInfo.Version);
+        if (IsNewUpdatedPlayer)
+        {
+            playedVersionList.Add(AppInfo.Version);
+            SetSystemData(PlayedVersionsKey, playedVersionList, SaveImmediately: true);
+        }
+        initVector = GetMd5Str(AppInfo.ProductName + AppInfo.DeviceModel);
+        frameTick = GameObservable.EveryFrame.Subscribe(_ => OnFrame());
+    }
+
+    public static T GetSystemData<T>(string ID, T defaultValue)
+    {
+        var committed = systemDataDic ?? throw new InvalidOperationException(SystemNotLoaded);
+        if (!changedSystemDataDic.TryGetValue(ID, out var text) && !committed.TryGetValue(ID, out text)) return defaultValue;
+        return Read(ID, text, defaultValue);
+    }
+
+    /// <summary>
+    /// Stores a value. Immediately: committed at once and written at the next frame (nothing
+    /// when the stored text is the same). Deferred: pending until <see cref="ApplyChangesToDatabase"/>.
+    /// </summary>
+    public static void SetSystemData<T>(string ID, T value, bool SaveImmediately = false)
+    {
+        var committed = systemDataDic ?? throw new InvalidOperationException(SystemNotLoaded);
+        var text = SaveValueText.Write(value);
+        if (!SaveImmediately)
+        {
+            changedSystemDataDic[ID] = text;
+            return;
+        }
+        changedSystemDataDic.Remove(ID);
+        if (committed.TryGetValue(ID, out var stored) && stored == text) return;
+        committed[ID] = text;
+        needImSave = true;
+    }
+
+    /// <summary>Upper-case hex of bytes 4 to 11 of the MD5 digest of the text's UTF-8 bytes.</summary>
+    public static string GetMd5Str(string ConvertString) =>
+        Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(ConvertString)), 4, 8);
+
+    static Dictionary<string, string> LoadSystemTable(SaveFile file)
+    {
+        try { return file.LoadTable(SystemEntry, new Dictionary<string, string>()); }
+        catch (InvalidDataException e)
+        {
+            file.SetAsideDamaged(e.Message);
+            return file.LoadTable(SystemEntry, new Dictionary<string, string>());
+        }
+    }
+
+    /// <summary>
+    /// A stored text that does not read as <typeparamref name="T"/> gives the default, so one bad
+    /// value never stops the game; the text stays in the file until the key is written again.
+    /// </summary>
+    static T Read<T>(string ID, string text, T defaultValue)
+    {
+        if (SaveValueText.TryRead<T>(text, out var value, out var problem)) return value;
+        Log.Error($"the saved value '{ID}' does not read as {typeof(T).Name} ({problem}); its default is used until it is saved again");
+        return defaultValue;
+    }
+
+    /// <summary>Forgets everything, as a new process would; tests only.</summary>
+    internal static void ResetForTests()
+    {
+        frameTick?.Dispose();
+        frameTick = null;
+        saveFile = null;
+        systemDataDic = null;
+        changedSystemDataDic = new Dictionary<string, string>();
+        tempDataDic = new Dictionary<int, Dictionary<string, string>>();
+        changedTempDataDic = new Dictionary<int, Dictionary<string, string>>();
+        existTempDataSlotSet = null;
+        playedVersionList = new List<string>();
+        CurrentTempSlotId = null;
+        IsNewPlayer = false;
+        IsNewUpdatedPlayer = false;
+        needSave = false;
+        needImSave = false;
+        initVector = null;
+        TempDataTableChanged = null;
+        TableReset = null;
+    }
+}

@@ -1,0 +1,62 @@
+using Ropehand.Engine.Reactive;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// Integer statistics that restore one unit per interval up to the value of another statistic,
+/// also while the game is not running. The last restore time is saved under the statistic's
+/// key followed by "_d"; the maximum date-time there means it is not restoring.
+/// </summary>
+public sealed partial class StatsManager
+{
+    public static void InitAutoRestoreStats()
+    {
+        foreach (var d in Ready(instance)._intStatsDataList.Where(d => d.restoreByTime))
+        {
+            var lastRestore = new SaveObject<DateTime>(RestoreKey(d.key), DateTime.MaxValue);
+            restoreStatsDic[d.type] = lastRestore;
+            var target = Ints[d.type];
+            if (!Ints.TryGetValue(d.restoreMaxValueType, out var ceiling))
+                throw new InvalidDataException($"{d.type} restores up to {d.restoreMaxValueType}, which is no integer statistic");
+            CatchUp(target, ceiling, lastRestore, d.restoreInterval);
+            restoring.Add(target.OnValueChange.Subscribe(value =>
+            {
+                // Dropping below the ceiling starts the countdown; a running one is not restarted.
+                if (lastRestore.Value == DateTime.MaxValue && value < ceiling.Value)
+                    lastRestore.SetValue(Now(), saveImmediately: true);
+            }));
+            restoring.Add(GameObservable.Interval(1).Subscribe(_ => RestoreOneUnit(target, ceiling, lastRestore, d.restoreInterval)));
+        }
+    }
+
+    /// <summary>Adds the units that fell due while the game was not running, keeping the part of an interval already elapsed.</summary>
+    static void CatchUp(SaveObject<int> target, SaveObject<int> ceiling, SaveObject<DateTime> lastRestore, int interval)
+    {
+        var elapsed = (Now() - lastRestore.Value).TotalSeconds;
+        if (elapsed <= 0)
+        {
+            // Not restoring, or the last restore lies in the future (the clock was set back).
+            if (target.Value < ceiling.Value) lastRestore.SetValue(Now(), saveImmediately: true);
+            return;
+        }
+        var units = interval == 0 ? 0 : (long)Math.Truncate(elapsed) / interval;
+        target.SetValue(ClampToRange(target.Value + units, ceiling.Value), saveImmediately: true);
+        lastRestore.SetValue(
+            target.Value < ceiling.Value ? lastRestore.Value.AddSeconds((double)interval * units) : DateTime.MaxValue,
+            saveImmediately: true);
+    }
+
+    /// <summary>One unit per tick at most; a value at or above the ceiling is neither raised nor lowered.</summary>
+    static void RestoreOneUnit(SaveObject<int> target, SaveObject<int> ceiling, SaveObject<DateTime> lastRestore, int interval)
+    {
+        if (lastRestore.Value == DateTime.MaxValue) return;
+        if ((Now() - lastRestore.Value).TotalSeconds < interval) return;
+        target.SetValue(ClampToRange(target.Value + 1L, Math.Max(ceiling.Value, target.Value)), saveImmediately: true);
+        lastRestore.SetValue(
+            target.Value < ceiling.Value ? lastRestore.Value.AddSeconds(interval) : DateTime.MaxValue,
+            saveImmediately: true);
+    }
+
+    /// <summary>Into 0 … <paramref name="ceiling"/>; 0 wins over a ceiling below it.</summary>
+    static int ClampToRange(long value, long ceiling) => (int)Math.Max(0, Math.Min(value, ceiling));
+}

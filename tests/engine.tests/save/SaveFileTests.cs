@@ -1,0 +1,170 @@
+using System.Text;
+using Ropehand.Engine.Save;
+
+namespace Ropehand.Engine.Tests;
+
+public sealed class SaveFileTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "ropehand-tests", Guid.NewGuid().ToString("N"));
+    readonly LogRecorder logs;
+
+    public SaveFileTests()
+    {
+        Log.WriteToStandardError = false;
+        logs = new LogRecorder();
+    }
+
+    string FilePath => Path.Combine(folder, SaveFile.DefaultFileName);
+
+    public void Dispose()
+    {
+        logs.Dispose();
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    static Dictionary<string, string> Table(params (string Key, string Value)[] pairs) => pairs.ToDictionary(p => p.Key, p => p.Value);
+
+    [Fact]
+    public void Both_entry_shapes_survive_a_reopen_and_the_file_is_plain_json()
+    {
+        var file = SaveFile.Open(FilePath);
+        file.SaveTable("sys", Table(("Stamina", "10"), ("__pv", "[\"0.1.0\"]"), ("名字", "\"体力+1\"")));
+        file.SaveGroups("data_2", new Dictionary<int, Dictionary<string, string>> { [0] = Table(("gold", "5")), [-1] = new() });
+        file.SaveTable("empty", new Dictionary<string, string>());
+
+        var reopened = SaveFile.Open(FilePath);
+        Assert.Equal(Table(("Stamina", "10"), ("__pv", "[\"0.1.0\"]"), ("名字", "\"体力+1\"")), reopened.LoadTable("sys", new()));
+        Assert.Equal(Table(("gold", "5")), reopened.LoadGroups("data_2", new())[0]);
+        Assert.Empty(reopened.LoadGroups("empty", new()));
+        Assert.Throws<InvalidDataException>(() => reopened.LoadTable("data_2", new()));
+        Assert.Throws<InvalidDataException>(() => reopened.LoadGroups("sys", new()));
+        Assert.Contains("\"名字\": \"\\\"体力+1\\\"\"", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void A_missing_entry_gives_the_default_and_loads_are_copies()
+    {
+        var file = SaveFile.Open(FilePath);
+        var fallback = new Dictionary<string, string>();
+        Assert.Same(fallback, file.LoadTable("sys", fallback));
+
+        file.SaveTable("sys", Table(("a", "1")));
+        file.LoadTable("sys", new())["a"] = "2";
+        Assert.Equal("1", file.LoadTable("sys", new())["a"]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"sys\": {\"a\": \"1\"")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"sys\": [\"a\"]}")]
+    [InlineData("{\"sys\": {\"a\": 1}}")]
+    [InlineData("{\"data_1\": {\"x\": {\"a\": \"1\"}}}")]
+    [InlineData("{\"sys\": {\"a\": \"1\", \"g\": {}}}")]
+    [InlineData("{\"sys\": {}} trailing")]
+    public void A_damaged_file_is_moved_aside_whole_and_the_file_starts_empty(string content)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, content);
+
+        var file = SaveFile.Open(FilePath);
+
+        Assert.Empty(file.LoadTable("sys", new()));
+        Assert.False(File.Exists(FilePath));
+        var aside = Assert.Single(Directory.GetFiles(folder, "save.damaged-*.json"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(logs.Texts(LogLevel.Error), line => line.Contains(aside));
+    }
+
+    [Fact]
+    public void Damaged_files_of_the_same_second_get_names_of_their_own()
+    {
+        Directory.CreateDirectory(folder);
+        var time = new DateTime(2026, 12, 23, 10, 15, 0);
+        var first = SaveFile.DamagedPathFor(FilePath, time);
+        File.WriteAllText(first, "x");
+        Assert.Equal(Path.Combine(folder, "save.damaged-20261223-101500.json"), first);
+        Assert.Equal(Path.Combine(folder, "save.damaged-20261223-101500-2.json"), SaveFile.DamagedPathFor(FilePath, time));
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_of_a_killed_write_is_ignored_and_replaced()
+    {
+        var file = SaveFile.Open(FilePath);
+        file.SaveTable("sys", Table(("a", "1")));
+        File.WriteAllText(FilePath + ".tmp", "{\"sys\": {\"a\": \"half");
+
+        var reopened = SaveFile.Open(FilePath);
+        Assert.Equal("1", reopened.LoadTable("sys", new())["a"]);
+        reopened.SaveTable("sys", Table(("a", "2")));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal("2", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+    }
+
+    [Fact]
+    public void A_failing_write_is_logged_once_retried_with_growing_gaps_and_loses_nothing()
+    {
+        var file = SaveFile.Open(FilePath);
+        file.SaveTable("sys", Table(("a", "1")));
+        var blocker = Directory.CreateDirectory(FilePath + ".tmp");
+
+        file.SaveTable("sys", Table(("a", "2")));
+        for (var frame = 0; frame < 100; frame++) file.RetryFailedWrite();
+
+        Assert.True(file.HasUnwrittenChanges);
+        Assert.Single(logs.Texts(LogLevel.Error));
+        Assert.Equal("1", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+
+        blocker.Delete();
+        for (var frame = 0; frame < 32 && file.HasUnwrittenChanges; frame++) file.RetryFailedWrite();
+        Assert.False(file.HasUnwrittenChanges);
+        Assert.Equal("2", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+    }
+
+    [Fact]
+    public void A_removed_folder_is_made_again_by_the_retry()
+    {
+        var file = SaveFile.Open(FilePath);
+        Directory.Delete(folder, recursive: true);
+
+        file.SaveTable("sys", Table(("a", "1")));
+        Assert.True(file.HasUnwrittenChanges);
+        file.RetryFailedWrite();
+
+        Assert.False(file.HasUnwrittenChanges);
+        Assert.Equal("1", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+    }
+
+    [Fact]
+    public void Deleting_an_entry_or_the_whole_file_takes_it_from_memory_and_disk()
+    {
+        var file = SaveFile.Open(FilePath);
+        file.SaveTable("sys", Table(("a", "1")));
+        file.SaveGroups("data_1", new Dictionary<int, Dictionary<string, string>> { [0] = Table(("b", "2")) });
+
+        file.DeleteEntry("data_1");
+        Assert.Empty(SaveFile.Open(FilePath).LoadGroups("data_1", new()));
+        file.DeleteFile();
+        Assert.False(File.Exists(FilePath));
+        Assert.Empty(file.LoadTable("sys", new()));
+    }
+
+    [Fact]
+    public void A_file_over_the_readable_size_is_set_aside_without_being_read()
+    {
+        Directory.CreateDirectory(folder);
+        using (var stream = File.Create(FilePath)) stream.SetLength(SaveFile.MaxReadableBytes + 1);
+
+        SaveFile.Open(FilePath);
+
+        Assert.Single(Directory.GetFiles(folder, "save.damaged-*.json"));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_accepted()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, "{\"sys\": {\"a\": \"1\"}}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal("1", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Text.Json;
+using Ropehand.Engine;
+
+namespace Ropehand.Game.Tests;
+
+/// <summary>
+/// One test's game: a temporary save folder, a headless host and the log. <see cref="Restart"/>
+/// plays a new process over the same folder: every game static forgotten, a fresh host.
+/// </summary>
+sealed class GameTestBed : IDisposable
+{
+    readonly string version = AppInfo.Version;
+
+    public GameTestBed()
+    {
+        SaveFolder = Path.Combine(Path.GetTempPath(), "ropehand-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(SaveFolder);
+        AppInfo.DataDirectory = SaveFolder;
+        Log.WriteToStandardError = false;
+        Logs = new LogRecorder();
+        ForgetStatics();
+        StartHost();
+    }
+
+    public string SaveFolder { get; }
+    public string SaveFilePath => Path.Combine(SaveFolder, "save.json");
+    public LogRecorder Logs { get; }
+    public HeadlessPlatform Platform { get; private set; } = null!;
+    public EngineHost Host { get; private set; } = null!;
+
+    public void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++) Host.RunFrame();
+    }
+
+    /// <summary>Plays frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void Seconds(double seconds)
+    {
+        var until = Host.Time.Time + seconds - 1e-9;
+        while (Host.Time.Time < until) Host.RunFrame();
+    }
+
+    public void Restart()
+    {
+        Host.Dispose();
+        ForgetStatics();
+        StartHost();
+    }
+
+    /// <summary>The text stored under <paramref name="key"/> in the file's system table, or null.</summary>
+    public string? StoredText(string key)
+    {
+        if (!File.Exists(SaveFilePath)) return null;
+        using var document = JsonDocument.Parse(File.ReadAllBytes(SaveFilePath));
+        return document.RootElement.TryGetProperty("sys", out var sys) && sys.TryGetProperty(key, out var value)
+            ? value.GetString()
+            : null;
+    }
+
+    public string[] DamagedFiles() => Directory.GetFiles(SaveFolder, "save.damaged-*");
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ForgetStatics();
+        AppInfo.Version = version;
+        Logs.Dispose();
+        Directory.Delete(SaveFolder, recursive: true);
+    }
+
+    void StartHost()
+    {
+        Platform = new HeadlessPlatform();
+        Host = new EngineHost(Platform);
+        Host.Boot(_ => { });
+    }
+
+    static void ForgetStatics()
+    {
+        SaveHandler.ResetForTests();
+        StatsManager.ResetForTests();
+        CGameEvent.ResetForTests();
+    }
+}
