@@ -6,7 +6,9 @@ namespace Ropehand.Engine.UI;
 /// <summary>
 /// The root of a screen-space UI, on a root object. It is laid out for a reference resolution
 /// and scaled to the screen, so a 1080×1920 design keeps its proportions on any portrait
-/// screen; its children are drawn in hierarchy order, later siblings over earlier ones.
+/// screen; its children are drawn in hierarchy order, later siblings over earlier ones. It sits
+/// in front of the main camera, so UI objects have world positions like any other object (one
+/// canvas unit is a hundredth of a world unit at the reference size).
 /// </summary>
 public sealed class Canvas : Component, IUiRaycaster
 {
@@ -22,9 +24,6 @@ public sealed class Canvas : Component, IUiRaycaster
     /// <summary>Canvases of a higher order are drawn over, and found by the pointer before, those of a lower one.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Where this canvas sits; null takes the screen's (<see cref="UiScreen.View"/>).</summary>
-    public ICanvasView? View { get; set; }
-
     /// <summary>Screen pixels per canvas unit, as of the last refresh.</summary>
     public float Scale { get; private set; } = 1;
 
@@ -33,42 +32,40 @@ public sealed class Canvas : Component, IUiRaycaster
     /// <summary>The canvas's size in canvas units: the screen divided by the scale.</summary>
     public Vector2 Size => Rect.Size;
 
-    ICanvasView CurrentView => View ?? UiScreen.Current.View;
-
     /// <summary>Fits the canvas to the screen and runs every layout now, so positions can be read at once.</summary>
     public void Refresh()
     {
         var graphics = EngineHost.Current.Platform.Graphics;
         var screen = new Vector2(graphics.ScreenWidth, graphics.ScreenHeight);
-        var view = CurrentView;
+        var camera = Camera.Main;
         Scale = CanvasScale.For(screen, ReferenceSize, HeightWeight);
 
-        var center = view.ScreenToWorld(screen / 2);
-        var unitsPerPixel = (view.ScreenToWorld(screen / 2 + Vector2.UnitX) - center).X;
         var t = Transform;
-        t.LocalPosition = new Vector3(center, t.LocalPosition.Z);
+        t.LocalPosition = new Vector3(camera.Position, t.LocalPosition.Z);
         t.LocalRotation = 0;
-        t.LocalScale = new Vector3(Scale * unitsPerPixel, Scale * unitsPerPixel, 1);
+        var worldPerUnit = Scale / camera.PixelsPerUnit;
+        t.LocalScale = new Vector3(worldPerUnit, worldPerUnit, 1);
         var r = Rect;
         if (r.AnchorMin != r.AnchorMax) r.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
         if (r.Pivot != new Vector2(0.5f)) r.Pivot = new Vector2(0.5f);
         if (r.SizeDelta != screen / Scale) r.SizeDelta = screen / Scale;
 
-        frame.Build(r, WorldToScreen(view));
+        frame.Build(r, camera.WorldToScreenMatrix);
     }
 
     /// <summary>A screen point (pixels, origin top left) in the own space of <paramref name="target"/>.</summary>
     public Vector2 ScreenToLocal(RectTransform target, Vector2 screen)
     {
         Matrix3x2.Invert(target.Transform.WorldMatrix, out var toLocal);
-        return Vector2.Transform(CurrentView.ScreenToWorld(screen), toLocal);
+        var world = Camera.Main.ScreenToWorld(screen);
+        return Vector2.Transform(new Vector2(world.X, world.Y), toLocal);
     }
 
     /// <summary>A point of the own space of <paramref name="target"/> on the screen.</summary>
     public Vector2 LocalToScreen(RectTransform target, Vector2 local) =>
-        CurrentView.WorldToScreen(Vector2.Transform(local, target.Transform.WorldMatrix));
+        Camera.Main.WorldToScreen(Vector2.Transform(local, target.Transform.WorldMatrix));
 
-    internal void Draw(IUiPainter painter) => frame.Draw(painter);
+    internal void Draw(ClippingDevice device) => frame.Draw(device);
 
     protected internal override void OnCreated() => _ = Rect;
 
@@ -84,18 +81,5 @@ public sealed class Canvas : Component, IUiRaycaster
         EventSystem.Current.RemoveCanvas(this);
     }
 
-    void IUiRaycaster.Raycast(Vector2 screen, List<PointerHit> hits)
-    {
-        var world = CurrentView.ScreenToWorld(screen);
-        frame.Raycast(screen, new Vector3(world, 0), hits);
-    }
-
-    /// <summary>The view as a matrix; its mapping is affine, so three points fix it.</summary>
-    static Matrix3x2 WorldToScreen(ICanvasView view)
-    {
-        var o = view.WorldToScreen(Vector2.Zero);
-        var x = view.WorldToScreen(Vector2.UnitX) - o;
-        var y = view.WorldToScreen(Vector2.UnitY) - o;
-        return new Matrix3x2(x.X, x.Y, y.X, y.Y, o.X, o.Y);
-    }
+    void IUiRaycaster.Raycast(Vector2 screen, List<PointerHit> hits) => frame.Raycast(screen, Camera.Main.ScreenToWorld(screen), hits);
 }

@@ -23,22 +23,27 @@ sealed class CanvasFrame
         Visit(root.Transform, parent * worldToScreen, 1, UiRect.Everything, true);
     }
 
-    public void Draw(IUiPainter painter)
+    public void Draw(ClippingDevice device)
     {
-        var clip = UiRect.Everything;
+        device.Clip = UiRect.Everything;
         for (var i = 0; i < count; i++)
         {
             ref var node = ref nodes[i];
             if (node.Alpha <= 0 || !Overlaps(node.Bounds, node.Clip)) continue;
+            device.Clip = node.Clip;
             var components = node.Rect.Object.Components;
             for (var c = 0; c < components.Count; c++)
             {
                 if (components[c] is not Graphic graphic || !graphic.IsActiveAndEnabled) continue;
-                if (node.Clip != clip) painter.SetClip(clip = node.Clip);
-                graphic.Paint(new UiPaint(painter, node.ToScreen, node.Local, graphic.DrawColor(node.Alpha)));
+                try { graphic.Paint(new UiPaint(device, node.ToScreen, node.Local, graphic.DrawColor(node.Alpha))); }
+                catch (Exception e)
+                {
+                    Log.Error($"{graphic} failed to draw and is disabled", e);
+                    graphic.Enabled = false;
+                }
             }
         }
-        if (!clip.IsEverything) painter.SetClip(UiRect.Everything);
+        device.Clip = UiRect.Everything;
     }
 
     public void Raycast(Vector2 screen, Vector3 world, List<PointerHit> hits)

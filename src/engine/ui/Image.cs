@@ -35,6 +35,7 @@ public sealed class Image : Graphic
     {
         Span<ImagePiece> pieces = stackalloc ImagePiece[ImagePieces.Most];
         var sprite = Sprite;
+        if (paint.Color.A <= 0) return;
         var source = sprite is null ? new UiRect(0, 0, 1, 1) : new UiRect(sprite.X, sprite.Y, sprite.Width, sprite.Height);
         var borders = sprite is null ? SliceBorders.None : Borders;
         var count = ImagePieces.Build(paint.Rect, source, borders, BorderScale, fillAmount, pieces);

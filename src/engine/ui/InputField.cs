@@ -12,6 +12,8 @@ public sealed class InputField : Component, IPointerClickHandler, IFocusHandler
 {
     readonly EditableText editing = new();
     double blinkStart;
+    Text? textView;
+    Caret? caret;
 
     /// <summary>Raised with the new text after every change, typed or set.</summary>
     public event Action<string>? Changed;
@@ -26,7 +28,9 @@ public sealed class InputField : Component, IPointerClickHandler, IFocusHandler
         {
             var before = editing.Value;
             editing.Set(value ?? "");
-            if (editing.Value != before) Changed?.Invoke(editing.Value);
+            if (editing.Value == before) return;
+            Show();
+            Changed?.Invoke(editing.Value);
         }
     }
 
@@ -39,6 +43,35 @@ public sealed class InputField : Component, IPointerClickHandler, IFocusHandler
 
     /// <summary>The caret, in UTF-16 units of <see cref="Value"/>.</summary>
     public int Caret => editing.Caret;
+
+    /// <summary>Shows the field's text; it gets the caret. Set it without rich text, so typed tags show as typed.</summary>
+    public Text? TextView
+    {
+        get => textView;
+        set
+        {
+            caret?.Destroy();
+            caret = null;
+            textView = value;
+            if (value is not null)
+            {
+                caret = value.Object.AddComponent<Caret>();
+                caret.Field = this;
+            }
+            Show();
+        }
+    }
+
+    /// <summary>Shown instead of the text while the field is empty: a hint of what to type.</summary>
+    public Graphic? Placeholder
+    {
+        get;
+        set
+        {
+            field = value;
+            Show();
+        }
+    }
 
     public bool Interactable { get; set; } = true;
 
@@ -81,14 +114,26 @@ public sealed class InputField : Component, IPointerClickHandler, IFocusHandler
             else if (key.Key == EditKey.Escape) { Blur(); break; }
             else changed |= editing.Apply(key.Key);
         }
-        if (changed) Changed?.Invoke(editing.Value);
+        if (!changed) return;
+        Show();
+        Changed?.Invoke(editing.Value);
     }
 
     protected internal override void OnDisabled() => Blur();
 
+    void Show()
+    {
+        if (textView is not null) textView.Value = editing.Value;
+        if (Placeholder is not null) Placeholder.Enabled = editing.Value.Length == 0;
+    }
+
     void Submit(bool changed)
     {
-        if (changed) Changed?.Invoke(editing.Value);
+        if (changed)
+        {
+            Show();
+            Changed?.Invoke(editing.Value);
+        }
         Blur();
         Submitted?.Invoke(editing.Value);
     }

@@ -2,25 +2,21 @@ using System.Runtime.CompilerServices;
 
 namespace Ropehand.Engine.UI;
 
-/// <summary>The UI over the game's picture: its canvases in drawing order, and what draws them. One per running game.</summary>
+/// <summary>The UI over the game's picture: its canvases in drawing order, drawn after the world. One per running game.</summary>
 public sealed class UiScreen
 {
     static readonly ConditionalWeakTable<EngineHost, UiScreen> Screens = new();
     readonly List<Canvas> canvases = new();
+    readonly ClippingDevice device = new();
+    readonly DrawSystem drawing;
 
     UiScreen(EngineHost host)
     {
-        View = new PixelView(host.Platform.Graphics);
+        drawing = host.Drawing;
         host.Phases.Draw.Add(Draw);
     }
 
     public static UiScreen Current => Screens.GetValue(EngineHost.Current, static host => new UiScreen(host));
-
-    /// <summary>Draws the canvases after the world; none headless.</summary>
-    public IUiPainter? Painter { get; set; }
-
-    /// <summary>Where canvases without a view of their own sit.</summary>
-    public ICanvasView View { get; set; }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -35,11 +31,11 @@ public sealed class UiScreen
 
     void Draw()
     {
-        if (Painter is not { } painter) return;
+        device.Inner = drawing.Device;
         for (var i = 0; i < canvases.Count; i++)
         {
             canvases[i].Refresh();
-            canvases[i].Draw(painter);
+            canvases[i].Draw(device);
         }
     }
 }
