@@ -125,11 +125,15 @@ public class EventSystemTests
         EventSystem.Current.WorldRaycaster = new WholeScreenWorld(sprite);
 
         var hits = new List<PointerHit>();
-        EventSystem.Current.RaycastAll(Centre, hits);
+        var point = Centre + new Vector2(10, -10);
+        EventSystem.Current.RaycastAll(point, hits);
 
         Assert.Equal(new[] { "front", "back", "sprite" }, hits.Select(h => h.Object!.Name));
-        Assert.All(hits, h => Assert.Equal(Centre, h.ScreenPosition));
+        Assert.All(hits, h => Assert.Equal(point, h.ScreenPosition));
         Assert.Equal(new[] { true, true, false }, hits.Select(h => h.IsUi));
+        // The main camera shows 50 pixels a world unit on this screen, centred on the origin.
+        Assert.Equal(0.2f, hits[0].WorldPosition.X, 4);
+        Assert.Equal(0.2f, hits[0].WorldPosition.Y, 4);
         Assert.True(EventSystem.Current.IsOverUi(Centre));
         Assert.False(EventSystem.Current.IsOverUi(new Vector2(5, 5)));
     }

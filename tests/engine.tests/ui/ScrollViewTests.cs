@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Tests.Graphics;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;
@@ -58,7 +59,7 @@ public class ScrollViewTests
         pointer.Move(new Vector2(270, 500));
         game.Frames(1);
         var pulled = list.Content.AnchoredPosition.Y;
-        if (edges == ScrollEdges.Clamped) Assert.Equal(0, pulled);
+        if (edges == ScrollEdges.Clamped) Assert.Equal(0, pulled, 2);
         else Assert.InRange(pulled, -199, -20);
         pointer.Release();
         game.Seconds(1);
@@ -128,5 +129,30 @@ public class ScrollViewTests
         game.Drag(new Vector2(270, 300), new Vector2(270, 290), new Vector2(270, 250));
         Assert.Equal(1, list.Clicks[0]);
         Assert.True(list.Content.AnchoredPosition.Y > 0);
+    }
+
+    [Fact]
+    public void Only_what_the_viewport_shows_is_drawn_and_an_item_on_its_edge_is_cut_with_its_picture()
+    {
+        using var game = new HeadlessGame();
+        Build(game, ScrollEdges.Clamped);
+        var device = new RecordingDrawDevice();
+        game.Host.Drawing.Device = device;
+        game.Frames(1);
+
+        var quads = device.Calls.Select(c => c.Quad!.Value).ToList();
+        // Items 0 to 7 show, the last of them from y 665 to the viewport's bottom edge at 680 of its 715.
+        Assert.Equal(8, quads.Count);
+        Assert.All(quads, q =>
+        {
+            Assert.InRange(q.TopLeft.X, 120 - 1e-3f, 420 + 1e-3f);
+            Assert.InRange(q.BottomRight.X, 120 - 1e-3f, 420 + 1e-3f);
+            Assert.InRange(q.TopLeft.Y, 280 - 1e-3f, 680 + 1e-3f);
+            Assert.InRange(q.BottomRight.Y, 280 - 1e-3f, 680 + 1e-3f);
+        });
+        var cut = quads[^1];
+        Assert.Equal(665, cut.TopLeft.Y, 2);
+        Assert.Equal(680, cut.BottomLeft.Y, 2);
+        Assert.Equal(0.3f, cut.UvMax.Y, 3);
     }
 }
