@@ -13,8 +13,6 @@ sealed class CanvasFrame
     UiNode[] nodes = new UiNode[64];
     int count;
 
-    public int Count => count;
-
     public void Build(RectTransform root, Matrix3x2 worldToScreen)
     {
         count = 0;

@@ -17,8 +17,6 @@ sealed class EditableText
     /// <summary>Characters (as above) the text may hold; 0 for any number.</summary>
     public int Limit { get; set; }
 
-    public int Length => new StringInfo(Value).LengthInTextElements;
-
     public void Set(string value)
     {
         var info = new StringInfo(value);

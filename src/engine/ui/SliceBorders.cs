@@ -9,6 +9,4 @@ public readonly record struct SliceBorders(float Left, float Bottom, float Right
     public static readonly SliceBorders None = new(0, 0, 0, 0);
 
     public SliceBorders(float all) : this(all, all, all, all) { }
-
-    public bool IsNone => Left == 0 && Bottom == 0 && Right == 0 && Top == 0;
 }
