@@ -22,7 +22,18 @@ public sealed class Canvas : Component, IUiRaycaster
     public float HeightWeight { get; set; }
 
     /// <summary>Canvases of a higher order are drawn over, and found by the pointer before, those of a lower one.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            if (!IsActiveAndEnabled) return;
+            OnDisabled();
+            OnEnabled();
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit, as of the last refresh.</summary>
     public float Scale { get; private set; } = 1;

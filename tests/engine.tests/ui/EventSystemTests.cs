@@ -137,4 +137,30 @@ public class EventSystemTests
         Assert.True(EventSystem.Current.IsOverUi(Centre));
         Assert.False(EventSystem.Current.IsOverUi(new Vector2(5, 5)));
     }
+
+    [Fact]
+    public void Each_finger_is_followed_on_its_own()
+    {
+        using var game = new HeadlessGame();
+        var canvas = game.Canvas();
+        var left = UiBuilder.Button(canvas.Transform, "left", new Vector2(300, 300), Color.White, position: new Vector2(-300, 0));
+        var right = UiBuilder.Button(canvas.Transform, "right", new Vector2(300, 300), Color.White, position: new Vector2(300, 0));
+        var clicks = new List<string>();
+        left.Clicked += () => clicks.Add("left");
+        right.Clicked += () => clicks.Add("right");
+        var pointer = game.Platform.ScriptedPointer;
+
+        pointer.Press(Centre - new Vector2(150, 0), touch: 0);
+        pointer.Press(Centre + new Vector2(150, 0), touch: 1);
+        game.Frames(1);
+        Assert.True(left.IsPressed && right.IsPressed);
+        pointer.Release(touch: 1);
+        game.Frames(1);
+        pointer.Move(Centre + new Vector2(150, 0), touch: 0);
+        pointer.Release(touch: 0);
+        game.Frames(2);
+
+        Assert.Equal(new[] { "right" }, clicks);
+        Assert.False(left.IsPressed);
+    }
 }
