@@ -80,5 +80,6 @@ sealed class GameTestBed : IDisposable
         SaveHandler.ResetForTests();
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
+        GameData.ResetForTests();
     }
 }

@@ -6,11 +6,12 @@ namespace Ropehand.Game.Tests;
 /// <summary>Statistics definitions for tests: the shipped ones, or small made-up sets.</summary>
 static class TestStats
 {
-    public static string ShippedText(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "data", name + ".json"));
+    /// <summary>A fresh copy of the shipped definitions, read from the content folder as the game reads them.</summary>
+    public static StatsManager Shipped() => ShippedContent().Load<StatsManager>("StatsManager");
 
-    public static StatsManager Shipped() => StatsManager.FromJson(ShippedText("StatsManager"));
+    public static StatsData_Remote ShippedRemote() => ShippedContent().Load<StatsData_Remote>("StatsData_Remote");
 
-    public static StatsData_Remote ShippedRemote() => StatsData_Remote.FromJson(ShippedText("StatsData_Remote"));
+    static ContentLoader ShippedContent() => new(ContentRoot.FindDefault(), GameContent.Types());
 
     /// <summary>Stamina restoring every <paramref name="interval"/> seconds up to MaxStamina, as the game has it.</summary>
     public static StatsManager Stamina(int stamina, int max, int interval = 300) => new()
@@ -20,7 +21,7 @@ static class TestStats
             new IntStatsData { type = StatsType.Stamina, key = "Stamina", defaultCount = stamina, restoreByTime = true, restoreInterval = interval, restoreMaxValueType = StatsType.MaxStamina },
             new IntStatsData { type = StatsType.MaxStamina, key = "MaxStamina", defaultCount = max },
         },
-        remoteStatsData = new AssetReference_StatsData { key = "remote" },
+        remoteStatsData = new AssetReference_StatsData("remote"),
         enterDateSaveKey = "FirstEnterDate",
         lastDateSaveKey = "LastEnterDate",
         oldVersionPlayerSaveKey = "OldVersionPlayer",

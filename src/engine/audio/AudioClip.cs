@@ -51,6 +51,9 @@ public sealed class AudioClip
     internal byte[]? EncodedFile { get; }
     internal string? FileType { get; }
 
+    // Raylib reports every decoded file at its info level; only its warnings belong in our log.
+    static AudioClip() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
     /// <summary>Reads and decodes a WAV or OGG file; the clip is named after the file.</summary>
     public static AudioClip Load(string path) =>
         Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), Path.GetExtension(path));

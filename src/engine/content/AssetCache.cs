@@ -65,7 +65,7 @@ sealed class AssetCache(LoadEnvironment env)
             return;
         }
         var queue = MainThread;
-        Task.Run(() =>
+        queue.RunInBackground(() =>
         {
             var result = Prepare(entry, own => queue.Post(() => SetOwn(entry, own)));
             queue.Post(() => OnPrepared(entry, result));

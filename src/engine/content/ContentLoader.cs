@@ -8,7 +8,7 @@ namespace Ropehand.Engine.Content;
 /// <see cref="Release(object)"/>; an asset is unloaded when nothing holds it. Use it from the main thread.
 /// Asynchronous loads read and decode on workers and always end on a later frame, on the main thread.
 /// </summary>
-public sealed class ContentLoader
+public sealed class ContentLoader : IAssetLoader
 {
     readonly AssetCache cache;
     readonly Dictionary<IAssetHandle, Lease> leases = new(ReferenceEqualityComparer.Instance);

@@ -10,8 +10,13 @@ public static class EngineAssetHooks
 {
     public static AssetHooks Create() => new()
     {
-        DecodeSound = sound => AudioClip.Decode(sound.Name, sound.Bytes, sound.Format),
+        DecodeSound = Decode,
         UploadTexture = texture => EngineHost.Current.Drawing.Device.Upload(texture),
         UnloadTexture = texture => EngineHost.Current.Drawing.Device.Release(texture),
     };
+
+    /// <summary>Decoding only, for tools that check content without a game running.</summary>
+    public static AssetHooks Decoding() => new() { DecodeSound = Decode };
+
+    static object Decode(AudioClipAsset sound) => AudioClip.Decode(sound.Name, sound.Bytes, sound.Format);
 }

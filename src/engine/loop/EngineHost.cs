@@ -81,6 +81,10 @@ public sealed class EngineHost : IDisposable
 
     public void RunFrame()
     {
+        // Headless frames take no real time, so background loads would land on frames that depend
+        // on the machine's speed; waiting for them makes every run of a script play the same.
+        if (Platform.IsHeadless && !MainThread.WaitForBackgroundWork(TimeSpan.FromSeconds(30)))
+            Log.Warning("background work is still running after 30 s; the frame goes on without it");
         var real = Platform.Clock.NextFrame(Time.TargetFrameRate);
         var delta = (float)Math.Clamp(real - lastReal, 0, GameTime.MaximumDeltaTime);
         lastReal = real;
@@ -117,6 +121,13 @@ public sealed class EngineHost : IDisposable
         Platform.Graphics.BeginFrame();
         Phases.Draw.Run();
         Platform.Graphics.EndFrame();
+        if (Time.FrameCount == 1) ReportStartTime();
+    }
+
+    static void ReportStartTime()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        Log.Info($"first frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
     }
 
     /// <summary>Ends the game in order; safe to call more than once.</summary>

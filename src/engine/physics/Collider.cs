@@ -15,7 +15,7 @@ using Transform = nkast.Aether.Physics2D.Common.Transform;
 public sealed class Collider
 {
     private readonly PhysicsWorld _world;
-    private readonly ColliderPiece[] _pieces;
+    private ColliderPiece[] _pieces;
     private bool _enabled = true;
     private bool _isTrigger;
     private int _layer;
@@ -26,16 +26,7 @@ public sealed class Collider
         Id = id;
         Body = body;
         AetherBody = aetherBody;
-        _pieces = new ColliderPiece[shapes.Length];
-        for (int i = 0; i < shapes.Length; i++)
-        {
-            Fixture fixture = aetherBody.CreateFixture(shapes[i]);
-            fixture.Tag = this;
-            // Frictionless: a velocity-driven body slides along what it touches instead of being spun or held by it.
-            fixture.Friction = 0f;
-            fixture.Restitution = 0f;
-            _pieces[i] = new ColliderPiece(fixture);
-        }
+        _pieces = CreatePieces(shapes);
         ApplyFilter();
     }
 
@@ -210,15 +201,58 @@ public sealed class Collider
     internal void Detach()
     {
         _world.OnColliderDisabling(this);
-        foreach (ColliderPiece piece in _pieces)
-        {
-            AetherBody.Remove(piece.Fixture);
-        }
+        RemoveFixtures();
         _enabled = false;
         Body?.RefreshMass();
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;
+
+    /// <summary>
+    /// Swaps the shapes for others in the same frame, keeping the collider's identity: its place in the event order and its
+    /// trigger overlaps, which the next step re-checks against the new outline.
+    /// </summary>
+    internal void ReplaceShapes(Shape[] shapes)
+    {
+        ThrowIfDestroyed();
+        if (_enabled)
+        {
+            RemoveFixtures();
+        }
+        _pieces = CreatePieces(shapes);
+        if (_enabled)
+        {
+            ApplyFilter();
+        }
+        else
+        {
+            RemoveFixtures();
+        }
+        Body?.RefreshMass();
+    }
+
+    private ColliderPiece[] CreatePieces(Shape[] shapes)
+    {
+        var pieces = new ColliderPiece[shapes.Length];
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            Fixture fixture = AetherBody.CreateFixture(shapes[i]);
+            fixture.Tag = this;
+            // Frictionless: a velocity-driven body slides along what it touches instead of being spun or held by it.
+            fixture.Friction = 0f;
+            fixture.Restitution = 0f;
+            pieces[i] = new ColliderPiece(fixture);
+        }
+        return pieces;
+    }
+
+    private void RemoveFixtures()
+    {
+        foreach (ColliderPiece piece in _pieces)
+        {
+            AetherBody.Remove(piece.Fixture);
+        }
+    }
 
     private void Attach()
     {

@@ -95,7 +95,17 @@ public sealed class PhysicsWorld
     public Collider CreatePolygon(Rigidbody? body, IReadOnlyList<Vector2> points) =>
         AddCollider(body, ShapeFactory.Polygon(points));
 
+    /// <summary>A collider of ready-made shapes, for the scene binding, which scales and places outlines itself.</summary>
+    internal Collider CreateCollider(Rigidbody? body, Shape[] shapes) => AddCollider(body, shapes);
+
     public void Step()
+    {
+        Simulate();
+        DeliverNotifications();
+    }
+
+    /// <summary>The step without its notifications, so a caller can act on the new poses before listeners run.</summary>
+    internal void Simulate()
     {
         if (_events.IsDelivering)
         {
@@ -108,8 +118,9 @@ public sealed class PhysicsWorld
         _aether.Step(FixedDeltaTime);
         _collisions.Flush(_events);
         _triggers.Update(_bodies);
-        _events.Deliver(Listener);
     }
+
+    internal void DeliverNotifications() => _events.Deliver(Listener);
 
     /// <summary>
     /// Every collider on the mask's layers along the segment, one hit each, nearest first; colliders containing the

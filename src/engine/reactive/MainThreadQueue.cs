@@ -12,6 +12,7 @@ public sealed class MainThreadQueue : IScheduler
 {
     readonly ConcurrentQueue<Action> work = new();
     readonly GameTimeScheduler timed;
+    int backgroundJobs;
 
     public MainThreadQueue(GameTimeScheduler timed) => this.timed = timed;
 
@@ -19,6 +20,24 @@ public sealed class MainThreadQueue : IScheduler
     public int Pending => work.Count;
 
     public void Post(Action action) => work.Enqueue(action);
+
+    /// <summary>
+    /// Runs <paramref name="job"/> on a worker; it hands its results over with <see cref="Post"/>.
+    /// The queue knows the job is out, so a headless game can wait for it and stay deterministic.
+    /// </summary>
+    public void RunInBackground(Action job)
+    {
+        Interlocked.Increment(ref backgroundJobs);
+        Task.Run(() =>
+        {
+            try { job(); }
+            catch (Exception e) { Post(() => Log.Error("unhandled error in background work", e)); }
+            finally { Interlocked.Decrement(ref backgroundJobs); }
+        });
+    }
+
+    /// <summary>Waits until no background job is out, so that what they posted runs in the coming frame.</summary>
+    public bool WaitForBackgroundWork(TimeSpan limit) => SpinWait.SpinUntil(() => Volatile.Read(ref backgroundJobs) == 0, limit);
 
     public IDisposable Schedule<TState>(TState state, Func<IScheduler, TState, IDisposable> action)
     {

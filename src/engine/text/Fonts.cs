@@ -1,17 +1,17 @@
 namespace Ropehand.Engine.Text;
 
-/// <summary>The game's two faces, loaded from <see cref="Directory"/> when first asked for.</summary>
+/// <summary>The game's two faces, loaded from <see cref="Directory"/> when first asked for, from any thread.</summary>
 public static class Fonts
 {
-    static Font? regular;
-    static Font? bold;
-
     /// <summary>Where the font files are; the build copies them next to the program.</summary>
     public static string Directory { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
 
+    static readonly Lazy<Font> regular = new(() => Font.Load(Path.Combine(Directory, "NotoSansSC-Subset-Regular.ttf")));
+    static readonly Lazy<Font> bold = new(() => Font.Load(Path.Combine(Directory, "NotoSansSC-Subset-Bold.ttf")));
+
     /// <summary>Body and interface text.</summary>
-    public static Font Regular => regular ??= Font.Load(Path.Combine(Directory, "NotoSansSC-Subset-Regular.ttf"));
+    public static Font Regular => regular.Value;
 
     /// <summary>Titles, buttons and emphasis.</summary>
-    public static Font Bold => bold ??= Font.Load(Path.Combine(Directory, "NotoSansSC-Subset-Bold.ttf"));
+    public static Font Bold => bold.Value;
 }

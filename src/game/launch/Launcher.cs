@@ -1,4 +1,6 @@
 using Ropehand.Engine;
+using Ropehand.Engine.Content;
+using Ropehand.Engine.Text;
 
 namespace Ropehand.Game.Launch;
 
@@ -34,6 +36,7 @@ public static class Launcher
     static int Play(LaunchOptions options)
     {
         if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
+        if (options.CheckContent) return CheckContent();
         var scenes = TestScenes.Find(typeof(EngineHost).Assembly, typeof(Launcher).Assembly);
         if (options.Scene == "")
         {
@@ -47,11 +50,22 @@ public static class Launcher
             return 2;
         }
         var script = options.ScriptFile is null ? null : PointerScript.Load(options.ScriptFile);
+        if (options.Headless) GameRandom.Seed(0);
+        // Opening the window takes a while; the fonts and the content listing are read meanwhile.
+        var warmUp = Task.Run(() => (Fonts.Regular, Fonts.Bold, GameContent.Loader));
         using var platform = Platforms.Create(options, script);
+        warmUp.Wait();
         using var host = new EngineHost(platform);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => SceneList.Build(scene, scenes);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
         return exitCode;
+    }
+
+    static int CheckContent()
+    {
+        var report = ContentCheck.Run(ContentRoot.FindDefault(), GameContent.Types(), new GameContentRules());
+        report.WriteTo(Console.Out);
+        return report.Passed ? 0 : 1;
     }
 }

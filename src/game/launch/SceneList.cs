@@ -11,21 +11,24 @@ namespace Ropehand.Game.Launch;
 sealed class SceneList : Component
 {
     const float Top = 7.2f;
-    const float LineHeight = 0.9f;
+    const float LineHeight = 1.3f;
 
     IReadOnlyList<TestScene> scenes = Array.Empty<TestScene>();
 
     public static void Build(Scene scene, IReadOnlyList<TestScene> scenes)
     {
-        Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);
         var root = new SceneObject(scene, "SceneList");
         root.AddComponent<SceneList>().scenes = scenes;
-        AddText(root, "视觉测试场景", new Vector2(0, 8.4f), 64, Color.White);
+        var background = new SceneObject(scene, "bg", root.Transform);
+        background.Transform.LocalPosition = new Vector3(0, 0, 10);
+        background.AddComponent<SpriteRenderer>().Sprite = GameContent.Loader.Load<Sprite>("bg_home");
+        AddText(root, "视觉测试场景", new Vector2(0, 8.4f), 64, new Color(0.16f, 0.22f, 0.4f));
         for (var i = 0; i < scenes.Count; i++)
         {
             var y = Top - i * LineHeight;
-            AddText(root, scenes[i].Name, new Vector2(-4.8f, y), 40, new Color(1f, 0.85f, 0.4f), HorizontalAlignment.Left);
-            AddText(root, scenes[i].Description, new Vector2(-4.8f, y - 0.38f), 24, new Color(0.8f, 0.85f, 0.9f), HorizontalAlignment.Left);
+            AddText(root, scenes[i].Name, new Vector2(-4.8f, y), 40, new Color(0.75f, 0.3f, 0.1f), HorizontalAlignment.Left);
+            var description = AddText(root, scenes[i].Description, new Vector2(-4.8f, y - 0.25f), 24, new Color(0.2f, 0.25f, 0.32f), HorizontalAlignment.Left);
+            (description.Vertical, description.WrapWidth) = (VerticalAlignment.Top, 960);
         }
     }
 
@@ -52,11 +55,12 @@ sealed class SceneList : Component
         chosen.Build(scene);
     }
 
-    static void AddText(SceneObject parent, string text, Vector2 position, float size, Color color, HorizontalAlignment alignment = HorizontalAlignment.Center)
+    static TextRenderer AddText(SceneObject parent, string text, Vector2 position, float size, Color color, HorizontalAlignment alignment = HorizontalAlignment.Center)
     {
         var o = new SceneObject(parent.Scene, text, parent.Transform);
         o.Transform.LocalPosition = new Vector3(position, 0);
         var t = o.AddComponent<TextRenderer>();
         (t.Text, t.FontSize, t.Color, t.Horizontal, t.Vertical) = (text, size, color, alignment, VerticalAlignment.Middle);
+        return t;
     }
 }

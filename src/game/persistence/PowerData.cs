@@ -28,11 +28,15 @@ public sealed class PowerData
     public int Subscription { get; set; }
 
     /// <summary>
-    /// Builds the tuning from the text of the "Power" asset. The catalog-backed
-    /// <c>PowerData(path)</c> constructor comes with the catalog: it looks the text up through
-    /// <c>GameData.InstantiateTextAsset</c> and chains to <c>this(FirstRecord(text))</c>.
-    /// Shipped data: any fault throws <see cref="InvalidDataException"/>.
+    /// Builds the tuning from the catalog's text asset <paramref name="path"/> ("Power").
+    /// Shipped data: a missing asset or any fault in it throws <see cref="InvalidDataException"/>.
     /// </summary>
+    public PowerData(string path)
+        : this(FirstRecord(GameData.InstantiateTextAsset(path)?.Text ?? throw new InvalidDataException($"there is no text asset '{path}' for the stamina tuning")))
+    {
+    }
+
+    /// <summary>Builds the tuning from the text of the "Power" asset.</summary>
     public static PowerData FromText(string json) => new(FirstRecord(json));
 
     PowerData(PowerFile first)

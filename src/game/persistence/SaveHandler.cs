@@ -58,6 +58,13 @@ public static partial class SaveHandler
         }
         initVector = GetMd5Str(AppInfo.ProductName + AppInfo.DeviceModel);
         frameTick = GameObservable.EveryFrame.Subscribe(_ => OnFrame());
+        EngineHost.Current.Stopping += WriteAtExit;
+    }
+
+    /// <summary>Closing the window ends the game in order, so the last frame's changes are written too.</summary>
+    static void WriteAtExit()
+    {
+        if (!FlushNow()) Log.Error($"the save file {saveFile?.FilePath} could not be written as the game closed; the last changes are lost");
     }
 
     public static T GetSystemData<T>(string ID, T defaultValue)

@@ -16,11 +16,9 @@ static class SaveStressScene
     static void Build(Scene scene)
     {
         SaveHandler.Initialize();
-        StatsManager.FromJson(File.ReadAllText(DataFile("StatsManager"))).Initialize(new DataFileLoader());
+        GameContent.Loader.Load<StatsManager>("StatsManager").Initialize(GameContent.Loader);
         new SceneObject(scene, "SaveStress").AddComponent<Driver>();
     }
-
-    static string DataFile(string key) => Path.Combine(AppContext.BaseDirectory, "content", "data", key + ".json");
 
     sealed class Driver : Component
     {
@@ -34,25 +32,5 @@ static class SaveStressScene
             StatsManager.ChangeIntStatsValue(Statistic, 1);
             writesWhenChanged = file.CompletedWrites;
         }
-    }
-
-    /// <summary>
-    /// Serves the remote statistics from the content folder, completing on the next frame as a
-    /// real load does; stands in here until the game's asset loader is wired.
-    /// </summary>
-    sealed class DataFileLoader : IAssetLoader
-    {
-        public AssetHandle<T> LoadAsync<T>(string key) where T : class
-        {
-            var handle = new AssetHandle<T>(key);
-            EngineHost.Current.MainThread.Post(() =>
-            {
-                try { handle.Succeed((T)(object)StatsData_Remote.FromJson(File.ReadAllText(DataFile(key)))); }
-                catch (Exception e) when (e is IOException or InvalidDataException or InvalidCastException) { handle.Fail(e); }
-            });
-            return handle;
-        }
-
-        public void Release(object asset) { }
     }
 }

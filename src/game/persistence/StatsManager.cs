@@ -11,12 +11,13 @@ namespace Ropehand.Game;
 /// own, extended at start-up by the remote ones; once those have arrived the daily reset runs
 /// and the timed restores start.
 /// </summary>
+[ContentType("StatsManager")]
 public sealed partial class StatsManager
 {
     public List<IntStatsData> intStatsDataList = new();
     public List<BoolStatsData> boolStatsDataList = new();
     public List<FloatStatsData> floatStatsDataList = new();
-    public AssetReference_StatsData remoteStatsData = new();
+    public AssetReference_StatsData remoteStatsData = new("StatsData_Remote");
     public string enterDateSaveKey = "";
     public string lastDateSaveKey = "";
     public string oldVersionPlayerSaveKey = "";
@@ -40,8 +41,6 @@ public sealed partial class StatsManager
 
     /// <summary>The wall clock, read once at start-up; tests fix it.</summary>
     internal static Func<DateTime> WallClock { get; set; } = () => DateTime.Now;
-
-    public static StatsManager FromJson(string json) => StatsDefinitionJson.Read<StatsManager>(json);
 
     /// <summary>
     /// Makes the local statistics readable and changeable at once, records the play dates, and

@@ -43,7 +43,7 @@ public sealed class PowerDataTests
     [Fact]
     public void The_shipped_tuning_reads_and_is_fair()
     {
-        var power = PowerData.FromText(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "text", "Power.json")));
+        var power = PowerData.FromText(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "text", "Power.txt")));
         var stats = TestStats.Shipped();
         var maxStamina = stats.intStatsDataList.Single(d => d.type == StatsType.MaxStamina).defaultCount;
 

@@ -140,6 +140,16 @@ public sealed class SaveHandlerTests : IDisposable
     }
 
     [Fact]
+    public void Stopping_the_game_in_order_writes_the_last_frame_changes()
+    {
+        SaveHandler.Initialize();
+        game.Frames();
+        SaveHandler.SetSystemData("Tip", 7, SaveImmediately: true);
+        game.Host.Stop();
+        Assert.Equal("7", game.StoredText("Tip"));
+    }
+
+    [Fact]
     public void Md5_text_is_bytes_4_to_11_of_the_digest_in_upper_case_hex()
     {
         // Digests from md5sum: "" → d41d8cd9 8f00b204e9800998 ecf8427e, "体力" → fd5f3954 8e4ecdef7476590e 64b1ce36.

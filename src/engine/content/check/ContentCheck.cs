@@ -1,14 +1,14 @@
 namespace Ropehand.Engine.Content;
 
 /// <summary>
-/// Loads every asset of a content folder on this thread, without graphics or sound, builds an
+/// Loads every asset of a content folder on this thread, without graphics (sounds are decoded), builds an
 /// inactive copy of every template, runs the game's own rules, and lists every fault found.
 /// </summary>
 public static class ContentCheck
 {
     public static ContentCheckReport Run(ContentRoot root, ContentTypes? types = null, IContentRules? rules = null)
     {
-        var loader = new ContentLoader(root, types, hooks: null, logCatalogProblems: false);
+        var loader = new ContentLoader(root, types, EngineAssetHooks.Decoding(), logCatalogProblems: false);
         var problems = new List<ContentProblem>(loader.CatalogProblems);
         var loaded = new List<(CatalogItem, object)>();
         var scratch = new Scene();

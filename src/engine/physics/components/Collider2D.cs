@@ -1,0 +1,142 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Ropehand.Engine.Physics;
+
+/// <summary>
+/// An outline on its object, in the object's local units (scaled with it). It rides the nearest running
+/// <see cref="Rigidbody2D"/> on the object or an ancestor, else it is static and follows its object's transform.
+/// It takes part while it runs: disabling the component or deactivating the object takes it out, ending its overlaps.
+/// The physics collider is made at the next step or query, in the order the components started running, which fixes
+/// the order of their notifications.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    PhysicsSystem? system;
+    Collider? physics;
+    Rigidbody2D? attached;
+    bool isTrigger;
+    Vector2 offset;
+    bool shapeStale = true;
+    Matrix3x2 shapeMatrix;
+
+    /// <summary>A trigger reports overlaps and pushes nothing.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            if (physics is { IsDestroyed: false }) physics.IsTrigger = value;
+        }
+    }
+
+    /// <summary>Where the outline's origin sits, in the object's local units.</summary>
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            ArgumentChecks.RequireFinite(value, nameof(value));
+            offset = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The body this collider rides while it runs; null when static or not running.</summary>
+    public Rigidbody2D? AttachedRigidbody => IsActiveAndEnabled ? Hierarchy.NearestBody(Object) : null;
+
+    /// <summary>The point of the outline nearest to <paramref name="point"/>; the point itself when inside or when the collider is out of the simulation.</summary>
+    public Vector2 ClosestPoint(Vector2 point)
+    {
+        if (IsActiveAndEnabled) system!.Sync();
+        return InSimulation ? physics!.ClosestPoint(point) : point;
+    }
+
+    /// <summary>The body whose object also hears this collider's notifications; kept after the collider leaves, for its exits.</summary>
+    internal Rigidbody2D? NotifiedBody => attached;
+
+    internal Collider? Physics => physics;
+
+    bool InSimulation => physics is { IsDestroyed: false, Enabled: true };
+
+    /// <summary>The outline in the frame <paramref name="toFrame"/> maps into; null when it has no area there.</summary>
+    private protected abstract Shape[]? CreateShapes(Matrix3x2 toFrame);
+
+    private protected void ShapeChanged() => shapeStale = true;
+
+    protected internal sealed override void OnEnabled()
+    {
+        system = PhysicsSystem.Current;
+        system.Add(this);
+    }
+
+    protected internal sealed override void OnDisabled()
+    {
+        system!.Remove(this);
+        Release();
+    }
+
+    /// <summary>Brings the physics collider up to date with the component and its transforms: made, moved to another body, reshaped, posed.</summary>
+    internal void Sync(PhysicsWorld world)
+    {
+        if (physics is { IsDestroyed: true }) Release();
+        var body = Hierarchy.NearestBody(Object);
+        if (physics is not null && body != attached) Release();
+
+        var frame = body?.Object ?? Object;
+        var toFrame = ColliderFrame.ShapeToFrame(Transform, frame.Transform);
+        if (shapeStale || toFrame != shapeMatrix)
+        {
+            shapeStale = false;
+            shapeMatrix = toFrame;
+            Reshape(world, body, toFrame);
+        }
+        if (physics is null) return;
+
+        if (physics.Layer != Object.Layer) physics.Layer = Object.Layer;
+        if (body is null)
+        {
+            var position = Transform.Position;
+            physics.SetPose(new Vector2(position.X, position.Y), ColliderFrame.ToRadians(Transform.Rotation));
+        }
+        // An object on its way out stops touching things now, not at the end of the frame.
+        var takesPart = !Hierarchy.IsBeingDestroyed(Object);
+        if (physics.Enabled != takesPart) physics.Enabled = takesPart;
+    }
+
+    void Reshape(PhysicsWorld world, Rigidbody2D? body, Matrix3x2 toFrame)
+    {
+        Shape[]? shapes;
+        try { shapes = CreateShapes(toFrame); }
+        catch (ArgumentException e)
+        {
+            Log.Error($"{this} has an outline the physics cannot use", e);
+            shapes = null;
+        }
+        if (shapes is null)
+        {
+            // Out until its transforms or shape change, so a flattened outline is not retried every step.
+            Release();
+            shapeStale = false;
+            return;
+        }
+        if (physics is not null)
+        {
+            physics.ReplaceShapes(shapes);
+            return;
+        }
+        physics = world.CreateCollider(body?.Body, shapes);
+        physics.Owner = this;
+        physics.IsTrigger = isTrigger;
+        attached = body;
+    }
+
+    void Release()
+    {
+        if (physics is null) return;
+        physics.Destroy();
+        physics = null;
+        shapeStale = true;
+    }
+}

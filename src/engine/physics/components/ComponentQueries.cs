@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Ropehand.Engine.Physics;
+
+/// <summary>The world's queries in terms of components. Each brings the world up to date first; none allocates once its lists have grown.</summary>
+internal sealed class ComponentQueries(PhysicsSystem system)
+{
+    readonly List<RaycastHit> hits = new();
+    readonly List<Collider> overlaps = new();
+
+    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RaycastHit2D> results)
+    {
+        results.Clear();
+        system.Sync();
+        system.World.RaycastAll(origin, direction, distance, layerMask, hits);
+        foreach (var hit in hits)
+            results.Add(new RaycastHit2D(OwnerOf(hit.Collider), hit.Point, hit.Distance, hit.Normal));
+        return results.Count;
+    }
+
+    public RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance, uint layerMask)
+    {
+        system.Sync();
+        system.World.RaycastAll(origin, direction, distance, layerMask, hits);
+        if (hits.Count == 0) return null;
+        var first = hits[0];
+        return new RaycastHit2D(OwnerOf(first.Collider), first.Point, first.Distance, first.Normal);
+    }
+
+    public int OverlapCollider(Collider2D collider, List<Collider2D> results)
+    {
+        results.Clear();
+        system.Sync();
+        if (collider.Physics is not { } physics) return 0;
+        system.World.Overlaps(physics, overlaps);
+        foreach (var other in overlaps) results.Add(OwnerOf(other));
+        return results.Count;
+    }
+
+    public Collider2D? OverlapPoint(Vector2 point, uint layerMask)
+    {
+        system.Sync();
+        return system.World.OverlapPoint(point, layerMask) is { } found ? OwnerOf(found) : null;
+    }
+
+    static Collider2D OwnerOf(Collider collider) => (Collider2D)collider.Owner!;
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Ropehand.Engine.Physics;
+
+/// <summary>
+/// The running game's physics, for game code: gravity, which layers collide, and ray, point and overlap queries over the
+/// colliders of the scene as they stand now (moved transforms and new colliders included). Results go into the caller's
+/// lists; reuse them and a query allocates nothing. Each game has its own settings.
+/// </summary>
+public static class Physics2D
+{
+    public const uint AllLayers = PhysicsWorld.AllLayers;
+
+    static PhysicsSystem System => PhysicsSystem.Current;
+
+    /// <summary>Zero unless set; each body scales it by its <see cref="Rigidbody2D.GravityScale"/>.</summary>
+    public static Vector2 Gravity
+    {
+        get => System.World.Gravity;
+        set => System.World.Gravity = value;
+    }
+
+    /// <summary>Whether colliders on these layers collide with, and trigger, each other. All do unless told otherwise.</summary>
+    public static bool LayersCollide(int a, int b) => System.World.LayersCollide(a, b);
+
+    public static void SetLayersCollide(int a, int b, bool collide) => System.World.SetLayersCollide(a, b, collide);
+
+    /// <summary>
+    /// Every collider on the mask's layers along the segment, one hit each, nearest first; colliders containing the origin
+    /// come first at distance 0. A zero direction (or distance) asks only which colliders contain the origin.
+    /// </summary>
+    /// <returns>The number of hits in <paramref name="results"/>, which is cleared first.</returns>
+    public static int RaycastAll(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RaycastHit2D> results) =>
+        System.Queries.RaycastAll(origin, direction, distance, layerMask, results);
+
+    /// <summary>The first hit of <see cref="RaycastAll"/>, or null.</summary>
+    public static RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance, uint layerMask = AllLayers) =>
+        System.Queries.Raycast(origin, direction, distance, layerMask);
+
+    /// <summary>Every collider overlapping <paramref name="collider"/>, whatever its layer, triggers included, oldest first.</summary>
+    /// <returns>The number found; none for a collider out of the simulation.</returns>
+    public static int OverlapCollider(Collider2D collider, List<Collider2D> results) =>
+        System.Queries.OverlapCollider(collider, results);
+
+    /// <summary>The oldest collider on the mask's layers containing the point, if any.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point, uint layerMask = AllLayers) =>
+        System.Queries.OverlapPoint(point, layerMask);
+}

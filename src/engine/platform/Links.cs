@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Ropehand.Engine;
+
+/// <summary>Opens web links in the desktop's browser.</summary>
+public static class Links
+{
+    /// <summary>
+    /// Starts the program that opens <paramref name="url"/>; the address is handed over as one
+    /// argument and never through a shell. Tests put a recorder here.
+    /// </summary>
+    public static Action<string, string> StartOpener { get; set; } = (program, argument) =>
+    {
+        using var process = Process.Start(new ProcessStartInfo(program) { ArgumentList = { argument }, UseShellExecute = false });
+    };
+
+    /// <summary>Opens an absolute http or https address; anything else is refused. False when nothing was opened.</summary>
+    public static bool Open(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"not opening '{url}': only http and https links are opened");
+            return false;
+        }
+        try
+        {
+            StartOpener(Opener(), uri.AbsoluteUri);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Error($"could not open the link {uri.AbsoluteUri}: {e.Message}");
+            return false;
+        }
+    }
+
+    static string Opener() =>
+        OperatingSystem.IsWindows() ? "explorer.exe"
+        : OperatingSystem.IsMacOS() ? "open"
+        : "xdg-open";
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Ropehand.Engine.Save;
+
+namespace Ropehand.Engine;
+
+/// <summary>
+/// Small settings kept apart from the save game, in "preferences.json" in the data folder: whole
+/// numbers and texts by key. Each change is written at once, the same atomic way as the save file.
+/// </summary>
+public static class Preferences
+{
+    const string FileName = "preferences.json";
+    const string Entry = "prefs";
+
+    static SaveFile? file;
+    static Dictionary<string, string>? values;
+
+    static Dictionary<string, string> Values
+    {
+        get
+        {
+            if (values is not null && file is not null && file.FilePath == PathNow) return values;
+            file = SaveFile.Open(PathNow);
+            try { values = file.LoadTable(Entry, new Dictionary<string, string>()); }
+            catch (InvalidDataException e)
+            {
+                file.SetAsideDamaged(e.Message);
+                values = new Dictionary<string, string>();
+            }
+            return values;
+        }
+    }
+
+    static string PathNow => Path.Combine(AppInfo.DataDirectory, FileName);
+
+    /// <summary>Forgets what was read, as a new run of the game would; for tests.</summary>
+    internal static void Forget() => (file, values) = (null, null);
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    /// <summary>The whole number under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is not a number.</summary>
+    public static int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "") => Values.GetValueOrDefault(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetString(string key, string value) => Set(key, value);
+
+    public static void DeleteKey(string key)
+    {
+        if (Values.Remove(key)) file!.SaveTable(Entry, values!);
+    }
+
+    static void Set(string key, string text)
+    {
+        if (Values.TryGetValue(key, out var old) && old == text) return;
+        values![key] = text;
+        file!.SaveTable(Entry, values);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Ropehand.Engine.Physics;
+
+namespace Ropehand.Engine;
+
+/// <summary>
+/// The physics bound to scene objects, to look at: a hand on a body that follows the pointer by velocity and slides
+/// round pegs and an enemy outlined from its picture; targets and thorns whose triggers light them while touched;
+/// a ray from the anchor to the pointer with a dot at every hit.
+/// </summary>
+public static class PhysicsScene
+{
+    [TestScene("physics", "a body following the pointer among pegs, triggers lit while touched, a ray's hits as dots")]
+    public static void Build(Scene scene)
+    {
+        Camera.Main.Background = new Color(0.16f, 0.17f, 0.26f);
+        SceneKit.AddLabel(scene, "物理：小手跟着指针走，碰到的目标会亮起", new Vector3(0, 8.6f, 0), 40);
+
+        foreach (var at in new Vector2[] { new(-3, 4), new(0, 4.6f), new(3, 4), new(-1.5f, 2), new(1.5f, 2), new(0, 0) })
+        {
+            var peg = Place(scene, "peg", at, 0.6f);
+            peg.Object.AddComponent<CircleCollider2D>().Radius = 0.62f;
+        }
+
+        var enemy = Place(scene, "enemy", new Vector2(-3, -0.5f), 1.1f);
+        enemy.Object.Layer = Layers.Enemy;
+        enemy.Object.AddComponent<PolygonCollider2D>().SetOutlineFromSprite(enemy.Sprite!);
+
+        foreach (var (name, at) in new[] { ("target_fruit", new Vector2(-3, -4)), ("target_gem", new Vector2(0, -4)), ("target_key", new Vector2(3, -4)) })
+            LitTrigger(Place(scene, name, at, 1.2f), Layers.Target, radius: 0.4f);
+        LitTrigger(Place(scene, "thorns", new Vector2(3, -0.5f), 1f), Layers.Hazard, radius: 0.5f);
+
+        var hand = Place(scene, "shou1_you", new Vector2(0, -7), 0.8f, order: 5);
+        hand.Object.AddComponent<Rigidbody2D>();
+        hand.Object.AddComponent<CircleCollider2D>().Radius = 0.35f;
+        hand.Object.AddComponent<PointerFollower>();
+
+        var anchor = Place(scene, "anchor", new Vector2(0, 7), 0.8f, order: 6);
+        var ray = anchor.Object.AddComponent<RayHitDots>();
+        (ray.Pixel, ray.Dot) = (Sprite.Whole(Paint("pixel", 4, (_, _) => true)), Sprite.Whole(Paint("dot", 24, (x, y) => Vector2.Distance(new(x + 0.5f, y + 0.5f), new(12)) < 12)));
+    }
+
+    static SpriteRenderer Place(Scene scene, string picture, Vector2 at, float scale, int order = 0) =>
+        SceneKit.AddSprite(scene, SceneKit.Picture(picture), new Vector3(at, 0), scale, order);
+
+    /// <summary>Makes the picture's object a round trigger zone on <paramref name="layer"/> that lights up while touched.</summary>
+    static void LitTrigger(SpriteRenderer sprite, int layer, float radius)
+    {
+        var o = sprite.Object;
+        o.Layer = layer;
+        var zone = o.AddComponent<CircleCollider2D>();
+        (zone.Radius, zone.IsTrigger) = (radius, true);
+        o.AddComponent<LightOnTrigger>();
+    }
+
+    static Texture Paint(string name, int size, Func<int, int, bool> opaque)
+    {
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+                if (opaque(x, y)) Array.Fill(pixels, (byte)255, (y * size + x) * 4, 4);
+        return new Texture(name, size, size, pixels);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Ropehand.Engine.Physics;
+
+namespace Ropehand.Engine;
+
+/// <summary>Steers its object's body towards the pointer by velocity alone, so it slides round what it meets.</summary>
+sealed class PointerFollower : Component
+{
+    const float MaxSpeed = 15f;
+    Rigidbody2D? body;
+
+    protected internal override void OnCreated() => body = GetComponent<Rigidbody2D>();
+
+    protected internal override void OnFixedUpdate()
+    {
+        if (body is null) return;
+        var pointer = Camera.Main.ScreenToWorld(Input.PointerPosition);
+        var toPointer = new Vector2(pointer.X, pointer.Y) - body.Position;
+        var velocity = toPointer / Time.FixedDeltaTime;
+        var speed = velocity.Length();
+        body.Velocity = speed > MaxSpeed ? velocity * (MaxSpeed / speed) : velocity;
+    }
+}

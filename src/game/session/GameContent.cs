@@ -1,0 +1,18 @@
+using Ropehand.Engine.Content;
+
+namespace Ropehand.Game;
+
+/// <summary>The game's content: the shipped folder, read with the game's own data types and the engine's load hooks.</summary>
+public static class GameContent
+{
+    static ContentLoader? loader;
+
+    public static ContentTypes Types() => new ContentTypes().AddAssembly(typeof(GameContent).Assembly);
+
+    /// <summary>The loader of the shipped content, made on first use.</summary>
+    public static ContentLoader Loader
+    {
+        get => loader ??= new ContentLoader(ContentRoot.FindDefault(), Types(), EngineAssetHooks.Create());
+        set => loader = value;
+    }
+}

@@ -1,0 +1,120 @@
+using Ropehand.Engine;
+using Ropehand.Engine.Audio;
+using Ropehand.Engine.Content;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// The catalog: one data asset listing both rope-hand series, the brain-teaser levels and every
+/// loose asset the code asks for by name. Once loaded it is indexed, its levels numbered,
+/// linked and bound to their saved states, and the whole game looks assets up through it.
+/// </summary>
+[ContentType("GameData")]
+public sealed partial class GameData
+{
+    public const string key = "GameData";
+
+    public List<HandLevelInfoReference> normalHandLevelReferences = new();
+    public List<HandLevelInfoReference> hardHandLevelReferences = new();
+    public List<AudioClip> Clip = new();
+    public List<Sprite> Texture = new();
+    public List<Template> Level = new();
+    public List<TextAsset> TextFile = new();
+    public List<Template> Part = new();
+    public List<Sprite> Combination = new();
+    public BrainLevelContainer brainLevelContainer = new();
+
+    public static GameData? Instance { get; private set; }
+    public static Dictionary<GameType, Dictionary<string, Template>> ObgList { get; private set; } = new();
+    public static Dictionary<string, AudioClip> ClipDic { get; private set; } = new();
+    public static Dictionary<string, Sprite> TextureDic { get; private set; } = new();
+    public static Dictionary<string, Template> LevelDic { get; private set; } = new();
+    public static Dictionary<string, TextAsset> TextFileDic { get; private set; } = new();
+    public static Dictionary<string, Template> PartDic { get; private set; } = new();
+    public static Dictionary<string, Sprite> CombinationDic { get; private set; } = new();
+    public static BrainLevelContainer? BrainLevelContainer { get; private set; }
+
+    /// <summary>Raised once, when the catalog has been built.</summary>
+    public static event Action? OnInitFinish;
+
+    /// <summary>Where the catalog and the levels are loaded from; set at start.</summary>
+    public static IAssetLoader? Loader { get; set; }
+
+    /// <summary>Creates the empty template-group registry; once at start, before the first frame.</summary>
+    public static void Init() => ObgList = new Dictionary<GameType, Dictionary<string, Template>>();
+
+    /// <summary>Starts loading the catalog; it is built when the load completes.</summary>
+    public static AssetHandle<GameData> ADDLoad()
+    {
+        var loader = Loader ?? throw new InvalidOperationException("the content loader is not set");
+        var handle = loader.LoadAsync<GameData>(key);
+        handle.OnCompleted(Build);
+        return handle;
+    }
+
+    static void Build(AssetHandle<GameData> handle)
+    {
+        if (handle.Status != AssetStatus.Succeeded)
+        {
+            Log.Error($"加载目录失败-->{key}: {handle.Error?.Message}");
+            return;
+        }
+        var data = handle.Result!;
+        Instance = data;
+        if (!TryIndex(data.Clip, c => c.Name, "Clip", out var clips)) return;
+        ClipDic = clips;
+        if (!TryIndex(data.Texture, s => s.Name, "Texture", out var textures)) return;
+        TextureDic = textures;
+        if (!TryIndex(data.Level, t => t.Name, "Level", out var levels)) return;
+        LevelDic = levels;
+        if (!TryIndex(data.TextFile, t => t.Name, "TextFile", out var texts)) return;
+        TextFileDic = texts;
+        if (!TryIndex(data.Part, t => t.Name, "Part", out var parts)) return;
+        PartDic = parts;
+        if (!TryIndex(data.Combination, s => s.Name, "Combination", out var combinations)) return;
+        CombinationDic = combinations;
+        ObgList[GameType.Level] = LevelDic;
+        ObgList[GameType.Part] = PartDic;
+        BrainLevelContainer = data.brainLevelContainer;
+        Link(data.normalHandLevelReferences, (r, i) => r.Init(i), (r, next) => r.SetNextLevel(next));
+        Link(data.hardHandLevelReferences, (r, i) => r.Init(i), (r, next) => r.SetNextLevel(next));
+        Link(data.brainLevelContainer.container, (l, i) => l.Init(i), (l, next) => l.SetNextLevel(next));
+        OnInitFinish?.Invoke();
+    }
+
+    static bool TryIndex<T>(List<T> items, Func<T, string> nameOf, string list, out Dictionary<string, T> index)
+    {
+        index = new Dictionary<string, T>();
+        foreach (var item in items)
+        {
+            if (index.TryAdd(nameOf(item), item)) continue;
+            Log.Error($"目录的 {list} 里有重名资源-->{nameOf(item)}");
+            return false;
+        }
+        return true;
+    }
+
+    static void Link<T>(List<T> levels, Action<T, int> init, Action<T, T?> setNext) where T : class
+    {
+        for (var i = 0; i < levels.Count; i++)
+        {
+            init(levels[i], i);
+            setNext(levels[i], i + 1 < levels.Count ? levels[i + 1] : null);
+        }
+    }
+
+    /// <summary>Forgets the loaded catalog, as at program start; for tests.</summary>
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        ObgList = new();
+        ClipDic = new();
+        TextureDic = new();
+        LevelDic = new();
+        TextFileDic = new();
+        PartDic = new();
+        CombinationDic = new();
+        BrainLevelContainer = null;
+        OnInitFinish = null;
+    }
+}

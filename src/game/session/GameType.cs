@@ -1,0 +1,8 @@
+namespace Ropehand.Game;
+
+/// <summary>The two groups of object templates in the catalog.</summary>
+public enum GameType
+{
+    Level = 0,
+    Part = 1,
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Ropehand.Engine.Physics;
+
+namespace Ropehand.Engine.Tests.Physics.Components;
+
+public sealed class ComponentQueryTests
+{
+    /// <summary>Pegs of radius 0.3 along x at 0, 2, 4 and 6; the one at 4 is a hazard trigger.</summary>
+    static Dictionary<string, CircleCollider2D> Pegs()
+    {
+        var pegs = new Dictionary<string, CircleCollider2D>();
+        foreach (var (name, x) in new[] { ("a", 0f), ("b", 2f), ("hazard", 4f), ("c", 6f) })
+        {
+            var o = Build.Object(name, new Vector2(x, 0));
+            pegs[name] = Build.Circle(o, 0.3f, trigger: name == "hazard");
+            if (name == "hazard") o.Layer = Layers.Hazard;
+        }
+        return pegs;
+    }
+
+    public static TheoryData<string, Vector2, Vector2, float, uint, string[]> Casts => new()
+    {
+        { "from inside the first, all by distance", Vector2.Zero, Vector2.UnitX, 10f, Physics2D.AllLayers, ["a 0.00", "b 1.70", "hazard 3.70", "c 5.70"] },
+        { "the hazard layer left out", Vector2.Zero, Vector2.UnitX, 10f, ~(1u << Layers.Hazard), ["a 0.00", "b 1.70", "c 5.70"] },
+        { "only the hazard layer", new Vector2(-1, 0), new Vector2(3, 0), 10f, Layers.Mask("Hazard"), ["hazard 4.70"] },
+        { "cut short by the distance", new Vector2(-1, 0), Vector2.UnitX, 3f, Physics2D.AllLayers, ["a 0.70", "b 2.70"] },
+        { "backwards", new Vector2(7, 0), -Vector2.UnitX, 10f, Physics2D.AllLayers, ["c 0.70", "hazard 2.70", "b 4.70", "a 6.70"] },
+        { "a zero direction asks what holds the point", new Vector2(2.1f, 0), Vector2.Zero, 10f, Physics2D.AllLayers, ["b 0.00"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Casts))]
+    public void RaycastAll_lists_component_hits_nearest_first(string _, Vector2 origin, Vector2 direction, float distance, uint mask, string[] expected)
+    {
+        using var game = new HeadlessGame();
+        Pegs();
+        var hits = new List<RaycastHit2D>();
+
+        var count = Physics2D.RaycastAll(origin, direction, distance, mask, hits);
+
+        Assert.Equal(expected, hits.Select(h => $"{h.Collider.Name} {h.Distance:0.00}"));
+        Assert.Equal(expected.Length, count);
+        var first = Physics2D.Raycast(origin, direction, distance, mask);
+        Assert.Equal(hits[0], first);
+    }
+
+    [Fact]
+    public void Raycast_misses_give_null_and_a_cast_sees_a_collider_added_since_the_last_step()
+    {
+        using var game = new HeadlessGame();
+        Assert.Null(Physics2D.Raycast(Vector2.Zero, Vector2.UnitY, 5f));
+
+        var late = Build.Circle(Build.Object("late", new Vector2(0, 3)), 0.5f);
+
+        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitY, 5f);
+        Assert.Same(late, hit!.Value.Collider);
+        Assert.Equal(new Vector2(0, 2.5f), hit.Value.Point);
+        Assert.Equal(new Vector2(0, -1f), hit.Value.Normal);
+    }
+
+    [Fact]
+    public void OverlapCollider_finds_solids_and_triggers_of_any_layer_and_nothing_for_a_collider_out_of_the_simulation()
+    {
+        using var game = new HeadlessGame();
+        var pegs = Pegs();
+        var probe = Build.Object("probe", new Vector2(3, 0));
+        var wide = Build.Box(probe, new Vector2(2.2f, 0.2f), trigger: true);
+        var results = new List<Collider2D>();
+
+        Assert.Equal(2, Physics2D.OverlapCollider(wide, results));
+        Assert.Equal([pegs["b"], pegs["hazard"]], results);
+
+        probe.SetActive(false);
+        Assert.Equal(0, Physics2D.OverlapCollider(wide, results));
+        Assert.Empty(results);
+    }
+
+    [Fact]
+    public void ClosestPoint_and_OverlapPoint_work_on_component_colliders()
+    {
+        using var game = new HeadlessGame();
+        var pegs = Pegs();
+
+        Assert.Equal(new Vector2(2.3f, 0), pegs["b"].ClosestPoint(new Vector2(5, 0)));
+        Assert.Equal(new Vector2(2.1f, 0.1f), pegs["b"].ClosestPoint(new Vector2(2.1f, 0.1f)));
+        Assert.Same(pegs["hazard"], Physics2D.OverlapPoint(new Vector2(4, 0), Layers.Mask("Hazard")));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(4, 0), Layers.Mask("Default")));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1, 0)));
+    }
+
+    static long AllocatedBy(Action query)
+    {
+        query();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) query();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void Steady_state_queries_allocate_nothing()
+    {
+        using var game = new HeadlessGame();
+        var pegs = Pegs();
+        var mover = Build.Object("mover", new Vector2(1, 1));
+        Build.Body(mover, new Vector2(0.5f, 0));
+        Build.Circle(Build.Object("hand", new Vector2(0.1f, 0), mover.Transform), 0.2f);
+        var polygon = Build.Object("wedge", new Vector2(3, 2)).AddComponent<PolygonCollider2D>();
+        polygon.Points = [new(0, 0), new(1, 0), new(0, 1)];
+        game.Seconds(0.5);
+        var hits = new List<RaycastHit2D>();
+        var overlaps = new List<Collider2D>();
+        var pointer = new WorldPointRaycaster();
+
+        Assert.Equal(0, AllocatedBy(() => Physics2D.RaycastAll(new Vector2(-1, 0), Vector2.UnitX, 10f, Physics2D.AllLayers, hits)));
+        Assert.Equal(0, AllocatedBy(() => Physics2D.Raycast(new Vector2(-1, 0), Vector2.UnitX, 10f)));
+        Assert.Equal(0, AllocatedBy(() => Physics2D.OverlapCollider(pegs["b"], overlaps)));
+        Assert.Equal(0, AllocatedBy(() => Physics2D.OverlapPoint(new Vector2(2, 0))));
+        Assert.Equal(0, AllocatedBy(() => pegs["c"].ClosestPoint(Vector2.Zero)));
+        Assert.Equal(0, AllocatedBy(() => pointer.HitsUnderPoint(new Vector2(2, 0))));
+    }
+}
