@@ -5,9 +5,9 @@ namespace Ropehand.Engine.Tests;
 /// <summary>A headless host for one test: build a scene, play frames, read the log.</summary>
 sealed class HeadlessGame : IDisposable
 {
-    public HeadlessGame(Action<Scene>? build = null)
+    public HeadlessGame(Action<Scene>? build = null, int screenWidth = 540, int screenHeight = 960)
     {
-        Platform = new HeadlessPlatform();
+        Platform = new HeadlessPlatform(screenWidth, screenHeight);
         Host = new EngineHost(Platform);
         Log.WriteToStandardError = false;
         Logs = new LogRecorder();

@@ -11,6 +11,8 @@ public sealed class ScriptedPointer : IPointerDevice
     readonly List<PointerEvent> pending;
     readonly Dictionary<int, TouchSlot> touches = new();
     readonly List<Touch> frameTouches = new();
+    Vector2 hover;
+    Vector2 pendingScroll;
 
     public ScriptedPointer(IEnumerable<PointerEvent>? script = null) => pending = script?.ToList() ?? new();
 
@@ -23,9 +25,19 @@ public sealed class ScriptedPointer : IPointerDevice
     public void Move(Vector2 screen, int touch = 0) => Enqueue(new PointerEvent(null, null, PointerAction.Move, touch, screen, false));
     public void Release(int touch = 0) => Enqueue(new PointerEvent(null, null, PointerAction.Release, touch, Vector2.Zero, false));
 
+    /// <summary>Rests the mouse at <paramref name="screen"/> and turns its wheel <paramref name="notches"/> (positive away from the player) in the next frame.</summary>
+    public void Scroll(Vector2 screen, float notches)
+    {
+        hover = screen;
+        pendingScroll.Y += notches;
+    }
+
     public PointerState Sample(long frame, double gameTime)
     {
-        if (touches.Count == 0 && (pending.Count == 0 || !IsDue(pending[0], frame, gameTime))) return PointerState.None;
+        var scroll = pendingScroll;
+        pendingScroll = Vector2.Zero;
+        if (touches.Count == 0 && (pending.Count == 0 || !IsDue(pending[0], frame, gameTime)))
+            return scroll == Vector2.Zero ? PointerState.None : new PointerState(Array.Empty<Touch>(), hover, scroll);
         foreach (var id in touches.Where(t => t.Value.Released).Select(t => t.Key).ToList()) touches.Remove(id);
         foreach (var slot in touches.Values) slot.Pressed = false;
         for (var i = 0; i < pending.Count; i++)
@@ -39,7 +51,7 @@ public sealed class ScriptedPointer : IPointerDevice
         frameTouches.Clear();
         foreach (var (id, slot) in touches.OrderBy(t => t.Key))
             frameTouches.Add(new Touch(id, slot.Position, slot.Pressed, !slot.Released, slot.Released));
-        return new PointerState(frameTouches.ToArray());
+        return new PointerState(frameTouches.ToArray(), hover, scroll);
     }
 
     static bool IsDue(PointerEvent e, long frame, double time) =>

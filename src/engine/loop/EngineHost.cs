@@ -42,6 +42,7 @@ public sealed class EngineHost : IDisposable
     public MainThreadQueue MainThread { get; }
     public IObservable<long> FrameTicks => frameTicks;
     public PointerState Pointer { get; private set; } = PointerState.None;
+    public IReadOnlyList<KeyInput> Keys { get; private set; } = Array.Empty<KeyInput>();
     public FramePhases Phases { get; } = new();
     /// <summary>The world's renderers, the main camera and the draw device; drawn in the draw phase.</summary>
     public DrawSystem Drawing { get; }
@@ -93,6 +94,7 @@ public sealed class EngineHost : IDisposable
         Time.Time += delta;
 
         Pointer = Platform.Pointer.Sample(Time.FrameCount, Time.Time);
+        Keys = Platform.Keyboard.Sample(Time.FrameCount);
         Phases.Input.Run();
 
         Scene.Lifecycle.RunStarts();

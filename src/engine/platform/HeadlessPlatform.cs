@@ -17,6 +17,8 @@ public sealed class HeadlessPlatform : IPlatform
     public IGraphics Graphics { get; }
     public ScriptedPointer ScriptedPointer { get; }
     public IPointerDevice Pointer => ScriptedPointer;
+    public ScriptedKeyboard ScriptedKeyboard { get; } = new();
+    public IKeyboardDevice Keyboard => ScriptedKeyboard;
     /// <summary>Silent; a test may put a recording device here.</summary>
     public IAudioDevice Audio { get; set; } = SilentAudioDevice.Instance;
     public bool CloseRequested => false;

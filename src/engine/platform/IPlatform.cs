@@ -10,6 +10,7 @@ public interface IPlatform : IDisposable
     IFrameClock Clock { get; }
     IGraphics Graphics { get; }
     IPointerDevice Pointer { get; }
+    IKeyboardDevice Keyboard => NoKeyboard.Instance;
     /// <summary>Sound output; silent when the machine has none.</summary>
     IAudioDevice Audio { get; }
     /// <summary>The player asked to close the window.</summary>

@@ -39,17 +39,14 @@ public sealed class Transform
 
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
+    /// <summary>The 2D part of the local-to-parent mapping.</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(localScale.X, localScale.Y)
+        * Matrix3x2.CreateRotation(Deg2Rad(localRotation))
+        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+
     /// <summary>The 2D part of the local-to-world mapping.</summary>
-    public Matrix3x2 WorldMatrix
-    {
-        get
-        {
-            var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                        * Matrix3x2.CreateRotation(Deg2Rad(localRotation))
-                        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
-            return Parent is null ? local : local * Parent.WorldMatrix;
-        }
-    }
+    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
     public Vector3 TransformPoint(Vector3 local)
     {

@@ -17,7 +17,7 @@ public class TemplateTests : IDisposable
         public Sprite? background;
     }
 
-    public sealed class Button : Component
+    public sealed class Knob : Component
     {
         public string label = "";
         public int Presses { get; set; }
@@ -47,12 +47,12 @@ public class TemplateTests : IDisposable
         public AssetReference<Template>? later;
         public SceneObject? target;
         public Transform? anchor;
-        public Button? button;
-        public List<Button> buttons = new();
+        public Knob? button;
+        public List<Knob> buttons = new();
         public string seen = "";
 
         protected internal override void OnCreated() =>
-            seen = $"{title}|{button?.label}|{Object.Find("bg/Btn_back/Label") is not null}|{Object.Find("bg/Btn_back")?.GetComponent<Button>()?.Presses}";
+            seen = $"{title}|{button?.label}|{Object.Find("bg/Btn_back/Label") is not null}|{Object.Find("bg/Btn_back")?.GetComponent<Knob>()?.Presses}";
     }
 
     readonly ContentFolder folder = new();
@@ -66,7 +66,7 @@ public class TemplateTests : IDisposable
             .WriteBytes("sounds/click.wav", "RIFF\0\0\0\0WAVEfmt "u8.ToArray())
             .Write("data/rules.json", """{ "$type": "Rules", "lives": 3, "background": "icons", "steps": [ { "name": "a", "time": 0.5 }, { "time": 2, "name": "b" } ] }""")
             .Write("templates/button.json", """
-                { "name": "Button", "components": [ { "$type": "Button", "label": "OK", "Presses": 2 } ],
+                { "name": "Button", "components": [ { "$type": "Knob", "label": "OK", "Presses": 2 } ],
                   "children": [ { "name": "Label", "position": [0, -1] } ] }
                 """)
             .Write("templates/menu.json", """
@@ -78,7 +78,7 @@ public class TemplateTests : IDisposable
                     "steps": [ { "name": "go", "time": 1 } ],
                     "icon": "icons", "star": "star", "sheet": "icons", "note": "hello", "click": "click", "rules": "rules", "spawn": "button", "later": "button",
                     "target": { "$ref": "bg" }, "anchor": { "$ref": "" },
-                    "button": { "$ref": "bg/Btn_back", "$component": "Button" },
+                    "button": { "$ref": "bg/Btn_back", "$component": "Knob" },
                     "buttons": [ { "$ref": "bg/Btn_back" }, { "$ref": "bg/Btn_next" } ]
                   } ],
                   "children": [
@@ -91,7 +91,7 @@ public class TemplateTests : IDisposable
                 """);
     }
 
-    ContentLoader NewLoader() => new(folder.Root, new ContentTypes().Add<Panel>().Add<Button>().Add<Rules>());
+    ContentLoader NewLoader() => new(folder.Root, new ContentTypes().Add<Panel>().Add<Knob>().Add<Rules>());
 
     [Fact]
     public void Every_value_kind_and_reference_is_set()
@@ -121,7 +121,7 @@ public class TemplateTests : IDisposable
         var bg = menu.Find("bg")!;
         Assert.Same(bg, panel.target);
         Assert.Same(menu.Transform, panel.anchor);
-        Assert.Same(bg.Find("Btn_back")!.GetComponent<Button>(), panel.button);
+        Assert.Same(bg.Find("Btn_back")!.GetComponent<Knob>(), panel.button);
         Assert.Equal(new[] { "Btn_back", "Btn_next" }, panel.buttons.Select(b => b.Name));
     }
 
@@ -135,7 +135,7 @@ public class TemplateTests : IDisposable
         Assert.False(bg.ActiveSelf);
         var back = bg.Find("Btn_back")!;
         Assert.Equal(new Vector3(-2, 0, 0), back.Transform.LocalPosition);
-        Assert.Equal(("OK", 2), (back.GetComponent<Button>()!.label, back.GetComponent<Button>()!.Presses));
+        Assert.Equal(("OK", 2), (back.GetComponent<Knob>()!.label, back.GetComponent<Knob>()!.Presses));
         Assert.Equal(new Vector3(0, -1, 0), back.Find("Label")!.Transform.LocalPosition);
         Assert.Equal(new[] { "Label", "Extra" }, bg.Find("Btn_next")!.Transform.Children.Select(c => c.Object.Name));
     }

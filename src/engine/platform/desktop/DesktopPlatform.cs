@@ -5,7 +5,7 @@ namespace Ropehand.Engine;
 
 /// <summary>
 /// The game in a desktop window: portrait, resizable, the picture letterboxed at 9:16, the
-/// mouse as the pointer, frames paced by raylib at the loop's target rate.
+/// mouse as the pointer, the keyboard for typing, frames paced by raylib at the loop's target rate.
 /// </summary>
 public sealed class DesktopPlatform : IPlatform
 {
@@ -38,6 +38,7 @@ public sealed class DesktopPlatform : IPlatform
     public IFrameClock Clock => clock;
     public IGraphics Graphics => graphics;
     public IPointerDevice Pointer => pointer;
+    public IKeyboardDevice Keyboard { get; } = new RaylibKeyboard();
     public IAudioDevice Audio { get; }
     public bool CloseRequested => Raylib.WindowShouldClose();
     /// <summary>Where the picture is in the window now.</summary>

@@ -1,0 +1,213 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Ropehand.Engine.Events;
+
+/// <summary>
+/// Turns the pointer into notifications on the objects under it, once per frame in the input
+/// phase, before the components' frame steps. Everything under a pointer is found by a raycast:
+/// canvases first (the topmost graphic first), then the world objects that
+/// <see cref="WorldRaycaster"/> finds. A press sends down (and, to a drag target, prepare);
+/// moving past <see cref="DragThreshold"/> starts a drag, which cancels the click; a release
+/// sends up, then click (when it comes up on what it went down on), then drag end.
+/// </summary>
+public sealed class EventSystem
+{
+    static readonly ConditionalWeakTable<EngineHost, EventSystem> Systems = new();
+    readonly EngineHost host;
+    readonly List<IUiRaycaster> canvases = new();
+    readonly Dictionary<int, PointerEventArgs> pointers = new();
+    readonly List<PointerHit> hits = new();
+    readonly List<int> vanished = new();
+
+    EventSystem(EngineHost host)
+    {
+        this.host = host;
+        host.Phases.Input.Add(Step);
+    }
+
+    public static EventSystem Current => Systems.GetValue(EngineHost.Current, static host => new EventSystem(host));
+
+    /// <summary>Finds world objects under the pointer; the physics binds it. Without it only UI is found.</summary>
+    public IWorldRaycaster? WorldRaycaster { get; set; }
+
+    /// <summary>Screen pixels the pointer must travel from its press before a drag starts.</summary>
+    public float DragThreshold { get; set; } = 10;
+
+    /// <summary>The component that takes the keyboard, if any.</summary>
+    public Component? Focused { get; private set; }
+
+    /// <summary>The mouse, or the first finger, as last seen.</summary>
+    public PointerEventArgs Primary => Pointer(0);
+
+    /// <summary>Gives the keyboard to <paramref name="target"/> (null: to nobody); a press outside its object takes it away.</summary>
+    public void Focus(Component? target)
+    {
+        if (Focused == target) return;
+        var old = Focused;
+        Focused = target;
+        if (old is IFocusHandler lost && !old.IsDestroyed) Guard(old, () => lost.OnFocusChanged(false));
+        if (target is IFocusHandler gained) Guard(target, () => gained.OnFocusChanged(true));
+    }
+
+    /// <summary>Puts everything under <paramref name="screen"/> into <paramref name="results"/>, nearest first: UI, then world objects.</summary>
+    public void RaycastAll(Vector2 screen, List<PointerHit> results)
+    {
+        results.Clear();
+        RefreshCanvases();
+        Cast(screen, results);
+    }
+
+    /// <summary>Whether a UI graphic lies under <paramref name="screen"/>.</summary>
+    public bool IsOverUi(Vector2 screen)
+    {
+        hits.Clear();
+        RefreshCanvases();
+        for (var i = canvases.Count - 1; i >= 0 && hits.Count == 0; i--) canvases[i].Raycast(screen, hits);
+        return hits.Count > 0;
+    }
+
+    internal void AddCanvas(IUiRaycaster canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        var at = canvases.FindLastIndex(c => c.SortOrder <= canvas.SortOrder);
+        canvases.Insert(at + 1, canvas);
+    }
+
+    internal void RemoveCanvas(IUiRaycaster canvas) => canvases.Remove(canvas);
+
+    PointerEventArgs Pointer(int id)
+    {
+        if (!pointers.TryGetValue(id, out var e)) pointers[id] = e = new PointerEventArgs(id);
+        return e;
+    }
+
+    void Step()
+    {
+        RefreshCanvases();
+        var state = host.Pointer;
+        var touches = state.Touches;
+        for (var i = 0; i < touches.Count; i++) Track(touches[i]);
+        CancelVanished(touches);
+        if (state.ScrollDelta != Vector2.Zero) Turn(state.Position, state.ScrollDelta);
+    }
+
+    void Track(Touch touch)
+    {
+        var e = Pointer(touch.Id);
+        e.Delta = e.IsHeld && !touch.Pressed ? touch.Position - e.Position : Vector2.Zero;
+        e.Position = touch.Position;
+        e.Hit = FirstHit(touch.Position);
+        if (touch.Pressed) Press(e);
+        else if (e.IsHeld && e.Delta != Vector2.Zero) Move(e);
+        if (touch.Released && e.IsHeld) Release(e);
+    }
+
+    void Press(PointerEventArgs e)
+    {
+        e.IsHeld = true;
+        e.IsDragging = false;
+        e.UpSent = false;
+        e.PressPosition = e.Position;
+        e.PressTime = host.Time.Time;
+        e.PressHit = e.Hit;
+        var target = e.Hit.Object;
+        if (e.PointerId == 0 && Focused is { } focused && !IsWithin(target, focused.Object)) Focus(null);
+        HandlerDispatch.Send<IPointerDownHandler>(HandlerDispatch.Find<IPointerDownHandler>(target), e, static (h, a) => h.OnPointerDown(a));
+        e.ClickTarget = HandlerDispatch.Find<IPointerClickHandler>(target);
+        e.DragTarget = HandlerDispatch.FindDragTarget(target);
+        HandlerDispatch.Send<IDragPrepareHandler>(e.DragTarget, e, static (h, a) => h.OnDragPrepare(a));
+    }
+
+    void Move(PointerEventArgs e)
+    {
+        if (e.DragTarget is null) return;
+        if (!e.IsDragging && Vector2.Distance(e.Position, e.PressPosition) >= DragThreshold)
+        {
+            e.IsDragging = true;
+            e.ClickTarget = null;
+            var upTarget = HandlerDispatch.Find<IPointerUpHandler>(e.PressHit.Object);
+            if (upTarget is not null && upTarget != e.DragTarget) SendUp(e);
+            HandlerDispatch.Send<IDragStartHandler>(e.DragTarget, e, static (h, a) => h.OnDragStart(a));
+        }
+        if (e.IsDragging) HandlerDispatch.Send<IDragHandler>(e.DragTarget, e, static (h, a) => h.OnDrag(a));
+    }
+
+    void Release(PointerEventArgs e)
+    {
+        if (!e.UpSent) SendUp(e);
+        if (e.ClickTarget is not null && HandlerDispatch.Find<IPointerClickHandler>(e.Hit.Object) == e.ClickTarget)
+            HandlerDispatch.Send<IPointerClickHandler>(e.ClickTarget, e, static (h, a) => h.OnPointerClick(a));
+        if (e.IsDragging) HandlerDispatch.Send<IDragEndHandler>(e.DragTarget, e, static (h, a) => h.OnDragEnd(a));
+        e.IsHeld = false;
+        e.IsDragging = false;
+        e.ClickTarget = null;
+        e.DragTarget = null;
+    }
+
+    void SendUp(PointerEventArgs e)
+    {
+        e.UpSent = true;
+        HandlerDispatch.Send<IPointerUpHandler>(HandlerDispatch.Find<IPointerUpHandler>(e.PressHit.Object), e, static (h, a) => h.OnPointerUp(a));
+    }
+
+    /// <summary>A finger that left the list without a release frame ends as if lifted where it was, without a click.</summary>
+    void CancelVanished(IReadOnlyList<Touch> touches)
+    {
+        vanished.Clear();
+        foreach (var (id, e) in pointers)
+        {
+            if (!e.IsHeld) continue;
+            var present = false;
+            for (var i = 0; i < touches.Count && !present; i++) present = touches[i].Id == id;
+            if (!present) vanished.Add(id);
+        }
+        foreach (var id in vanished)
+        {
+            var e = pointers[id];
+            e.ClickTarget = null;
+            Release(e);
+        }
+    }
+
+    void Turn(Vector2 screen, Vector2 notches)
+    {
+        var e = Pointer(0);
+        e.Position = screen;
+        e.Hit = FirstHit(screen);
+        e.Wheel = notches;
+        HandlerDispatch.Send<IWheelHandler>(HandlerDispatch.Find<IWheelHandler>(e.Hit.Object), e, static (h, a) => h.OnWheel(a));
+        e.Wheel = Vector2.Zero;
+    }
+
+    PointerHit FirstHit(Vector2 screen)
+    {
+        hits.Clear();
+        Cast(screen, hits);
+        return hits.Count > 0 ? hits[0] : PointerHit.None;
+    }
+
+    void Cast(Vector2 screen, List<PointerHit> results)
+    {
+        for (var i = canvases.Count - 1; i >= 0; i--) canvases[i].Raycast(screen, results);
+        WorldRaycaster?.Raycast(screen, results);
+    }
+
+    void RefreshCanvases()
+    {
+        for (var i = 0; i < canvases.Count; i++) canvases[i].Refresh();
+    }
+
+    static bool IsWithin(SceneObject? o, SceneObject ancestor)
+    {
+        for (; o is not null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
+    }
+
+    static void Guard(Component c, Action step)
+    {
+        try { step(); }
+        catch (Exception error) { Log.Error($"{c} focus handler failed", error); }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ropehand.Engine;
+
+/// <summary>The keyboard as components see it in the current frame.</summary>
+public static class Keyboard
+{
+    /// <summary>Keystrokes of this frame, in order.</summary>
+    public static IReadOnlyList<KeyInput> Inputs => EngineHost.Current.Keys;
+}

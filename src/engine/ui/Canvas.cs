@@ -1,0 +1,96 @@
+using System.Numerics;
+using Ropehand.Engine.Events;
+
+namespace Ropehand.Engine.UI;
+
+/// <summary>
+/// The root of a screen-space UI, on a root object. It is laid out for a reference resolution
+/// and scaled to the screen, so a 1080×1920 design keeps its proportions on any portrait
+/// screen; its children are drawn in hierarchy order, later siblings over earlier ones. It sits
+/// in front of the main camera, so UI objects have world positions like any other object (one
+/// canvas unit is a hundredth of a world unit at the reference size).
+/// </summary>
+public sealed class Canvas : Component, IUiRaycaster
+{
+    readonly CanvasFrame frame = new();
+    RectTransform? rect;
+
+    /// <summary>The screen size the UI is designed for, in canvas units.</summary>
+    public Vector2 ReferenceSize { get; set; } = new(1080, 1920);
+
+    /// <summary>0 scales by the width ratio, 1 by the height ratio, between blends the two (geometrically).</summary>
+    public float HeightWeight { get; set; }
+
+    /// <summary>Canvases of a higher order are drawn over, and found by the pointer before, those of a lower one.</summary>
+    public int SortOrder
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            if (!IsActiveAndEnabled) return;
+            OnDisabled();
+            OnEnabled();
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit, as of the last refresh.</summary>
+    public float Scale { get; private set; } = 1;
+
+    public RectTransform Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
+
+    /// <summary>The canvas's size in canvas units: the screen divided by the scale.</summary>
+    public Vector2 Size => Rect.Size;
+
+    /// <summary>Fits the canvas to the screen and runs every layout now, so positions can be read at once.</summary>
+    public void Refresh()
+    {
+        var graphics = EngineHost.Current.Platform.Graphics;
+        var screen = new Vector2(graphics.ScreenWidth, graphics.ScreenHeight);
+        var camera = Camera.Main;
+        Scale = CanvasScale.For(screen, ReferenceSize, HeightWeight);
+
+        var t = Transform;
+        t.LocalPosition = new Vector3(camera.Position, t.LocalPosition.Z);
+        t.LocalRotation = 0;
+        var worldPerUnit = Scale / camera.PixelsPerUnit;
+        t.LocalScale = new Vector3(worldPerUnit, worldPerUnit, 1);
+        var r = Rect;
+        if (r.AnchorMin != r.AnchorMax) r.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        if (r.Pivot != new Vector2(0.5f)) r.Pivot = new Vector2(0.5f);
+        if (r.SizeDelta != screen / Scale) r.SizeDelta = screen / Scale;
+
+        frame.Build(r, camera.WorldToScreenMatrix);
+    }
+
+    /// <summary>A screen point (pixels, origin top left) in the own space of <paramref name="target"/>.</summary>
+    public Vector2 ScreenToLocal(RectTransform target, Vector2 screen)
+    {
+        Matrix3x2.Invert(target.Transform.WorldMatrix, out var toLocal);
+        var world = Camera.Main.ScreenToWorld(screen);
+        return Vector2.Transform(new Vector2(world.X, world.Y), toLocal);
+    }
+
+    /// <summary>A point of the own space of <paramref name="target"/> on the screen.</summary>
+    public Vector2 LocalToScreen(RectTransform target, Vector2 local) =>
+        Camera.Main.WorldToScreen(Vector2.Transform(local, target.Transform.WorldMatrix));
+
+    internal void Draw(ClippingDevice device) => frame.Draw(device);
+
+    protected internal override void OnCreated() => _ = Rect;
+
+    protected internal override void OnEnabled()
+    {
+        UiScreen.Current.Add(this);
+        EventSystem.Current.AddCanvas(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        UiScreen.Current.Remove(this);
+        EventSystem.Current.RemoveCanvas(this);
+    }
+
+    void IUiRaycaster.Raycast(Vector2 screen, List<PointerHit> hits) => frame.Raycast(screen, Camera.Main.ScreenToWorld(screen), hits);
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Ropehand.Engine.UI;
+
+/// <summary>
+/// Arranges the active children of its object inside its rectangle, less the padding; the
+/// canvas runs it before every draw and every pointer pass. Children keep their own anchors
+/// and pivots: only their placement and, where the layout says so, their size change.
+/// </summary>
+public abstract class LayoutGroup : Component
+{
+    readonly List<RectTransform> children = new();
+    RectTransform? rect;
+
+    public Padding Padding { get; set; }
+    public Alignment ChildAlignment { get; set; } = Alignment.TopLeft;
+    public SizeFit Fit { get; set; } = SizeFit.None;
+
+    public RectTransform Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
+
+    /// <summary>The size the children need, padding included.</summary>
+    public Vector2 PreferredSize => Preferred(Gather());
+
+    /// <summary>Arranges the children now rather than at the next refresh of the canvas.</summary>
+    public void Arrange()
+    {
+        FitToChildren();
+        Place(Gather(), Rect.LocalRect);
+    }
+
+    internal void FitToChildren()
+    {
+        if (Fit == SizeFit.None) return;
+        var preferred = Preferred(Gather());
+        var size = Rect.Size;
+        if (Fit.HasFlag(SizeFit.Width)) size.X = preferred.X;
+        if (Fit.HasFlag(SizeFit.Height)) size.Y = preferred.Y;
+        if (size != Rect.Size) Rect.SetSize(size);
+    }
+
+    internal void PlaceChildren() => Place(Gather(), Rect.LocalRect);
+
+    protected abstract Vector2 Preferred(IReadOnlyList<RectTransform> children);
+
+    /// <summary>Places the children in <paramref name="area"/>, the group's rectangle in its own space.</summary>
+    protected abstract void Place(IReadOnlyList<RectTransform> children, UiRect area);
+
+    /// <summary>Puts a child with its top left corner <paramref name="fromTopLeft"/> from the area's top left (x right, y down).</summary>
+    protected static void PlaceChild(RectTransform child, UiRect area, Vector2 fromTopLeft, Vector2 size) =>
+        child.SetRectInParent(new Vector2(area.X + fromTopLeft.X, area.Max.Y - fromTopLeft.Y - size.Y), size);
+
+    IReadOnlyList<RectTransform> Gather()
+    {
+        children.Clear();
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Object;
+            if (child.ActiveSelf && !child.IsDestroying && child.GetComponent<RectTransform>() is { } r) children.Add(r);
+        }
+        return children;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Runtime.CompilerServices;
+
+namespace Ropehand.Engine.UI;
+
+/// <summary>The UI over the game's picture: its canvases in drawing order, drawn after the world. One per running game.</summary>
+public sealed class UiScreen
+{
+    static readonly ConditionalWeakTable<EngineHost, UiScreen> Screens = new();
+    readonly List<Canvas> canvases = new();
+    readonly ClippingDevice device = new();
+    readonly DrawSystem drawing;
+
+    UiScreen(EngineHost host)
+    {
+        drawing = host.Drawing;
+        host.Phases.Draw.Add(Draw);
+    }
+
+    public static UiScreen Current => Screens.GetValue(EngineHost.Current, static host => new UiScreen(host));
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    internal void Add(Canvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        var at = canvases.FindLastIndex(c => c.SortOrder <= canvas.SortOrder);
+        canvases.Insert(at + 1, canvas);
+    }
+
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    void Draw()
+    {
+        device.Inner = drawing.Device;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            canvases[i].Refresh();
+            canvases[i].Draw(device);
+        }
+    }
+}
