@@ -28,8 +28,8 @@ public sealed class EventSystem
 
     public static EventSystem Current => Systems.GetValue(EngineHost.Current, static host => new EventSystem(host));
 
-    /// <summary>Finds world objects under the pointer; the physics binds it. Without it only UI is found.</summary>
-    public IWorldRaycaster? WorldRaycaster { get; set; }
+    /// <summary>Finds world objects under the pointer, by their colliders unless set otherwise; null finds only UI.</summary>
+    public IWorldRaycaster? WorldRaycaster { get; set; } = new PhysicsPointerRaycaster();
 
     /// <summary>Screen pixels the pointer must travel from its press before a drag starts.</summary>
     public float DragThreshold { get; set; } = 10;

@@ -25,6 +25,8 @@ public sealed class EngineHost : IDisposable
         Timers = new GameTimeScheduler(() => Time.Time);
         MainThread = new MainThreadQueue(Timers);
         Drawing = new DrawSystem(this);
+        // Pointer notifications reach world objects too, in scenes without any UI.
+        _ = Events.EventSystem.Current;
         Scene.ComponentDestroying += DestroyNotices.Raise;
         Phases.AfterUpdate.Add(() => Platform.Audio.Update());
         lastReal = platform.Clock.Elapsed;

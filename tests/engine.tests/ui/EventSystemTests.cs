@@ -40,6 +40,30 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void World_objects_are_found_by_their_colliders_the_one_drawn_on_top_first()
+    {
+        using var game = new HeadlessGame();
+        PointerProbe Disc(string name, int sortingOrder)
+        {
+            var o = new SceneObject(game.Scene, name);
+            o.AddComponent<SpriteRenderer>().SortingOrder = sortingOrder;
+            o.AddComponent<Ropehand.Engine.Physics.CircleCollider2D>().Radius = 1;
+            return o.AddComponent<PointerProbe>();
+        }
+        var below = Disc("below", 1);
+        var above = Disc("above", 2);
+        var bare = new SceneObject(game.Scene, "no collider").AddComponent<PointerProbe>();
+
+        game.Tap(Centre);
+        Assert.Equal(new[] { "above:down", "above:up", "above:click" }, above.Said);
+        Assert.Empty(below.Said);
+        Assert.Empty(bare.Said);
+
+        game.Tap(Centre + new Vector2(0, 200));
+        Assert.Equal(3, above.Said.Count);
+    }
+
+    [Fact]
     public void Notifications_bubble_to_the_nearest_handler_in_order_and_a_click_needs_the_release_on_it()
     {
         using var game = new HeadlessGame();
