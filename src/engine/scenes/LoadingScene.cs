@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Content;
-using Ropehand.Engine.Text;
+using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine;
 
@@ -11,13 +11,12 @@ static class LoadingScene
     public static void Build(Scene scene)
     {
         Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);
-        var root = new SceneObject(scene, "Loading");
-        var track = SceneKit.AddSprite(scene, SceneKit.Picture("bar_bg"), new Vector3(0, -8f, -1), 1, order: 20, parent: root.Transform);
-        track.Transform.LocalScale = new Vector3(12f, 1.2f, 1);
-        var fill = SceneKit.AddSprite(scene, SceneKit.Picture("bar_fill"), new Vector3(0, -8f, -1), 1, order: 21, parent: root.Transform);
-        var label = SceneKit.AddLabel(scene, "", new Vector3(0, -7.2f, -1), 36, HorizontalAlignment.Center, root.Transform);
-        label.SortingOrder = 22;
-        root.AddComponent<LoadingDemo>().Show(fill, label, track.Transform.LocalScale.X * track.Sprite!.WorldSize.X);
+        var canvas = UiBuilder.Canvas(scene);
+        var bottom = new Vector2(0.5f, 0);
+        UiScenePage.Sliced(canvas.Transform, "Track", "bar_bg", 16, new Vector2(900, 64), Color.White, bottom, new Vector2(0, 120));
+        var fill = UiScenePage.Sliced(canvas.Transform, "Fill", "bar_fill", 16, new Vector2(900, 64), Color.White, bottom, new Vector2(0, 120));
+        var label = UiBuilder.Text(canvas.Transform, "Label", new Vector2(900, 80), "", 40, Color.White, Alignment.Center, bottom, new Vector2(0, 210));
+        canvas.Object.AddComponent<LoadingDemo>().Show(fill, label);
     }
 
     sealed class LoadingDemo : Component
@@ -25,14 +24,13 @@ static class LoadingScene
         const string Template = "loading_card";
         const float ShowSeconds = 2f;
 
-        SpriteRenderer fill = null!;
-        TextRenderer label = null!;
-        float barWidth;
+        Image fill = null!;
+        UI.Text label = null!;
         AssetHandle<SceneObject>? load;
         double shownSince = -1;
         int shownPercent = -1;
 
-        public void Show(SpriteRenderer bar, TextRenderer text, float width) => (fill, label, barWidth) = (bar, text, width);
+        public void Show(Image bar, UI.Text text) => (fill, label) = (bar, text);
 
         protected internal override void OnStart() => StartLoad();
 
@@ -44,7 +42,7 @@ static class LoadingScene
             if (shownSince < 0)
             {
                 shownSince = Time.Now;
-                label.Text = load.Status == AssetStatus.Succeeded ? "加载完成" : "加载失败";
+                label.Value = load.Status == AssetStatus.Succeeded ? "加载完成" : "加载失败";
             }
             else if (Time.Now - shownSince >= ShowSeconds)
             {
@@ -62,13 +60,11 @@ static class LoadingScene
 
         void SetBar(float fraction)
         {
-            var width = Math.Max(0.01f, fraction) * barWidth;
-            fill.Transform.LocalScale = new Vector3(width / fill.Sprite!.WorldSize.X, 1.2f, 1);
-            fill.Transform.LocalPosition = new Vector3(-barWidth / 2 + width / 2, -8f, -1);
+            fill.FillAmount = fraction;
             var percent = (int)(fraction * 100);
             if (percent == shownPercent || load!.IsDone) return;
             shownPercent = percent;
-            label.Text = $"加载中 {percent}%";
+            label.Value = $"加载中 {percent}%";
         }
     }
 }

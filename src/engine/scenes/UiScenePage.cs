@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
 
@@ -13,18 +12,7 @@ static class UiScenePage
     public static readonly Color Mint = new(0.45f, 0.85f, 0.7f);
     public static readonly Color Sky = new(0.5f, 0.72f, 1f);
 
-    static readonly Dictionary<string, Sprite> Pictures = new();
-
-    /// <summary>
-    /// A picture of the game's content folder, read straight from its file: these scenes show
-    /// the widgets, so they do without the catalog and whatever else the folder holds.
-    /// </summary>
-    public static Sprite Picture(string name)
-    {
-        if (Pictures.TryGetValue(name, out var sprite)) return sprite;
-        var png = PngDecoder.Decode(File.ReadAllBytes(ContentRoot.FindDefault().Resolve($"pictures/{name}.png")));
-        return Pictures[name] = Sprite.Whole(new Texture(name, png.Width, png.Height, png.Rgba));
-    }
+    public static Sprite Picture(string name) => SceneKit.Picture(name);
 
     public static Canvas Page(Scene scene, string title)
     {
