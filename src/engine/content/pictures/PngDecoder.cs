@@ -120,6 +120,8 @@ static class PngDecoder
 
     static byte[] ToRgba(Header h, byte[] pixels, byte[]? palette, byte[]? transparency)
     {
+        // Eight-bit RGBA rows are the result already; most of the game's pictures are stored so.
+        if (h.ColorType == 6 && h.BitDepth == 8) return pixels;
         if (h.ColorType == 3 && palette is null) throw new InvalidDataException("a palette picture without its palette");
         var rgba = new byte[(long)h.Width * h.Height * 4];
         for (var y = 0; y < h.Height; y++)
