@@ -10,8 +10,8 @@ namespace Ropehand.Game.Launch;
 /// </summary>
 sealed class SceneList : Component
 {
-    const float Top = 7.2f;
-    const float LineHeight = 1.3f;
+    internal const float Top = 7.2f;
+    internal const float LineHeight = 1.3f;
 
     IReadOnlyList<TestScene> scenes = Array.Empty<TestScene>();
 

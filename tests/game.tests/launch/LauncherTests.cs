@@ -77,3 +77,30 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal("levels: normal 3, hard 2, brain 2", output.ToString().Trim().Split('\n')[^1]);
     }
 }
+
+public sealed class SceneListTests : IDisposable
+{
+    readonly GameTestBed game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_click_on_a_line_opens_that_scene_in_place_of_the_list()
+    {
+        var built = new List<string>();
+        var scenes = new[]
+        {
+            new TestScene("first", "the first", scene => { built.Add("first"); new SceneObject(scene, "First"); }),
+            new TestScene("second", "the second", scene => { built.Add("second"); new SceneObject(scene, "Second"); }),
+        };
+        SceneList.Build(game.Host.Scene, scenes);
+        game.Frames();
+
+        var secondLine = Camera.Main.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeight));
+        game.Platform.ScriptedPointer.Press(secondLine);
+        game.Frames(3);
+
+        Assert.Equal(new[] { "second" }, built);
+        Assert.Equal(new[] { "Second" }, game.Host.Scene.RootObjects.Select(r => r.Name));
+    }
+}

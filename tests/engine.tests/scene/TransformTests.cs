@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Ropehand.Engine.Tests.SceneGraph;
+
+public class TransformTests
+{
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, was {actual}");
+
+    public static TheoryData<float, float, bool> Parents => new()
+    {
+        { 0f, 1f, true },
+        { 90f, 2f, true },
+        { -30f, 0.5f, true },
+        { 45f, 3f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Parents))]
+    public void Reparenting_keeps_the_world_placement_or_the_local_one(float parentRotation, float parentScale, bool keepWorld)
+    {
+        using var game = new HeadlessGame();
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new Vector3(3, -2, 1);
+        parent.Transform.LocalRotation = parentRotation;
+        parent.Transform.LocalScale = new Vector3(parentScale, parentScale, 1);
+        var child = new SceneObject("child");
+        child.Transform.LocalPosition = new Vector3(1, 2, 0.5f);
+        child.Transform.LocalRotation = 10;
+        child.Transform.LocalScale = new Vector3(2, 2, 1);
+
+        child.Transform.SetParent(parent.Transform, keepWorld);
+
+        if (keepWorld)
+        {
+            Near(new Vector3(1, 2, 0.5f), child.Transform.Position);
+            Assert.Equal(10f, child.Transform.Rotation, 3);
+            Near(new Vector3(2, 2, 1), child.Transform.LossyScale);
+        }
+        else
+        {
+            Near(new Vector3(1, 2, 0.5f), child.Transform.LocalPosition);
+            Near(parent.Transform.TransformPoint(new Vector3(1, 2, 0.5f)), child.Transform.Position);
+        }
+        Assert.Same(child, parent.Find("child"));
+        Assert.DoesNotContain(child, game.Scene.RootObjects);
+    }
+
+    [Fact]
+    public void Paths_siblings_and_activity_follow_the_hierarchy()
+    {
+        using var game = new HeadlessGame();
+        var root = new SceneObject("Canvas");
+        var bg = new SceneObject("bg", root.Transform);
+        var back = new SceneObject("Btn_back", bg.Transform);
+        var next = new SceneObject("Btn_next", bg.Transform);
+
+        Assert.Same(back, root.Find("bg/Btn_back"));
+        Assert.Null(root.Find("bg/Btn_nope"));
+        Assert.Same(next, game.Scene.Find("Canvas/bg/Btn_next"));
+
+        next.Transform.SetSiblingIndex(0);
+        Assert.Equal(new[] { "Btn_next", "Btn_back" }, bg.Transform.Children.Select(c => c.Object.Name));
+
+        bg.SetActive(false);
+        Assert.False(back.ActiveInHierarchy);
+        Assert.True(back.ActiveSelf);
+        back.Transform.SetParent(root.Transform);
+        Assert.True(back.ActiveInHierarchy);
+        Assert.Throws<InvalidOperationException>(() => root.Transform.SetParent(back.Transform));
+    }
+}
