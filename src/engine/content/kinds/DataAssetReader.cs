@@ -7,12 +7,9 @@ static class DataAssetReader
 {
     public static PreparedAsset Prepare(CatalogItem item, LoadEnvironment env, Action<float> progress)
     {
-        var bytes = env.Read(item.RelativePath);
-        progress(0.5f);
         var problems = new ProblemList(item.Display);
-        using var doc = JsonRead.Parse(bytes, problems);
-        problems.ThrowIfAny();
-        var root = doc!.RootElement;
+        using var doc = ContentJsonFile.Read(item, env, progress, problems);
+        var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) problems.Add(JsonPaths.Root, JsonRead.Expected("an object", root));
         else if (!root.TryGetProperty("$type", out _)) problems.Add(JsonPaths.Root, "a data asset needs \"$type\", the name of its class");
         problems.ThrowIfAny();

@@ -7,13 +7,10 @@ static class TemplateFileReader
 {
     public static PreparedAsset Prepare(CatalogItem item, LoadEnvironment env, Action<float> progress)
     {
-        var bytes = env.Read(item.RelativePath);
-        progress(0.5f);
         var problems = new ProblemList(item.Display);
-        using var doc = JsonRead.Parse(bytes, problems);
-        problems.ThrowIfAny();
+        using var doc = ContentJsonFile.Read(item, env, progress, problems);
         var context = new CompileContext(problems, env.Types, env.Catalog, objectRefsAllowed: true);
-        var root = TemplateReader.Read(item.Name, doc!.RootElement, context);
+        var root = TemplateReader.Read(item.Name, doc.RootElement, context);
         problems.ThrowIfAny();
         return new PreparedAsset(context.Dependencies.ToArray(), loaded => TemplateReader.Finish(item.Name, root, context, loaded));
     }
