@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Ropehand.Engine.Content;
 
 /// <summary>Template files: parsed and checked on the worker, finished once the assets they name have loaded.</summary>
