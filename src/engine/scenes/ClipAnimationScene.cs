@@ -7,7 +7,7 @@ namespace Ropehand.Engine;
 /// <summary>A hand that grabs and lets go (picture swaps, scale and turn keys) and a blob that hops, with the clip's normalised time shown.</summary>
 static class ClipAnimationScene
 {
-    [TestScene("clip-animation", "keyframed clips: a hand that grabs and lets go, a blob that hops and blushes, their normalised time")]
+    [TestScene("clip-animation", "关键帧动画：小手抓取又松开，小怪跳跃变红，显示动画进度")]
     public static void Build(Scene scene)
     {
         Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);

@@ -11,7 +11,7 @@ namespace Ropehand.Engine;
 /// </summary>
 public static class DrawingScene
 {
-    [TestScene("drawing", "sprites by sorting order, depth and alpha, a textured mesh strip, Chinese rich text")]
+    [TestScene("drawing", "按排序层、深度和透明度绘制的图片，贴图网格条带，中文富文本")]
     public static void Build(Scene scene)
     {
         Camera.Main.Background = new Color(0.15f, 0.18f, 0.24f);

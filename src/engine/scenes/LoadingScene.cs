@@ -7,7 +7,7 @@ namespace Ropehand.Engine;
 /// <summary>Loads a heavy template in the background with a progress bar that follows the load, shows the copy, then does it again.</summary>
 static class LoadingScene
 {
-    [TestScene("loading", "a template of six full-screen pictures loaded in the background, with a progress bar that follows the load")]
+    [TestScene("loading", "后台加载一个含六张全屏图片的模板，进度条跟随加载进度")]
     public static void Build(Scene scene)
     {
         Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);

@@ -10,7 +10,7 @@ namespace Ropehand.Engine;
 /// </summary>
 public static class PhysicsScene
 {
-    [TestScene("physics", "a body following the pointer among pegs, triggers lit while touched, a ray's hits as dots")]
+    [TestScene("physics", "物理：小手跟着指针在柱子间移动，碰到的触发器会亮起，射线命中处显示圆点")]
     public static void Build(Scene scene)
     {
         Camera.Main.Background = new Color(0.16f, 0.17f, 0.26f);

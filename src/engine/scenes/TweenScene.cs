@@ -13,7 +13,7 @@ static class TweenScene
         Ease.OutBack, Ease.OutBounce, Ease.OutElastic, Ease.InOutSine,
     };
 
-    [TestScene("tweens", "one gem per ease crossing the screen and back: linear, quad, cubic, back, bounce, elastic, sine")]
+    [TestScene("tweens", "每种缓动一颗宝石，来回穿过屏幕：线性、二次、三次、回弹、弹跳、弹性、正弦")]
     public static void Build(Scene scene)
     {
         Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);

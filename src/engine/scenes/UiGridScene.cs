@@ -8,7 +8,7 @@ namespace Ropehand.Engine;
 /// <summary>Layouts: a 3 × 4 grid of level cells with padding and spacing, a row of buttons and a column of bars.</summary>
 public static class UiGridScene
 {
-    [TestScene("ui-grid", "layouts: a 3 by 4 grid of level cells with padding and spacing, a row of buttons, a column")]
+    [TestScene("ui-grid", "布局：带内边距和间距的 3×4 关卡格子，一行按钮，一列进度条")]
     public static void Build(Scene scene)
     {
         var page = Page(scene, "布局").Transform;

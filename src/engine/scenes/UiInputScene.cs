@@ -7,7 +7,7 @@ namespace Ropehand.Engine;
 /// <summary>Input fields: one holding Chinese text with the caret, an empty one with its hint, one limited to four characters; what is submitted shows below.</summary>
 public static class UiInputScene
 {
-    [TestScene("ui-input", "input fields taking Chinese text from the input method: caret, backspace, enter submits; click one and type")]
+    [TestScene("ui-input", "输入框接收输入法的中文：光标、退格、回车提交；点一下就能输入")]
     public static void Build(Scene scene)
     {
         var page = Page(scene, "输入框").Transform;

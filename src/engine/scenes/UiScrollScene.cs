@@ -7,7 +7,7 @@ namespace Ropehand.Engine;
 /// <summary>A scroll view of 40 buttons, scrolled part way so the viewport cuts the items at its edges.</summary>
 public static class UiScrollScene
 {
-    [TestScene("ui-scroll", "a scroll view of 40 buttons: drag, flick and wheel it; items are cut at the viewport's edges")]
+    [TestScene("ui-scroll", "滚动列表：40 个按钮，可拖动、快速滑动和滚轮滚动，超出视口的部分被裁掉")]
     public static void Build(Scene scene)
     {
         var page = Page(scene, "滚动列表").Transform;

@@ -7,7 +7,7 @@ namespace Ropehand.Engine;
 /// <summary>Every UI widget on one page: pictures stretched by their borders, filled bars, texts, buttons in each state, a faded group and an input field.</summary>
 public static class UiWidgetsScene
 {
-    [TestScene("ui-widgets", "UI widgets: nine-slice panels, filled bars, aligned and rich texts, buttons (normal, disabled), a faded group, an input field")]
+    [TestScene("ui-widgets", "界面组件：九宫格面板、进度条、对齐与富文本、按钮（可用与禁用）、半透明组、输入框")]
     public static void Build(Scene scene)
     {
         var page = Page(scene, "界面组件").Transform;

@@ -12,7 +12,7 @@ static class SaveStressScene
 {
     public const StatsType Statistic = StatsType.Tip;
 
-    [TestScene("save-stress", "opens the save store and the statistics and changes a statistic every frame, saved immediately")]
+    [TestScene("save-stress", "存档压力测试：每帧修改一项统计并立即保存")]
     static void Build(Scene scene)
     {
         SaveHandler.Initialize();
