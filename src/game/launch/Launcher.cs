@@ -1,6 +1,5 @@
 using Ropehand.Engine;
 using Ropehand.Engine.Content;
-using Ropehand.Engine.Text;
 
 namespace Ropehand.Game.Launch;
 
@@ -51,10 +50,7 @@ public static class Launcher
         }
         var script = options.ScriptFile is null ? null : PointerScript.Load(options.ScriptFile);
         if (options.Headless) GameRandom.Seed(0);
-        // Opening the window takes a while; the fonts and the content listing are read meanwhile.
-        var warmUp = Task.Run(() => (Fonts.Regular, Fonts.Bold, GameContent.Loader));
         using var platform = Platforms.Create(options, script);
-        warmUp.Wait();
         using var host = new EngineHost(platform);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => SceneList.Build(scene, scenes);
         var exitCode = host.Run(build, options.Frames);
