@@ -16,8 +16,6 @@ public sealed class Lifecycle
     readonly List<Component> pendingStart = new();
     Component[] snapshot = new Component[64];
 
-    public int UpdatingCount => updating.Count;
-
     internal void Activate(Component c)
     {
         if (c.IsDestroyed) return;

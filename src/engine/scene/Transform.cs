@@ -96,8 +96,6 @@ public sealed class Transform
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
     /// <summary>Finds a descendant by a slash-separated path of names ("bg/Btn_back").</summary>
     public Transform? Find(string path)
     {
