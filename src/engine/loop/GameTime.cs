@@ -18,4 +18,19 @@ public sealed class GameTime
     /// <summary>Game time at the current physics step.</summary>
     public double FixedTime { get; internal set; }
     public int TargetFrameRate { get; set; } = 60;
+
+    double accumulator;
+
+    /// <summary>How many physics steps the frame's time asks for; the rest waits for later frames.</summary>
+    internal int TakePhysicsSteps()
+    {
+        accumulator += DeltaTime;
+        var steps = 0;
+        while (accumulator >= FixedDeltaTime - 1e-6)
+        {
+            accumulator -= FixedDeltaTime;
+            steps++;
+        }
+        return steps;
+    }
 }
