@@ -5,7 +5,8 @@ namespace Ropehand.Game.Tests;
 
 /// <summary>
 /// One test's game: a temporary save folder, a headless host and the log. <see cref="Restart"/>
-/// plays a new process over the same folder: every game static forgotten, a fresh host.
+/// plays a new process over the same folder: every game static forgotten, a fresh host. An error
+/// line fails the test unless it was declared with <see cref="ExpectError"/>.
 /// </summary>
 sealed class GameTestBed : IDisposable
 {
@@ -27,6 +28,9 @@ sealed class GameTestBed : IDisposable
     public LogRecorder Logs { get; }
     public HeadlessPlatform Platform { get; private set; } = null!;
     public EngineHost Host { get; private set; } = null!;
+
+    /// <summary>This test logs an error line containing <paramref name="fragment"/> on purpose.</summary>
+    public void ExpectError(string fragment) => ErrorWatch.Expect(fragment);
 
     public void Frames(int count = 1)
     {

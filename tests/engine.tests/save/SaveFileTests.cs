@@ -73,7 +73,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(File.Exists(FilePath));
         var aside = Assert.Single(Directory.GetFiles(folder, "save.damaged-*.json"));
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains(logs.Texts(LogLevel.Error), line => line.Contains(aside));
+        ErrorWatch.Expect($"it was moved to {aside}");
     }
 
     [Fact]
@@ -108,6 +108,7 @@ public sealed class SaveFileTests : IDisposable
         file.SaveTable("sys", Table(("a", "1")));
         var blocker = Directory.CreateDirectory(FilePath + ".tmp");
 
+        ErrorWatch.Expect("failed (Access to the path");
         file.SaveTable("sys", Table(("a", "2")));
         for (var frame = 0; frame < 100; frame++) file.RetryFailedWrite();
 
@@ -126,6 +127,7 @@ public sealed class SaveFileTests : IDisposable
     {
         var file = SaveFile.Open(FilePath);
         Directory.Delete(folder, recursive: true);
+        ErrorWatch.Expect("the changes are kept and the write is retried");
 
         file.SaveTable("sys", Table(("a", "1")));
         Assert.True(file.HasUnwrittenChanges);
@@ -154,6 +156,7 @@ public sealed class SaveFileTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         using (var stream = File.Create(FilePath)) stream.SetLength(SaveFile.MaxReadableBytes + 1);
+        ErrorWatch.Expect($"is damaged (the file is {SaveFile.MaxReadableBytes + 1} bytes long)");
 
         SaveFile.Open(FilePath);
 

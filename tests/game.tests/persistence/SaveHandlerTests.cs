@@ -95,7 +95,7 @@ public sealed class SaveHandlerTests : IDisposable
         SaveHandler.Initialize();
 
         Assert.Equal(10, SaveHandler.GetSystemData("Stamina", 10));
-        Assert.Contains(game.Logs.Texts(LogLevel.Error), line => line.Contains("'Stamina'"));
+        game.ExpectError("the saved value 'Stamina' does not read as");
         Assert.False(SaveHandler.IsNewPlayer);
 
         SaveHandler.SetSystemData("Tip", 3, SaveImmediately: true);
@@ -117,6 +117,7 @@ public sealed class SaveHandlerTests : IDisposable
         SaveHandler.SetSystemData("Tip", 9, SaveImmediately: true);
         game.Frames(20);
 
+        game.ExpectError("the save file");
         Assert.Single(game.Logs.Texts(LogLevel.Error), line => line.Contains("the save file"));
         Assert.Equal(9, SaveHandler.GetSystemData("Tip", 0));
         Assert.Null(game.StoredText("Tip"));

@@ -177,6 +177,7 @@ public sealed class StatsManagerTests : IDisposable
         Start(definitions, remote);
         game.Seconds(400);
 
+        game.ExpectError("remote statistics");
         Assert.Single(game.Logs.Texts(LogLevel.Error), line => line.Contains("remote statistics"));
         Assert.False(Ready());
         Assert.Equal((3, 2), (StatsManager.GetIntStatsCount(StatsType.InfinityStamina), StatsManager.GetIntStatsCount(StatsType.Stamina)));
