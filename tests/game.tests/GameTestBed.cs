@@ -51,9 +51,17 @@ sealed class GameTestBed : IDisposable
         StartHost();
     }
 
-    /// <summary>The text stored under <paramref name="key"/> in the file's system table, or null.</summary>
+    /// <summary>The save file's bytes once the background writer is done.</summary>
+    public byte[] SaveFileBytes()
+    {
+        SaveHandler.CurrentFile?.WriteNow();
+        return File.ReadAllBytes(SaveFilePath);
+    }
+
+    /// <summary>The text stored under <paramref name="key"/> in the file's system table, or null; once the writer is done.</summary>
     public string? StoredText(string key)
     {
+        SaveHandler.CurrentFile?.WriteNow();
         if (!File.Exists(SaveFilePath)) return null;
         using var document = JsonDocument.Parse(File.ReadAllBytes(SaveFilePath));
         return document.RootElement.TryGetProperty("sys", out var sys) && sys.TryGetProperty(key, out var value)
