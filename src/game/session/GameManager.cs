@@ -34,6 +34,7 @@ public sealed partial class GameManager : Component
     public List<IAssetHandle> asyncOperationHandles = new();
     public bool isdone;
     public bool issure;
+    bool begun;
 
     /// <summary>Where levels and the statistics' remote definitions come from; the shipped content unless a test says otherwise.</summary>
     internal static IAssetLoader Loader => GameData.Loader ??= GameContent.Loader;
@@ -49,8 +50,13 @@ public sealed partial class GameManager : Component
         else statsManager.Initialize(Loader);
     }
 
-    protected override void OnStart()
+    /// <summary>
+    /// The start step waits for the first frame step: by then every component has run its own
+    /// start, the main UI shell among them, whose widgets it uses.
+    /// </summary>
+    void Begin()
     {
+        begun = true;
         GameData.OnInitFinish += Initialized;
         EngineHost.Current.Time.TargetFrameRate = 60;
         Shell?.loading?.Object.SetActive(true);
@@ -60,6 +66,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnUpdate()
     {
+        if (!begun) Begin();
         if (!issure || dn is null) return;
         var p = dn.PercentComplete;
         Shell?.SetSchedule(p == 1.0f ? 0.99f : p, false);

@@ -1,0 +1,29 @@
+using Ropehand.Engine;
+using Ropehand.Engine.Content;
+
+namespace Ropehand.Game.Launch;
+
+/// <summary>
+/// The game's one scene: the session (its controller and the level parents) and the main UI
+/// canvas with every screen, both made from the shipped templates.
+/// </summary>
+public static class BootScene
+{
+    public const string SessionTemplate = "Session";
+    public const string ShellTemplate = "MainUI";
+
+    public static void Build(Scene scene, EngineHost host)
+    {
+        GameData.Loader ??= GameContent.Loader;
+        host.SceneReady += GameData.Init;
+        // The session first: its controller opens the save store and the statistics the screens read when they are made.
+        Make(SessionTemplate);
+        Make(ShellTemplate);
+    }
+
+    static void Make(string template)
+    {
+        var loader = GameData.Loader as ContentLoader ?? GameContent.Loader;
+        loader.Load<Template>(template).Instantiate(null);
+    }
+}
