@@ -14,11 +14,17 @@ public static class BootScene
 
     public static void Build(Scene scene, EngineHost host)
     {
+        // The session first: its controller opens the save store and the statistics the screens read when they are made.
+        BuildSession(host);
+        Make(ShellTemplate);
+    }
+
+    /// <summary>The session alone, without any screen.</summary>
+    public static void BuildSession(EngineHost host)
+    {
         GameData.Loader ??= GameContent.Loader;
         host.SceneReady += GameData.Init;
-        // The session first: its controller opens the save store and the statistics the screens read when they are made.
         Make(SessionTemplate);
-        Make(ShellTemplate);
     }
 
     static void Make(string template)
