@@ -11,9 +11,12 @@ namespace Ropehand.Game.Tests;
 sealed class GameTestBed : IDisposable
 {
     readonly string version = AppInfo.Version;
+    readonly Action<EngineHost>? boot;
 
-    public GameTestBed()
+    /// <summary><paramref name="boot"/> boots each host in place of an empty scene.</summary>
+    public GameTestBed(Action<EngineHost>? boot = null)
     {
+        this.boot = boot;
         SaveFolder = Path.Combine(Path.GetTempPath(), "ropehand-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(SaveFolder);
         AppInfo.DataDirectory = SaveFolder;
@@ -51,9 +54,17 @@ sealed class GameTestBed : IDisposable
         StartHost();
     }
 
-    /// <summary>The text stored under <paramref name="key"/> in the file's system table, or null.</summary>
+    /// <summary>The save file's bytes once the background writer is done.</summary>
+    public byte[] SaveFileBytes()
+    {
+        SaveHandler.CurrentFile?.WriteNow();
+        return File.ReadAllBytes(SaveFilePath);
+    }
+
+    /// <summary>The text stored under <paramref name="key"/> in the file's system table, or null; once the writer is done.</summary>
     public string? StoredText(string key)
     {
+        SaveHandler.CurrentFile?.WriteNow();
         if (!File.Exists(SaveFilePath)) return null;
         using var document = JsonDocument.Parse(File.ReadAllBytes(SaveFilePath));
         return document.RootElement.TryGetProperty("sys", out var sys) && sys.TryGetProperty(key, out var value)
@@ -76,7 +87,8 @@ sealed class GameTestBed : IDisposable
     {
         Platform = new HeadlessPlatform();
         Host = new EngineHost(Platform);
-        Host.Boot(_ => { });
+        if (boot is null) Host.Boot(_ => { });
+        else boot(Host);
     }
 
     static void ForgetStatics()
@@ -85,5 +97,13 @@ sealed class GameTestBed : IDisposable
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        SoundManager.ResetForTests();
+        HostActivity.Instance?.Dispose();
+        HostBridge.ResetForTests();
+        MySdkController.ResetForTests();
+        MainThreadDispatcher.ResetForTests();
+        GameAnalysisManager.ResetForTests();
+        AnalyticsFileSink.ResetForTests();
+        MainUI.ResetForTests();
     }
 }

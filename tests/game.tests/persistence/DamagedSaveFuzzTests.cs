@@ -35,7 +35,7 @@ public sealed class DamagedSaveFuzzTests : IDisposable
         SaveHandler.LoadTempData(1);
         SaveHandler.SetTempData("gold", 12, SaveImmediately: true);
         game.Frames(2);
-        return File.ReadAllBytes(game.SaveFilePath);
+        return game.SaveFileBytes();
     }
 
     void StartGame()

@@ -21,7 +21,7 @@ public sealed class SaveSlotTests : IDisposable
     /// <summary>The groups of a slot entry as the file has them: group → key → text.</summary>
     Dictionary<int, Dictionary<string, string>>? StoredSlot(int slot)
     {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(game.SaveFilePath));
+        using var document = JsonDocument.Parse(game.SaveFileBytes());
         return document.RootElement.TryGetProperty($"data_{slot}", out var entry)
             ? JsonSerializer.Deserialize<Dictionary<int, Dictionary<string, string>>>(entry.GetRawText())
             : null;
