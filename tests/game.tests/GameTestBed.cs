@@ -91,7 +91,8 @@ sealed class GameTestBed : IDisposable
         else boot(Host);
     }
 
-    static void ForgetStatics()
+    /// <summary>Every game static as at program start.</summary>
+    internal static void ForgetStatics()
     {
         SaveHandler.ResetForTests();
         StatsManager.ResetForTests();
