@@ -81,5 +81,12 @@ sealed class GameTestBed : IDisposable
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        SoundManager.ResetForTests();
+        HostActivity.Instance?.Dispose();
+        HostBridge.ResetForTests();
+        MySdkController.ResetForTests();
+        MainThreadDispatcher.ResetForTests();
+        GameAnalysisManager.ResetForTests();
+        AnalyticsFileSink.ResetForTests();
     }
 }

@@ -52,6 +52,7 @@ public static class Launcher
         if (options.Headless) GameRandom.Seed(0);
         using var platform = Platforms.Create(options, script);
         using var host = new EngineHost(platform);
+        HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => SceneList.Build(scene, scenes);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
