@@ -86,6 +86,7 @@ sealed class GameTestBed : IDisposable
         HostBridge.ResetForTests();
         MySdkController.ResetForTests();
         MainThreadDispatcher.ResetForTests();
+        Logic.CommandHandler.ResetForTests();
         GameAnalysisManager.ResetForTests();
         AnalyticsFileSink.ResetForTests();
     }

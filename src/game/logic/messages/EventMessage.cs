@@ -13,7 +13,8 @@ public record struct EventMessage
     public EventMessageType messageType;
     /// <summary>A value of the enumeration <see cref="messageType"/> names, or null.</summary>
     public Enum? eventType;
-    public SceneObject? passingObject;
+    /// <summary>The scene object the message is about, or for an incomplete branch the node asset.</summary>
+    public object? passingObject;
     public PointerEventArgs? passingEventData;
     public string? passingString;
     public bool passingBool;
