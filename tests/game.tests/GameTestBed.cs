@@ -86,7 +86,7 @@ sealed class GameTestBed : IDisposable
         HostBridge.ResetForTests();
         MySdkController.ResetForTests();
         MainThreadDispatcher.ResetForTests();
-        Logic.CommandHandler.ResetForTests();
+        Game.Logic.CommandHandler.ResetForTests();
         GameAnalysisManager.ResetForTests();
         AnalyticsFileSink.ResetForTests();
     }
