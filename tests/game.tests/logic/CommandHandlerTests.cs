@@ -118,7 +118,7 @@ public sealed class CommandHandlerTests : IDisposable
         Add("after");
         blocker.Complete();
         Assert.Equal(["x", "y", "z"], order);
-        using var _ = new Engine.LogRecorder();
+        Ropehand.Tests.ErrorWatch.Expect("step failed");
         failing.Fail();
         Assert.Contains("start after", events);
     }

@@ -110,9 +110,9 @@ public sealed class NodeGraphTests : IDisposable
         first.SetActive(true);
         first.Destroy();
         game.Frames();
+        game.ExpectError("node 'lamp' was fired without a live controller");
         node.CheckCompletion();
         Assert.True(node.MarkToFire);
-        Assert.Contains(game.Logs.Texts(LogLevel.Error), l => l.Contains("lamp"));
         Assert.DoesNotContain("act lamp", journal);
 
         build.Holder(node, action: true).SetActive(true);
