@@ -23,6 +23,7 @@ public sealed class EngineHost : IDisposable
         current = this;
         Routines = new RoutineRunner(Time);
         Timers = new GameTimeScheduler(() => Time.Time);
+        RealTimers = new GameTimeScheduler(() => Time.UnscaledTime);
         MainThread = new MainThreadQueue(Timers);
         Drawing = new DrawSystem(this);
         // Pointer notifications reach world objects too, in scenes without any UI.
@@ -41,6 +42,8 @@ public sealed class EngineHost : IDisposable
     public GameTime Time { get; } = new();
     public RoutineRunner Routines { get; }
     public GameTimeScheduler Timers { get; }
+    /// <summary>Timers on unscaled time: they run on through pauses.</summary>
+    public GameTimeScheduler RealTimers { get; }
     public MainThreadQueue MainThread { get; }
     public IObservable<long> FrameTicks => frameTicks;
     public PointerState Pointer { get; private set; } = PointerState.None;
@@ -92,15 +95,14 @@ public sealed class EngineHost : IDisposable
         lastReal = real;
         Time.FrameCount++;
         Time.RealTime = real;
-        Time.DeltaTime = delta;
-        Time.Time += delta;
+        Time.Advance(delta);
 
         Pointer = Platform.Pointer.Sample(Time.FrameCount, Time.Time);
         Keys = Platform.Keyboard.Sample(Time.FrameCount);
         Phases.Input.Run();
 
         Scene.Lifecycle.RunStarts();
-        accumulator += delta;
+        accumulator += Time.DeltaTime;
         while (accumulator >= GameTime.FixedDeltaTime - 1e-6)
         {
             accumulator -= GameTime.FixedDeltaTime;
@@ -117,6 +119,7 @@ public sealed class EngineHost : IDisposable
         Routines.StepAll();
         Tick();
         Timers.RunDue();
+        RealTimers.RunDue();
         MainThread.RunPending();
         Scene.FlushDestroys();
 
