@@ -12,11 +12,14 @@ public static class HostStartup
     {
         HostActivity.Install(new HeadlessHost(options));
         AnalyticsFileSink.Attach();
-        game.SceneReady += () =>
-        {
-            MySdkController.InitSDK();
-            MainThreadDispatcher.CheckInstance();
-        };
+        game.SceneReady += StartBridge;
         game.Stopping += () => HostActivity.Instance?.Dispose();
+    }
+
+    /// <summary>The bridge's start-up steps: the controller registers with the host, then the dispatcher's object is made.</summary>
+    public static void StartBridge()
+    {
+        MySdkController.InitSDK();
+        MainThreadDispatcher.CheckInstance();
     }
 }

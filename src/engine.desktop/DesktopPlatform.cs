@@ -1,0 +1,60 @@
+using Raylib_cs;
+using Ropehand.Engine.Audio;
+using Ropehand.Engine.Text;
+
+namespace Ropehand.Engine.Desktop;
+
+/// <summary>
+/// The game in a desktop window: portrait, resizable, the picture letterboxed at 9:16, the
+/// mouse as the pointer, the keyboard for typing, frames paced by raylib at the loop's target rate.
+/// </summary>
+public sealed class DesktopPlatform : IPlatform, IScreenshotSource
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    readonly DesktopGraphics graphics;
+    readonly IPointerDevice pointer;
+    readonly DesktopClock clock = new();
+    bool disposed;
+
+    /// <summary>Opens the window; with a <paramref name="script"/> the pointer plays it instead of following the mouse.</summary>
+    public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight, IEnumerable<PointerEvent>? script = null)
+    {
+        if (OperatingSystem.IsLinux() && !X11Display.IsReachable())
+            throw new InvalidOperationException("no X display to open the game window on (is DISPLAY set? headless, use xvfb-run)");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Fonts.Rasterizer = RaylibGlyphRasterizer.Instance;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened");
+        Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
+        // Escape is the game's to use, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        graphics = new DesktopGraphics();
+        pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);
+        Audio = RaylibAudioDevice.TryCreate();
+    }
+
+    public bool IsHeadless => false;
+    public IFrameClock Clock => clock;
+    public IGraphics Graphics => graphics;
+    public IPointerDevice Pointer => pointer;
+    public IKeyboardDevice Keyboard { get; } = new RaylibKeyboard();
+    public IAudioDevice Audio { get; }
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>Where the picture is in the window now.</summary>
+    public Letterbox Letterbox => graphics.Letterbox;
+
+    /// <summary>Writes the last drawn frame (the game picture, without the bars) as a PNG.</summary>
+    public void SaveScreenshot(string path) => graphics.SaveScreenshot(path);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Audio.Dispose();
+        graphics.Dispose();
+        Raylib.CloseWindow();
+    }
+}
