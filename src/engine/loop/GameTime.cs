@@ -73,4 +73,19 @@ public sealed class GameTime
             time.pauses--;
         }
     }
+
+    double accumulator;
+
+    /// <summary>How many physics steps the frame's time asks for; the rest waits for later frames.</summary>
+    internal int TakePhysicsSteps()
+    {
+        accumulator += DeltaTime;
+        var steps = 0;
+        while (accumulator >= FixedDeltaTime - 1e-6)
+        {
+            accumulator -= FixedDeltaTime;
+            steps++;
+        }
+        return steps;
+    }
 }
