@@ -1,11 +1,15 @@
 using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Save;
 
 namespace Ropehand.Game.Launch;
 
 /// <summary>Starts the game as the command line asks; returns the process exit code.</summary>
 public static class Launcher
 {
+    /// <summary>The game ran, but what it saved did not all reach the disk.</summary>
+    public const int ProgressNotKeptExitCode = 3;
+
     public static int Run(string[] args)
     {
         LaunchOptions options;
@@ -24,6 +28,11 @@ public static class Launcher
         try
         {
             return Play(options);
+        }
+        catch (LaunchRefused e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
         }
         catch (Exception e)
         {
@@ -48,7 +57,8 @@ public static class Launcher
             Console.Error.WriteLine($"no scene named '{options.Scene}'; --scene lists them");
             return 2;
         }
-        var script = options.ScriptFile is null ? null : PointerScript.Load(options.ScriptFile);
+        var script = StartChecks.Script(options.ScriptFile);
+        StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
         using var platform = Platforms.Create(options, script);
         using var host = new EngineHost(platform);
@@ -56,7 +66,8 @@ public static class Launcher
         Action<Scene> build = chosen is not null ? chosen.Build : scene => SceneList.Build(scene, scenes);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
-        return exitCode;
+        // The failing save said so when it happened; the exit code tells whoever started the game.
+        return exitCode == 0 && SaveHealth.ProgressAtRisk ? ProgressNotKeptExitCode : exitCode;
     }
 
     static int CheckContent()
