@@ -37,7 +37,7 @@ static class UiScenePage
     {
         var button = UiBuilder.Button(parent, name, size, color, anchor, position, label);
         var image = button.GetComponent<Image>()!;
-        image.Sprite = Picture("button");
+        image.Sprite = Picture(SceneAssets.Button);
         image.Borders = new SliceBorders(32);
         button.Object.GetComponentInChildren<UI.Text>()!.Color = Color.White;
         return button;

@@ -10,6 +10,9 @@ public static class Launcher
     /// <summary>The game ran, but what it saved did not all reach the disk.</summary>
     public const int ProgressNotKeptExitCode = 3;
 
+    /// <summary>The game's code: where the test scenes are and the constants that name content.</summary>
+    static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
+
     public static int Run(string[] args)
     {
         LaunchOptions options;
@@ -45,7 +48,7 @@ public static class Launcher
     {
         if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
         if (options.CheckContent) return CheckContent();
-        var scenes = TestScenes.Find(typeof(EngineHost).Assembly, typeof(Launcher).Assembly);
+        var scenes = TestScenes.Find(Code);
         if (options.Scene == "")
         {
             foreach (var scene in scenes) Console.WriteLine(scene.Name);
@@ -72,7 +75,7 @@ public static class Launcher
 
     static int CheckContent()
     {
-        var report = ContentCheck.Run(ContentRoot.FindDefault(), GameContent.Types(), new GameContentRules());
+        var report = ContentCheck.Run(ContentRoot.FindDefault(), GameContent.Types(), new GameContentRules(), Code);
         report.WriteTo(Console.Out);
         return report.Passed ? 0 : 1;
     }

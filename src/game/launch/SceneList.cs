@@ -11,7 +11,7 @@ namespace Ropehand.Game.Launch;
 /// </summary>
 sealed class SceneList : Component
 {
-    internal const string Background = "bg_home";
+    [ContentName(AssetKind.Picture)] internal const string Background = "bg_home";
     internal const float Top = 7.2f;
     internal const float LineHeight = 1.3f;
 
