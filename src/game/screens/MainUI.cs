@@ -157,6 +157,14 @@ public sealed partial class MainUI : Component
     /// <summary>Opens the settings panel (the gear buttons).</summary>
     public void OpenSettings() => PanelMotion.Open(setPanel?.Object);
 
+    /// <summary>Forgets the shell and the panels' open flags, as a new process would; tests only.</summary>
+    internal static void ResetForTests()
+    {
+        instance = null;
+        AV.ResetForTests();
+        SelectLevel.ResetForTests();
+    }
+
     void OpenAdvertPanel()
     {
         PanelMotion.Open(aVpanel?.Object);
