@@ -36,6 +36,7 @@ public sealed class LauncherTests : IDisposable
         { "--save-dir --headless", "--save-dir needs a folder" },
         { "--save-dir ", "--save-dir needs a folder, not an empty text" },
         { "--save-dir \0", "--save-dir '\0' is no folder name" },
+        { "--rv maybe", "--rv takes reward, close or error, not 'maybe'" },
     };
 
     /// <summary>Failures the player's own files cause: what to give (DIR is a fresh folder), and the one line that must say so.</summary>
@@ -102,6 +103,7 @@ public sealed class LauncherTests : IDisposable
         var options = LaunchOptions.Parse("--scene tweens --headless --frames 12 --save-dir /tmp/x --script s.txt --screenshot a.png".Split(' '));
         Assert.Equal(new LaunchOptions { Scene = "tweens", Headless = true, Frames = 12, SaveDir = "/tmp/x", ScriptFile = "s.txt", ScreenshotFile = "a.png" }, options);
         Assert.Equal("", LaunchOptions.Parse(new[] { "--scene" }).Scene);
+        Assert.Equal(new HostOptions { Vexa = true, RvReady = false, Rv = RvAnswer.Close }, LaunchOptions.Parse("--rv close --vexa --rv-not-ready".Split(' ')).Host);
     }
 
     [Fact]
