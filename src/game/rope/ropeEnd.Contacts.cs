@@ -86,6 +86,7 @@ public sealed partial class ropeEnd
     {
         if (IsSwith) return;
         IsSwith = true;
+        if (CarriesTargets) CarryTargets();
         RopeShell.UpdateTips(false);
         if (rig is not null)
         {

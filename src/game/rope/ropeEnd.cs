@@ -70,8 +70,14 @@ public sealed partial class ropeEnd : Component, ITriggerEnter2D, ITriggerExit2D
             isStart = false;
             mouseWorldPos = obg + (PointerWorld() - startPos);
         }
-        if (isContiune && target is not null) CarryTargets();
+        if (CarriesTargets) CarryTargets();
     }
+
+    /// <summary>
+    /// The hand brings its target home or carries it in continue mode. The physics step moves the targets before it
+    /// moves the hand; the frame step and the decision put them back on the hand, so they never trail it on screen.
+    /// </summary>
+    bool CarriesTargets => target is not null && (isContiune || (recycling && isTrigger));
 
     void Press()
     {
