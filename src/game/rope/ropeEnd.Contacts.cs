@@ -17,7 +17,8 @@ public sealed partial class ropeEnd
 
     public void OnTriggerExit2D(Collider2D other)
     {
-        if (recycling || isContiune) return;
+        // Once decided, the rope keeps its colour: the body's removal ends the hand's overlaps too.
+        if (IsSwith || recycling || isContiune) return;
         isTrigger = false;
         target = null;
         SetRopeColor(DroppedColor);
