@@ -5,7 +5,8 @@ namespace Ropehand.Game.Tests;
 
 /// <summary>
 /// One test's game: a temporary save folder, a headless host and the log. <see cref="Restart"/>
-/// plays a new process over the same folder: every game static forgotten, a fresh host.
+/// plays a new process over the same folder: every game static forgotten, a fresh host. An error
+/// line fails the test unless it was declared with <see cref="ExpectError"/>.
 /// </summary>
 sealed class GameTestBed : IDisposable
 {
@@ -28,6 +29,9 @@ sealed class GameTestBed : IDisposable
     public HeadlessPlatform Platform { get; private set; } = null!;
     public EngineHost Host { get; private set; } = null!;
 
+    /// <summary>This test logs an error line containing <paramref name="fragment"/> on purpose.</summary>
+    public void ExpectError(string fragment) => ErrorWatch.Expect(fragment);
+
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++) Host.RunFrame();
@@ -47,9 +51,17 @@ sealed class GameTestBed : IDisposable
         StartHost();
     }
 
-    /// <summary>The text stored under <paramref name="key"/> in the file's system table, or null.</summary>
+    /// <summary>The save file's bytes once the background writer is done.</summary>
+    public byte[] SaveFileBytes()
+    {
+        SaveHandler.CurrentFile?.WriteNow();
+        return File.ReadAllBytes(SaveFilePath);
+    }
+
+    /// <summary>The text stored under <paramref name="key"/> in the file's system table, or null; once the writer is done.</summary>
     public string? StoredText(string key)
     {
+        SaveHandler.CurrentFile?.WriteNow();
         if (!File.Exists(SaveFilePath)) return null;
         using var document = JsonDocument.Parse(File.ReadAllBytes(SaveFilePath));
         return document.RootElement.TryGetProperty("sys", out var sys) && sys.TryGetProperty(key, out var value)
@@ -81,5 +93,12 @@ sealed class GameTestBed : IDisposable
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        SoundManager.ResetForTests();
+        HostActivity.Instance?.Dispose();
+        HostBridge.ResetForTests();
+        MySdkController.ResetForTests();
+        MainThreadDispatcher.ResetForTests();
+        GameAnalysisManager.ResetForTests();
+        AnalyticsFileSink.ResetForTests();
     }
 }

@@ -139,6 +139,8 @@ public sealed class EngineHost : IDisposable
         Stopping = null;
         try { stopping?.Invoke(); }
         catch (Exception e) { Log.Error("stopping the game failed", e); }
+        // Preferences and saves are written in the background; the process may end right after this.
+        Save.SaveFile.WriteAllNow();
     }
 
     void Tick()

@@ -9,6 +9,9 @@ public static class Fonts
     static readonly Lazy<Font> regular = new(() => Font.Load(Path.Combine(Directory, "NotoSansSC-Subset-Regular.ttf")));
     static readonly Lazy<Font> bold = new(() => Font.Load(Path.Combine(Directory, "NotoSansSC-Subset-Bold.ttf")));
 
+    /// <summary>What bakes glyphs for every font; a platform may bring a faster one of its own.</summary>
+    public static IGlyphRasterizer Rasterizer { get; set; } = OutlineRasterizer.Instance;
+
     /// <summary>Body and interface text.</summary>
     public static Font Regular => regular.Value;
 

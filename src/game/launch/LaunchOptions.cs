@@ -13,6 +13,8 @@ public sealed record LaunchOptions
     /// <summary>Set when --scene was given; empty when it was given without a name.</summary>
     public string? Scene { get; init; }
     public bool CheckContent { get; init; }
+    /// <summary>How the stand-in host answers: --vexa, --rv-not-ready, --rv.</summary>
+    public HostOptions Host { get; init; } = new();
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -24,6 +26,9 @@ public sealed record LaunchOptions
           --screenshot FILE   write a PNG of the last frame before exiting (windowed)
           --scene [NAME]      open a visual test scene; without NAME, list them
           --check-content     validate all content and exit
+          --vexa              the host's login reports the vendor's store channel
+          --rv-not-ready      no rewarded video is ever ready
+          --rv ANSWER         headless: every rewarded video ends as reward, close or error
           --help              this text
         """;
 
@@ -44,12 +49,23 @@ public sealed record LaunchOptions
                 "--screenshot" => options with { ScreenshotFile = Value("a file") },
                 "--scene" => options with { Scene = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" },
                 "--check-content" => options with { CheckContent = true },
+                "--vexa" => options with { Host = options.Host with { Vexa = true } },
+                "--rv-not-ready" => options with { Host = options.Host with { RvReady = false } },
+                "--rv" => options with { Host = options.Host with { Rv = ParseRv(Value("reward, close or error")) } },
                 "--help" or "-h" => options with { Help = true },
                 var other => throw new ArgumentException($"unknown option '{other}'"),
             };
         }
         return options;
     }
+
+    static RvAnswer ParseRv(string text) => text switch
+    {
+        "reward" => RvAnswer.Reward,
+        "close" => RvAnswer.Close,
+        "error" => RvAnswer.Error,
+        _ => throw new ArgumentException($"--rv takes reward, close or error, not '{text}'"),
+    };
 
     static long ParseFrames(string text) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

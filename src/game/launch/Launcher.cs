@@ -6,7 +6,10 @@ namespace Ropehand.Game.Launch;
 /// <summary>Starts the game as the command line asks; returns the process exit code.</summary>
 public static class Launcher
 {
-    public static int Run(string[] args)
+    /// <summary>Headless runs only; the executable passes the window in with the other overload.</summary>
+    public static int Run(string[] args) => Run(args, openWindow: null);
+
+    public static int Run(string[] args, WindowFactory? openWindow)
     {
         LaunchOptions options;
         try { options = LaunchOptions.Parse(args); }
@@ -23,7 +26,7 @@ public static class Launcher
         }
         try
         {
-            return Play(options);
+            return Play(options, openWindow);
         }
         catch (Exception e)
         {
@@ -32,7 +35,7 @@ public static class Launcher
         }
     }
 
-    static int Play(LaunchOptions options)
+    static int Play(LaunchOptions options, WindowFactory? openWindow)
     {
         if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
         if (options.CheckContent) return CheckContent();
@@ -50,8 +53,9 @@ public static class Launcher
         }
         var script = options.ScriptFile is null ? null : PointerScript.Load(options.ScriptFile);
         if (options.Headless) GameRandom.Seed(0);
-        using var platform = Platforms.Create(options, script);
+        using var platform = Platforms.Create(options, script, openWindow);
         using var host = new EngineHost(platform);
+        HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => SceneList.Build(scene, scenes);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);

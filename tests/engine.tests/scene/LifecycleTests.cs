@@ -89,6 +89,7 @@ public class LifecycleTests
     {
         Said.Clear();
         using var game = new HeadlessGame();
+        game.ExpectError("bad.Failing frame step failed");
         new SceneObject("bad").AddComponent<Failing>();
         new SceneObject("good").AddComponent<Probe>().Label = "g";
         game.Frames(2);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Desktop;
 
 /// <summary>Draws with rlgl's batched immediate mode; textures are uploaded when first drawn.</summary>
 sealed unsafe class RaylibDrawDevice : IDrawDevice

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Ropehand.Engine.Audio;
 
-namespace Ropehand.Engine.Audio;
+namespace Ropehand.Engine.Desktop;
 
 /// <summary>
 /// A decoded clip played through an alias of the clip's sound, so sources sharing a clip do not

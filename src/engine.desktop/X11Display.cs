@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Desktop;
 
 /// <summary>
 /// Whether an X server answers. Raylib's Linux build draws through X11 only, and crashes the

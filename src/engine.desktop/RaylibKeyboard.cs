@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Desktop;
 
 /// <summary>
 /// The desktop keyboard: typed characters as raylib queues them (the input method's committed

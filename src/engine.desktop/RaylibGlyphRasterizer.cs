@@ -1,17 +1,19 @@
 using Raylib_cs;
+using Ropehand.Engine.Text;
 
-namespace Ropehand.Engine.Text;
+namespace Ropehand.Engine.Desktop;
 
 /// <summary>
 /// Renders glyph coverage with raylib's CPU font functions (stb_truetype), which need no window.
 /// Raylib sizes a font by its pixel height: ascender minus descender of the horizontal header.
 /// </summary>
-static unsafe class GlyphRasterizer
+public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
 {
-    /// <summary>A glyph's coverage, one byte a pixel, placed by its top left relative to the pen on the baseline.</summary>
-    public readonly record struct Bitmap(int Codepoint, int Width, int Height, int Left, int Top, byte[] Coverage);
+    public static RaylibGlyphRasterizer Instance { get; } = new();
 
-    public static Bitmap[] Rasterize(Font font, int pixelHeight, ReadOnlySpan<int> codepoints)
+    RaylibGlyphRasterizer() { }
+
+    public GlyphBitmap[] Rasterize(Text.Font font, int pixelHeight, ReadOnlySpan<int> codepoints)
     {
         var file = font.TrueType;
         // Raylib places bitmaps from the line's top, shifted by the ascent truncated as below.
@@ -25,7 +27,7 @@ static unsafe class GlyphRasterizer
         if (infos == null) throw new InvalidOperationException($"font '{font.Name}' could not be rasterised at {pixelHeight} px");
         try
         {
-            var bitmaps = new Bitmap[codepoints.Length];
+            var bitmaps = new GlyphBitmap[codepoints.Length];
             for (var i = 0; i < codepoints.Length; i++)
             {
                 var info = infos[i];
@@ -34,8 +36,8 @@ static unsafe class GlyphRasterizer
                 var coverage = new byte[size];
                 if (size > 0) new ReadOnlySpan<byte>(image.Data, size).CopyTo(coverage);
                 bitmaps[i] = size == 0
-                    ? new Bitmap(codepoints[i], 0, 0, 0, 0, coverage)
-                    : new Bitmap(codepoints[i], image.Width, image.Height, info.OffsetX, info.OffsetY - ascentShift, coverage);
+                    ? new GlyphBitmap(codepoints[i], 0, 0, 0, 0, coverage)
+                    : new GlyphBitmap(codepoints[i], image.Width, image.Height, info.OffsetX, info.OffsetY - ascentShift, coverage);
             }
             return bitmaps;
         }

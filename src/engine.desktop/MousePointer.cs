@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Desktop;
 
 /// <summary>The mouse as the primary pointer: the left button is the single touch, positions are game-picture pixels.</summary>
 sealed class MousePointer(DesktopGraphics graphics) : IPointerDevice

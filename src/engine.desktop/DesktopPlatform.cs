@@ -1,13 +1,14 @@
 using Raylib_cs;
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Text;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Desktop;
 
 /// <summary>
 /// The game in a desktop window: portrait, resizable, the picture letterboxed at 9:16, the
 /// mouse as the pointer, the keyboard for typing, frames paced by raylib at the loop's target rate.
 /// </summary>
-public sealed class DesktopPlatform : IPlatform
+public sealed class DesktopPlatform : IPlatform, IScreenshotSource
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -23,6 +24,7 @@ public sealed class DesktopPlatform : IPlatform
         if (OperatingSystem.IsLinux() && !X11Display.IsReachable())
             throw new InvalidOperationException("no X display to open the game window on (is DISPLAY set? headless, use xvfb-run)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Fonts.Rasterizer = RaylibGlyphRasterizer.Instance;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened");

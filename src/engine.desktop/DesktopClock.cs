@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Desktop;
 
 /// <summary>The steady clock; raylib paces the frames when they end, at the rate the loop asks for (0 or less: unpaced).</summary>
 sealed class DesktopClock : IFrameClock

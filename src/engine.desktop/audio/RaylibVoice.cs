@@ -1,4 +1,6 @@
-namespace Ropehand.Engine.Audio;
+using Ropehand.Engine.Audio;
+
+namespace Ropehand.Engine.Desktop;
 
 /// <summary>What the Raylib device keeps of each voice it made: its clip and its frame step.</summary>
 abstract class RaylibVoice(AudioClip clip, Action<RaylibVoice> forget) : IAudioVoice

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Ropehand.Engine.Audio;
 
-namespace Ropehand.Engine.Audio;
+namespace Ropehand.Engine.Desktop;
 
 /// <summary>
 /// The desktop's speakers through Raylib. Decoded clips become one Raylib sound each, which every

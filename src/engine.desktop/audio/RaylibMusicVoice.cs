@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Ropehand.Engine.Audio;
 
-namespace Ropehand.Engine.Audio;
+namespace Ropehand.Engine.Desktop;
 
 /// <summary>
 /// A streamed clip: a Raylib music stream decoding the clip's file as it plays. The decoder reads
