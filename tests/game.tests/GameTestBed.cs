@@ -11,9 +11,12 @@ namespace Ropehand.Game.Tests;
 sealed class GameTestBed : IDisposable
 {
     readonly string version = AppInfo.Version;
+    readonly Action<EngineHost>? boot;
 
-    public GameTestBed()
+    /// <summary><paramref name="boot"/> boots each host in place of an empty scene.</summary>
+    public GameTestBed(Action<EngineHost>? boot = null)
     {
+        this.boot = boot;
         SaveFolder = Path.Combine(Path.GetTempPath(), "ropehand-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(SaveFolder);
         AppInfo.DataDirectory = SaveFolder;
@@ -84,7 +87,8 @@ sealed class GameTestBed : IDisposable
     {
         Platform = new HeadlessPlatform();
         Host = new EngineHost(Platform);
-        Host.Boot(_ => { });
+        if (boot is null) Host.Boot(_ => { });
+        else boot(Host);
     }
 
     static void ForgetStatics()

@@ -56,7 +56,7 @@ public static class Launcher
         using var platform = Platforms.Create(options, script, openWindow);
         using var host = new EngineHost(platform);
         HostStartup.Install(host, options.Host);
-        Action<Scene> build = chosen is not null ? chosen.Build : scene => SceneList.Build(scene, scenes);
+        Action<Scene> build = chosen is not null ? chosen.Build : scene => BootScene.Build(scene, host);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
         return exitCode;
