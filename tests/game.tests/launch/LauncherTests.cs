@@ -31,6 +31,7 @@ public sealed class LauncherTests : IDisposable
         { "--frames ten", "--frames needs a positive whole number, not 'ten'" },
         { "--script", "--script needs a file" },
         { "--save-dir --headless", "--save-dir needs a folder" },
+        { "--rv maybe", "--rv takes reward, close or error, not 'maybe'" },
     };
 
     [Theory]
@@ -48,6 +49,7 @@ public sealed class LauncherTests : IDisposable
         var options = LaunchOptions.Parse("--scene tweens --headless --frames 12 --save-dir /tmp/x --script s.txt --screenshot a.png".Split(' '));
         Assert.Equal(new LaunchOptions { Scene = "tweens", Headless = true, Frames = 12, SaveDir = "/tmp/x", ScriptFile = "s.txt", ScreenshotFile = "a.png" }, options);
         Assert.Equal("", LaunchOptions.Parse(new[] { "--scene" }).Scene);
+        Assert.Equal(new HostOptions { Vexa = true, RvReady = false, Rv = RvAnswer.Close }, LaunchOptions.Parse("--rv close --vexa --rv-not-ready".Split(' ')).Host);
     }
 
     [Fact]
