@@ -8,7 +8,7 @@ namespace Ropehand.Game;
 /// of the level once the rope end has decided: the result pose at once, the result picture and its sound a second
 /// later (the rope end's delay), the settlement two seconds after that.
 /// </summary>
-public sealed class LevelMsg : Component
+public sealed class LevelMsg : Component, IHintShower
 {
     const float SettlementDelay = 2f;
 

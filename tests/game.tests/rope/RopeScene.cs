@@ -20,9 +20,12 @@ sealed class RopeScene : IDisposable
         SaveHandler.Initialize();
         GameData.Init();
         GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
+        TestStats.Shipped().Initialize(GameData.Loader);
         var handle = GameData.ADDLoad();
         for (var frame = 0; frame < 600 && GameData.Instance is null; frame++) Game.Frames();
         Assert.True(handle.IsDone, "the catalog loads");
+
+        Game.Host.FrameTicks.Subscribe(_ => NoteSounds());
 
         Root = new SceneObject(Game.Host.Scene, "level");
         Root.SetActive(false);
@@ -54,6 +57,17 @@ sealed class RopeScene : IDisposable
     }
 
     public GameTestBed Game { get; } = new();
+    /// <summary>Sound effects as they started, by name.</summary>
+    public List<string> Sounds { get; } = new();
+    readonly HashSet<(AudioInfo Player, string Clip)> playing = new();
+
+    void NoteSounds()
+    {
+        var now = SoundManager.GetSingleton().mAudioInfos.Select(i => (Player: i, Clip: i.ClipName ?? "")).ToHashSet();
+        foreach (var started in now.Except(playing)) Sounds.Add(started.Clip);
+        playing.Clear();
+        playing.UnionWith(now);
+    }
     public SceneObject Root { get; }
     public SceneObject Main { get; }
     public LevelMsg Level { get; }
