@@ -29,6 +29,11 @@ public sealed class EngineHost : IDisposable
         _ = Events.EventSystem.Current;
         Scene.ComponentDestroying += DestroyNotices.Raise;
         Phases.AfterUpdate.Add(() => Platform.Audio.Update());
+        if (platform.Pointer is ScriptedPointer scripted)
+        {
+            scripted.Aim = path => ScriptAim.CentreOf(Scene, path);
+            scripted.Stopped += () => Quit(2);
+        }
         lastReal = platform.Clock.Elapsed;
     }
 
