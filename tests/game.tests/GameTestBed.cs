@@ -107,5 +107,6 @@ sealed class GameTestBed : IDisposable
         MainThreadDispatcher.ResetForTests();
         GameAnalysisManager.ResetForTests();
         AnalyticsFileSink.ResetForTests();
+        MainUI.ResetForTests();
     }
 }

@@ -7,6 +7,8 @@ namespace Ropehand.Game;
 /// <summary>
 /// Fits a UI object to the screen once, when it is created: blends the two layouts whose ratios
 /// bracket the screen's height ÷ width, and takes the nearest one unchanged outside their range.
+/// The blend sets scale, position (a rectangle's anchored position), size and the spacing and
+/// padding of the object's row, column or grid arrangement.
 /// </summary>
 public sealed class AdaptationTool : Component
 {
@@ -34,9 +36,16 @@ public sealed class AdaptationTool : Component
         var t = lo.targetRatio == hi.targetRatio ? 0f : Math.Clamp((ratio - lo.targetRatio) / (hi.targetRatio - lo.targetRatio), 0f, 1f);
 
         Transform.LocalScale = Vector3.Lerp(lo.targetScale, hi.targetScale, t);
-        // A rectangle takes a local position set directly as a move of its anchored position.
-        Transform.LocalPosition = Vector3.Lerp(lo.targetLocalPos, hi.targetLocalPos, t);
-        if (GetComponent<RectTransform>() is { } rect) rect.SizeDelta = Vector2.Lerp(lo.rectSize, hi.rectSize, t);
+        var position = Vector3.Lerp(lo.targetLocalPos, hi.targetLocalPos, t);
+        if (GetComponent<RectTransform>() is { } rect)
+        {
+            // A rectangle is placed from its anchors, because its parent may not have its final
+            // size yet when this runs; for a centre-anchored rectangle that is its local position.
+            rect.SizeDelta = Vector2.Lerp(lo.rectSize, hi.rectSize, t);
+            rect.AnchoredPosition = new Vector2(position.X, position.Y);
+            Transform.LocalPosition = Transform.LocalPosition with { Z = position.Z };
+        }
+        else Transform.LocalPosition = position;
 
         if (GetComponent<LayoutGroup>() is not { } layout) return;
         layout.Padding = lerpRectOffset(lo.padding, hi.padding, t);

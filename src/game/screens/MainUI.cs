@@ -38,7 +38,7 @@ public sealed partial class MainUI : Component
     public Button? unlockPanelAdButton;
     public Button? unlockPanelCloseButton;
     public SceneObject? vexaButton;
-    /// <summary>The settings panel, opened by the gear of the home panel and, in a level, by the top bar's <see cref="gearButton"/>.</summary>
+    /// <summary>The settings panel, opened by the gear of the home panel and by the level HUD's <see cref="gearButton"/>.</summary>
     public SetPanel? setPanel;
     public Button? gearButton;
 
@@ -106,9 +106,7 @@ public sealed partial class MainUI : Component
         var elapsed = (float)(StatsManager.Now() - StatsManager.GetStatsRestoreTime(StatsType.Stamina)).TotalSeconds;
         var remaining = StatsManager.GetStatsRestoreInterval(StatsType.Stamina) - (int)MathF.Ceiling(elapsed);
         SetRoke(remaining % 60, remaining / 60);
-        var inLevel = GameManager.instance is { PlayGameType: not PlayGameType.Home };
-        Btn_Panl.Show(inLevel);
-        gearButton.Show(inLevel);
+        Btn_Panl.Show(GameManager.instance is { PlayGameType: not PlayGameType.Home });
     }
 
     /// <summary>Shows loading progress <paramref name="count"/> (0 to 1); at exactly 1 with <paramref name="istrue"/> also starts the host login.</summary>
@@ -158,6 +156,14 @@ public sealed partial class MainUI : Component
 
     /// <summary>Opens the settings panel (the gear buttons).</summary>
     public void OpenSettings() => PanelMotion.Open(setPanel?.Object);
+
+    /// <summary>Forgets the shell and the panels' open flags, as a new process would; tests only.</summary>
+    internal static void ResetForTests()
+    {
+        instance = null;
+        AV.ResetForTests();
+        SelectLevel.ResetForTests();
+    }
 
     void OpenAdvertPanel()
     {
