@@ -37,6 +37,11 @@ public sealed class EngineHost : IDisposable
         ui = UiScreen.Current;
         physics = PhysicsSystem.Current;
         Scene.ComponentDestroying += DestroyNotices.Raise;
+        if (platform.Pointer is ScriptedPointer scripted)
+        {
+            scripted.Aim = path => ScriptAim.CentreOf(Scene, path);
+            scripted.Stopped += () => Quit(2);
+        }
         lastReal = platform.Clock.Elapsed;
     }
 

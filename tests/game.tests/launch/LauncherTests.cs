@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using Ropehand.Engine;
 using Ropehand.Game.Launch;
 
@@ -67,6 +68,7 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void An_unusable_save_folder_keeps_the_game_running_says_so_once_and_fails_the_exit_code()
     {
+        ErrorWatch.Expect("progress will not be kept");
         Directory.CreateDirectory(saveDir);
         File.WriteAllText(Path.Combine(saveDir, "plain"), "");
         using var logs = new LogRecorder();
