@@ -6,6 +6,9 @@ namespace Ropehand.Game.Launch;
 /// <summary>Starts the game as the command line asks; returns the process exit code.</summary>
 public static class Launcher
 {
+    /// <summary>The exit code when the machine cannot show the game (no display, no window).</summary>
+    public const int CannotStart = 3;
+
     /// <summary>Headless runs only; the executable passes the window in with the other overload.</summary>
     public static int Run(string[] args) => Run(args, openWindow: null);
 
@@ -27,6 +30,11 @@ public static class Launcher
         try
         {
             return Play(options, openWindow);
+        }
+        catch (PlatformUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return CannotStart;
         }
         catch (Exception e)
         {

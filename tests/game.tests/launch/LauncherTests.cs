@@ -71,6 +71,19 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_scripted_on_one_frame_still_click_a_scene_list_line()
+    {
+        Directory.CreateDirectory(saveDir);
+        var script = Path.Combine(saveDir, "tap.txt");
+        // The list's second line, "drawing", in picture pixels.
+        File.WriteAllText(script, "@5 press 100 190\n@5 release\n");
+        using var log = new LogRecorder();
+
+        Assert.Equal(0, Launcher.Run(new[] { "--headless", "--script", script, "--frames", "10", "--save-dir", saveDir }));
+        Assert.True(log.Contains("opening the scene 'drawing'"), string.Join("\n", log.Lines));
+    }
+
+    [Fact]
     public void The_content_check_ends_with_the_level_counts()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--check-content" }));
