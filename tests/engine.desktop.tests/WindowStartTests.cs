@@ -21,7 +21,7 @@ public class WindowStartTests
         game.StandardOutput.ReadToEnd();
         game.WaitForExit();
 
-        Assert.Equal(3, game.ExitCode);
+        Assert.Equal(4, game.ExitCode);
         var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("[error] ", lines[0]);

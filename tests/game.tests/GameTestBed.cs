@@ -5,14 +5,18 @@ namespace Ropehand.Game.Tests;
 
 /// <summary>
 /// One test's game: a temporary save folder, a headless host and the log. <see cref="Restart"/>
-/// plays a new process over the same folder: every game static forgotten, a fresh host.
+/// plays a new process over the same folder: every game static forgotten, a fresh host. An error
+/// line fails the test unless it was declared with <see cref="ExpectError"/>.
 /// </summary>
 sealed class GameTestBed : IDisposable
 {
     readonly string version = AppInfo.Version;
+    readonly Action<EngineHost>? boot;
 
-    public GameTestBed()
+    /// <summary><paramref name="boot"/> boots each host in place of an empty scene.</summary>
+    public GameTestBed(Action<EngineHost>? boot = null)
     {
+        this.boot = boot;
         SaveFolder = Path.Combine(Path.GetTempPath(), "ropehand-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(SaveFolder);
         AppInfo.DataDirectory = SaveFolder;
@@ -27,6 +31,9 @@ sealed class GameTestBed : IDisposable
     public LogRecorder Logs { get; }
     public HeadlessPlatform Platform { get; private set; } = null!;
     public EngineHost Host { get; private set; } = null!;
+
+    /// <summary>This test logs an error line containing <paramref name="fragment"/> on purpose.</summary>
+    public void ExpectError(string fragment) => ErrorWatch.Expect(fragment);
 
     public void Frames(int count = 1)
     {
@@ -47,9 +54,17 @@ sealed class GameTestBed : IDisposable
         StartHost();
     }
 
-    /// <summary>The text stored under <paramref name="key"/> in the file's system table, or null.</summary>
+    /// <summary>The save file's bytes once the background writer is done.</summary>
+    public byte[] SaveFileBytes()
+    {
+        SaveHandler.CurrentFile?.WriteNow();
+        return File.ReadAllBytes(SaveFilePath);
+    }
+
+    /// <summary>The text stored under <paramref name="key"/> in the file's system table, or null; once the writer is done.</summary>
     public string? StoredText(string key)
     {
+        SaveHandler.CurrentFile?.WriteNow();
         if (!File.Exists(SaveFilePath)) return null;
         using var document = JsonDocument.Parse(File.ReadAllBytes(SaveFilePath));
         return document.RootElement.TryGetProperty("sys", out var sys) && sys.TryGetProperty(key, out var value)
@@ -72,7 +87,8 @@ sealed class GameTestBed : IDisposable
     {
         Platform = new HeadlessPlatform();
         Host = new EngineHost(Platform);
-        Host.Boot(_ => { });
+        if (boot is null) Host.Boot(_ => { });
+        else boot(Host);
     }
 
     static void ForgetStatics()
@@ -81,5 +97,13 @@ sealed class GameTestBed : IDisposable
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        SoundManager.ResetForTests();
+        HostActivity.Instance?.Dispose();
+        HostBridge.ResetForTests();
+        MySdkController.ResetForTests();
+        MainThreadDispatcher.ResetForTests();
+        GameAnalysisManager.ResetForTests();
+        AnalyticsFileSink.ResetForTests();
+        MainUI.ResetForTests();
     }
 }

@@ -5,7 +5,7 @@ namespace Ropehand.Engine;
 
 /// <summary>
 /// Small settings kept apart from the save game, in "preferences.json" in the data folder: whole
-/// numbers and texts by key. Each change is written at once, the same atomic way as the save file.
+/// numbers and texts by key. Each change is handed to the save writer at once and written the same atomic way as the save file.
 /// </summary>
 public static class Preferences
 {
@@ -34,7 +34,11 @@ public static class Preferences
     static string PathNow => Path.Combine(AppInfo.DataDirectory, FileName);
 
     /// <summary>Forgets what was read, as a new run of the game would; for tests.</summary>
-    internal static void Forget() => (file, values) = (null, null);
+    internal static void Forget()
+    {
+        file?.Close();
+        (file, values) = (null, null);
+    }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 

@@ -5,59 +5,70 @@ namespace Ropehand.Engine.Save;
 
 /// <summary>
 /// One JSON save file of named entries, each a table (text → text) or numbered groups of
-/// tables. The whole file is held in memory; every change replaces the file atomically. A
-/// failed write is logged and retried by <see cref="RetryFailedWrite"/>, with nothing lost in
-/// memory; a damaged file at open is moved aside and the file starts empty.
+/// tables. The whole file is held in memory and used on the main thread; every change is
+/// serialised there and handed to the background <see cref="SaveWriter"/>, which replaces the
+/// file atomically and retries a failed write with nothing lost in memory. A damaged file at
+/// open is moved aside and the file starts empty.
 /// </summary>
 public sealed class SaveFile
 {
     public const string DefaultFileName = "save.json";
     /// <summary>A real save is a few kilobytes; anything this big is not one and is not read into memory.</summary>
     public const long MaxReadableBytes = 32L * 1024 * 1024;
-    /// <summary>Retries wait 1, 2, 4 … frames, at most 2^5 = 32.</summary>
-    const int MaxRetryGapExponent = 5;
+    /// <summary>How long an open or an orderly exit waits for writes still on their way.</summary>
+    public static readonly TimeSpan WriteWait = TimeSpan.FromSeconds(5);
 
     readonly Dictionary<string, object> entries;
     readonly ArrayBufferWriter<byte> buffer = new(16 * 1024);
     readonly Utf8JsonWriter json;
-    int failedAttempts;
-    int framesUntilRetry;
+    readonly FileWrites writes;
 
-    SaveFile(string path, Dictionary<string, object> entries)
+    SaveFile(string path, FileWrites writes, Dictionary<string, object> entries)
     {
         FilePath = path;
+        this.writes = writes;
         this.entries = entries;
         json = SaveDocument.CreateWriter(buffer);
     }
 
     public string FilePath { get; }
-    /// <summary>Times the file was replaced since it was opened.</summary>
-    public long CompletedWrites { get; private set; }
-    /// <summary>Memory holds changes that the file does not have yet (a write failed).</summary>
-    public bool HasUnwrittenChanges { get; private set; }
+    /// <summary>Contents handed to the writer since the file was opened; the number of the latest one.</summary>
+    public long SubmittedWrites { get; private set; }
+    /// <summary>Which submission the file on disk holds (0 before the first write of this open).</summary>
+    public long WrittenSubmission => SaveWriter.StateOf(writes).WrittenSubmission;
+    /// <summary>Times the file was replaced on disk; a newer content handed over in time replaces an older one unwritten.</summary>
+    public long CompletedWrites => SaveWriter.StateOf(writes).Completed;
+    /// <summary>Memory holds changes that the file does not have yet (on their way, or a write failed).</summary>
+    public bool HasUnwrittenChanges => SaveWriter.StateOf(writes).Pending;
 
     /// <summary>The save file in the player's data folder.</summary>
     public static SaveFile OpenDefault() => Open(Path.Combine(AppInfo.DataDirectory, DefaultFileName));
 
-    /// <summary>Reads the file at <paramref name="path"/>; a missing file is an empty one. Never throws for bad content.</summary>
+    /// <summary>
+    /// Reads the file at <paramref name="path"/>; a missing file is an empty one. Never throws for
+    /// bad content. Writes of an earlier open of the same path are waited for first, and dropped
+    /// if they cannot be made: the new open goes by what the disk holds.
+    /// </summary>
     public static SaveFile Open(string path)
     {
         path = Path.GetFullPath(path);
+        var writes = SaveWriter.For(path);
+        if (!SaveWriter.WaitUntilWritten(writes, WriteWait)) SaveWriter.Abandon(writes);
         try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"the save folder of {path} cannot be made: {e.Message}");
+            SaveWriter.FolderUnusable(writes, e.Message);
         }
-        if (!File.Exists(path)) return new SaveFile(path, new Dictionary<string, object>());
+        if (!File.Exists(path)) return new SaveFile(path, writes, new Dictionary<string, object>());
         try
         {
             var length = new FileInfo(path).Length;
             if (length > MaxReadableBytes) throw new InvalidDataException($"the file is {length} bytes long");
-            return new SaveFile(path, SaveDocument.Parse(File.ReadAllBytes(path)));
+            return new SaveFile(path, writes, SaveDocument.Parse(File.ReadAllBytes(path)));
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var file = new SaveFile(path, new Dictionary<string, object>());
+            var file = new SaveFile(path, writes, new Dictionary<string, object>());
             file.SetAsideDamaged(e.Message);
             return file;
         }
@@ -101,17 +112,7 @@ public sealed class SaveFile
     public void DeleteFile()
     {
         entries.Clear();
-        try
-        {
-            File.Delete(FilePath);
-            HasUnwrittenChanges = false;
-            failedAttempts = 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Writing the empty document later serves as well as the delete.
-            Failed("deleting", e);
-        }
+        SaveWriter.Submit(writes, null, ++SubmittedWrites);
     }
 
     /// <summary>
@@ -134,15 +135,22 @@ public sealed class SaveFile
         }
     }
 
-    /// <summary>Call once a frame: retries a failed write, waiting longer after each failure.</summary>
-    public void RetryFailedWrite()
-    {
-        if (!HasUnwrittenChanges || --framesUntilRetry > 0) return;
-        TryWrite();
-    }
+    /// <summary>Waits until the file holds everything handed over (at exit, or before reading it); true when it does.</summary>
+    public bool WriteNow() => SaveWriter.WaitUntilWritten(writes, WriteWait);
 
-    /// <summary>Writes what the file lacks at once (at exit); true when the file holds everything.</summary>
-    public bool WriteNow() => !HasUnwrittenChanges || TryWrite();
+    /// <summary>Waits for every save file of the game, within <see cref="WriteWait"/> in all; for the orderly stop.</summary>
+    public static bool WriteAllNow() => SaveWriter.WaitForAll(WriteWait);
+
+    /// <summary>
+    /// Stops using the file: waits briefly for what is on its way, then gives up what could not be
+    /// written. True when the file held everything.
+    /// </summary>
+    public bool Close()
+    {
+        var written = WriteNow();
+        if (!written) SaveWriter.Abandon(writes);
+        return written;
+    }
 
     /// <summary>"save.damaged-20261223-101500.json" beside "save.json"; a number is added when that name is taken.</summary>
     internal static string DamagedPathFor(string path, DateTime time)
@@ -156,41 +164,13 @@ public sealed class SaveFile
         return candidate;
     }
 
+    /// <summary>Serialises the whole document here, on the main thread, so the writer never sees the live entries.</summary>
     void Write()
     {
-        HasUnwrittenChanges = true;
-        TryWrite();
-    }
-
-    bool TryWrite()
-    {
-        try
-        {
-            if (failedAttempts > 0) Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            buffer.ResetWrittenCount();
-            json.Reset(buffer);
-            SaveDocument.Write(json, entries);
-            AtomicFile.Replace(FilePath, buffer.WrittenSpan);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Failed("writing", e);
-            return false;
-        }
-        if (failedAttempts > 0) Log.Info($"the save file {FilePath} was written after {failedAttempts} failed attempts");
-        failedAttempts = 0;
-        HasUnwrittenChanges = false;
-        CompletedWrites++;
-        return true;
-    }
-
-    void Failed(string what, Exception e)
-    {
-        HasUnwrittenChanges = true;
-        failedAttempts++;
-        framesUntilRetry = 1 << Math.Min(failedAttempts - 1, MaxRetryGapExponent);
-        if (failedAttempts == 1)
-            Log.Error($"{what} the save file {FilePath} failed ({e.Message}); the changes are kept and the write is retried");
+        buffer.ResetWrittenCount();
+        json.Reset(buffer);
+        SaveDocument.Write(json, entries);
+        SaveWriter.Submit(writes, buffer.WrittenSpan.ToArray(), ++SubmittedWrites);
     }
 
     static Dictionary<int, Dictionary<string, string>> CopyGroups(IReadOnlyDictionary<int, Dictionary<string, string>> groups)

@@ -15,7 +15,7 @@ public static partial class SaveHandler
         systemDataDic = file.LoadTable(SystemEntry, new Dictionary<string, string>());
         changedSystemDataDic = new Dictionary<string, string>();
         SetSystemData(PlayedVersionsKey, playedVersionList, SaveImmediately: true);
-        UnloadTempData();
+        ForgetSlot();
         foreach (var (key, text) in kept)
         {
             if (!HoldsValue(text)) continue;

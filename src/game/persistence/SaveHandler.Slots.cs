@@ -49,11 +49,15 @@ public static partial class SaveHandler
         needImSave = true;
     }
 
-    /// <summary>Makes a slot the loaded one; the pending changes of the slot loaded before are dropped.</summary>
+    /// <summary>
+    /// Makes a slot the loaded one. Deferred changes of the slot loaded before are dropped; its
+    /// immediate ones, committed but not yet written, are written out before the switch.
+    /// </summary>
     public static void LoadTempData(int SlotId)
     {
         Log.Info("LoadTempData:" + SlotId.ToString(CultureInfo.InvariantCulture));
         if (CurrentTempSlotId == SlotId) return;
+        WriteCommittedSlot();
         var groups = OpenFile.LoadGroups(SlotEntry(SlotId), new Dictionary<int, Dictionary<string, string>>());
         changedTempDataDic = new Dictionary<int, Dictionary<string, string>>();
         tempDataDic = groups;
@@ -63,7 +67,20 @@ public static partial class SaveHandler
         TempDataTableChanged?.Invoke();
     }
 
+    /// <summary>Forgets the loaded slot, after writing out its committed changes.</summary>
     public static void UnloadTempData()
+    {
+        WriteCommittedSlot();
+        ForgetSlot();
+    }
+
+    /// <summary>The next frame would write the loaded slot's committed changes under its own entry; once it is gone it could not.</summary>
+    static void WriteCommittedSlot()
+    {
+        if (needImSave && CurrentTempSlotId is not null) FlushImmediate(OpenFile);
+    }
+
+    static void ForgetSlot()
     {
         CurrentTempSlotId = null;
         tempDataDic = new Dictionary<int, Dictionary<string, string>>();
@@ -81,7 +98,7 @@ public static partial class SaveHandler
     public static void DeleteTempDataTable(int slotID = 0)
     {
         Log.Info("DeleteTempDataTable:" + slotID.ToString(CultureInfo.InvariantCulture));
-        if (CurrentTempSlotId == slotID) UnloadTempData();
+        if (CurrentTempSlotId == slotID) ForgetSlot();
         var slots = SlotList;
         if (!slots.Value.Contains(slotID)) return;
         slots.SetValue(slots.Value.Where(s => s != slotID).ToList(), saveImmediately: true);

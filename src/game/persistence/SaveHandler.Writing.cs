@@ -16,21 +16,20 @@ public static partial class SaveHandler
     }
 
     /// <summary>
-    /// Writes at once what the next frame would have written, and retries a failed write; for an
+    /// Hands over at once what the next frame would have, and waits for the writer; for an
     /// orderly exit. True when the file holds everything that was saved.
     /// </summary>
     public static bool FlushNow()
     {
         if (saveFile is null) return true;
-        if (needSave) FlushDeferred(saveFile);
-        if (needImSave) FlushImmediate(saveFile);
+        OnFrame();
         return saveFile.WriteNow();
     }
 
+    /// <summary>Main thread, once a frame: serialises what changed; the background writer puts it on disk.</summary>
     internal static void OnFrame()
     {
         if (saveFile is null) return;
-        saveFile.RetryFailedWrite();
         if (needSave) FlushDeferred(saveFile);
         if (needImSave) FlushImmediate(saveFile);
     }

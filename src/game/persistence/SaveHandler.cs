@@ -44,6 +44,7 @@ public static partial class SaveHandler
     public static void Initialize()
     {
         frameTick?.Dispose();
+        saveFile?.Close();
         saveFile = SaveFile.OpenDefault();
         systemDataDic = LoadSystemTable(saveFile);
         changedSystemDataDic = new Dictionary<string, string>();
@@ -61,10 +62,14 @@ public static partial class SaveHandler
         EngineHost.Current.Stopping += WriteAtExit;
     }
 
-    /// <summary>Closing the window ends the game in order, so the last frame's changes are written too.</summary>
+    /// <summary>
+    /// Closing the window ends the game in order, so the last frame's changes are written too. A
+    /// file that was failing has said so already; only a writer too slow to finish is news.
+    /// </summary>
     static void WriteAtExit()
     {
-        if (!FlushNow()) Log.Error($"the save file {saveFile?.FilePath} could not be written as the game closed; the last changes are lost");
+        if (!FlushNow() && !SaveHealth.ProgressAtRisk)
+            Log.Error($"the save file {saveFile?.FilePath} was not written in time as the game closed; the last changes are lost");
     }
 
     public static T GetSystemData<T>(string ID, T defaultValue)
@@ -123,6 +128,7 @@ public static partial class SaveHandler
     {
         frameTick?.Dispose();
         frameTick = null;
+        saveFile?.Close();
         saveFile = null;
         systemDataDic = null;
         changedSystemDataDic = new Dictionary<string, string>();

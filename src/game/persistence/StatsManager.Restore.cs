@@ -9,15 +9,21 @@ namespace Ropehand.Game;
 /// </summary>
 public sealed partial class StatsManager
 {
+    /// <summary>
+    /// Catches up and starts the countdown of every statistic that restores by time. A ceiling
+    /// that names no integer statistic stops it before any restore starts, so none runs half set up.
+    /// </summary>
     public static void InitAutoRestoreStats()
     {
-        foreach (var d in Ready(instance)._intStatsDataList.Where(d => d.restoreByTime))
+        var restored = Ready(instance)._intStatsDataList.Where(d => d.restoreByTime).ToList();
+        foreach (var d in restored.Where(d => !Ints.ContainsKey(d.restoreMaxValueType)))
+            throw new InvalidDataException($"{d.type} restores up to {d.restoreMaxValueType}, which is no integer statistic");
+        foreach (var d in restored)
         {
             var lastRestore = new SaveObject<DateTime>(RestoreKey(d.key), DateTime.MaxValue);
             restoreStatsDic[d.type] = lastRestore;
             var target = Ints[d.type];
-            if (!Ints.TryGetValue(d.restoreMaxValueType, out var ceiling))
-                throw new InvalidDataException($"{d.type} restores up to {d.restoreMaxValueType}, which is no integer statistic");
+            var ceiling = Ints[d.restoreMaxValueType];
             CatchUp(target, ceiling, lastRestore, d.restoreInterval);
             restoring.Add(target.OnValueChange.Subscribe(value =>
             {

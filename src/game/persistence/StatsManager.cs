@@ -88,7 +88,6 @@ public sealed partial class StatsManager
                 _boolStatsDataList.AddRange(remote.boolStatsDataList);
                 _floatStatsDataList.AddRange(remote.floatStatsDataList);
                 EnsureUniqueKeys();
-                EnsureRestoreCeilingsExist();
                 AddStatistics(remote.intStatsDataList, remote.boolStatsDataList, remote.floatStatsDataList);
                 CheckDateChange();
                 InitAutoRestoreStats();
@@ -129,14 +128,6 @@ public sealed partial class StatsManager
             if (string.IsNullOrEmpty(key)) throw new InvalidDataException("a statistics save key is empty");
             if (!keys.Add(key)) throw new InvalidDataException($"the statistics save key '{key}' is used twice");
         }
-    }
-
-    /// <summary>Checked before anything changes, so a bad ceiling leaves neither a reset nor a half-started restore.</summary>
-    void EnsureRestoreCeilingsExist()
-    {
-        var integers = _intStatsDataList.Select(d => d.type).ToHashSet();
-        foreach (var d in _intStatsDataList.Where(d => d.restoreByTime && !integers.Contains(d.restoreMaxValueType)))
-            throw new InvalidDataException($"{d.type} restores up to {d.restoreMaxValueType}, which is no integer statistic");
     }
 
     static string RestoreKey(string key) => key + "_d";

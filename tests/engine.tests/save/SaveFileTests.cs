@@ -73,7 +73,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(File.Exists(FilePath));
         var aside = Assert.Single(Directory.GetFiles(folder, "save.damaged-*.json"));
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains(logs.Texts(LogLevel.Error), line => line.Contains(aside));
+        ErrorWatch.Expect($"it was moved to {aside}");
     }
 
     [Fact]
@@ -92,47 +92,100 @@ public sealed class SaveFileTests : IDisposable
     {
         var file = SaveFile.Open(FilePath);
         file.SaveTable("sys", Table(("a", "1")));
+        Assert.True(file.WriteNow());
         File.WriteAllText(FilePath + ".tmp", "{\"sys\": {\"a\": \"half");
 
         var reopened = SaveFile.Open(FilePath);
         Assert.Equal("1", reopened.LoadTable("sys", new())["a"]);
         reopened.SaveTable("sys", Table(("a", "2")));
+        Assert.True(reopened.WriteNow());
         Assert.False(File.Exists(FilePath + ".tmp"));
         Assert.Equal("2", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
     }
 
-    [Fact]
-    public void A_failing_write_is_logged_once_retried_with_growing_gaps_and_loses_nothing()
+    /// <summary>The value under sys/a as the disk has it, read without opening the file (an open would wait for the writer).</summary>
+    string? OnDisk()
     {
-        var file = SaveFile.Open(FilePath);
-        file.SaveTable("sys", Table(("a", "1")));
-        var blocker = Directory.CreateDirectory(FilePath + ".tmp");
-
-        file.SaveTable("sys", Table(("a", "2")));
-        for (var frame = 0; frame < 100; frame++) file.RetryFailedWrite();
-
-        Assert.True(file.HasUnwrittenChanges);
-        Assert.Single(logs.Texts(LogLevel.Error));
-        Assert.Equal("1", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
-
-        blocker.Delete();
-        for (var frame = 0; frame < 32 && file.HasUnwrittenChanges; frame++) file.RetryFailedWrite();
-        Assert.False(file.HasUnwrittenChanges);
-        Assert.Equal("2", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(FilePath));
+        return document.RootElement.GetProperty("sys").GetProperty("a").GetString();
     }
 
     [Fact]
-    public void A_removed_folder_is_made_again_by_the_retry()
+    public void A_failing_write_is_said_once_retried_in_the_background_and_loses_nothing()
+    {
+        var file = SaveFile.Open(FilePath);
+        file.SaveTable("sys", Table(("a", "1")));
+        Assert.True(file.WriteNow());
+        // A folder where the temporary file must go makes every write fail, as a full disk would.
+        var blocker = Directory.CreateDirectory(FilePath + ".tmp");
+        var notices = 0;
+        ErrorWatch.Expect("progress will not be kept");
+        SaveHealth.ProgressNotKept += Count;
+        try
+        {
+            for (var i = 2; i <= 20; i++) file.SaveTable("sys", Table(("a", i.ToString())));
+            Assert.False(file.WriteNow());
+            Thread.Sleep(200);
+
+            Assert.True(file.HasUnwrittenChanges);
+            Assert.True(SaveHealth.ProgressAtRisk);
+            Assert.Equal(1, notices);
+            Assert.Single(logs.Texts(LogLevel.Error), line => line.Contains("progress will not be kept"));
+            Assert.Equal("1", OnDisk());
+
+            blocker.Delete();
+            // No one asks: the writer's own retries get it there.
+            Assert.True(SpinWait.SpinUntil(() => !file.HasUnwrittenChanges, TimeSpan.FromSeconds(5)));
+            Assert.Equal("20", OnDisk());
+            Assert.False(SaveHealth.ProgressAtRisk);
+            Assert.Contains(logs.Texts(LogLevel.Info), line => line.Contains("progress is kept again"));
+        }
+        finally { SaveHealth.ProgressNotKept -= Count; }
+
+        void Count() => notices++;
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_said_once_and_closing_the_file_gives_it_up()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "plain"), "");
+        var file = SaveFile.Open(Path.Combine(folder, "plain", "save", "save.json"));
+        file.SaveTable("sys", Table(("a", "1")));
+        file.SaveTable("sys", Table(("a", "2")));
+
+        ErrorWatch.Expect("progress will not be kept");
+        Assert.False(file.WriteNow());
+        Assert.Equal("2", file.LoadTable("sys", new())["a"]);
+        Assert.Single(logs.Texts(LogLevel.Error), line => line.Contains("progress will not be kept") && line.Contains("folder"));
+        Assert.True(SaveHealth.ProgressAtRisk);
+
+        Assert.False(file.Close());
+        Assert.False(SaveHealth.ProgressAtRisk);
+    }
+
+    [Fact]
+    public void A_removed_folder_is_made_again_by_the_writer()
     {
         var file = SaveFile.Open(FilePath);
         Directory.Delete(folder, recursive: true);
+        // The writer may try once before it notices the folder is gone; it makes it again either way.
+        ErrorWatch.Allow("progress will not be kept unless a later try succeeds");
 
         file.SaveTable("sys", Table(("a", "1")));
-        Assert.True(file.HasUnwrittenChanges);
-        file.RetryFailedWrite();
 
-        Assert.False(file.HasUnwrittenChanges);
+        Assert.True(file.WriteNow());
         Assert.Equal("1", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+    }
+
+    [Fact]
+    public void Writes_of_an_earlier_open_reach_the_disk_before_the_path_is_read_again()
+    {
+        var file = SaveFile.Open(FilePath);
+        for (var i = 0; i < 50; i++) file.SaveTable("sys", Table(("a", i.ToString())));
+        Assert.Equal("49", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+        Assert.InRange(file.CompletedWrites, 1, 50);
+        Assert.Equal(50, file.WrittenSubmission);
     }
 
     [Fact]
@@ -145,6 +198,7 @@ public sealed class SaveFileTests : IDisposable
         file.DeleteEntry("data_1");
         Assert.Empty(SaveFile.Open(FilePath).LoadGroups("data_1", new()));
         file.DeleteFile();
+        Assert.True(file.WriteNow());
         Assert.False(File.Exists(FilePath));
         Assert.Empty(file.LoadTable("sys", new()));
     }
@@ -154,6 +208,7 @@ public sealed class SaveFileTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         using (var stream = File.Create(FilePath)) stream.SetLength(SaveFile.MaxReadableBytes + 1);
+        ErrorWatch.Expect($"is damaged (the file is {SaveFile.MaxReadableBytes + 1} bytes long)");
 
         SaveFile.Open(FilePath);
 

@@ -21,6 +21,8 @@ public sealed class DamagedSaveFuzzTests : IDisposable
         var intact = MakeRealisticSave();
         var cases = DamagedVariants(intact, new Random(Seed)).ToList();
         Assert.True(cases.Count >= 1000);
+        game.ExpectError("is damaged");
+        game.ExpectError("does not read as");
 
         foreach (var (name, bytes) in cases) StartOver(name, bytes);
     }
@@ -33,7 +35,7 @@ public sealed class DamagedSaveFuzzTests : IDisposable
         SaveHandler.LoadTempData(1);
         SaveHandler.SetTempData("gold", 12, SaveImmediately: true);
         game.Frames(2);
-        return File.ReadAllBytes(game.SaveFilePath);
+        return game.SaveFileBytes();
     }
 
     void StartGame()

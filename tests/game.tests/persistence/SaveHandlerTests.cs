@@ -8,7 +8,7 @@ public sealed class SaveHandlerTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    long Writes => SaveHandler.CurrentFile!.CompletedWrites;
+    long Writes => SaveHandler.CurrentFile!.SubmittedWrites;
 
     [Fact]
     public void First_run_second_run_and_version_update_are_told_apart()
@@ -95,7 +95,7 @@ public sealed class SaveHandlerTests : IDisposable
         SaveHandler.Initialize();
 
         Assert.Equal(10, SaveHandler.GetSystemData("Stamina", 10));
-        Assert.Contains(game.Logs.Texts(LogLevel.Error), line => line.Contains("'Stamina'"));
+        game.ExpectError("the saved value 'Stamina' does not read as");
         Assert.False(SaveHandler.IsNewPlayer);
 
         SaveHandler.SetSystemData("Tip", 3, SaveImmediately: true);
@@ -108,23 +108,25 @@ public sealed class SaveHandlerTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_change_and_is_retried_at_later_frames()
+    public void A_failed_write_keeps_the_change_and_is_retried_while_the_game_plays()
     {
         SaveHandler.Initialize();
         game.Frames();
+        Assert.True(SaveHandler.CurrentFile!.WriteNow());
         // A folder where the temporary file must go makes every write fail, as a full disk would.
         var blocker = Directory.CreateDirectory(game.SaveFilePath + ".tmp");
         SaveHandler.SetSystemData("Tip", 9, SaveImmediately: true);
         game.Frames(20);
 
+        game.ExpectError("the save file");
+        Assert.False(SaveHandler.CurrentFile!.WriteNow());
         Assert.Single(game.Logs.Texts(LogLevel.Error), line => line.Contains("the save file"));
         Assert.Equal(9, SaveHandler.GetSystemData("Tip", 0));
         Assert.Null(game.StoredText("Tip"));
 
         blocker.Delete();
-        game.Frames(40);
+        Assert.True(SpinWait.SpinUntil(() => !SaveHandler.CurrentFile!.HasUnwrittenChanges, TimeSpan.FromSeconds(5)));
         Assert.Equal("9", game.StoredText("Tip"));
-        Assert.False(SaveHandler.CurrentFile!.HasUnwrittenChanges);
     }
 
     [Fact]

@@ -78,14 +78,14 @@ public sealed class SaveObjectTests : IDisposable
         stamina.OnValueChange.Subscribe(seen.Add);
         stamina.SetValue(10, saveImmediately: true);
         game.Frames();
-        var writes = SaveHandler.CurrentFile!.CompletedWrites;
+        var writes = SaveHandler.CurrentFile!.SubmittedWrites;
 
         stamina.Value = 10;
         stamina.SetValue(10, saveImmediately: true);
         game.Frames();
 
         Assert.Equal([10, 10, 10, 10], seen);
-        Assert.Equal(writes, SaveHandler.CurrentFile.CompletedWrites);
+        Assert.Equal(writes, SaveHandler.CurrentFile.SubmittedWrites);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using System.Reactive.Linq;
 using Ropehand.Engine;
 
@@ -163,7 +164,6 @@ public sealed class StatsManagerTests : IDisposable
         { "missing", null },
         { "a type defined twice", new StatsData_Remote { intStatsDataList = { new IntStatsData { type = StatsType.Stamina, key = "Stamina2" } } } },
         { "a key used twice", new StatsData_Remote { boolStatsDataList = { new BoolStatsData { type = StatsType.Bool_Share, key = "Stamina" } } } },
-        { "a ceiling that is no statistic", new StatsData_Remote { intStatsDataList = { new IntStatsData { type = StatsType.Tip, key = "Tip", restoreByTime = true, restoreInterval = 60, restoreMaxValueType = StatsType.InterstitialInterval } } } },
     };
 
     [Theory]
@@ -177,11 +177,34 @@ public sealed class StatsManagerTests : IDisposable
         Start(definitions, remote);
         game.Seconds(400);
 
+        game.ExpectError("remote statistics");
         Assert.Single(game.Logs.Texts(LogLevel.Error), line => line.Contains("remote statistics"));
         Assert.False(Ready());
         Assert.Equal((3, 2), (StatsManager.GetIntStatsCount(StatsType.InfinityStamina), StatsManager.GetIntStatsCount(StatsType.Stamina)));
         StatsManager.ChangeIntStatsValue(StatsType.Stamina, 1);
         Assert.Equal(3, StatsManager.GetIntStatsCount(StatsType.Stamina));
+    }
+
+    [Fact]
+    public void A_ceiling_that_is_no_statistic_stops_only_the_restore_start()
+    {
+        ErrorWatch.Expect("could not be applied");
+        SaveHandler.SetSystemData("InfinityStamina", 3, SaveImmediately: true);
+        var definitions = TestStats.Stamina(stamina: 2, max: 5);
+        definitions.intStatsDataList.Add(new IntStatsData { type = StatsType.InfinityStamina, key = "InfinityStamina", resetWhenDayChange = true });
+        var remote = new StatsData_Remote
+        {
+            intStatsDataList = { new IntStatsData { type = StatsType.Tip, key = "Tip", defaultCount = 4, restoreByTime = true, restoreInterval = 60, restoreMaxValueType = StatsType.InterstitialInterval } },
+        };
+
+        Start(definitions, remote);
+        game.Seconds(400);
+
+        Assert.Single(game.Logs.Texts(LogLevel.Error), line => line.Contains("InterstitialInterval, which is no integer statistic"));
+        Assert.False(Ready());
+        Assert.Equal(4, StatsManager.GetIntStatsCount(StatsType.Tip));
+        Assert.Equal(0, StatsManager.GetIntStatsCount(StatsType.InfinityStamina));
+        Assert.Equal((2, DateTime.MaxValue), (StatsManager.GetIntStatsCount(StatsType.Stamina), StatsManager.GetStatsRestoreTime(StatsType.Stamina)));
     }
 
     [Fact]

@@ -190,6 +190,7 @@ public sealed class ComponentCallbackTests
         game.Frames(3);
 
         Assert.Equal(["thrower enter mover", "after enter mover"], log);
+        game.ExpectError("zone.Recorder TriggerEnter failed");
         Assert.Single(game.Logs.Texts(LogLevel.Error));
     }
 }

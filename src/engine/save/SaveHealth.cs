@@ -1,0 +1,40 @@
+namespace Ropehand.Engine.Save;
+
+/// <summary>
+/// Whether the player's progress reaches the disk. When a save file stops being written (its
+/// folder cannot be made, the disk is full) one error line says so and the game goes on; the
+/// writes are retried and a later success is logged. The game shell shows <see cref="PlayerNotice"/>
+/// when <see cref="ProgressNotKept"/> is raised; the launcher ends with a failing exit code while
+/// <see cref="ProgressAtRisk"/> holds.
+/// </summary>
+public static class SaveHealth
+{
+    /// <summary>What the player is told, once, when progress stops being kept.</summary>
+    public const string PlayerNotice = "无法写入存档，本次游戏进度不会保存";
+
+    static int failingFiles;
+
+    /// <summary>Some save file holds changes that could not be written.</summary>
+    public static bool ProgressAtRisk => Volatile.Read(ref failingFiles) > 0;
+
+    /// <summary>Raised on the main thread (at the next frame when a game runs) when a save file stops being written.</summary>
+    public static event Action? ProgressNotKept;
+
+    /// <summary>Any thread: a file's first failure after success.</summary>
+    internal static void Failing(string path, string reason)
+    {
+        Interlocked.Increment(ref failingFiles);
+        Log.Error($"the save file {path} cannot be written ({reason}); progress will not be kept unless a later try succeeds");
+        if (EngineHost.HasCurrent) EngineHost.Current.MainThread.Post(RaiseNotKept);
+        else RaiseNotKept();
+    }
+
+    /// <summary>Any thread: the failing file was written after all, or was given up by its owner.</summary>
+    internal static void Recovered(string path, bool announce)
+    {
+        Interlocked.Decrement(ref failingFiles);
+        if (announce) Log.Info($"the save file {path} was written after failed tries; progress is kept again");
+    }
+
+    static void RaiseNotKept() => ProgressNotKept?.Invoke();
+}

@@ -1,0 +1,33 @@
+using Ropehand.Engine;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// A player's timer, on its child "time": every frame it sets the player's volume from the
+/// settings, so switching music or sound on or off is heard in the next frame, and it retires a
+/// one-shot sound once its clip has played out. It runs only while the player's object is shown.
+/// </summary>
+public sealed class SoundTime : Component
+{
+    /// <summary>Counting towards the clip's end; only for one-shot sounds.</summary>
+    public bool isPlay;
+    public float cliptime;
+    public float time;
+    /// <summary>The player served; cleared when this timer retires it.</summary>
+    public AudioInfo? audioInfo;
+    public PlaySoundType Type;
+
+    protected override void OnUpdate()
+    {
+        var manager = SoundManager.GetSingleton();
+        if (audioInfo is not null) audioInfo.audioSource.Volume = manager.Volume(Type);
+        if (!isPlay) return;
+        time += Time.DeltaTime;
+        if (time < cliptime) return;
+        isPlay = false;
+        if (audioInfo is null) return;
+        manager.Stop(audioInfo);
+        audioInfo.obg.SetActive(false);
+        audioInfo = null;
+    }
+}

@@ -1,0 +1,38 @@
+using Ropehand.Engine;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// The game's one entry point for analytics: events go to whatever sinks subscribed to
+/// <see cref="OnEventSend"/>, and a failing sink never reaches the game. Sent on the main thread;
+/// subscribing is safe from any thread.
+/// </summary>
+public static class GameAnalysisManager
+{
+    /// <summary>The channel code every event of the game is sent with.</summary>
+    public const int KEY_KESTRA = 1;
+    /// <summary>The build's distribution channel name.</summary>
+    public const string CHANNEL = "Android_CN";
+
+    public static event Action<int, string, Dictionary<string, object>?>? OnEventSend;
+
+    public static void SendEvent(int type, string eventName) => SendEvent(type, eventName, null);
+
+    /// <summary>Calls the sinks in subscription order; the first that fails is logged and ends the sending.</summary>
+    public static void SendEvent(int type, string eventName, Dictionary<string, object>? param)
+    {
+        var sinks = OnEventSend;
+        if (sinks is null) return;
+        foreach (var sink in sinks.GetInvocationList())
+        {
+            try { ((Action<int, string, Dictionary<string, object>?>)sink)(type, eventName, param); }
+            catch (Exception e)
+            {
+                Log.Error($"analytics sink failed on {eventName}: {e.Message}");
+                return;
+            }
+        }
+    }
+
+    internal static void ResetForTests() => OnEventSend = null;
+}

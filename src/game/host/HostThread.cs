@@ -1,0 +1,43 @@
+namespace Ropehand.Game;
+
+/// <summary>
+/// The host's own thread: every report to the game is made from it, as a phone's host reports
+/// from its threads. <see cref="Report"/> returns once the report was made, so the game sees it
+/// at its next frame, on every machine alike.
+/// </summary>
+sealed class HostThread : IDisposable
+{
+    readonly System.Collections.Concurrent.BlockingCollection<(Action work, ManualResetEventSlim done)> work = new();
+    readonly Thread thread;
+
+    public HostThread()
+    {
+        thread = new Thread(Run) { IsBackground = true, Name = "host" };
+        thread.Start();
+    }
+
+    public void Report(Action report)
+    {
+        if (work.IsAddingCompleted) return;
+        using var done = new ManualResetEventSlim();
+        work.Add((report, done));
+        done.Wait();
+    }
+
+    void Run()
+    {
+        foreach (var (report, done) in work.GetConsumingEnumerable())
+        {
+            try { report(); }
+            catch (Exception e) { Ropehand.Engine.Log.Error($"the host's report failed: {e.Message}"); }
+            finally { done.Set(); }
+        }
+    }
+
+    public void Dispose()
+    {
+        work.CompleteAdding();
+        thread.Join();
+        work.Dispose();
+    }
+}
