@@ -5,13 +5,15 @@ namespace Ropehand.Engine.Reactive;
 
 /// <summary>
 /// Runs scheduled work on the loop, by game time: a timer of two seconds fires in the first
-/// frame at which two game seconds have passed. Work due now runs in the next frame.
+/// frame at which two game seconds have passed. Work due now runs in the next frame. Work may
+/// be scheduled and cancelled from any thread; it always runs on the main thread.
 /// </summary>
 public sealed class GameTimeScheduler : IScheduler
 {
     static readonly DateTimeOffset Epoch = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     readonly Func<double> now;
+    readonly object gate = new();
     readonly PriorityQueue<Item, (double Due, long Order)> queue = new();
     long order;
 
@@ -19,7 +21,10 @@ public sealed class GameTimeScheduler : IScheduler
 
     public DateTimeOffset Now => Epoch + TimeSpan.FromSeconds(now());
 
-    public int Pending => queue.Count;
+    public int Pending
+    {
+        get { lock (gate) return queue.Count; }
+    }
 
     public IDisposable Schedule<TState>(TState state, Func<IScheduler, TState, IDisposable> action) =>
         Enqueue(now(), state, action);
@@ -30,29 +35,36 @@ public sealed class GameTimeScheduler : IScheduler
     public IDisposable Schedule<TState>(TState state, DateTimeOffset dueTime, Func<IScheduler, TState, IDisposable> action) =>
         Enqueue((dueTime - Epoch).TotalSeconds, state, action);
 
-    /// <summary>Runs the work that was due when the pass began, earliest first.</summary>
+    /// <summary>Runs the work that was due when the pass began, earliest first; on the main thread.</summary>
     internal void RunDue()
     {
         var time = now();
-        var last = order;
-        while (queue.TryPeek(out var item, out var key) && key.Due <= time && key.Order < last)
+        long last;
+        lock (gate) last = order;
+        while (TakeDue(time, last) is { } item) item.Run(this);
+    }
+
+    Item? TakeDue(double time, long last)
+    {
+        lock (gate)
         {
-            queue.Dequeue();
-            item.Run(this);
+            if (!queue.TryPeek(out var item, out var key) || key.Due > time || key.Order >= last) return null;
+            return queue.Dequeue();
         }
     }
 
     IDisposable Enqueue<TState>(double due, TState state, Func<IScheduler, TState, IDisposable> action)
     {
         var item = new Item<TState>(state, action);
-        queue.Enqueue(item, (due, order++));
+        lock (gate) queue.Enqueue(item, (due, order++));
         return item;
     }
 
     abstract class Item : IDisposable
     {
         readonly SingleAssignmentDisposable inner = new();
-        bool cancelled;
+        // Cancelled from any thread; read on the main thread just before the work would run.
+        volatile bool cancelled;
 
         public void Run(IScheduler scheduler)
         {
