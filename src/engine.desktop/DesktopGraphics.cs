@@ -35,6 +35,7 @@ sealed class DesktopGraphics : IGraphics, IDisposable
 
     public void EndFrame()
     {
+        device.SetScissor(null);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
