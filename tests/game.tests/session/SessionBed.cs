@@ -10,7 +10,7 @@ namespace Ropehand.Game.Tests;
 /// </summary>
 sealed class SessionBed : IDisposable
 {
-    public SessionBed(bool withScreens = false, HostOptions? host = null, Action? beforeBoot = null)
+    public SessionBed(bool withScreens = false, HostOptions? host = null, Action? beforeBoot = null, bool untilLoaded = true)
     {
         Options = host ?? new HostOptions();
         Game = new GameTestBed(engine =>
@@ -25,6 +25,7 @@ sealed class SessionBed : IDisposable
             });
         });
         GameAnalysisManager.OnEventSend += (_, name, param) => Analytics.Add($"{name} {string.Join(",", param?.Keys ?? Enumerable.Empty<string>())}");
+        if (!untilLoaded) return;
         for (var i = 0; i < 600 && (GameData.Instance is null || Session.issure); i++) Game.Frames();
         Assert.NotNull(GameData.Instance);
         Assert.False(Session.issure, "loading ends within ten seconds of frames");
