@@ -12,6 +12,7 @@ public sealed class LauncherTests : IDisposable
 
     public LauncherTests()
     {
+        GameTestBed.ForgetStatics();
         Log.WriteToStandardError = false;
         Console.SetOut(output);
         Console.SetError(output);
@@ -19,6 +20,7 @@ public sealed class LauncherTests : IDisposable
 
     public void Dispose()
     {
+        GameTestBed.ForgetStatics();
         Console.SetOut(oldOut);
         Console.SetError(oldError);
         if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
@@ -67,6 +69,7 @@ public sealed class LauncherTests : IDisposable
     public void A_headless_run_plays_its_frames_and_exits_normally()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
+        GameTestBed.ForgetStatics();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
     }
 
