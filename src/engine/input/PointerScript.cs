@@ -30,7 +30,10 @@ public static class PointerScript
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0) continue;
             try { events.AddRange(ParseLine(line, lineNumber)); }
-            catch (FormatException e) { throw new FormatException($"{source}:{lineNumber}: {e.Message} in \"{line}\""); }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                throw new FormatException($"{source}:{lineNumber}: {e.Message} in \"{line}\"");
+            }
         }
         return events;
     }
