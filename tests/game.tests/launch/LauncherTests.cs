@@ -13,6 +13,7 @@ public sealed class LauncherTests : IDisposable
 
     public LauncherTests()
     {
+        GameTestBed.ForgetStatics();
         Log.WriteToStandardError = false;
         Console.SetOut(output);
         Console.SetError(output);
@@ -20,6 +21,7 @@ public sealed class LauncherTests : IDisposable
 
     public void Dispose()
     {
+        GameTestBed.ForgetStatics();
         Console.SetOut(oldOut);
         Console.SetError(oldError);
         // A run leaves the game's statics as a process would at its end; the next test starts clean.
@@ -125,6 +127,7 @@ public sealed class LauncherTests : IDisposable
     public void A_headless_run_plays_its_frames_and_exits_normally()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
+        GameTestBed.ForgetStatics();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
     }
 
