@@ -97,6 +97,9 @@ sealed class GameTestBed : IDisposable
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        GameManager.instance = null!;
+        PlayingGame.Instance = null!;
+        MainUI.instance = null;
         SoundManager.ResetForTests();
         HostActivity.Instance?.Dispose();
         HostBridge.ResetForTests();

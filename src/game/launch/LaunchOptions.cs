@@ -45,7 +45,7 @@ public sealed record LaunchOptions
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = ParseFrames(Value("a number of frames")) },
                 "--script" => options with { ScriptFile = Value("a file") },
-                "--save-dir" => options with { SaveDir = Value("a folder") },
+                "--save-dir" => options with { SaveDir = ParseFolder(Value("a folder")) },
                 "--screenshot" => options with { ScreenshotFile = Value("a file") },
                 "--scene" => options with { Scene = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" },
                 "--check-content" => options with { CheckContent = true },
@@ -66,6 +66,18 @@ public sealed record LaunchOptions
         "error" => RvAnswer.Error,
         _ => throw new ArgumentException($"--rv takes reward, close or error, not '{text}'"),
     };
+
+    /// <summary>An empty text would put the save beside wherever the game happens to be started.</summary>
+    static string ParseFolder(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new ArgumentException("--save-dir needs a folder, not an empty text");
+        try { Path.GetFullPath(text); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"--save-dir '{text}' is no folder name ({e.Message})");
+        }
+        return text;
+    }
 
     static long ParseFrames(string text) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

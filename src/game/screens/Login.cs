@@ -65,17 +65,11 @@ public sealed class Login : Component
         Btn_attention.Show(false);
         // Lives as long as the panel: a button's handlers go with its object.
         Btn_desktop?.Clicked += () => MySdkController.Instance?.OnVexaButtonClick();
-        HostActivity.ShortcutRewarded = GrantShortcut;
         settingsButton?.Clicked += () =>
         {
             Click();
             MainUI.instance?.OpenSettings();
         };
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (HostActivity.ShortcutRewarded == GrantShortcut) HostActivity.ShortcutRewarded = null;
     }
 
     public void StartNormalGame()
@@ -139,8 +133,6 @@ public sealed class Login : Component
     public void SetActiveThis() => Object.SetActive(false);
 
     /// <summary>The host made the shortcut the desktop button asked for.</summary>
-    void GrantShortcut() => AddDesk(true);
-
     static void Click() => Singleton<SoundManager>.GetSingleton().PlaySound("Click");
 
     static void SetBadge(Text? badge, int? amount)

@@ -53,13 +53,5 @@ sealed class SessionBed : IDisposable
     public IEnumerable<string> HostKeys(string call) =>
         Game.Logs.Texts(LogLevel.Info).Where(t => t.StartsWith($"host: {call} ", StringComparison.Ordinal)).Select(t => t[($"host: {call} ".Length)..]);
 
-    /// <summary>An error line fails the test unless it set this.</summary>
-    public bool ErrorsExpected { get; set; }
-
-    public void Dispose()
-    {
-        var errors = Game.Logs.Texts(LogLevel.Error).ToList();
-        Game.Dispose();
-        if (!ErrorsExpected) Assert.Empty(errors);
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -1,8 +1,8 @@
 namespace Ropehand.Engine.Physics;
 
 /// <summary>
-/// The physics of one running game: its world, the running bodies and colliders, and the step in the host's physics
-/// phase. Each step brings the world up to date with the scene, simulates, writes the bodies back to their transforms,
+/// The physics of one running game: its world, the running bodies and colliders, and the step the host runs once per
+/// physics step. Each step brings the world up to date with the scene, simulates, writes the bodies back to their transforms,
 /// then notifies, so callbacks see where things ended up.
 /// </summary>
 internal sealed class PhysicsSystem
@@ -18,7 +18,6 @@ internal sealed class PhysicsSystem
         Host = host;
         World = new PhysicsWorld { Listener = new ComponentNotifier() };
         Queries = new ComponentQueries(this);
-        host.Phases.Physics.Add(Step);
     }
 
     /// <summary>The system of the running game, made when first needed.</summary>
@@ -48,7 +47,7 @@ internal sealed class PhysicsSystem
         foreach (var collider in colliders) collider.Sync(World);
     }
 
-    /// <summary>One physics step of the game; the host runs it in its physics phase.</summary>
+    /// <summary>One physics step of the game, after the components' physics steps.</summary>
     public void Step()
     {
         Sync();
