@@ -36,6 +36,7 @@ public sealed partial class GameManager : Component
     public bool issure;
     bool begun;
     bool homeShownReported;
+    float barShown = -1;
 
     /// <summary>Where levels and the statistics' remote definitions come from; the shipped content unless a test says otherwise.</summary>
     internal static IAssetLoader Loader => GameData.Loader ??= GameContent.Loader;
@@ -70,10 +71,14 @@ public sealed partial class GameManager : Component
         if (!begun) Begin();
         if (!homeShownReported) ReportHomeShown();
         if (!issure || dn is null) return;
+        // The full bar waits for a frame that drew the held one, so a load that lands within a
+        // single frame is still seen to move: 0.99, then 100 %.
+        var heldDrawn = barShown == 0.99f;
         var p = dn.PercentComplete;
-        Shell?.SetSchedule(p == 1.0f ? 0.99f : p, false);
+        barShown = p == 1.0f ? 0.99f : p;
+        Shell?.SetSchedule(barShown, false);
         Log.Info("加载进度-->" + p.ToString(CultureInfo.CurrentCulture));
-        if (!dn.IsDone || !GetSure()) return;
+        if (!dn.IsDone || !GetSure() || !heldDrawn) return;
         issure = false;
         if (Shell is { } shell)
         {
