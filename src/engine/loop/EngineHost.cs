@@ -29,6 +29,7 @@ public sealed class EngineHost : IDisposable
         current = this;
         Routines = new RoutineRunner(Time);
         Timers = new GameTimeScheduler(() => Time.Time);
+        RealTimers = new GameTimeScheduler(() => Time.UnscaledTime);
         MainThread = new MainThreadQueue(Timers);
         Drawing = new DrawSystem(this);
         events = EventSystem.Current;
@@ -36,6 +37,11 @@ public sealed class EngineHost : IDisposable
         ui = UiScreen.Current;
         physics = PhysicsSystem.Current;
         Scene.ComponentDestroying += DestroyNotices.Raise;
+        if (platform.Pointer is ScriptedPointer scripted)
+        {
+            scripted.Aim = path => ScriptAim.CentreOf(Scene, path);
+            scripted.Stopped += () => Quit(2);
+        }
         lastReal = platform.Clock.Elapsed;
     }
 
@@ -48,6 +54,8 @@ public sealed class EngineHost : IDisposable
     public GameTime Time { get; } = new();
     public RoutineRunner Routines { get; }
     public GameTimeScheduler Timers { get; }
+    /// <summary>Timers on unscaled time: they run on through pauses.</summary>
+    public GameTimeScheduler RealTimers { get; }
     public MainThreadQueue MainThread { get; }
     public IObservable<long> FrameTicks => frameTicks;
     public PointerState Pointer { get; private set; } = PointerState.None;
@@ -125,7 +133,7 @@ public sealed class EngineHost : IDisposable
             case EngineSystem.LateSteps: Scene.Lifecycle.RunLateUpdates(); break;
             case EngineSystem.Routines: Routines.StepAll(); break;
             case EngineSystem.Tweens: tweens.Step(); break;
-            case EngineSystem.Timers: Tick(); Timers.RunDue(); break;
+            case EngineSystem.Timers: Tick(); Timers.RunDue(); RealTimers.RunDue(); break;
             case EngineSystem.MainThreadQueue: MainThread.RunPending(); break;
             case EngineSystem.Destroys: Scene.FlushDestroys(); break;
             case EngineSystem.Audio: Platform.Audio.Update(); break;
@@ -141,8 +149,7 @@ public sealed class EngineHost : IDisposable
         lastReal = real;
         Time.FrameCount++;
         Time.RealTime = real;
-        Time.DeltaTime = delta;
-        Time.Time += delta;
+        Time.Advance(delta);
     }
 
     void ReadInput()
@@ -150,6 +157,7 @@ public sealed class EngineHost : IDisposable
         Pointer = Platform.Pointer.Sample(Time.FrameCount, Time.Time);
         Keys = Platform.Keyboard.Sample(Time.FrameCount);
         events.Step();
+        ScreenStack.Current?.ReadEscape();
     }
 
     void RunPhysicsSteps()
