@@ -63,6 +63,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice
             var uploaded = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
             texture.DeviceHandle = uploaded;
+            texture.DeviceWrap = null;
         }
     }
 
@@ -87,10 +88,20 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice
     uint TextureId(Texture? texture)
     {
         if (texture is null) return Rlgl.GetTextureIdDefault();
-        if (texture.DeviceHandle is Texture2D loaded) return loaded.Id;
-        if (texture.Pixels is null) return Rlgl.GetTextureIdDefault();
-        Upload(texture);
-        return ((Texture2D)texture.DeviceHandle!).Id;
+        if (texture.DeviceHandle is not Texture2D)
+        {
+            if (texture.Pixels is null) return Rlgl.GetTextureIdDefault();
+            Upload(texture);
+        }
+        var loaded = (Texture2D)texture.DeviceHandle!;
+        if (texture.DeviceWrap != texture.Wrap)
+        {
+            // Texture parameters apply to what is drawn after them: draw what is batched first.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureWrap(loaded, texture.Wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            texture.DeviceWrap = texture.Wrap;
+        }
+        return loaded.Id;
     }
 
     internal static Raylib_cs.Color ToRaylib(Color c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));
