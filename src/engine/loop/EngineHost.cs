@@ -180,6 +180,11 @@ public sealed class EngineHost : IDisposable
         {
             Drawing.Draw();
             ui.Draw();
+            if (DebugLines.Enabled)
+            {
+                physics.ShowOutlines();
+                DebugLines.Draw(Drawing.Device, Drawing.Camera.WorldToScreenMatrix);
+            }
         }
         finally
         {
