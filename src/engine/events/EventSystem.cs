@@ -4,8 +4,8 @@ using System.Runtime.CompilerServices;
 namespace Ropehand.Engine.Events;
 
 /// <summary>
-/// Turns the pointer into notifications on the objects under it, once per frame in the input
-/// phase, before the components' frame steps. Everything under a pointer is found by a raycast:
+/// Turns the pointer into notifications on the objects under it, once per frame in the host's
+/// input step, before the components' frame steps. Everything under a pointer is found by a raycast:
 /// canvases first (the topmost graphic first), then the world objects that
 /// <see cref="WorldRaycaster"/> finds. A press sends down (and, to a drag target, prepare);
 /// moving past <see cref="DragThreshold"/> starts a drag, which cancels the click; a release
@@ -25,7 +25,6 @@ public sealed class EventSystem
     EventSystem(EngineHost host)
     {
         this.host = host;
-        host.Phases.Input.Add(Step);
     }
 
     public static EventSystem Current => Systems.GetValue(EngineHost.Current, static host => new EventSystem(host));
@@ -84,9 +83,12 @@ public sealed class EventSystem
         return e;
     }
 
-    void Step()
+    /// <summary>The host's input step: positions come from the last frame's layout.</summary>
+    internal void Step()
     {
-        RefreshCanvases();
+        // A canvas enabled since the last layout step has no positions yet.
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].NeedsLayout) canvases[i].Refresh();
         var state = host.Pointer;
         var touches = state.Touches;
         for (var i = 0; i < touches.Count; i++) Track(touches[i]);

@@ -15,7 +15,7 @@ public static class UiScrollScene
     public static void Build(Scene scene)
     {
         var page = Page(scene, "滚动列表").Transform;
-        Sliced(page, "Frame", "panel", 32, new Vector2(860, 1460), Sky, position: new Vector2(0, -60));
+        Sliced(page, "Frame", SceneAssets.Panel, 32, new Vector2(860, 1460), Sky, position: new Vector2(0, -60));
         var view = UiBuilder.ScrollView(page, "List", new Vector2(800, 1400), position: new Vector2(0, -60));
         var column = view.Content!.Object.AddComponent<ColumnLayout>();
         (column.Padding, column.Spacing, column.Fit, column.StretchWidth) = (new Padding(20), 16, SizeFit.Height, true);

@@ -82,12 +82,10 @@ public sealed class ScreenStack : Component
     protected internal override void OnEnabled()
     {
         Stacks.AddOrUpdate(EngineHost.Current, this);
-        EngineHost.Current.Phases.BeforeUpdate.Add(ReadEscape);
     }
 
     protected internal override void OnDisabled()
     {
-        EngineHost.Current.Phases.BeforeUpdate.Remove(ReadEscape);
         if (Stacks.TryGetValue(EngineHost.Current, out var stack) && stack == this) Stacks.Remove(EngineHost.Current);
     }
 
@@ -96,7 +94,8 @@ public sealed class ScreenStack : Component
         foreach (var panel in open.ToArray()) Forget(panel);
     }
 
-    void ReadEscape()
+    /// <summary>Called by the input system, after pointer events and before any frame step.</summary>
+    internal void ReadEscape()
     {
         if (Events.EventSystem.Current.Focused is not null) return;
         var keys = EngineHost.Current.Keys;

@@ -3,14 +3,14 @@ using Ropehand.Engine;
 namespace Ropehand.Game;
 
 /// <summary>
-/// Puts the stand-in host and the analytics sink in place for a game, and runs the bridge's two
+/// Puts the stand-in host (overlays in a window, instant answers headless) and the analytics sink in place for a game, and runs the bridge's two
 /// start-up steps once the scene's components were created, before their first frame.
 /// </summary>
 public static class HostStartup
 {
     public static void Install(EngineHost game, HostOptions options)
     {
-        HostActivity.Install(new HeadlessHost(options));
+        HostActivity.Install(game.Platform.IsHeadless ? new HeadlessHost(options) : new DesktopHost(options));
         AnalyticsFileSink.Attach();
         game.SceneReady += StartBridge;
         game.Stopping += () => HostActivity.Instance?.Dispose();

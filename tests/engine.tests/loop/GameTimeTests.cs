@@ -9,8 +9,6 @@ public class GameTimeTests
     public void The_time_scale_drives_game_time_physics_and_timers_but_not_unscaled_time()
     {
         using var game = new HeadlessGame();
-        var steps = 0;
-        game.Host.Phases.Physics.Add(() => steps++);
         var fired = new List<string>();
         using var gameTimer = GameObservable.Timer(0.75).Subscribe(_ => fired.Add("game"));
         using var realTimer = GameObservable.RealTimer(0.75).Subscribe(_ => fired.Add("real"));
@@ -20,7 +18,7 @@ public class GameTimeTests
 
         Assert.Equal(0.5, game.Host.Time.Time, 6);
         Assert.Equal(1.0, game.Host.Time.UnscaledTime, 6);
-        Assert.InRange(steps, 24, 26);
+        Assert.InRange(game.Host.Time.FixedTime, 0.5 - GameTime.FixedDeltaTime, 0.5 + 1e-6);
         Assert.Equal(new[] { "real" }, fired);
         game.Frames(31);
         Assert.Equal(new[] { "real", "game" }, fired);

@@ -84,6 +84,8 @@ public class ScreenStackTests
         s.Stack.Push(upper);
         var names = s.Canvas.Transform.Children.Select(c => c.Object.Name).ToArray();
         Assert.Equal(new[] { "home", "holder", "lower", "ModalBackdrop", "upper" }, names);
+        // Panels pushed between frames are laid out by the next frame's layout, as in play.
+        s.Game.Frames(1);
         s.Game.Tap(Centre);
         Assert.Equal((0, 1), (lowerClicks(), upperClicks()));
 
@@ -91,6 +93,7 @@ public class ScreenStackTests
         names = s.Canvas.Transform.Children.Select(c => c.Object.Name).ToArray();
         Assert.Equal(new[] { "home", "holder", "ModalBackdrop", "lower", "upper" }, names);
         Assert.Equal(new[] { true, false }, new[] { lower.IsShown, upper.IsShown });
+        s.Game.Frames(1);
         s.Game.Tap(Centre);
         Assert.Equal((1, 1), (lowerClicks(), upperClicks()));
     }
@@ -132,6 +135,7 @@ public class ScreenStackTests
         var (form, _) = s.Dialog("form");
         var field = UiBuilder.InputField(form.Transform, "name", new Vector2(300, 100), "名字");
         s.Stack.Push(form);
+        s.Game.Frames(1);
         s.Game.Tap(Centre);
         Assert.Equal(field, EventSystem.Current.Focused);
         s.Escape();

@@ -118,6 +118,7 @@ public sealed class SoundManagerTests : IDisposable
     public void A_no_repeat_sound_is_refused_while_its_clip_plays_and_an_unknown_name_plays_nothing()
     {
         ErrorWatch.Expect("未找到音乐-->");
+        bed.Game.ExpectError("未找到音乐-->");
         var clip = Load.InstantiateAudioClip("Click");
         Sounds.StayPlay(clip, PlayType.NoRepeat, PlaySoundType.Sound, false);
         Sounds.StayPlay(clip, PlayType.NoRepeat, PlaySoundType.Sound, false);

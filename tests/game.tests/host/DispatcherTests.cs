@@ -57,6 +57,8 @@ public sealed class DispatcherTests : IDisposable
     {
         ErrorWatch.Expect("a task posted to the main thread failed");
         ErrorWatch.Expect("broken task");
+        game.ExpectError("a task posted to the main thread failed");
+        game.ExpectError("broken task");
         var ran = new List<int>();
         MainThreadDispatcher.PostTask(() => ran.Add(1));
         MainThreadDispatcher.PostTask(() => throw new InvalidOperationException("broken task"));

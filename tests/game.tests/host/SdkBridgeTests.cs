@@ -101,6 +101,8 @@ public sealed class SdkBridgeTests : IDisposable
     {
         ErrorWatch.Expect("the host could not be reached");
         ErrorWatch.Expect("failed: the host was not reached at start");
+        game.ExpectError("the host could not be reached");
+        game.ExpectError("failed: the host was not reached at start");
         HostBridge.ResetForTests();
         MySdkController.InitSDK();
         Assert.Equal(["the host could not be reached: there is no host class MyMainActivity"], game.Logs.Texts(LogLevel.Error));
