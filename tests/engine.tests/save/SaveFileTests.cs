@@ -92,6 +92,7 @@ public sealed class SaveFileTests : IDisposable
     {
         var file = SaveFile.Open(FilePath);
         file.SaveTable("sys", Table(("a", "1")));
+        Assert.True(file.WriteNow());
         File.WriteAllText(FilePath + ".tmp", "{\"sys\": {\"a\": \"half");
 
         var reopened = SaveFile.Open(FilePath);
