@@ -22,7 +22,8 @@ public sealed class SoundTime : Component
         var manager = SoundManager.GetSingleton();
         if (audioInfo is not null) audioInfo.audioSource.Volume = manager.Volume(Type);
         if (!isPlay) return;
-        time += Time.DeltaTime;
+        // Sound plays on in a pause, so its end is counted in frame time, not game time.
+        time += Time.UnscaledDeltaTime;
         if (time < cliptime) return;
         isPlay = false;
         if (audioInfo is null) return;
