@@ -15,6 +15,7 @@ public static class ErrorWatch
     static readonly object Gate = new();
     static readonly List<string> Errors = new();
     static readonly List<string> Expected = new();
+    static readonly List<string> Allowed = new();
     static IDisposable? listening;
 
     /// <summary>
@@ -26,12 +27,22 @@ public static class ErrorWatch
         lock (Gate) Expected.Add(fragment);
     }
 
+    /// <summary>
+    /// Allows error lines containing <paramref name="fragment"/> without requiring one: for a
+    /// background thread's retry that may or may not lose its race with the test.
+    /// </summary>
+    public static void Allow(string fragment)
+    {
+        lock (Gate) Allowed.Add(fragment);
+    }
+
     internal static void Begin()
     {
         lock (Gate)
         {
             Errors.Clear();
             Expected.Clear();
+            Allowed.Clear();
         }
         listening = Log.Listen((level, text) =>
         {
@@ -47,7 +58,7 @@ public static class ErrorWatch
         string[] unexpected, missing;
         lock (Gate)
         {
-            unexpected = Errors.Where(e => !Expected.Any(e.Contains)).ToArray();
+            unexpected = Errors.Where(e => !Expected.Any(e.Contains) && !Allowed.Any(e.Contains)).ToArray();
             missing = Expected.Where(f => !Errors.Any(e => e.Contains(f))).Distinct().ToArray();
         }
         var problems = unexpected.Select(e => $"unexpected error line: {e}")

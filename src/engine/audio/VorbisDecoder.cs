@@ -32,20 +32,24 @@ sealed class VorbisDecoder : SoundDecoder
     public override short[] ReadSamples()
     {
         var channels = Channels;
-        var samples = new List<short>((int)Math.Min(FrameCount * channels, int.MaxValue));
+        // The last page's position says where the sound ends; the decoder may hand out a little
+        // padding past it, which would put a gap into every loop.
+        var samples = new short[FrameCount * channels];
         var buffer = new float[4096 * FileChannels];
+        var written = 0;
         try
         {
-            for (int read; (read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0;)
-                for (var frame = 0; frame + FileChannels <= read; frame += FileChannels)
+            for (int read; written < samples.Length && (read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0;)
+                for (var frame = 0; frame + FileChannels <= read && written < samples.Length; frame += FileChannels)
                     for (var c = 0; c < channels; c++)
-                        samples.Add(WaveDecoder.Widen(buffer[frame + c]));
+                        samples[written++] = WaveDecoder.Widen(buffer[frame + c]);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             throw new InvalidDataException($"sound '{name}' is damaged: {e.Message}", e);
         }
-        return samples.ToArray();
+        if (written < samples.Length) throw new InvalidDataException($"sound '{name}' ends before its last page says");
+        return samples;
     }
 
     public override void Dispose() => reader.Dispose();

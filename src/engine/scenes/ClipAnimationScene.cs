@@ -13,16 +13,16 @@ static class ClipAnimationScene
         Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);
         SceneKit.AddLabel(scene, "关键帧动画", new Vector3(0, 8.6f, 0), 64);
 
-        var hand = SceneKit.AddSprite(scene, SceneKit.Picture("shou1_you"), new Vector3(0, 3.5f, 0), 2.5f);
+        var hand = SceneKit.AddSprite(scene, SceneKit.Picture(SceneAssets.HandOpen), new Vector3(0, 3.5f, 0), 2.5f);
         var grab = new AnimationClip { Name = "grab", Length = 2f, Loop = true };
-        grab.Sprites.Add(Curve<Sprite?>(0, SceneKit.Picture("shou1_you"), 0.8f, SceneKit.Picture("shou2_you"), 1.6f, SceneKit.Picture("shou1_you")));
+        grab.Sprites.Add(Curve<Sprite?>(0, SceneKit.Picture(SceneAssets.HandOpen), 0.8f, SceneKit.Picture(SceneAssets.HandGrab), 1.6f, SceneKit.Picture(SceneAssets.HandOpen)));
         grab.Scales.Add(Curve(0, new Vector3(2.5f, 2.5f, 1), 0.8f, new Vector3(2.1f, 2.1f, 1), 2f, new Vector3(2.5f, 2.5f, 1)));
         grab.Rotations.Add(Curve(0, 0f, 0.8f, -20f, 2f, 0f));
         Animate(hand.Object, grab);
         var handTime = SceneKit.AddLabel(scene, "", new Vector3(0, 1.2f, 0), 32);
         handTime.Object.AddComponent<ClipTimeLabel>().Watch(hand.Object.GetComponent<ClipAnimation>()!, handTime);
 
-        var blob = SceneKit.AddSprite(scene, SceneKit.Picture("enemy"), new Vector3(0, -3f, 0), 1.5f);
+        var blob = SceneKit.AddSprite(scene, SceneKit.Picture(SceneAssets.Enemy), new Vector3(0, -3f, 0), 1.5f);
         var hop = new AnimationClip { Name = "hop", Length = 1.2f, Loop = true };
         hop.Positions.Add(Curve(0, new Vector3(-2, -3, 0), 0.6f, new Vector3(0, -1.2f, 0), 1.2f, new Vector3(2, -3, 0), Ease.OutQuad));
         hop.Colors.Add(Curve(0, Color.White, 0.6f, new Color(1f, 0.6f, 0.6f), 1.2f, Color.White));

@@ -13,15 +13,15 @@ static class LoadingScene
         Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);
         var canvas = UiBuilder.Canvas(scene);
         var bottom = new Vector2(0.5f, 0);
-        UiScenePage.Sliced(canvas.Transform, "Track", "bar_bg", 16, new Vector2(900, 64), Color.White, bottom, new Vector2(0, 120));
-        var fill = UiScenePage.Sliced(canvas.Transform, "Fill", "bar_fill", 16, new Vector2(900, 64), Color.White, bottom, new Vector2(0, 120));
+        UiScenePage.Sliced(canvas.Transform, "Track", SceneAssets.BarBackground, 16, new Vector2(900, 64), Color.White, bottom, new Vector2(0, 120));
+        var fill = UiScenePage.Sliced(canvas.Transform, "Fill", SceneAssets.BarFill, 16, new Vector2(900, 64), Color.White, bottom, new Vector2(0, 120));
         var label = UiBuilder.Text(canvas.Transform, "Label", new Vector2(900, 80), "", 40, Color.White, Alignment.Center, bottom, new Vector2(0, 210));
         canvas.Object.AddComponent<LoadingDemo>().Show(fill, label);
     }
 
     sealed class LoadingDemo : Component
     {
-        const string Template = "loading_card";
+        const string Template = SceneAssets.LoadingCard;
         const float ShowSeconds = 2f;
 
         Image fill = null!;

@@ -12,11 +12,11 @@ static class SceneKit
     /// <summary>The game's own content, loaded on this thread: test scenes show real pictures.</summary>
     public static ContentLoader Content => loader ??= new ContentLoader(ContentRoot.FindDefault(), hooks: EngineAssetHooks.Create());
 
-    public static Sprite Picture(string name) => Content.Load<Sprite>(name);
+    public static Sprite? Picture(string name) => Content.PictureOrNothing(name);
 
-    public static SpriteRenderer AddSprite(Scene scene, Sprite sprite, Vector3 position, float scale = 1, int order = 0, Transform? parent = null)
+    public static SpriteRenderer AddSprite(Scene scene, Sprite? sprite, Vector3 position, float scale = 1, int order = 0, Transform? parent = null)
     {
-        var o = new SceneObject(scene, sprite.Name, parent);
+        var o = new SceneObject(scene, sprite?.Name ?? "sprite", parent);
         o.Transform.LocalPosition = position;
         o.Transform.LocalScale = new Vector3(scale, scale, 1);
         var r = o.AddComponent<SpriteRenderer>();

@@ -17,7 +17,7 @@ static class TweenScene
     public static void Build(Scene scene)
     {
         Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);
-        var gem = SceneKit.Picture("target_gem");
+        var gem = SceneKit.Picture(SceneAssets.TargetGem);
         SceneKit.AddLabel(scene, "缓动曲线", new Vector3(0, 8.6f, 0), 64);
         for (var i = 0; i < Shown.Length; i++)
         {

@@ -13,10 +13,10 @@ public static class UiGridScene
     {
         var page = Page(scene, "布局").Transform;
 
-        var board = Sliced(page, "Board", "panel", 32, new Vector2(900, 1100), Mint, new Vector2(0.5f, 1), new Vector2(0, -190));
+        var board = Sliced(page, "Board", SceneAssets.Panel, 32, new Vector2(900, 1100), Mint, new Vector2(0.5f, 1), new Vector2(0, -190));
         var grid = board.Object.AddComponent<GridLayout>();
         (grid.Padding, grid.CellSize, grid.Spacing, grid.Columns, grid.ChildAlignment) = (new Padding(40, 40, 50, 50), new Vector2(240, 240), new Vector2(30, 20), 3, Alignment.Center);
-        var item = Picture("level_item");
+        var item = Picture(SceneAssets.LevelItem);
         for (var i = 1; i <= 12; i++)
         {
             var cell = UiBuilder.Image(board.Transform, $"Cell{i}", Vector2.One, Color.White);
@@ -26,7 +26,7 @@ public static class UiGridScene
             if (i <= 4)
             {
                 var badge = UiBuilder.Image(cell.Transform, "State", new Vector2(80, 80), Color.White, new Vector2(1, 1), new Vector2(10, 10));
-                badge.Sprite = Picture(i < 4 ? "state_ok" : "state_new");
+                badge.Sprite = Picture(i < 4 ? SceneAssets.StateOk : SceneAssets.StateNew);
             }
         }
 
@@ -38,6 +38,6 @@ public static class UiGridScene
         var column = UiBuilder.Rect(page, "Column", new Vector2(900, 200), new Vector2(0.5f, 0), new Vector2(0, 80)).Object.AddComponent<ColumnLayout>();
         (column.Spacing, column.StretchWidth, column.ChildAlignment) = (16, true, Alignment.Center);
         for (var i = 0; i < 3; i++)
-            Sliced(column.Transform, $"Bar{i}", "bar_fill", 16, new Vector2(0, 48), Color.White).FillAmount = (i + 1) / 3f;
+            Sliced(column.Transform, $"Bar{i}", SceneAssets.BarFill, 16, new Vector2(0, 48), Color.White).FillAmount = (i + 1) / 3f;
     }
 }

@@ -11,7 +11,7 @@ public static class UiInputScene
     public static void Build(Scene scene)
     {
         var page = Page(scene, "输入框").Transform;
-        var panel = Sliced(page, "Panel", "panel", 32, new Vector2(940, 1000), Sky, position: new Vector2(0, 120)).Transform;
+        var panel = Sliced(page, "Panel", SceneAssets.Panel, 32, new Vector2(940, 1000), Sky, position: new Vector2(0, 120)).Transform;
 
         var typed = UiBuilder.InputField(panel, "Typed", new Vector2(820, 130), "请输入答案", anchor: new Vector2(0.5f, 1), position: new Vector2(0, -80));
         var empty = UiBuilder.InputField(panel, "Empty", new Vector2(820, 130), "请输入答案", anchor: new Vector2(0.5f, 1), position: new Vector2(0, -260));
@@ -21,7 +21,7 @@ public static class UiInputScene
         foreach (var field in new[] { typed, empty, limited })
         {
             var box = field.GetComponent<Image>()!;
-            (box.Sprite, box.Borders) = (Picture("panel"), new SliceBorders(32));
+            (box.Sprite, box.Borders) = (Picture(SceneAssets.Panel), new SliceBorders(32));
             field.Submitted += text => answer.Value = $"提交了：{text}";
         }
 

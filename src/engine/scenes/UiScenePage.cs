@@ -12,7 +12,7 @@ static class UiScenePage
     public static readonly Color Mint = new(0.45f, 0.85f, 0.7f);
     public static readonly Color Sky = new(0.5f, 0.72f, 1f);
 
-    public static Sprite Picture(string name) => SceneKit.Picture(name);
+    public static Sprite? Picture(string name) => SceneKit.Picture(name);
 
     public static Canvas Page(Scene scene, string title)
     {
@@ -37,7 +37,7 @@ static class UiScenePage
     {
         var button = UiBuilder.Button(parent, name, size, color, anchor, position, label);
         var image = button.GetComponent<Image>()!;
-        image.Sprite = Picture("button");
+        image.Sprite = Picture(SceneAssets.Button);
         image.Borders = new SliceBorders(32);
         button.Object.GetComponentInChildren<UI.Text>()!.Color = Color.White;
         return button;

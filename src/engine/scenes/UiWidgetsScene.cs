@@ -13,20 +13,20 @@ public static class UiWidgetsScene
         var page = Page(scene, "界面组件").Transform;
 
         // The same 96-pixel panel picture at three sizes: the corners stay round.
-        Sliced(page, "PanelSmall", "panel", 32, new Vector2(200, 200), Sky, new Vector2(0, 1), new Vector2(60, -200));
-        Sliced(page, "PanelWide", "panel", 32, new Vector2(420, 200), Mint, new Vector2(0, 1), new Vector2(300, -200));
-        Sliced(page, "PanelTall", "panel", 32, new Vector2(240, 460), Coral, new Vector2(0, 1), new Vector2(780, -200));
+        Sliced(page, "PanelSmall", SceneAssets.Panel, 32, new Vector2(200, 200), Sky, new Vector2(0, 1), new Vector2(60, -200));
+        Sliced(page, "PanelWide", SceneAssets.Panel, 32, new Vector2(420, 200), Mint, new Vector2(0, 1), new Vector2(300, -200));
+        Sliced(page, "PanelTall", SceneAssets.Panel, 32, new Vector2(240, 460), Coral, new Vector2(0, 1), new Vector2(780, -200));
 
         for (var i = 0; i < 3; i++)
         {
             var fill = new[] { 0.25f, 0.6f, 1f }[i];
             var y = -440 - i * 90;
-            Sliced(page, $"Track{i}", "bar_bg", 16, new Vector2(600, 56), Color.White, new Vector2(0, 1), new Vector2(60, y));
-            Sliced(page, $"Bar{i}", "bar_fill", 16, new Vector2(600, 56), Color.White, new Vector2(0, 1), new Vector2(60, y)).FillAmount = fill;
+            Sliced(page, $"Track{i}", SceneAssets.BarBackground, 16, new Vector2(600, 56), Color.White, new Vector2(0, 1), new Vector2(60, y));
+            Sliced(page, $"Bar{i}", SceneAssets.BarFill, 16, new Vector2(600, 56), Color.White, new Vector2(0, 1), new Vector2(60, y)).FillAmount = fill;
             UiBuilder.Text(page, $"Percent{i}", new Vector2(100, 56), $"{fill * 100:0}%", 36, Ink, Alignment.Left, new Vector2(0, 1), new Vector2(680, y));
         }
 
-        var texts = Sliced(page, "TextPanel", "panel", 32, new Vector2(960, 520), Color.White, new Vector2(0.5f, 1), new Vector2(0, -720)).Transform;
+        var texts = Sliced(page, "TextPanel", SceneAssets.Panel, 32, new Vector2(960, 520), Color.White, new Vector2(0.5f, 1), new Vector2(0, -720)).Transform;
         UiBuilder.Text(texts, "Left", new Vector2(880, 60), "左对齐 Left", 40, Ink, Alignment.Left, new Vector2(0.5f, 1), new Vector2(0, -30));
         UiBuilder.Text(texts, "Centre", new Vector2(880, 60), "居中 Centre", 40, Ink, Alignment.Center, new Vector2(0.5f, 1), new Vector2(0, -90));
         UiBuilder.Text(texts, "Right", new Vector2(880, 60), "右对齐 Right", 40, Ink, Alignment.Right, new Vector2(0.5f, 1), new Vector2(0, -150));
@@ -36,7 +36,7 @@ public static class UiWidgetsScene
         PictureButton(page, "Start", "开始游戏", new Vector2(420, 130), Coral, new Vector2(0, 1), new Vector2(60, -1290));
         PictureButton(page, "Disabled", "不可用", new Vector2(420, 130), Coral, new Vector2(1, 1), new Vector2(-60, -1290)).Interactable = false;
 
-        var group = Sliced(page, "Faded", "panel", 32, new Vector2(420, 180), Sky, new Vector2(0, 1), new Vector2(60, -1470));
+        var group = Sliced(page, "Faded", SceneAssets.Panel, 32, new Vector2(420, 180), Sky, new Vector2(0, 1), new Vector2(60, -1470));
         group.Object.AddComponent<CanvasGroup>().Alpha = 0.45f;
         UiBuilder.Label(group.Transform, "半透明的组", 44, Ink);
         var field = UiBuilder.InputField(page, "Answer", new Vector2(420, 120), "请输入答案", anchor: new Vector2(1, 1), position: new Vector2(-60, -1500));

@@ -12,6 +12,9 @@ static class GlyphOutline
     /// <summary>Composite glyphs deeper than this are a damaged font, not a design.</summary>
     const int DeepestComposite = 8;
 
+    /// <summary>How far, in pixels, the lines drawn for a curve may stray from it.</summary>
+    const float Flatness = 0.05f;
+
     /// <summary>The bounding box from the glyph's header, in font units (y up).</summary>
     public static (int XMin, int YMin, int XMax, int YMax) Bounds(ReadOnlySpan<byte> glyph) =>
         glyph.Length < 10 ? default : (I16(glyph, 2), I16(glyph, 4), I16(glyph, 6), I16(glyph, 8));
@@ -147,16 +150,19 @@ static class GlyphOutline
         else target.Line(pen.X, pen.Y, start.X, start.Y);
     }
 
-    /// <summary>A quadratic curve as lines, more of them the more it bends (in pixels).</summary>
+    /// <summary>
+    /// A quadratic curve as lines, as many as keep them within <see cref="Flatness"/> of the curve:
+    /// a chord strays a quarter of |p0 - 2 p1 + p2| from it, and n chords an n²-th of that.
+    /// </summary>
     static void Curve(Vector2 p0, Vector2 p1, Vector2 p2, CoverageBuffer target)
     {
-        var bend = (p0 - 2 * p1 + p2).LengthSquared();
-        if (bend < 0.333f)
+        var stray = (p0 - 2 * p1 + p2).Length() / 4;
+        if (stray <= Flatness)
         {
             target.Line(p0.X, p0.Y, p2.X, p2.Y);
             return;
         }
-        var steps = 1 + (int)MathF.Sqrt(MathF.Sqrt(3f * bend));
+        var steps = (int)MathF.Ceiling(MathF.Sqrt(stray / Flatness));
         var previous = p0;
         for (var i = 1; i <= steps; i++)
         {

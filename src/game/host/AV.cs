@@ -52,6 +52,8 @@ public sealed class AV : Component
 
     protected override void OnDisabled() => PanelEnable = false;
 
+    internal static void ResetForTests() => PanelEnable = false;
+
     protected override void OnStart()
     {
         Btn_next?.Clicked += () =>

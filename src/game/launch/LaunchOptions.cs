@@ -13,6 +13,8 @@ public sealed record LaunchOptions
     /// <summary>Set when --scene was given; empty when it was given without a name.</summary>
     public string? Scene { get; init; }
     public bool CheckContent { get; init; }
+    /// <summary>Set by --tour: the folder the walk through every screen writes its pictures to.</summary>
+    public string? TourDir { get; init; }
     /// <summary>How the stand-in host answers: --vexa, --rv-not-ready, --rv.</summary>
     public HostOptions Host { get; init; } = new();
     public bool Help { get; init; }
@@ -26,6 +28,7 @@ public sealed record LaunchOptions
           --screenshot FILE   write a PNG of the last frame before exiting (windowed)
           --scene [NAME]      open a visual test scene; without NAME, list them
           --check-content     validate all content and exit
+          --tour DIR          windowed: walk through every screen, a numbered PNG of each in DIR
           --vexa              the host's login reports the vendor's store channel
           --rv-not-ready      no rewarded video is ever ready
           --rv ANSWER         headless: every rewarded video ends as reward, close or error
@@ -45,10 +48,11 @@ public sealed record LaunchOptions
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = ParseFrames(Value("a number of frames")) },
                 "--script" => options with { ScriptFile = Value("a file") },
-                "--save-dir" => options with { SaveDir = Value("a folder") },
+                "--save-dir" => options with { SaveDir = ParseFolder(Value("a folder")) },
                 "--screenshot" => options with { ScreenshotFile = Value("a file") },
                 "--scene" => options with { Scene = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" },
                 "--check-content" => options with { CheckContent = true },
+                "--tour" => options with { TourDir = Value("a folder") },
                 "--vexa" => options with { Host = options.Host with { Vexa = true } },
                 "--rv-not-ready" => options with { Host = options.Host with { RvReady = false } },
                 "--rv" => options with { Host = options.Host with { Rv = ParseRv(Value("reward, close or error")) } },
@@ -66,6 +70,18 @@ public sealed record LaunchOptions
         "error" => RvAnswer.Error,
         _ => throw new ArgumentException($"--rv takes reward, close or error, not '{text}'"),
     };
+
+    /// <summary>An empty text would put the save beside wherever the game happens to be started.</summary>
+    static string ParseFolder(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new ArgumentException("--save-dir needs a folder, not an empty text");
+        try { Path.GetFullPath(text); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"--save-dir '{text}' is no folder name ({e.Message})");
+        }
+        return text;
+    }
 
     static long ParseFrames(string text) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

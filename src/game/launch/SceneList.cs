@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine;
+using Ropehand.Engine.Content;
 using Ropehand.Engine.Text;
 
 namespace Ropehand.Game.Launch;
@@ -10,6 +11,7 @@ namespace Ropehand.Game.Launch;
 /// </summary>
 sealed class SceneList : Component
 {
+    [ContentName(AssetKind.Picture)] internal const string Background = "bg_home";
     internal const float Top = 7.2f;
     internal const float LineHeight = 1.3f;
 
@@ -21,7 +23,7 @@ sealed class SceneList : Component
         root.AddComponent<SceneList>().scenes = scenes;
         var background = new SceneObject(scene, "bg", root.Transform);
         background.Transform.LocalPosition = new Vector3(0, 0, 10);
-        background.AddComponent<SpriteRenderer>().Sprite = GameContent.Loader.Load<Sprite>("bg_home");
+        background.AddComponent<SpriteRenderer>().Sprite = GameContent.Loader.PictureOrNothing(Background);
         AddText(root, "视觉测试场景", new Vector2(0, 8.4f), 64, new Color(0.16f, 0.22f, 0.4f));
         for (var i = 0; i < scenes.Count; i++)
         {

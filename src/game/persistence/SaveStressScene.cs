@@ -11,12 +11,13 @@ namespace Ropehand.Game;
 static class SaveStressScene
 {
     public const StatsType Statistic = StatsType.Tip;
+    [ContentName(AssetKind.Data)] const string Definitions = "StatsManager";
 
     [TestScene("save-stress", "存档压力测试：每帧修改一项统计并立即保存")]
     static void Build(Scene scene)
     {
         SaveHandler.Initialize();
-        GameContent.Loader.Load<StatsManager>("StatsManager").Initialize(GameContent.Loader);
+        GameContent.Loader.Load<StatsManager>(Definitions).Initialize(GameContent.Loader);
         new SceneObject(scene, "SaveStress").AddComponent<Driver>();
     }
 

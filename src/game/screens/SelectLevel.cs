@@ -38,6 +38,8 @@ public sealed class SelectLevel : Component
 
     protected override void OnDisabled() => PanelEnable = false;
 
+    internal static void ResetForTests() => PanelEnable = false;
+
     public void Initialized()
     {
         if (Content is null) return;

@@ -14,7 +14,8 @@ public sealed class GameContentRules : IContentRules
         var catalogs = context.Assets<GameData>().Where(a => a.Name == GameData.key).ToList();
         if (catalogs.Count == 0)
         {
-            context.Report("content/data", "$", $"there is no catalog: a data asset \"{GameData.key}\" of type GameData");
+            // A catalog file that did not load has said why; that it is missing would be wrong.
+            if (!context.Lists(GameData.key)) context.Report("content/data", "$", $"there is no catalog: a data asset \"{GameData.key}\" of type GameData");
             return;
         }
         var (_, file, data) = catalogs[0];

@@ -40,7 +40,11 @@ public sealed partial class PlayingGame : Component
         Txt_cishu = Find<Text>("tips/Txt_cishu");
     }
 
-    protected override void OnStart() => tips.Clicked += OnTipsClicked;
+    protected override void OnStart()
+    {
+        tips.Clicked += OnTipsClicked;
+        if (Transform.Find("Btn_home")?.Object.GetComponent<Button>() is { } home) home.Clicked += () => MainUI.instance?.BackMain();
+    }
 
     protected override void OnDisabled() => settlement.Object.SetActive(false);
 

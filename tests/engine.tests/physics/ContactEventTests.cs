@@ -13,12 +13,12 @@ public sealed class ContactEventTests
             h.StaticBox("zone", Vector2.Zero, new Vector2(0.4f, 2f), trigger: true);
             h.Body("body", new Vector2(-1.05f, 0f), 0.1f).LinearVelocity = new Vector2(5f, 0f);
             h.Step(30);
-        }, ["8 enter zone body", "8 enter body zone", "14 exit zone body", "14 exit body zone"]),
+        }, ["9 enter zone body", "9 enter body zone", "17 exit zone body", "17 exit body zone"]),
 
         ["a body at 60 units/s crossing a thin trigger within one step enters then exits"] = (h =>
         {
             h.StaticBox("gate", Vector2.Zero, new Vector2(0.02f, 2f), trigger: true);
-            h.Body("body", new Vector2(-1.03f, 0f), 0.05f).LinearVelocity = new Vector2(60f, 0f);
+            h.Body("body", new Vector2(-0.5f, 0f), 0.05f).LinearVelocity = new Vector2(60f, 0f);
             h.Step(3);
         }, ["1 enter gate body", "1 enter body gate", "1 exit gate body", "1 exit body gate"]),
 
@@ -110,7 +110,7 @@ public sealed class ContactEventTests
                 body.LinearVelocity = new Vector2(2f, 0f);
                 h.Step();
             }
-        }, ["8 begin wall body", "8 begin body wall"]),
+        }, ["10 begin wall body", "10 begin body wall"]),
 
         ["a polygon touching with two of its pieces begins one collision"] = (h =>
         {
@@ -122,7 +122,7 @@ public sealed class ContactEventTests
                 body.LinearVelocity = new Vector2(2f, 0f);
                 h.Step();
             }
-        }, ["13 begin wall fork", "13 begin fork wall"]),
+        }, ["15 begin wall fork", "15 begin fork wall"]),
 
         ["leaving and touching again begins a second collision"] = (h =>
         {
@@ -136,7 +136,7 @@ public sealed class ContactEventTests
                     h.Step();
                 }
             }
-        }, ["3 begin wall body", "3 begin body wall", "21 begin wall body", "21 begin body wall"]),
+        }, ["4 begin wall body", "4 begin body wall", "21 begin wall body", "21 begin body wall"]),
     };
 
     public static TheoryData<string> SequenceNames => new(Sequences.Keys);

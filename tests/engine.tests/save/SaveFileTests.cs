@@ -92,6 +92,7 @@ public sealed class SaveFileTests : IDisposable
     {
         var file = SaveFile.Open(FilePath);
         file.SaveTable("sys", Table(("a", "1")));
+        Assert.True(file.WriteNow());
         File.WriteAllText(FilePath + ".tmp", "{\"sys\": {\"a\": \"half");
 
         var reopened = SaveFile.Open(FilePath);
@@ -153,6 +154,7 @@ public sealed class SaveFileTests : IDisposable
         file.SaveTable("sys", Table(("a", "1")));
         file.SaveTable("sys", Table(("a", "2")));
 
+        ErrorWatch.Expect("progress will not be kept");
         Assert.False(file.WriteNow());
         Assert.Equal("2", file.LoadTable("sys", new())["a"]);
         Assert.Single(logs.Texts(LogLevel.Error), line => line.Contains("progress will not be kept") && line.Contains("folder"));
@@ -167,7 +169,8 @@ public sealed class SaveFileTests : IDisposable
     {
         var file = SaveFile.Open(FilePath);
         Directory.Delete(folder, recursive: true);
-        ErrorWatch.Expect("the changes are kept and the write is retried");
+        // The writer may try once before it notices the folder is gone; it makes it again either way.
+        ErrorWatch.Allow("progress will not be kept unless a later try succeeds");
 
         file.SaveTable("sys", Table(("a", "1")));
 

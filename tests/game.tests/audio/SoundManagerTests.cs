@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using Ropehand.Engine;
 
 namespace Ropehand.Game.Tests;
@@ -116,6 +117,8 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void A_no_repeat_sound_is_refused_while_its_clip_plays_and_an_unknown_name_plays_nothing()
     {
+        ErrorWatch.Expect("未找到音乐-->");
+        bed.Game.ExpectError("未找到音乐-->");
         var clip = Load.InstantiateAudioClip("Click");
         Sounds.StayPlay(clip, PlayType.NoRepeat, PlaySoundType.Sound, false);
         Sounds.StayPlay(clip, PlayType.NoRepeat, PlaySoundType.Sound, false);

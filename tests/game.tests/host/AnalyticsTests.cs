@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using System.Text.Json;
 using Ropehand.Engine;
 
@@ -22,6 +23,8 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void A_failing_sink_is_logged_and_ends_that_event_without_reaching_the_game()
     {
+        ErrorWatch.Expect("analytics sink failed");
+        game.ExpectError("analytics sink failed");
         var heard = new List<string>();
         GameAnalysisManager.OnEventSend += (_, name, _) => heard.Add("first " + name);
         GameAnalysisManager.OnEventSend += (_, _, _) => throw new IOException("sink is down");

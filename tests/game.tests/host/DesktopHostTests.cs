@@ -17,11 +17,7 @@ public sealed class DesktopHostTests : IDisposable
         HostStartup.StartBridge();
     }
 
-    public void Dispose()
-    {
-        HostActivity.ShortcutRewarded = null;
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     void ShowRv() => MySdkController.Instance!.ShowRv(null, () => heard.Add("reward"), () => heard.Add("close"), () => heard.Add("error"));
 
@@ -75,29 +71,5 @@ public sealed class DesktopHostTests : IDisposable
         game.Frames();
         Assert.False(Shown("Interstitial"));
         Assert.Empty(heard);
-    }
-
-    [Fact]
-    public void The_shortcut_button_writes_a_launcher_entry_then_grants_the_reward_and_a_failed_write_grants_nothing()
-    {
-        var granted = 0;
-        HostActivity.ShortcutRewarded = () => granted++;
-        MySdkController.Instance!.OnVexaButtonClick();
-        game.Frames();
-        Assert.Equal(1, granted);
-        var entry = File.ReadAllText(Path.Combine(applications, DesktopShortcut.FileName));
-        Assert.Contains("[Desktop Entry]", entry);
-        Assert.Contains("Name=妙手绳索", entry);
-        Assert.Contains("Exec=", entry);
-
-        // A file where the folder should be: the entry cannot be written.
-        var blocked = Path.Combine(game.SaveFolder, "blocked");
-        File.WriteAllText(blocked, "");
-        HostActivity.Install(new DesktopHost(applicationsFolder: blocked));
-        MySdkController.InitSDK();
-        MySdkController.Instance!.OnVexaButtonClick();
-        game.Frames();
-        Assert.Equal(1, granted);
-        Assert.StartsWith("could not write the launcher entry", Assert.Single(game.Logs.Texts(LogLevel.Error)));
     }
 }

@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using Ropehand.Engine;
 
 namespace Ropehand.Game.Tests;
@@ -54,6 +55,10 @@ public sealed class DispatcherTests : IDisposable
     [Fact]
     public void A_failing_task_logs_two_errors_and_the_tasks_after_it_still_run()
     {
+        ErrorWatch.Expect("a task posted to the main thread failed");
+        ErrorWatch.Expect("broken task");
+        game.ExpectError("a task posted to the main thread failed");
+        game.ExpectError("broken task");
         var ran = new List<int>();
         MainThreadDispatcher.PostTask(() => ran.Add(1));
         MainThreadDispatcher.PostTask(() => throw new InvalidOperationException("broken task"));

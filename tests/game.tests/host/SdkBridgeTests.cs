@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using System.Text.Json;
 using Ropehand.Engine;
 
@@ -98,6 +99,10 @@ public sealed class SdkBridgeTests : IDisposable
     [Fact]
     public void Without_a_host_the_fire_and_forget_calls_log_their_failure_and_the_others_reach_the_caller()
     {
+        ErrorWatch.Expect("the host could not be reached");
+        ErrorWatch.Expect("failed: the host was not reached at start");
+        game.ExpectError("the host could not be reached");
+        game.ExpectError("failed: the host was not reached at start");
         HostBridge.ResetForTests();
         MySdkController.InitSDK();
         Assert.Equal(["the host could not be reached: there is no host class MyMainActivity"], game.Logs.Texts(LogLevel.Error));

@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using Ropehand.Engine;
 using Ropehand.Game.Launch;
 
@@ -12,6 +13,7 @@ public sealed class LauncherTests : IDisposable
 
     public LauncherTests()
     {
+        GameTestBed.ForgetStatics();
         Log.WriteToStandardError = false;
         Console.SetOut(output);
         Console.SetError(output);
@@ -19,8 +21,12 @@ public sealed class LauncherTests : IDisposable
 
     public void Dispose()
     {
+        GameTestBed.ForgetStatics();
         Console.SetOut(oldOut);
         Console.SetError(oldError);
+        // A run leaves the game's statics as a process would at its end; the next test starts clean.
+        SaveHandler.ResetForTests();
+        StatsManager.ResetForTests();
         if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
     }
 
@@ -31,8 +37,60 @@ public sealed class LauncherTests : IDisposable
         { "--frames ten", "--frames needs a positive whole number, not 'ten'" },
         { "--script", "--script needs a file" },
         { "--save-dir --headless", "--save-dir needs a folder" },
+        { "--save-dir ", "--save-dir needs a folder, not an empty text" },
+        { "--save-dir \0", "--save-dir '\0' is no folder name" },
         { "--rv maybe", "--rv takes reward, close or error, not 'maybe'" },
     };
+
+    /// <summary>Failures the player's own files cause: what to give (DIR is a fresh folder), and the one line that must say so.</summary>
+    public static TheoryData<string, string> RefusedStarts => new()
+    {
+        { "--script DIR/none.txt", "--script: DIR/none.txt cannot be read" },
+        { "--script DIR", "--script: DIR cannot be read" },
+        { "--script DIR/bad.txt", "--script: DIR/bad.txt:3: unknown action 'jump' in \"@2 jump 3 4\"" },
+        { "--script DIR/huge.txt", "--script: DIR/huge.txt:1: " },
+        { "--screenshot DIR/nope/shot.png", "--screenshot: the folder DIR/nope does not exist" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedStarts))]
+    public void A_file_the_command_line_names_that_cannot_serve_refuses_the_start_in_one_line(string arguments, string line)
+    {
+        Directory.CreateDirectory(saveDir);
+        File.WriteAllText(Path.Combine(saveDir, "bad.txt"), "@1 press 10 10\n# a comment\n@2 jump 3 4\n");
+        File.WriteAllText(Path.Combine(saveDir, "huge.txt"), "@99999999999999999999 press 1 1\n");
+
+        var args = ("--headless --frames 2 --save-dir DIR " + arguments).Replace("DIR", saveDir).Split(' ');
+
+        Assert.Equal(2, Launcher.Run(args));
+        var said = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(line.Replace("DIR", saveDir), said);
+    }
+
+    [Fact]
+    public void An_unusable_save_folder_keeps_the_game_running_says_so_once_and_fails_the_exit_code()
+    {
+        ErrorWatch.Expect("progress will not be kept");
+        Directory.CreateDirectory(saveDir);
+        File.WriteAllText(Path.Combine(saveDir, "plain"), "");
+        using var logs = new LogRecorder();
+        var notices = 0;
+        void Count() => notices++;
+        Engine.Save.SaveHealth.ProgressNotKept += Count;
+        try
+        {
+            var code = Launcher.Run(["--headless", "--scene", "save-stress", "--frames", "30", "--save-dir", Path.Combine(saveDir, "plain", "save")]);
+
+            Assert.Equal(Launcher.ProgressNotKeptExitCode, code);
+            Assert.Equal(1, notices);
+            var error = Assert.Single(logs.Texts(LogLevel.Error));
+            Assert.Contains("progress will not be kept", error);
+            Assert.DoesNotContain("   at ", error);
+            // It played every frame: the scene adds one a frame to the shipped default of 3.
+            Assert.Equal(3 + 30, StatsManager.GetIntStatsCount(SaveStressScene.Statistic));
+        }
+        finally { Engine.Save.SaveHealth.ProgressNotKept -= Count; }
+    }
 
     [Theory]
     [MemberData(nameof(BadCommandLines))]
@@ -69,7 +127,21 @@ public sealed class LauncherTests : IDisposable
     public void A_headless_run_plays_its_frames_and_exits_normally()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
+        GameTestBed.ForgetStatics();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
+    }
+
+    [Fact]
+    public void A_press_and_release_scripted_on_one_frame_still_click_a_home_panel_button()
+    {
+        Directory.CreateDirectory(saveDir);
+        var script = Path.Combine(saveDir, "tap.txt");
+        // The main levels button, in picture pixels, once the loading bar has filled.
+        File.WriteAllText(script, "@120 press 300 430\n@120 release\n");
+        using var log = new LogRecorder();
+
+        Assert.Equal(0, Launcher.Run(new[] { "--headless", "--script", script, "--frames", "150", "--save-dir", saveDir }));
+        Assert.True(log.Contains("host: OnLevelEnter n_1"), string.Join("\n", log.Lines));
     }
 
     [Fact]

@@ -112,6 +112,7 @@ public sealed class SaveHandlerTests : IDisposable
     {
         SaveHandler.Initialize();
         game.Frames();
+        Assert.True(SaveHandler.CurrentFile!.WriteNow());
         // A folder where the temporary file must go makes every write fail, as a full disk would.
         var blocker = Directory.CreateDirectory(game.SaveFilePath + ".tmp");
         SaveHandler.SetSystemData("Tip", 9, SaveImmediately: true);

@@ -23,5 +23,8 @@ public sealed class ContentCheckContext
             .Where(l => l.Value is not null)
             .Select(l => (l.Item.Name, l.Item.Display, l.Value!));
 
+    /// <summary>The content has a file for <paramref name="name"/>, whether or not it loaded (its faults are reported already).</summary>
+    public bool Lists(string name) => Loader.Catalog.TryFindAny(name, out _, out _);
+
     public void Report(string file, string jsonPath, string message) => problems.Add(new ContentProblem(file, jsonPath, message));
 }

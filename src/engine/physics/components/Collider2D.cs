@@ -63,7 +63,11 @@ public abstract class Collider2D : Component
     /// <summary>The outline in the frame <paramref name="toFrame"/> maps into; null when it has no area there.</summary>
     private protected abstract Shape[]? CreateShapes(Matrix3x2 toFrame);
 
-    private protected void ShapeChanged() => shapeStale = true;
+    private protected void ShapeChanged()
+    {
+        shapeStale = true;
+        SceneChanges.Note();
+    }
 
     protected internal sealed override void OnEnabled()
     {

@@ -1,0 +1,32 @@
+using Ropehand.Engine;
+
+namespace Ropehand.Game.Launch;
+
+/// <summary>A start the command line makes impossible: its one line says why, and the game exits with code 2.</summary>
+sealed class LaunchRefused(string message) : Exception(message);
+
+/// <summary>What the command line names is checked before the window opens, so a mistake costs no waiting.</summary>
+static class StartChecks
+{
+    public static IReadOnlyList<PointerEvent>? Script(string? path)
+    {
+        if (path is null) return null;
+        try { return PointerScript.Load(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchRefused($"--script: {path} cannot be read ({e.Message})");
+        }
+        catch (FormatException e)
+        {
+            throw new LaunchRefused($"--script: {e.Message}");
+        }
+    }
+
+    /// <summary>The picture is written at the very end; a folder that is not there would throw the whole run away.</summary>
+    public static void ScreenshotFolder(string? file)
+    {
+        if (file is null) return;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
+        if (!Directory.Exists(folder)) throw new LaunchRefused($"--screenshot: the folder {folder} does not exist");
+    }
+}

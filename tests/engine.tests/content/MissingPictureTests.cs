@@ -1,0 +1,31 @@
+using Ropehand.Tests;
+using Ropehand.Engine.Content;
+using Ropehand.Engine.Tests.Graphics;
+
+namespace Ropehand.Engine.Tests.Content;
+
+public sealed class MissingPictureTests
+{
+    [Fact]
+    public void A_missing_picture_is_named_once_draws_nothing_and_the_game_goes_on()
+    {
+        ErrorWatch.Expect("nothing is drawn in its place");
+        using var folder = new ContentFolder();
+        folder.Picture("pictures/here.png", 4, 4).Write("pictures/broken.png", "not a picture");
+        var loader = new ContentLoader(folder.Root, hooks: EngineAssetHooks.Decoding());
+        using var game = new HeadlessGame();
+        var device = new RecordingDrawDevice();
+        game.Host.Drawing.Device = device;
+
+        foreach (var name in new[] { "here", "gone", "broken", "gone" })
+            new SceneObject(name).AddComponent<SpriteRenderer>().Sprite = loader.PictureOrNothing(name);
+        game.Frames(3);
+
+        Assert.Single(device.Calls);
+        var errors = game.Logs.Texts(LogLevel.Error).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Single(errors, e => e.StartsWith("no picture \"gone\""));
+        Assert.Single(errors, e => e.StartsWith("no picture \"broken\""));
+        Assert.Equal(3, game.Host.Time.FrameCount);
+    }
+}
