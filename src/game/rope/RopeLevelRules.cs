@@ -46,8 +46,8 @@ static class RopeLevelRules
         var colliders = level.GetComponentsInChildren<Collider2D>(includeInactive: true).ToList();
         need(colliders.Any(c => c.Object.Layer == Layers.Target && c.IsTrigger && c.GetComponent<TargetSettlement>() is not null),
             "the level has no target: a trigger on layer 9 with a TargetSettlement");
-        need(colliders.Any(c => c.IsTrigger && c.GetComponent<TriggerCall>() is { Type: TriggerType.Stop or TriggerType.Win }),
-            "the level has no goal marker: a trigger with a TriggerCall of Stop or Win");
+        need(colliders.Any(c => c.IsTrigger && c.GetComponent<TriggerCall>() is { Type: TriggerType.Stop or TriggerType.Win or TriggerType.ContinueFinish }),
+            "the level has no goal marker: a trigger with a TriggerCall of Stop, Win or ContinueFinish");
         foreach (var peg in colliders.OfType<CircleCollider2D>().Where(c => !c.IsTrigger && c.Object != end.Object && c.Object.Tag != "thorns"))
         {
             var name = peg.Object.Path;
