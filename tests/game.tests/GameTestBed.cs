@@ -110,6 +110,7 @@ sealed class GameTestBed : IDisposable
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        GameContent.ResetForTests();
         GameManager.instance = null!;
         PlayingGame.Instance = null!;
         MainUI.instance = null;
@@ -119,6 +120,7 @@ sealed class GameTestBed : IDisposable
         MySdkController.ResetForTests();
         MainThreadDispatcher.ResetForTests();
         Game.Logic.CommandHandler.ResetForTests();
+        Game.Logic.EventMessage.ResetForTests();
         GameAnalysisManager.ResetForTests();
         AnalyticsFileSink.ResetForTests();
         MainUI.ResetForTests();
