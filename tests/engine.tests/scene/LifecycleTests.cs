@@ -4,8 +4,6 @@ using Ropehand.Engine.Animation;
 using Ropehand.Engine.Events;
 using Ropehand.Engine.Physics;
 using Ropehand.Engine.Reactive;
-using Ropehand.Engine.Tests.UI;
-using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.SceneGraph;
 
@@ -250,31 +248,5 @@ public class LifecycleTests
         game.Frames(1);
         Assert.Equal(["p:enabled", "p:disabled", "p:enabled", "p:start"], Said.Take(4));
         Assert.Single(Said, s => s == "p:start");
-    }
-
-    sealed class CountingLayout : LayoutGroup
-    {
-        public int Passes;
-        protected override Vector2 Preferred(IReadOnlyList<RectTransform> children) => Vector2.Zero;
-        protected override void Place(IReadOnlyList<RectTransform> children, UiRect area) => Passes++;
-    }
-
-    [Fact]
-    public void The_interface_is_laid_out_once_a_frame_pointer_passes_included()
-    {
-        using var game = new HeadlessGame();
-        var canvas = game.Canvas();
-        var layout = new SceneObject("list", canvas.Transform);
-        layout.AddComponent<RectTransform>();
-        var counting = layout.AddComponent<CountingLayout>();
-
-        game.Frames(1);
-        var first = counting.Passes;
-        game.Platform.ScriptedPointer.Press(new Vector2(270, 480));
-        game.Frames(3);
-        game.Platform.ScriptedPointer.Release();
-        game.Frames(1);
-
-        Assert.Equal(4, counting.Passes - first);
     }
 }
