@@ -53,6 +53,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice
             Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
             texture.DeviceHandle = uploaded;
         }
+        texture.ReleaseColours();
     }
 
     public void Release(Texture texture)
