@@ -97,6 +97,7 @@ sealed class DesktopGraphics : IGraphics, IDisposable
 
     public void Dispose()
     {
+        device.Dispose();
         if (hasPicture) Raylib.UnloadRenderTexture(picture);
         hasPicture = false;
     }
