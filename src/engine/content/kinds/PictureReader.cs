@@ -5,12 +5,13 @@ static class PictureReader
 {
     public static PreparedAsset Prepare(CatalogItem item, LoadEnvironment env, Action<float> progress)
     {
-        var bytes = env.Read(item.RelativePath);
+        var prefetched = PicturePrefetch.Take(env.Root.Resolve(item.RelativePath));
+        var bytes = prefetched is null ? env.Read(item.RelativePath) : null;
         progress(0.5f);
         PngDecoder.Image image;
         try
         {
-            image = PngDecoder.Decode(bytes);
+            image = prefetched ?? PngDecoder.Decode(bytes!);
         }
         catch (InvalidDataException e)
         {
