@@ -13,10 +13,15 @@ sealed class DesktopGraphics : IGraphics, IDisposable
     const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     readonly RaylibDrawDevice device = new();
+    readonly WindowPlacement placement;
     RenderTexture2D picture;
     bool hasPicture;
 
-    public DesktopGraphics() => Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public DesktopGraphics(WindowPlacement placement)
+    {
+        this.placement = placement;
+        Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
 
     public Letterbox Letterbox { get; private set; }
     public int ScreenWidth => Letterbox.Width;
@@ -28,10 +33,12 @@ sealed class DesktopGraphics : IGraphics, IDisposable
 
     public void BeginFrame()
     {
+        placement.Step();
         Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (KeepsLastFrame)
         {
             FitPicture();
+            device.Window = null;
             Raylib.BeginTextureMode(picture);
         }
         else
@@ -39,6 +46,7 @@ sealed class DesktopGraphics : IGraphics, IDisposable
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             var box = Letterbox;
+            device.Window = box;
             // The scissor also bounds the game's own clear to the picture, leaving the bars black.
             Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
             Rlgl.PushMatrix();
@@ -53,6 +61,7 @@ sealed class DesktopGraphics : IGraphics, IDisposable
 
     public void EndFrame()
     {
+        device.SetScissor(null);
         Raylib.EndBlendMode();
         if (!KeepsLastFrame)
         {

@@ -6,7 +6,8 @@ namespace Ropehand.Engine.Desktop;
 
 /// <summary>
 /// The game in a desktop window: portrait, resizable, the picture letterboxed at 9:16, the
-/// mouse as the pointer, the keyboard for typing, frames paced by raylib at the loop's target rate.
+/// mouse as the pointer, the keyboard for typing, frames paced by raylib at the loop's target rate;
+/// the window keeps its size and place from run to run, and F11 makes it fullscreen.
 /// </summary>
 public sealed class DesktopPlatform : IPlatform, IScreenshotSource
 {
@@ -16,6 +17,7 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     readonly DesktopGraphics graphics;
     readonly IPointerDevice pointer;
     readonly DesktopClock clock = new();
+    readonly WindowPlacement placement = new();
     bool disposed;
 
     /// <summary>
@@ -36,7 +38,8 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         // Escape is the game's to use, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtonEvents.Install();
-        graphics = new DesktopGraphics();
+        placement.Restore();
+        graphics = new DesktopGraphics(placement);
         pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);
         Audio = RaylibAudioDevice.TryCreate();
     }
@@ -64,6 +67,7 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     {
         if (disposed) return;
         disposed = true;
+        placement.SaveNow();
         Audio.Dispose();
         graphics.Dispose();
         Raylib.CloseWindow();

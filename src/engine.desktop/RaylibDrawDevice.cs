@@ -10,6 +10,10 @@ namespace Ropehand.Engine.Desktop;
 sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
 {
     readonly SharedPages shared = new();
+    ScissorRect? scissor;
+
+    /// <summary>Where the picture is in the window when frames are drawn straight into it; null when drawn into a picture of its own.</summary>
+    internal Letterbox? Window { get; set; }
 
     public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
 
@@ -43,6 +47,28 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
             Rlgl.Vertex2f(positions[i].X, positions[i].Y);
         }
         Rlgl.End();
+    }
+
+    /// <summary>Raylib flushes the batch on each change; the rectangle is in the pixels of the target being drawn (the game picture).</summary>
+    public void SetScissor(ScissorRect? area)
+    {
+        if (area == scissor) return;
+        scissor = area;
+        if (Window is not { } box)
+        {
+            if (area is { } a) Raylib.BeginScissorMode(a.X, a.Y, a.Width, a.Height);
+            else Raylib.EndScissorMode();
+            return;
+        }
+        // Straight into the window the picture sits in the letterbox, which also bounds every clip.
+        if (area is not { } r)
+        {
+            Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+            return;
+        }
+        int left = Math.Max(box.X, box.X + r.X), top = Math.Max(box.Y, box.Y + r.Y);
+        int right = Math.Min(box.X + box.Width, box.X + r.X + r.Width), bottom = Math.Min(box.Y + box.Height, box.Y + r.Y + r.Height);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
     public void Upload(Texture texture)

@@ -91,17 +91,22 @@ sealed class GameTestBed : IDisposable
         else boot(Host);
     }
 
-    static void ForgetStatics()
+    /// <summary>Forgets every game static, as a new process would; also for tests that run the launcher in this one.</summary>
+    internal static void ForgetStatics()
     {
         SaveHandler.ResetForTests();
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        GameManager.instance = null!;
+        PlayingGame.Instance = null!;
+        MainUI.instance = null;
         SoundManager.ResetForTests();
         HostActivity.Instance?.Dispose();
         HostBridge.ResetForTests();
         MySdkController.ResetForTests();
         MainThreadDispatcher.ResetForTests();
+        Game.Logic.CommandHandler.ResetForTests();
         GameAnalysisManager.ResetForTests();
         AnalyticsFileSink.ResetForTests();
         MainUI.ResetForTests();

@@ -71,6 +71,13 @@ public static class Launcher
             Console.Error.WriteLine($"no scene named '{options.Scene}'; --scene lists them");
             return 2;
         }
+        if (options.TourDir is not null && options.Headless)
+        {
+            Console.Error.WriteLine("--tour needs the window; leave out --headless");
+            return 2;
+        }
+        // The tour plays on a save of its own: a player's progress stays as it was.
+        if (options.TourDir is { } tour && options.SaveDir is null) AppInfo.DataDirectory = Path.Combine(tour, "save");
         var script = StartChecks.Script(options.ScriptFile);
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
@@ -81,6 +88,7 @@ public static class Launcher
         host.SceneReady += PicturePrefetch.Clear;
         HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => BootScene.Build(scene, host);
+        if (options.TourDir is { } folder) Tour.Start(host, folder);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
         // The failing save said so when it happened; the exit code tells whoever started the game.

@@ -35,6 +35,8 @@ public sealed partial class GameManager : Component
     public bool isdone;
     public bool issure;
     bool begun;
+    bool homeShownReported;
+    float barShown = -1;
 
     /// <summary>Where levels and the statistics' remote definitions come from; the shipped content unless a test says otherwise.</summary>
     internal static IAssetLoader Loader => GameData.Loader ??= GameContent.Loader;
@@ -67,11 +69,16 @@ public sealed partial class GameManager : Component
     protected override void OnUpdate()
     {
         if (!begun) Begin();
+        if (!homeShownReported) ReportHomeShown();
         if (!issure || dn is null) return;
+        // The full bar waits for a frame that drew the held one, so a load that lands within a
+        // single frame is still seen to move: 0.99, then 100 %.
+        var heldDrawn = barShown == 0.99f;
         var p = dn.PercentComplete;
-        Shell?.SetSchedule(p == 1.0f ? 0.99f : p, false);
+        barShown = p == 1.0f ? 0.99f : p;
+        Shell?.SetSchedule(barShown, false);
         Log.Info("加载进度-->" + p.ToString(CultureInfo.CurrentCulture));
-        if (!dn.IsDone || !GetSure()) return;
+        if (!dn.IsDone || !GetSure() || !heldDrawn) return;
         issure = false;
         if (Shell is { } shell)
         {
@@ -79,6 +86,15 @@ public sealed partial class GameManager : Component
             shell.SetSchedule(1.0f, true);
             shell.tipsMsg?.ShowTip("加载完成");
         }
+    }
+
+    /// <summary>Once, in the frame the home panel first shows: the start-up time the players feel.</summary>
+    void ReportHomeShown()
+    {
+        if (Shell?.loginPanel is not { Object.ActiveInHierarchy: true }) return;
+        homeShownReported = true;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        Log.Info($"home panel shown after {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms");
     }
 
     public bool GetSure()

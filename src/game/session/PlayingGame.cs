@@ -40,9 +40,25 @@ public sealed partial class PlayingGame : Component
         Txt_cishu = Find<Text>("tips/Txt_cishu");
     }
 
-    protected override void OnStart() => tips.Clicked += OnTipsClicked;
+    protected override void OnStart()
+    {
+        tips.Clicked += OnTipsClicked;
+        if (Transform.Find("Btn_home")?.Object.GetComponent<Button>() is { } home) home.Clicked += () => MainUI.instance?.BackMain();
+    }
 
-    protected override void OnDisabled() => settlement.Object.SetActive(false);
+    protected override void OnEnabled()
+    {
+        if (ScreenStack.Current is { } stack) stack.BackWhenEmpty = EscapeHome;
+    }
+
+    protected override void OnDisabled()
+    {
+        settlement.Object.SetActive(false);
+        if (ScreenStack.Current is { BackWhenEmpty: var back } stack && back == (Action)EscapeHome) stack.BackWhenEmpty = null;
+    }
+
+    /// <summary>Esc in a level with no panel over it: the HUD's way home.</summary>
+    void EscapeHome() => MainUI.instance?.BackMain();
 
     public void Init(string title)
     {

@@ -175,7 +175,8 @@ public sealed partial class Settlement : Component
             CGameEvent.Instancts.DispatchEvent(CConstEvent.NowPower);
             StatsManager.SetBoolStatsValue(StatsType.Bool_Share, true);
         }
-        Btn_Share.Object.SetActive(false);
+        // The panel may never have been shown, and so not have found its buttons yet.
+        Btn_Share?.Object.SetActive(false);
     }
 
     void Hide() => Object.SetActive(false);

@@ -40,7 +40,6 @@ public sealed class ShortcutRewardTests : IDisposable
     [Fact]
     public void A_launcher_entry_that_cannot_be_written_grants_nothing_and_keeps_the_button()
     {
-        screens.Session.ErrorsExpected = true;
         screens.Game.ExpectError("could not write the launcher entry");
         // A file where the folder should be.
         File.WriteAllText(Path.Combine(screens.Game.SaveFolder, "blocked"), "");

@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using Ropehand.Engine;
 using Ropehand.Game.Launch;
 
@@ -12,13 +13,18 @@ public sealed class LauncherTests : IDisposable
 
     public LauncherTests()
     {
+        GameTestBed.ForgetStatics();
         Log.WriteToStandardError = false;
+        // Each run is a new process: nothing of an earlier test's game, its content loader included.
+        GameTestBed.ForgetStatics();
+        GameData.Loader = null;
         Console.SetOut(output);
         Console.SetError(output);
     }
 
     public void Dispose()
     {
+        GameTestBed.ForgetStatics();
         Console.SetOut(oldOut);
         Console.SetError(oldError);
         // A run leaves the game's statics as a process would at its end; the next test starts clean.
@@ -67,6 +73,7 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void An_unusable_save_folder_keeps_the_game_running_says_so_once_and_fails_the_exit_code()
     {
+        ErrorWatch.Expect("progress will not be kept");
         Directory.CreateDirectory(saveDir);
         File.WriteAllText(Path.Combine(saveDir, "plain"), "");
         using var logs = new LogRecorder();
@@ -123,6 +130,7 @@ public sealed class LauncherTests : IDisposable
     public void A_headless_run_plays_its_frames_and_exits_normally()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
+        GameTestBed.ForgetStatics();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
     }
 
