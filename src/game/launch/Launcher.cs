@@ -81,9 +81,11 @@ public static class Launcher
         var script = StartChecks.Script(options.ScriptFile);
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
-        // The pictures decode on workers while the window opens.
+        // The pictures decode and the catalog and content types are read on workers while the window opens.
         if (chosen is null) PicturePrefetch.StartAll(ContentRoot.FindDefault());
+        var catalog = chosen is null ? Task.Run(() => GameContent.Loader) : Task.CompletedTask;
         using var platform = Platforms.Create(options, script, openWindow);
+        catalog.GetAwaiter().GetResult();
         using var host = new EngineHost(platform);
         host.SceneReady += PicturePrefetch.Clear;
         HostStartup.Install(host, options.Host);
