@@ -13,18 +13,15 @@ public sealed class LauncherTests : IDisposable
 
     public LauncherTests()
     {
-        GameTestBed.ForgetStatics();
+        GameTestBed.ForgetProcess();
         Log.WriteToStandardError = false;
-        // Each run is a new process: nothing of an earlier test's game, its content loader included.
-        GameTestBed.ForgetStatics();
-        GameData.Loader = null;
         Console.SetOut(output);
         Console.SetError(output);
     }
 
     public void Dispose()
     {
-        GameTestBed.ForgetStatics();
+        GameTestBed.ForgetProcess();
         Console.SetOut(oldOut);
         Console.SetError(oldError);
         // A run leaves the game's statics as a process would at its end; the next test starts clean.
@@ -130,7 +127,7 @@ public sealed class LauncherTests : IDisposable
     public void A_headless_run_plays_its_frames_and_exits_normally()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
-        GameTestBed.ForgetStatics();
+        GameTestBed.ForgetProcess();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
     }
 
