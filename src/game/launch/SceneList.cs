@@ -6,8 +6,8 @@ using Ropehand.Engine.Text;
 namespace Ropehand.Game.Launch;
 
 /// <summary>
-/// The scene the game opens until its main scene exists: the visual test scenes by name, one a
-/// line; a click on a line opens that scene.
+/// The list of visual test scenes, reached by the back button of one of them: their names, one a
+/// line; a click on a line opens that scene, which has a way back here.
 /// </summary>
 sealed class SceneList : Component
 {
@@ -45,16 +45,8 @@ sealed class SceneList : Component
 
     void Open(TestScene chosen)
     {
-        var host = EngineHost.Current;
-        foreach (var root in host.Scene.RootObjects) root.Destroy();
-        host.Routines.Start(BuildNextFrame(host.Scene, chosen));
-    }
-
-    static IEnumerator<object?> BuildNextFrame(Scene scene, TestScene chosen)
-    {
-        yield return null;
         Log.Info($"opening the scene '{chosen.Name}'");
-        chosen.Build(scene);
+        SceneNavigation.SwitchTo(scene => SceneNavigation.Open(scene, chosen, scenes));
     }
 
     static TextRenderer AddText(SceneObject parent, string text, Vector2 position, float size, Color color, HorizontalAlignment alignment = HorizontalAlignment.Center)

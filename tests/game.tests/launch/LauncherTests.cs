@@ -175,6 +175,6 @@ public sealed class SceneListTests : IDisposable
         game.Frames(3);
 
         Assert.Equal(new[] { "second" }, built);
-        Assert.Equal(new[] { "Second" }, game.Host.Scene.RootObjects.Select(r => r.Name));
+        Assert.Equal(new[] { "Second", "BackToList" }, game.Host.Scene.RootObjects.Select(r => r.Name));
     }
 }
