@@ -6,7 +6,7 @@ namespace Ropehand.Game.Launch;
 
 /// <summary>
 /// Moving between the visual test scenes and their list. An opened scene gets a back button in
-/// its top left corner, and Esc goes back too once the scene has no dialog open; both lead to
+/// its bottom left corner, and Esc goes back too once the scene has no dialog open; both lead to
 /// the list, which opens the next scene.
 /// </summary>
 static class SceneNavigation
@@ -19,7 +19,7 @@ static class SceneNavigation
         chosen.Build(scene);
         var canvas = UiBuilder.Canvas(scene, "BackToList");
         canvas.SortOrder = OverEverything;
-        var back = UiBuilder.Button(canvas.Transform, "Back", new Vector2(220, 100), new Color(1f, 0.55f, 0.45f), new Vector2(0, 1), new Vector2(28, -28), "返回");
+        var back = UiBuilder.Button(canvas.Transform, "Back", new Vector2(200, 90), new Color(1f, 0.55f, 0.45f), Vector2.Zero, new Vector2(28, 28), "返回");
         var image = back.GetComponent<Image>()!;
         (image.Sprite, image.Borders) = (GameContent.Loader.Load<Sprite>("button"), new SliceBorders(32));
         back.Object.GetComponentInChildren<Text>()!.Color = Color.White;

@@ -36,8 +36,8 @@ public sealed class SceneNavigationTests : IDisposable
         game.Frames();
         Assert.Equal(new[] { "Plain", "BackToList" }, Roots());
 
-        // The button is 220 × 100 canvas units, 28 in from the top left: on the half-size test screen, about (14..124, 14..64).
-        game.Platform.ScriptedPointer.Press(new Vector2(60, 40));
+        // The button is 200 × 90 canvas units, 28 in from the bottom left: on the half-size test screen, about (14..114, 901..946).
+        game.Platform.ScriptedPointer.Press(new Vector2(60, 920));
         game.Frames();
         game.Platform.ScriptedPointer.Release();
         game.Frames(3);
