@@ -76,7 +76,7 @@ def marker(index, m):
     x, y = m["at"]
     components = [circle(m.get("r", 0.7), True), {"$type": "TriggerCall", "Type": m["type"]}]
     if "sprite" in m:
-        components.append(sprite(m["sprite"], 1))
+        components.append(sprite(m["sprite"], 1, **({"Color": m["tint"]} if "tint" in m else {})))
     return obj(f"marker_{index}", at(x, y, 0.5), components, layer=MARKER_LAYER, scale=[K, K])
 
 
@@ -128,7 +128,8 @@ def scene(key, level):
     hand = level.get("hand", "ZUO")
     field = [
         obj("anchor", at(ax, ay), [sprite("anchor", 2)], scale=[K, K]),
-        obj("goal", at(ax, ay, 0.5), [circle(0.9, True), {"$type": "TriggerCall", "Type": "Stop"}, sprite("goal", 1)],
+        obj("goal", at(ax, ay, 0.5), [circle(0.9, True), {"$type": "TriggerCall", "Type": level.get("goal", "Stop")},
+                                      sprite("goal", 1, **({"Color": level["goal_tint"]} if "goal_tint" in level else {}))],
             layer=MARKER_LAYER, scale=[K, K]),
     ]
     field += [peg(i + 1, *p) for i, p in enumerate(level.get("pegs", []))]

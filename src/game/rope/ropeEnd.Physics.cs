@@ -25,7 +25,10 @@ public sealed partial class ropeEnd
     Vector3? lastStepEnd;
     myColumn? lastStepWrap;
 
-    protected override void OnFixedUpdate()
+    protected override void OnFixedUpdate() => PhysicsStep();
+
+    /// <summary>Steps A to E; once the outcome is decided, nothing.</summary>
+    internal void PhysicsStep()
     {
         if (IsSwith) return;
         Drive();

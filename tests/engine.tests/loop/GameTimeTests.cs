@@ -22,6 +22,12 @@ public class GameTimeTests
         Assert.Equal(new[] { "real" }, fired);
         game.Frames(31);
         Assert.Equal(new[] { "real", "game" }, fired);
+
+        // A scale of 0 stands game time still, as a pause does.
+        var before = game.Host.Time.Time;
+        game.Host.Time.TimeScale = 0;
+        game.Frames(10);
+        Assert.Equal(before, game.Host.Time.Time);
     }
 
     [Theory]

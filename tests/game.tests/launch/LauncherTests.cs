@@ -15,6 +15,9 @@ public sealed class LauncherTests : IDisposable
     {
         GameTestBed.ForgetStatics();
         Log.WriteToStandardError = false;
+        // Each run is a new process: nothing of an earlier test's game, its content loader included.
+        GameTestBed.ForgetStatics();
+        GameData.Loader = null;
         Console.SetOut(output);
         Console.SetError(output);
     }
@@ -148,7 +151,7 @@ public sealed class LauncherTests : IDisposable
     public void The_content_check_ends_with_the_level_counts()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--check-content" }));
-        Assert.Equal("levels: normal 3, hard 2, brain 2", output.ToString().Trim().Split('\n')[^1]);
+        Assert.Equal(ShippedLevels.Summary, output.ToString().Trim().Split('\n')[^1]);
     }
 }
 
