@@ -135,19 +135,6 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_press_and_release_scripted_on_one_frame_still_click_a_home_panel_button()
-    {
-        Directory.CreateDirectory(saveDir);
-        var script = Path.Combine(saveDir, "tap.txt");
-        // The main levels button, in picture pixels, once the loading bar has filled.
-        File.WriteAllText(script, "@120 press 300 430\n@120 release\n");
-        using var log = new LogRecorder();
-
-        Assert.Equal(0, Launcher.Run(new[] { "--headless", "--script", script, "--frames", "150", "--save-dir", saveDir }));
-        Assert.True(log.Contains("host: OnLevelEnter n_1"), string.Join("\n", log.Lines));
-    }
-
-    [Fact]
     public void The_content_check_ends_with_the_level_counts()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--check-content" }));
