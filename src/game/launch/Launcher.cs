@@ -87,7 +87,7 @@ public static class Launcher
         using var host = new EngineHost(platform);
         host.SceneReady += PicturePrefetch.Clear;
         HostStartup.Install(host, options.Host);
-        Action<Scene> build = chosen is not null ? chosen.Build : scene => BootScene.Build(scene, host);
+        Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene => BootScene.Build(scene, host);
         if (options.TourDir is { } folder) Tour.Start(host, folder);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);

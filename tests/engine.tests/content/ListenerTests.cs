@@ -16,6 +16,8 @@ public class ListenerTests
         [ContentCallable] public void Fire() => Heard.Add("fire");
         [ContentCallable] public void Open(Door door) => Heard.Add($"open {door}");
         [ContentCallable] public int Add(int amount) { Heard.Add($"add {amount}"); return amount; }
+        [ContentCallable] public void Add() => Heard.Add("add one");
+        [ContentCallable] public void Say(string words) => Heard.Add($"say {words}");
         [ContentCallable] public void Fail() => throw new InvalidOperationException("the node is broken");
         [ContentCallable] public void Place(Vector2 at) => Heard.Add($"place {at}");
         public void Hidden() => Heard.Add("hidden");
@@ -66,7 +68,9 @@ public class ListenerTests
             [ { "$ref": "Logic", "$component": "Logic", "method": "Fire" },
               { "$ref": "Logic", "$component": "Logic", "method": "Fail" },
               { "$ref": "Logic", "$component": "Logic", "method": "Open", "argument": "Back" },
-              { "$ref": "Logic", "$component": "Logic", "method": "Add", "argument": 3 } ]
+              { "$ref": "Logic", "$component": "Logic", "method": "Add", "argument": 3 },
+              { "$ref": "Logic", "$component": "Logic", "method": "Add" },
+              { "$ref": "Logic", "$component": "Logic", "method": "Say", "argument": "你好" } ]
             """);
         using var game = new HeadlessGame();
         var canvas = game.Canvas();
@@ -78,7 +82,7 @@ public class ListenerTests
 
         game.Tap(new Vector2(270, 480));
 
-        Assert.Equal(new[] { "fire", "open Back", "add 3" }, first.Find("Logic")!.GetComponent<Logic>()!.Heard);
+        Assert.Equal(new[] { "fire", "open Back", "add 3", "add one", "say 你好" }, first.Find("Logic")!.GetComponent<Logic>()!.Heard);
         Assert.Empty(second.Find("Logic")!.GetComponent<Logic>()!.Heard);
     }
 

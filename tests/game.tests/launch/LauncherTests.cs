@@ -157,11 +157,11 @@ public sealed class SceneListTests : IDisposable
         SceneList.Build(game.Host.Scene, scenes);
         game.Frames();
 
-        var secondLine = Camera.Main.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeight));
+        var secondLine = Camera.Main.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeightFor(scenes.Length)));
         game.Platform.ScriptedPointer.Press(secondLine);
         game.Frames(3);
 
         Assert.Equal(new[] { "second" }, built);
-        Assert.Equal(new[] { "Second" }, game.Host.Scene.RootObjects.Select(r => r.Name));
+        Assert.Equal(new[] { "Second", "BackToList" }, game.Host.Scene.RootObjects.Select(r => r.Name));
     }
 }
