@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ropehand.Engine;
+using Ropehand.Engine.Desktop;
 using Ropehand.Engine.Text;
 
 namespace Ropehand.Bench;

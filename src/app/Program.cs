@@ -1,1 +1,3 @@
-return Ropehand.Game.Launch.Launcher.Run(args);
+using Ropehand.Engine.Desktop;
+
+return Ropehand.Game.Launch.Launcher.Run(args, (title, script) => new DesktopPlatform(title, script: script));

@@ -2,7 +2,10 @@ using Ropehand.Engine;
 
 namespace Ropehand.Engine.Tests;
 
-/// <summary>A headless host for one test: build a scene, play frames, read the log.</summary>
+/// <summary>
+/// A headless host for one test: build a scene, play frames, read the log. An error line fails
+/// the test unless it was declared with <see cref="ExpectError"/>.
+/// </summary>
 sealed class HeadlessGame : IDisposable
 {
     public HeadlessGame(Action<Scene>? build = null, int screenWidth = 540, int screenHeight = 960)
@@ -18,6 +21,9 @@ sealed class HeadlessGame : IDisposable
     public EngineHost Host { get; }
     public LogRecorder Logs { get; }
     public Scene Scene => Host.Scene;
+
+    /// <summary>This test logs an error line containing <paramref name="fragment"/> on purpose.</summary>
+    public void ExpectError(string fragment) => ErrorWatch.Expect(fragment);
 
     public void Frames(int count = 1)
     {

@@ -5,14 +5,18 @@ namespace Ropehand.Game.Tests;
 
 /// <summary>
 /// One test's game: a temporary save folder, a headless host and the log. <see cref="Restart"/>
-/// plays a new process over the same folder: every game static forgotten, a fresh host.
+/// plays a new process over the same folder: every game static forgotten, a fresh host. An error
+/// line fails the test unless it was declared with <see cref="ExpectError"/>.
 /// </summary>
 sealed class GameTestBed : IDisposable
 {
     readonly string version = AppInfo.Version;
+    readonly Action<EngineHost>? boot;
 
-    public GameTestBed()
+    /// <summary><paramref name="boot"/> boots each host in place of an empty scene.</summary>
+    public GameTestBed(Action<EngineHost>? boot = null)
     {
+        this.boot = boot;
         SaveFolder = Path.Combine(Path.GetTempPath(), "ropehand-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(SaveFolder);
         AppInfo.DataDirectory = SaveFolder;
@@ -27,6 +31,9 @@ sealed class GameTestBed : IDisposable
     public LogRecorder Logs { get; }
     public HeadlessPlatform Platform { get; private set; } = null!;
     public EngineHost Host { get; private set; } = null!;
+
+    /// <summary>This test logs an error line containing <paramref name="fragment"/> on purpose.</summary>
+    public void ExpectError(string fragment) => ErrorWatch.Expect(fragment);
 
     public void Frames(int count = 1)
     {
@@ -80,21 +87,28 @@ sealed class GameTestBed : IDisposable
     {
         Platform = new HeadlessPlatform();
         Host = new EngineHost(Platform);
-        Host.Boot(_ => { });
+        if (boot is null) Host.Boot(_ => { });
+        else boot(Host);
     }
 
-    static void ForgetStatics()
+    /// <summary>Forgets every game static, as a new process would; also for tests that run the launcher in this one.</summary>
+    internal static void ForgetStatics()
     {
         SaveHandler.ResetForTests();
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        GameManager.instance = null!;
+        PlayingGame.Instance = null!;
+        MainUI.instance = null;
         SoundManager.ResetForTests();
         HostActivity.Instance?.Dispose();
         HostBridge.ResetForTests();
         MySdkController.ResetForTests();
         MainThreadDispatcher.ResetForTests();
+        Game.Logic.CommandHandler.ResetForTests();
         GameAnalysisManager.ResetForTests();
         AnalyticsFileSink.ResetForTests();
+        MainUI.ResetForTests();
     }
 }

@@ -3,10 +3,11 @@ using System.Runtime.CompilerServices;
 namespace Ropehand.Engine.Animation;
 
 /// <summary>
-/// Steps every playing tween once per frame by the frame's game time. There is one per host,
-/// hooked into its after-update phase on first use: after the components' frame steps, so what
-/// a tween sets wins and is what gets drawn, and before routines, which may wait on tweens.
-/// A tween started during a frame takes its first step in the next one.
+/// Steps every playing tween once per frame by the frame's game time (or unscaled time, if it asks). There is one per host,
+/// stepped after the components' frame and late steps and the routines, so what a tween sets
+/// wins and is what gets drawn. A tween started during a frame takes its first step in the
+/// next one; one whose target's object is hidden is skipped, so it resumes where it stood when
+/// the object shows again.
 /// </summary>
 public sealed class TweenRunner
 {
@@ -19,12 +20,7 @@ public sealed class TweenRunner
 
     public static TweenRunner Current => For(EngineHost.Current);
 
-    public static TweenRunner For(EngineHost host) => Runners.GetValue(host, static h =>
-    {
-        var runner = new TweenRunner(h.Time);
-        h.Phases.AfterUpdate.Add(runner.Step);
-        return runner;
-    });
+    public static TweenRunner For(EngineHost host) => Runners.GetValue(host, static h => new TweenRunner(h.Time));
 
     /// <summary>Tweens held for stepping; one that stopped leaves at the end of the runner's next pass.</summary>
     public int Count => tweens.Count;
@@ -42,13 +38,14 @@ public sealed class TweenRunner
     {
         var frame = time.FrameCount;
         var delta = time.DeltaTime;
+        var unscaled = time.UnscaledDeltaTime;
         // Tweens played by a completion during the pass are appended, and wait for the next frame.
         var count = tweens.Count;
         for (var i = 0; i < count; i++)
         {
             var tween = tweens[i];
-            if (!tween.IsPlaying || tween.StartFrame == frame) continue;
-            try { tween.Step(delta); }
+            if (!tween.IsPlaying || tween.StartFrame == frame || tween.IsHeldByHiddenTarget) continue;
+            try { tween.Step(tween.Settings.UnscaledTime ? unscaled : delta); }
             catch (Exception e)
             {
                 Log.Error("a tween step failed; the tween is killed", e);

@@ -18,7 +18,7 @@ public sealed record TweenSettings
 
     public TweenSettings(float duration) => Duration = duration;
 
-    /// <summary>Seconds of game time of one loop; 0 jumps to the end on the first step.</summary>
+    /// <summary>Seconds of game time (or unscaled time) of one loop; 0 jumps to the end on the first step.</summary>
     public float Duration { get; init; }
     public Ease Ease { get; init; } = Ease.Linear;
     /// <summary>Seconds to wait before the first loop when playing forwards from the start.</summary>
@@ -30,6 +30,10 @@ public sealed record TweenSettings
     /// <summary>How many times the tween runs (at least 1), or <see cref="Forever"/>.</summary>
     public int Loops { get; init; } = 1;
     public LoopMode LoopMode { get; init; }
+    /// <summary>Runs on unscaled time, through pauses and time scales: for UI shown over a paused game.</summary>
+    public bool UnscaledTime { get; init; }
+    /// <summary>Keeps running while its target's object is hidden, instead of holding until it shows again.</summary>
+    public bool RunsWhenHidden { get; init; }
 
     internal void Validate()
     {

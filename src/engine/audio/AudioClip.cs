@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Ropehand.Engine.Audio;
 
 /// <summary>
@@ -51,48 +49,21 @@ public sealed class AudioClip
     internal byte[]? EncodedFile { get; }
     internal string? FileType { get; }
 
-    // Raylib reports every decoded file at its info level; only its warnings belong in our log.
-    static AudioClip() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-
     /// <summary>Reads and decodes a WAV or OGG file; the clip is named after the file.</summary>
     public static AudioClip Load(string path) =>
         Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), Path.GetExtension(path));
 
     /// <summary>
-    /// Decodes a WAV or OGG file held in memory. Decoding is Raylib's CPU-only work and needs no
-    /// audio device, so loaders may call it from a worker thread. A streamed clip keeps <paramref name="data"/>.
+    /// Decodes a WAV or OGG file held in memory. Decoding needs no audio device, so loaders may
+    /// call it from a worker thread. A streamed clip keeps <paramref name="data"/>.
     /// </summary>
-    public static unsafe AudioClip Decode(string name, byte[] data, string extension)
+    public static AudioClip Decode(string name, byte[] data, string extension)
     {
-        var fileType = SupportedFileType(name, extension);
-        var wave = Raylib.LoadWaveFromMemory(fileType, data);
-        try
-        {
-            if (!Raylib.IsWaveValid(wave))
-                throw new InvalidDataException($"sound '{name}' is not a readable {fileType} file");
-            if (wave.SampleSize != 16 || wave.Channels > 2)
-                Raylib.WaveFormat(ref wave, (int)wave.SampleRate, 16, Math.Min((int)wave.Channels, 2));
-            // Raylib's field is named for samples but counts frames.
-            var frames = (int)wave.SampleCount;
-            var rate = (int)wave.SampleRate;
-            var channels = (int)wave.Channels;
-            if ((double)frames / rate >= StreamedFromSeconds)
-                return new AudioClip(name, rate, channels, frames, data, fileType);
-            var samples = new ReadOnlySpan<short>(wave.Data, frames * channels).ToArray();
-            return new AudioClip(name, rate, channels, samples);
-        }
-        finally
-        {
-            Raylib.UnloadWave(wave);
-        }
-    }
-
-    static string SupportedFileType(string name, string extension)
-    {
-        var type = extension.StartsWith('.') ? extension.ToLowerInvariant() : "." + extension.ToLowerInvariant();
-        return type is ".wav" or ".ogg"
-            ? type
-            : throw new NotSupportedException($"sound '{name}' is a '{extension}' file; only WAV and OGG are played");
+        var fileType = extension.StartsWith('.') ? extension.ToLowerInvariant() : "." + extension.ToLowerInvariant();
+        using var decoder = SoundDecoder.Open(name, data, fileType);
+        if ((double)decoder.FrameCount / decoder.SampleRate >= StreamedFromSeconds)
+            return new AudioClip(name, decoder.SampleRate, decoder.Channels, (int)decoder.FrameCount, data, fileType);
+        return new AudioClip(name, decoder.SampleRate, decoder.Channels, decoder.ReadSamples());
     }
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";

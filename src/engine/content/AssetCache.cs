@@ -157,7 +157,8 @@ sealed class AssetCache(LoadEnvironment env)
         entry.State = AssetEntry.Stage.Loaded;
         foreach (var owned in Owned(value)) owners[owned] = entry;
         Done(entry);
-        if (entry.Refs <= 0) Unload(entry);
+        // A dependent that was released while loading may have unloaded this entry in Done already.
+        if (entry.Refs <= 0 && entry.State == AssetEntry.Stage.Loaded) Unload(entry);
     }
 
     void Fail(AssetEntry entry, ContentException error)

@@ -11,6 +11,9 @@ interface IUiRaycaster
     /// <summary>Brings positions and layouts up to date before a pointer pass.</summary>
     void Refresh();
 
+    /// <summary>Not laid out since it was enabled.</summary>
+    bool NeedsLayout { get; }
+
     /// <summary>Adds every graphic under <paramref name="screen"/> to <paramref name="hits"/>, topmost first.</summary>
     void Raycast(Vector2 screen, List<PointerHit> hits);
 }

@@ -1,7 +1,7 @@
 namespace Ropehand.Engine;
 
 /// <summary>
-/// Draws the world once a frame, in the host's draw phase: every active renderer, sorted, through
+/// Draws the world once a frame, in the host's drawing step, before the UI: every active renderer, sorted, through
 /// the platform's draw device. Nothing here allocates once the scene is steady.
 /// </summary>
 public sealed class DrawSystem
@@ -17,7 +17,6 @@ public sealed class DrawSystem
         Device = host.Platform.Graphics.Device;
         if (host.Platform.Pointer is ScriptedPointer scripted)
             scripted.WorldToScreen = world => Camera.WorldToScreen(world);
-        host.Phases.Draw.Add(Draw);
     }
 
     public Camera Camera { get; }
@@ -46,7 +45,7 @@ public sealed class DrawSystem
         renderer.DrawSlot = -1;
     }
 
-    void Draw()
+    internal void Draw()
     {
         var device = Device;
         context.Begin(device, Camera);

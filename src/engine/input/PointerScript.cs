@@ -5,14 +5,18 @@ namespace Ropehand.Engine;
 
 public enum PointerAction { Press, Move, Release }
 
-/// <summary>One scripted pointer event, due at a frame or at a game time.</summary>
-public sealed record PointerEvent(long? Frame, double? Seconds, PointerAction Action, int TouchId, Vector2 Position, bool InWorld);
+/// <summary>
+/// One scripted pointer event, due at a frame or at a game time. With a <paramref name="Target"/>
+/// the position is the centre of that scene object on screen, found when the event is due.
+/// </summary>
+public sealed record PointerEvent(long? Frame, double? Seconds, PointerAction Action, int TouchId, Vector2 Position, bool InWorld, string? Target = null, int Line = 0);
 
 /// <summary>
 /// Reads pointer scripts, one event a line: "WHEN ACTION [touch N] [world] X Y", WHEN being
 /// "@12" (frame 12) or "1.5s" (game seconds), ACTION press, move or release (release may omit
 /// the position). Screen positions are pixels from the top left; "world" positions are world
-/// units, converted through the main camera. "#" starts a comment.
+/// units, converted through the main camera. "WHEN tap PATH" clicks the active object whose path
+/// ends with PATH at its centre, "WHEN hold PATH SECONDS" presses it that long. "#" starts a comment.
 /// </summary>
 public static class PointerScript
 {
@@ -25,7 +29,7 @@ public static class PointerScript
             lineNumber++;
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0) continue;
-            try { events.Add(ParseLine(line)); }
+            try { events.AddRange(ParseLine(line, lineNumber)); }
             catch (Exception e) when (e is FormatException or OverflowException)
             {
                 throw new FormatException($"{source}:{lineNumber}: {e.Message} in \"{line}\"");
@@ -36,7 +40,7 @@ public static class PointerScript
 
     public static IReadOnlyList<PointerEvent> Load(string path) => Parse(File.ReadAllText(path), path);
 
-    static PointerEvent ParseLine(string line)
+    static IEnumerable<PointerEvent> ParseLine(string line, int lineNumber)
     {
         var words = new Queue<string>(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var when = words.Dequeue();
@@ -46,6 +50,28 @@ public static class PointerScript
         else if (when.EndsWith('s')) seconds = double.Parse(when[..^1], CultureInfo.InvariantCulture);
         else throw new FormatException("the time must be @FRAME or SECONDSs");
         if (words.Count == 0) throw new FormatException("an action is missing");
+        if (words.Peek() is "tap" or "hold") return ParseAim(words, frame, seconds, lineNumber);
+        return [ParseMotion(words, frame, seconds)];
+    }
+
+    /// <summary>A press on a named object and its release: at once for a tap, after the given seconds for a hold.</summary>
+    static PointerEvent[] ParseAim(Queue<string> words, long? frame, double? seconds, int lineNumber)
+    {
+        var hold = words.Dequeue() == "hold";
+        var path = Next(words, "an object path");
+        var held = 0.0;
+        if (hold && (!double.TryParse(Next(words, "the seconds to hold"), NumberStyles.Float, CultureInfo.InvariantCulture, out held) || held < 0))
+            throw new FormatException("the seconds to hold must be a number of at least 0");
+        if (words.Count > 0) throw new FormatException($"unexpected '{words.Peek()}'");
+        var press = new PointerEvent(frame, seconds, PointerAction.Press, 0, Vector2.Zero, false, path, lineNumber);
+        var release = frame is { } f
+            ? new PointerEvent(f + (long)Math.Ceiling(held * 60 - 1e-9), null, PointerAction.Release, 0, Vector2.Zero, false)
+            : new PointerEvent(null, seconds + held, PointerAction.Release, 0, Vector2.Zero, false);
+        return [press, release];
+    }
+
+    static PointerEvent ParseMotion(Queue<string> words, long? frame, double? seconds)
+    {
         var action = words.Dequeue() switch
         {
             "press" => PointerAction.Press,

@@ -19,6 +19,12 @@ public sealed class ScriptedPointer : IPointerDevice
     /// <summary>Turns world positions into screen pixels; set by whoever owns the camera.</summary>
     public Func<Vector2, Vector2> WorldToScreen { get; set; } = p => p;
 
+    /// <summary>The screen point of a named object; throws <see cref="ScriptAimException"/> when it cannot be tapped.</summary>
+    public Func<string, Vector2>? Aim { get; set; }
+
+    /// <summary>Runs once when a tap could not be aimed; the rest of the script is dropped.</summary>
+    public event Action? Stopped;
+
     public void Enqueue(PointerEvent e) => pending.Add(e);
 
     public void Press(Vector2 screen, int touch = 0) => Enqueue(new PointerEvent(null, null, PointerAction.Press, touch, screen, false));
@@ -46,7 +52,7 @@ public sealed class ScriptedPointer : IPointerDevice
             if (!IsDue(e, frame, gameTime)) break;
             if (e.Action == PointerAction.Release && touches.TryGetValue(e.TouchId, out var pressedNow) && pressedNow.Pressed) break;
             pending.RemoveAt(i--);
-            Apply(e);
+            if (!Apply(e, frame)) break;
         }
         frameTouches.Clear();
         foreach (var (id, slot) in touches.OrderBy(t => t.Key))
@@ -57,9 +63,10 @@ public sealed class ScriptedPointer : IPointerDevice
     static bool IsDue(PointerEvent e, long frame, double time) =>
         (e.Frame is null && e.Seconds is null) || (e.Frame is { } f && f <= frame) || (e.Seconds is { } s && s <= time + 1e-9);
 
-    void Apply(PointerEvent e)
+    bool Apply(PointerEvent e, long frame)
     {
         var position = e.InWorld ? WorldToScreen(e.Position) : e.Position;
+        if (e.Target is { } target && !TryAim(e, target, frame, out position)) return false;
         switch (e.Action)
         {
             case PointerAction.Press:
@@ -75,6 +82,24 @@ public sealed class ScriptedPointer : IPointerDevice
                     if (e.Position != Vector2.Zero || e.InWorld) lifted.Position = position;
                 }
                 break;
+        }
+        return true;
+    }
+
+    bool TryAim(PointerEvent e, string target, long frame, out Vector2 position)
+    {
+        position = Vector2.Zero;
+        try
+        {
+            position = (Aim ?? throw new ScriptAimException("nothing can aim in this game"))(target);
+            return true;
+        }
+        catch (ScriptAimException failure)
+        {
+            Log.Error($"script line {e.Line}, frame {frame}: cannot tap '{target}': {failure.Message}");
+            pending.Clear();
+            Stopped?.Invoke();
+            return false;
         }
     }
 

@@ -1,20 +1,26 @@
 using System.Reactive.Subjects;
+using Ropehand.Engine.Animation;
+using Ropehand.Engine.Events;
+using Ropehand.Engine.Physics;
 using Ropehand.Engine.Reactive;
+using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine;
 
 /// <summary>
-/// The running game: one scene on one platform, and the loop that plays it. Each frame runs,
-/// in this order: input, the physics steps the elapsed time asks for (component steps, then the
-/// world step and its contact callbacks), component starts, frame steps, routines, the frame tick
-/// and due timers, the main-thread queue, pending destroys, then drawing.
+/// The running game: one scene on one platform, and the loop that plays it. Every frame runs
+/// each <see cref="EngineSystem"/> once, in the order that enumeration lists them.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
+    const EngineSystem LastSystem = EngineSystem.Drawing;
     static EngineHost? current;
     readonly Subject<long> frameTicks = new();
+    readonly EventSystem events;
+    readonly TweenRunner tweens;
+    readonly UiScreen ui;
+    readonly PhysicsSystem physics;
     double lastReal;
-    double accumulator;
     bool booted;
 
     public EngineHost(IPlatform platform)
@@ -23,12 +29,19 @@ public sealed class EngineHost : IDisposable
         current = this;
         Routines = new RoutineRunner(Time);
         Timers = new GameTimeScheduler(() => Time.Time);
+        RealTimers = new GameTimeScheduler(() => Time.UnscaledTime);
         MainThread = new MainThreadQueue(Timers);
         Drawing = new DrawSystem(this);
-        // Pointer notifications reach world objects too, in scenes without any UI.
-        _ = Events.EventSystem.Current;
+        events = EventSystem.Current;
+        tweens = TweenRunner.For(this);
+        ui = UiScreen.Current;
+        physics = PhysicsSystem.Current;
         Scene.ComponentDestroying += DestroyNotices.Raise;
-        Phases.AfterUpdate.Add(() => Platform.Audio.Update());
+        if (platform.Pointer is ScriptedPointer scripted)
+        {
+            scripted.Aim = path => ScriptAim.CentreOf(Scene, path);
+            scripted.Stopped += () => Quit(2);
+        }
         lastReal = platform.Clock.Elapsed;
     }
 
@@ -41,12 +54,13 @@ public sealed class EngineHost : IDisposable
     public GameTime Time { get; } = new();
     public RoutineRunner Routines { get; }
     public GameTimeScheduler Timers { get; }
+    /// <summary>Timers on unscaled time: they run on through pauses.</summary>
+    public GameTimeScheduler RealTimers { get; }
     public MainThreadQueue MainThread { get; }
     public IObservable<long> FrameTicks => frameTicks;
     public PointerState Pointer { get; private set; } = PointerState.None;
     public IReadOnlyList<KeyInput> Keys { get; private set; } = Array.Empty<KeyInput>();
-    public FramePhases Phases { get; } = new();
-    /// <summary>The world's renderers, the main camera and the draw device; drawn in the draw phase.</summary>
+    /// <summary>The world's renderers, the main camera and the draw device.</summary>
     public DrawSystem Drawing { get; }
     public bool ExitRequested { get; private set; }
     public int ExitCode { get; private set; }
@@ -54,7 +68,10 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs once after the scene's components were created, before their first frame.</summary>
     public event Action? SceneReady;
 
-    /// <summary>Runs once when the loop ends in order (window closed, quit, frame limit): the last chance to save.</summary>
+    /// <summary>
+    /// Runs once when the loop ends, in order (window closed, quit, frame limit) or on an error
+    /// that escaped it: the last chance to save.
+    /// </summary>
     public event Action? Stopping;
 
     public void Quit(int exitCode = 0)
@@ -63,13 +80,22 @@ public sealed class EngineHost : IDisposable
         ExitCode = exitCode;
     }
 
-    /// <summary>Builds the scene, runs the start-up hooks, then plays frames until asked to stop.</summary>
+    /// <summary>
+    /// Builds the scene, runs the start-up hooks, then plays frames until asked to stop. The
+    /// stop runs even when an error escapes, which then goes on to the caller.
+    /// </summary>
     public int Run(Action<Scene> buildScene, long? frameLimit = null)
     {
-        Boot(buildScene);
-        while (!ExitRequested && !Platform.CloseRequested && (frameLimit is null || Time.FrameCount < frameLimit))
-            RunFrame();
-        Stop();
+        try
+        {
+            Boot(buildScene);
+            while (!ExitRequested && !Platform.CloseRequested && (frameLimit is null || Time.FrameCount < frameLimit))
+                RunFrame();
+        }
+        finally
+        {
+            Stop();
+        }
         return ExitCode;
     }
 
@@ -87,43 +113,78 @@ public sealed class EngineHost : IDisposable
         // on the machine's speed; waiting for them makes every run of a script play the same.
         if (Platform.IsHeadless && !MainThread.WaitForBackgroundWork(TimeSpan.FromSeconds(30)))
             Log.Warning("background work is still running after 30 s; the frame goes on without it");
+        AdvanceClock();
+        for (var system = EngineSystem.Input; system <= LastSystem; system++)
+        {
+            try { Run(system); }
+            catch (Exception e) { Log.Error($"engine {system} failed", e); }
+        }
+        if (Time.FrameCount == 1) ReportStartTime();
+    }
+
+    void Run(EngineSystem system)
+    {
+        switch (system)
+        {
+            case EngineSystem.Input: ReadInput(); break;
+            case EngineSystem.Physics: RunPhysicsSteps(); break;
+            case EngineSystem.Starts: Scene.Lifecycle.RunStarts(); break;
+            case EngineSystem.FrameSteps: Scene.Lifecycle.RunUpdates(); break;
+            case EngineSystem.LateSteps: Scene.Lifecycle.RunLateUpdates(); break;
+            case EngineSystem.Routines: Routines.StepAll(); break;
+            case EngineSystem.Tweens: tweens.Step(); break;
+            case EngineSystem.Timers: Tick(); Timers.RunDue(); RealTimers.RunDue(); break;
+            case EngineSystem.MainThreadQueue: MainThread.RunPending(); break;
+            case EngineSystem.Destroys: Scene.FlushDestroys(); break;
+            case EngineSystem.Audio: Platform.Audio.Update(); break;
+            case EngineSystem.Layout: ui.Layout(); break;
+            case EngineSystem.Drawing: Draw(); break;
+        }
+    }
+
+    void AdvanceClock()
+    {
         var real = Platform.Clock.NextFrame(Time.TargetFrameRate);
         var delta = (float)Math.Clamp(real - lastReal, 0, GameTime.MaximumDeltaTime);
         lastReal = real;
         Time.FrameCount++;
         Time.RealTime = real;
-        Time.DeltaTime = delta;
-        Time.Time += delta;
+        Time.Advance(delta);
+    }
 
+    void ReadInput()
+    {
         Pointer = Platform.Pointer.Sample(Time.FrameCount, Time.Time);
         Keys = Platform.Keyboard.Sample(Time.FrameCount);
-        Phases.Input.Run();
+        events.Step();
+        ScreenStack.Current?.ReadEscape();
+    }
 
-        Scene.Lifecycle.RunStarts();
-        accumulator += delta;
-        while (accumulator >= GameTime.FixedDeltaTime - 1e-6)
+    void RunPhysicsSteps()
+    {
+        var steps = Time.TakePhysicsSteps();
+        if (steps > 0) Scene.Lifecycle.RunStarts();
+        for (var i = 0; i < steps; i++)
         {
-            accumulator -= GameTime.FixedDeltaTime;
             Time.FixedTime += GameTime.FixedDeltaTime;
             Scene.Lifecycle.RunFixedUpdates();
-            Phases.Physics.Run();
+            physics.Step();
         }
+        physics.Interpolate(Time.PhysicsBlend);
+    }
 
-        Scene.Lifecycle.RunStarts();
-        Phases.BeforeUpdate.Run();
-        Scene.Lifecycle.RunUpdates();
-        Phases.AfterUpdate.Run();
-
-        Routines.StepAll();
-        Tick();
-        Timers.RunDue();
-        MainThread.RunPending();
-        Scene.FlushDestroys();
-
+    void Draw()
+    {
         Platform.Graphics.BeginFrame();
-        Phases.Draw.Run();
-        Platform.Graphics.EndFrame();
-        if (Time.FrameCount == 1) ReportStartTime();
+        try
+        {
+            Drawing.Draw();
+            ui.Draw();
+        }
+        finally
+        {
+            Platform.Graphics.EndFrame();
+        }
     }
 
     static void ReportStartTime()

@@ -15,6 +15,9 @@ public static class GameObservable
     /// <summary>One value after <paramref name="seconds"/> of game time.</summary>
     public static IObservable<long> Timer(double seconds) => Observable.Timer(TimeSpan.FromSeconds(seconds), Host.Timers);
 
+    /// <summary>One value after <paramref name="seconds"/> of unscaled time: it runs on while the game is paused.</summary>
+    public static IObservable<long> RealTimer(double seconds) => Observable.Timer(TimeSpan.FromSeconds(seconds), Host.RealTimers);
+
     /// <summary>A value every <paramref name="seconds"/> of game time.</summary>
     public static IObservable<long> Interval(double seconds) => Observable.Interval(TimeSpan.FromSeconds(seconds), Host.Timers);
 

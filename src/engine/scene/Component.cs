@@ -1,9 +1,22 @@
 namespace Ropehand.Engine;
 
 /// <summary>
-/// Behaviour attached to a scene object. The steps run in this order: created (once, when the
-/// object is first active), enabled, started (once, before its first frame), then every physics
-/// step and every frame while enabled and active, disabled, destroyed.
+/// Behaviour attached to a scene object. Its steps, in order (pinned by LifecycleTests):
+/// <list type="number">
+/// <item><see cref="OnCreated"/>: once, when the object is first active. If it throws, the
+/// component gets no further step.</item>
+/// <item><see cref="OnEnabled"/>: each time it becomes enabled on an active object.</item>
+/// <item><see cref="OnStart"/>: once, before its first physics or frame step; one disabled
+/// before then starts when it is enabled again.</item>
+/// <item>Every frame while enabled and active, in the frame's order: <see cref="OnFixedUpdate"/>
+/// (as many times as physics steps are due, each followed by the physics world's step and its
+/// contact callbacks), <see cref="OnUpdate"/>, then <see cref="OnLateUpdate"/> after every
+/// component's frame step.</item>
+/// <item><see cref="OnDisabled"/>: each time it stops being enabled or active.</item>
+/// <item><see cref="OnDestroyed"/>: once, at the end of the frame in which it was destroyed.</item>
+/// </list>
+/// The whole frame is listed on <see cref="EngineSystem"/>. Within a step, components run in
+/// <see cref="UpdateOrderAttribute"/> order, then in the order they were enabled.
 /// </summary>
 public abstract class Component
 {
@@ -26,9 +39,10 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && IsCreated && !IsDestroyed && Object.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => enabled && IsCreated && !CreationFailed && !IsDestroyed && Object.ActiveInHierarchy;
 
     internal bool IsCreated { get; set; }
+    internal bool CreationFailed { get; set; }
     internal bool IsStarted { get; set; }
     internal bool IsRunning { get; set; }
     public bool IsDestroyed { get; internal set; }
@@ -40,6 +54,8 @@ public abstract class Component
     /// <summary>Runs once, before the component's first frame step.</summary>
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }
+    /// <summary>Runs every frame after all components' frame steps: follow what they moved.</summary>
+    protected internal virtual void OnLateUpdate() { }
     protected internal virtual void OnFixedUpdate() { }
     protected internal virtual void OnDestroyed() { }
 

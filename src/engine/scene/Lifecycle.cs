@@ -4,14 +4,18 @@ using System.Reflection;
 namespace Ropehand.Engine;
 
 /// <summary>
-/// Keeps the lists of components that get frame and physics steps, and runs each lifecycle
-/// step at its time. Errors in a component's step are logged and never stop the loop.
+/// Keeps the lists of components that get physics, frame and late steps, and runs each
+/// lifecycle step at its time (the order is listed on <see cref="Component"/>). Every list is
+/// kept in update order, then enable order. Errors in a component's step are logged and never
+/// stop the loop.
 /// </summary>
 public sealed class Lifecycle
 {
     static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
+    static readonly ConcurrentDictionary<Type, int> OrderCache = new();
 
     readonly List<Component> updating = new();
+    readonly List<Component> late = new();
     readonly List<Component> physics = new();
     readonly List<Component> pendingStart = new();
     Component[] snapshot = new Component[64];
@@ -22,7 +26,8 @@ public sealed class Lifecycle
         if (!c.IsCreated)
         {
             c.IsCreated = true;
-            Guard(c, "created", c.OnCreated);
+            // A component whose creation failed is left half made: it is never enabled.
+            if (!Guard(c, "created", c.OnCreated)) c.CreationFailed = true;
         }
         if (c.Enabled && c.Object.ActiveInHierarchy && !c.IsDestroyed) Enable(c);
     }
@@ -34,11 +39,12 @@ public sealed class Lifecycle
 
     internal void Enable(Component c)
     {
-        if (c.IsRunning || !c.IsCreated) return;
+        if (c.IsRunning || !c.IsCreated || c.CreationFailed) return;
         c.IsRunning = true;
-        if (Overrides(c, nameof(Component.OnUpdate))) updating.Add(c);
-        if (Overrides(c, nameof(Component.OnFixedUpdate))) physics.Add(c);
-        if (!c.IsStarted) pendingStart.Add(c);
+        if (Overrides(c, nameof(Component.OnUpdate))) InOrder(updating, c);
+        if (Overrides(c, nameof(Component.OnLateUpdate))) InOrder(late, c);
+        if (Overrides(c, nameof(Component.OnFixedUpdate))) InOrder(physics, c);
+        if (!c.IsStarted && !pendingStart.Contains(c)) InOrder(pendingStart, c);
         Guard(c, "enabled", c.OnEnabled);
     }
 
@@ -47,6 +53,7 @@ public sealed class Lifecycle
         if (!c.IsRunning) return;
         c.IsRunning = false;
         updating.Remove(c);
+        late.Remove(c);
         physics.Remove(c);
         Guard(c, "disabled", c.OnDisabled);
     }
@@ -57,10 +64,13 @@ public sealed class Lifecycle
         pendingStart.Remove(c);
         var wasCreated = c.IsCreated;
         c.IsDestroyed = true;
-        if (wasCreated) Guard(c, "destroyed", c.OnDestroyed);
+        if (wasCreated && !c.CreationFailed) Guard(c, "destroyed", c.OnDestroyed);
     }
 
-    /// <summary>Starts every component that was enabled since the last pass, those enabled meanwhile included.</summary>
+    /// <summary>
+    /// Starts every component that was enabled since the last pass, those enabled meanwhile
+    /// included. One disabled before its turn waits, still unstarted, until it is enabled again.
+    /// </summary>
     internal void RunStarts()
     {
         for (var i = 0; i < pendingStart.Count; i++)
@@ -70,10 +80,12 @@ public sealed class Lifecycle
             c.IsStarted = true;
             Guard(c, "start", c.OnStart);
         }
-        pendingStart.RemoveAll(c => c.IsStarted || c.IsDestroyed);
+        pendingStart.RemoveAll(static c => c.IsStarted || c.IsDestroyed);
     }
 
     internal void RunUpdates() => RunEach(updating, static c => c.OnUpdate(), "frame step");
+
+    internal void RunLateUpdates() => RunEach(late, static c => c.OnLateUpdate(), "late step");
 
     internal void RunFixedUpdates() => RunEach(physics, static c => c.OnFixedUpdate(), "physics step");
 
@@ -92,10 +104,30 @@ public sealed class Lifecycle
         }
     }
 
-    static void Guard(Component c, string what, Action step)
+    /// <summary>Adds after every component of the same or a lower update order.</summary>
+    static void InOrder(List<Component> list, Component c)
     {
-        try { step(); }
-        catch (Exception e) { Log.Error($"{c} {what} failed", e); }
+        var order = OrderOf(c);
+        var at = list.Count;
+        while (at > 0 && OrderOf(list[at - 1]) > order) at--;
+        list.Insert(at, c);
+    }
+
+    static int OrderOf(Component c) =>
+        OrderCache.GetOrAdd(c.GetType(), static type => type.GetCustomAttribute<UpdateOrderAttribute>()?.Order ?? 0);
+
+    static bool Guard(Component c, string what, Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c} {what} failed", e);
+            return false;
+        }
     }
 
     static bool Overrides(Component c, string method) =>

@@ -33,7 +33,11 @@ public sealed class SceneObject
     public int Layer
     {
         get => layer;
-        set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is 0 to 31");
+        set
+        {
+            layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is 0 to 31");
+            SceneChanges.Note();
+        }
     }
 
     public bool ActiveSelf => activeSelf;
@@ -75,7 +79,12 @@ public sealed class SceneObject
         return component != null;
     }
 
-    public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
+    /// <summary>Every live component of kind <typeparamref name="T"/>; destroyed ones are skipped, as by <see cref="GetComponent{T}"/>.</summary>
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in components.ToArray())
+            if (c is T found && !c.IsDestroyed) yield return found;
+    }
 
     /// <summary>Searches this object and its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>

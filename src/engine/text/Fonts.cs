@@ -14,6 +14,9 @@ public static class Fonts
     static readonly Lazy<Font> regular = new(() => Font.Load(Path.Combine(Directory, RegularFile)));
     static readonly Lazy<Font> bold = new(() => Font.Load(Path.Combine(Directory, BoldFile)));
 
+    /// <summary>What bakes glyphs for every font; a platform may bring a faster one of its own.</summary>
+    public static IGlyphRasterizer Rasterizer { get; set; } = OutlineRasterizer.Instance;
+
     /// <summary>Body and interface text.</summary>
     public static Font Regular => regular.Value;
 

@@ -50,11 +50,11 @@ sealed class GlyphAtlas
         foreach (var c in codepoints)
             if (!glyphs.ContainsKey(Key(c, height)) && !missing.Contains(c)) missing.Add(c);
         if (missing.Count == 0) return;
-        foreach (var bitmap in GlyphRasterizer.Rasterize(font, height, CollectionsMarshal.AsSpan(missing)))
+        foreach (var bitmap in Fonts.Rasterizer.Rasterize(font, height, CollectionsMarshal.AsSpan(missing)))
             glyphs[Key(bitmap.Codepoint, height)] = Place(bitmap);
     }
 
-    AtlasGlyph Place(GlyphRasterizer.Bitmap bitmap)
+    AtlasGlyph Place(GlyphBitmap bitmap)
     {
         if (bitmap.Width == 0 || bitmap.Height == 0) return default;
         var width = bitmap.Width + 2 * Border;

@@ -4,16 +4,18 @@ namespace Ropehand.Engine.Text;
 
 /// <summary>
 /// The metrics of a TrueType font, read straight from the file: enough to lay text out without
-/// a window or a rasteriser. Outlines are left to the rasteriser.
+/// a window or a rasteriser, and where each glyph's outline is for <see cref="GlyphOutline"/>.
 /// </summary>
 sealed class TrueTypeFile
 {
     readonly Dictionary<int, int> glyphOfCodepoint = new();
     readonly ushort[] advances;
-    readonly bool[] blank;
+    readonly int[] outlineStart;
+    readonly byte[] data;
 
     public TrueTypeFile(byte[] data, string name)
     {
+        this.data = data;
         try
         {
             var head = Table(data, "head");
@@ -31,12 +33,16 @@ sealed class TrueTypeFile
             for (var g = 0; g < GlyphCount; g++)
                 advances[g] = U16(data, hmtx + 4 * Math.Min(g, metricCount - 1));
 
-            blank = new bool[GlyphCount];
+            outlineStart = new int[GlyphCount + 1];
             var loca = Table(data, "loca");
+            var glyf = Table(data, "glyf");
+            for (var g = 0; g <= GlyphCount; g++)
+                outlineStart[g] = glyf + (longLoca
+                    ? (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(loca + 4 * g))
+                    : 2 * U16(data, loca + 2 * g));
             for (var g = 0; g < GlyphCount; g++)
-                blank[g] = longLoca
-                    ? BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(loca + 4 * g)) == BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(loca + 4 * g + 4))
-                    : U16(data, loca + 2 * g) == U16(data, loca + 2 * g + 2);
+                if (outlineStart[g + 1] < outlineStart[g]) throw new InvalidDataException($"glyph {g} ends before it starts");
+            if (outlineStart[GlyphCount] > data.Length) throw new InvalidDataException("the glyph outlines run past the file's end");
 
             ReadCharacterMap(data, Table(data, "cmap"));
         }
@@ -60,7 +66,10 @@ sealed class TrueTypeFile
     public int Advance(int glyph) => advances[glyph];
 
     /// <summary>True for glyphs without an outline, such as the space.</summary>
-    public bool IsBlank(int glyph) => blank[glyph];
+    public bool IsBlank(int glyph) => outlineStart[glyph] == outlineStart[glyph + 1];
+
+    /// <summary>The bytes of a glyph's outline in the 'glyf' table; empty for a blank glyph.</summary>
+    public ReadOnlySpan<byte> Outline(int glyph) => data.AsSpan(outlineStart[glyph], outlineStart[glyph + 1] - outlineStart[glyph]);
 
     void ReadCharacterMap(byte[] data, int cmap)
     {

@@ -62,7 +62,11 @@ public sealed class Canvas : Component, IUiRaycaster
         if (r.SizeDelta != screen / Scale) r.SizeDelta = screen / Scale;
 
         frame.Build(r, camera.WorldToScreenMatrix);
+        NeedsLayout = false;
     }
+
+    /// <summary>Not laid out since it was enabled; the host lays every canvas out once a frame.</summary>
+    public bool NeedsLayout { get; private set; } = true;
 
     /// <summary>A screen point (pixels, origin top left) in the own space of <paramref name="target"/>.</summary>
     public Vector2 ScreenToLocal(RectTransform target, Vector2 screen)
@@ -82,6 +86,7 @@ public sealed class Canvas : Component, IUiRaycaster
 
     protected internal override void OnEnabled()
     {
+        NeedsLayout = true;
         UiScreen.Current.Add(this);
         EventSystem.Current.AddCanvas(this);
     }

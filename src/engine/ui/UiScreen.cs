@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Ropehand.Engine.UI;
 
-/// <summary>The UI over the game's picture: its canvases in drawing order, drawn after the world. One per running game.</summary>
+/// <summary>The UI over the game's picture: its canvases in drawing order, laid out and drawn after the world. One per running game.</summary>
 public sealed class UiScreen
 {
     static readonly ConditionalWeakTable<EngineHost, UiScreen> Screens = new();
@@ -13,7 +13,6 @@ public sealed class UiScreen
     UiScreen(EngineHost host)
     {
         drawing = host.Drawing;
-        host.Phases.Draw.Add(Draw);
     }
 
     public static UiScreen Current => Screens.GetValue(EngineHost.Current, static host => new UiScreen(host));
@@ -29,13 +28,16 @@ public sealed class UiScreen
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    void Draw()
+    /// <summary>The host's layout step: fits every canvas to the screen and lays it out, once a frame.</summary>
+    internal void Layout()
+    {
+        for (var i = 0; i < canvases.Count; i++) canvases[i].Refresh();
+    }
+
+    /// <summary>Draws the canvases over the world, as the layout step left them.</summary>
+    internal void Draw()
     {
         device.Inner = drawing.Device;
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            canvases[i].Refresh();
-            canvases[i].Draw(device);
-        }
+        for (var i = 0; i < canvases.Count; i++) canvases[i].Draw(device);
     }
 }

@@ -90,11 +90,8 @@ public abstract class HostActivity : IDisposable
     /// <summary>The desktop's own form of the shortcut reward.</summary>
     protected abstract void AddShortcut();
 
-    /// <summary>The game's grant of the shortcut reward, run on the main thread once a shortcut exists; set by the game shell.</summary>
-    public static Action? ShortcutRewarded { get; set; }
-
-    /// <summary>Hands the shortcut reward to the game at its next frame.</summary>
-    protected static void GrantShortcutReward() => MainThreadDispatcher.PostTask(() => ShortcutRewarded?.Invoke());
+    /// <summary>Grants the shortcut reward on the home panel at the game's next frame, as the phone's host does once its shortcut exists.</summary>
+    protected static void GrantShortcutReward() => MainThreadDispatcher.PostTask(() => MainUI.instance?.LoginPanel?.AddDesk(true));
 
     /// <summary>Reports how a rewarded video ended, from the host's thread.</summary>
     protected void ReportRv(RvAnswer answer)

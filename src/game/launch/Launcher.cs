@@ -10,10 +10,16 @@ public static class Launcher
     /// <summary>The game ran, but what it saved did not all reach the disk.</summary>
     public const int ProgressNotKeptExitCode = 3;
 
+    /// <summary>The machine cannot show the game (no display, no window).</summary>
+    public const int CannotStartExitCode = 4;
+
     /// <summary>The game's code: where the test scenes are and the constants that name content.</summary>
     static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
 
-    public static int Run(string[] args)
+    /// <summary>Headless runs only; the executable passes the window in with the other overload.</summary>
+    public static int Run(string[] args) => Run(args, openWindow: null);
+
+    public static int Run(string[] args, WindowFactory? openWindow)
     {
         LaunchOptions options;
         try { options = LaunchOptions.Parse(args); }
@@ -30,12 +36,17 @@ public static class Launcher
         }
         try
         {
-            return Play(options);
+            return Play(options, openWindow);
         }
         catch (LaunchRefused e)
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+        catch (PlatformUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return CannotStartExitCode;
         }
         catch (Exception e)
         {
@@ -44,7 +55,7 @@ public static class Launcher
         }
     }
 
-    static int Play(LaunchOptions options)
+    static int Play(LaunchOptions options, WindowFactory? openWindow)
     {
         if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
         if (options.CheckContent) return CheckContent();
@@ -60,13 +71,21 @@ public static class Launcher
             Console.Error.WriteLine($"no scene named '{options.Scene}'; --scene lists them");
             return 2;
         }
+        if (options.TourDir is not null && options.Headless)
+        {
+            Console.Error.WriteLine("--tour needs the window; leave out --headless");
+            return 2;
+        }
+        // The tour plays on a save of its own: a player's progress stays as it was.
+        if (options.TourDir is { } tour && options.SaveDir is null) AppInfo.DataDirectory = Path.Combine(tour, "save");
         var script = StartChecks.Script(options.ScriptFile);
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
-        using var platform = Platforms.Create(options, script);
+        using var platform = Platforms.Create(options, script, openWindow);
         using var host = new EngineHost(platform);
         HostStartup.Install(host, options.Host);
-        Action<Scene> build = chosen is not null ? chosen.Build : scene => SceneList.Build(scene, scenes);
+        Action<Scene> build = chosen is not null ? chosen.Build : scene => BootScene.Build(scene, host);
+        if (options.TourDir is { } folder) Tour.Start(host, folder);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
         // The failing save said so when it happened; the exit code tells whoever started the game.

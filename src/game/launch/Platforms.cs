@@ -5,17 +5,18 @@ namespace Ropehand.Game.Launch;
 /// <summary>Picks the platform the command line asks for.</summary>
 static class Platforms
 {
-    public static IPlatform Create(LaunchOptions options, IReadOnlyList<PointerEvent>? script)
+    public static IPlatform Create(LaunchOptions options, IReadOnlyList<PointerEvent>? script, WindowFactory? openWindow)
     {
         if (options.Headless) return new HeadlessPlatform(script: script);
-        return new DesktopPlatform(AppInfo.ProductName, script: script);
+        if (openWindow is null) throw new PlatformUnavailableException("this build has no window; run it with --headless");
+        return openWindow(AppInfo.ProductName, script);
     }
 
     public static void Screenshot(IPlatform platform, string file)
     {
-        if (platform is DesktopPlatform desktop)
+        if (platform is IScreenshotSource window)
         {
-            desktop.SaveScreenshot(file);
+            window.SaveScreenshot(file);
             Log.Info($"screenshot written to {file}");
         }
         else Log.Warning($"--screenshot needs the window; nothing was written to {file}");

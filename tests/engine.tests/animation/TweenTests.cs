@@ -292,6 +292,7 @@ public class TweenTests
     public void A_failing_setter_is_logged_and_its_tween_killed()
     {
         using var game = new HeadlessGame();
+        game.ExpectError("boom");
         var tween = Tweens.Float(() => 0, _ => throw new InvalidOperationException("boom"), 1, new TweenSettings(1f)).Play();
         game.Frames(3);
         Assert.True(tween.IsKilled);

@@ -30,6 +30,38 @@ public class AudioClipTests
         Assert.Equal([0, 127 * 256, -128 * 256, 64 * 256], widened);
     }
 
+    /// <summary>One frame of two samples, full scale positive then half scale negative, in each encoding.</summary>
+    public static TheoryData<string, short, int, int, byte[]> Encodings => new()
+    {
+        { "24-bit", 1, 24, 2, [0xFF, 0xFF, 0x7F, 0x00, 0x00, 0xC0] },
+        { "32-bit", 1, 32, 2, [0xFF, 0xFF, 0xFF, 0x7F, 0x00, 0x00, 0x00, 0xC0] },
+        { "float", 3, 32, 2, [.. BitConverter.GetBytes(1f), .. BitConverter.GetBytes(-0.5f)] },
+        { "four channels, two kept", 1, 16, 4, [0xFF, 0x7F, 0x00, 0xC0, 0x11, 0x11, 0x22, 0x22] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void Wide_float_and_many_channel_wavs_become_16_bit_stereo(string kind, short format, int bits, int channels, byte[] frame)
+    {
+        var clip = AudioClip.Decode(kind, WaveFile.Riff(format, 22050, channels, bits, frame, oddChunkFirst: true), ".wav");
+
+        Assert.Equal((2, 1), (clip.Channels, clip.FrameCount));
+        Assert.InRange(clip.Samples![0], 32766, 32767);
+        Assert.InRange(clip.Samples[1], -16385, -16383);
+    }
+
+    [Fact]
+    public void The_shipped_music_decodes_whole_to_as_many_samples_as_its_header_says()
+    {
+        var file = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "sounds", "BGM.ogg"));
+
+        using var decoder = SoundDecoder.Open("BGM", file, ".ogg");
+        var samples = decoder.ReadSamples();
+
+        Assert.Equal(decoder.FrameCount * decoder.Channels, samples.Length);
+        Assert.Contains(samples, s => Math.Abs((int)s) > 1000);
+    }
+
     [Fact]
     public async Task A_long_clip_decoded_on_a_worker_thread_is_streamed_from_its_file()
     {
@@ -53,6 +85,8 @@ public class AudioClipTests
         Assert.Throws<InvalidDataException>(() => AudioClip.Decode("empty", WaveFile.Pcm16(8000, 1, []), ".wav"));
         Assert.Throws<InvalidDataException>(() => AudioClip.Decode("wav as ogg", good, ".ogg"));
         Assert.Throws<NotSupportedException>(() => AudioClip.Decode("mp3", good, ".mp3"));
+        Assert.Throws<InvalidDataException>(() => AudioClip.Decode("adpcm", WaveFile.Riff(2, 8000, 1, 4, [1, 2]), ".wav"));
+        Assert.Throws<InvalidDataException>(() => AudioClip.Decode("cut ogg", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "sounds", "BGM.ogg"))[..300], ".ogg"));
         Assert.Equal(100, AudioClip.Decode("no dot", good, "wav").FrameCount);
         Assert.Throws<ArgumentException>(() => new AudioClip("half frame", 8000, 2, new short[3]));
     }

@@ -24,7 +24,10 @@ static class WaveFile
             : Pcm16(sampleRate, channels, Enumerable.Range(0, count).Select(i => (short)(i / channels % 20 < 10 ? 8000 : -8000)).ToArray());
     }
 
-    static byte[] Riff(int sampleRate, int channels, int bits, byte[] data)
+    static byte[] Riff(int sampleRate, int channels, int bits, byte[] data) => Riff(1, sampleRate, channels, bits, data);
+
+    /// <summary>A file of any format tag (1 integer PCM, 3 float), with an odd-sized chunk before the samples to skip.</summary>
+    public static byte[] Riff(short format, int sampleRate, int channels, int bits, byte[] data, bool oddChunkFirst = false)
     {
         var blockAlign = channels * bits / 8;
         using var stream = new MemoryStream();
@@ -33,9 +36,15 @@ static class WaveFile
             w.Write("RIFF"u8);
             w.Write(36 + data.Length);
             w.Write("WAVE"u8);
+            if (oddChunkFirst)
+            {
+                w.Write("LIST"u8);
+                w.Write(3);
+                w.Write("abc\0"u8);
+            }
             w.Write("fmt "u8);
             w.Write(16);
-            w.Write((short)1);
+            w.Write(format);
             w.Write((short)channels);
             w.Write(sampleRate);
             w.Write(sampleRate * blockAlign);

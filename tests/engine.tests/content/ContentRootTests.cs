@@ -73,6 +73,7 @@ public class ContentRootTests
         File.CreateSymbolicLink(folder.Full("text/escape.txt"), Path.Combine(folder.Outer, "secret.txt"));
         Directory.CreateSymbolicLink(folder.Full("text/linked"), folder.Outer);
         Directory.CreateSymbolicLink(folder.Full("linked"), folder.Outer);
+        ErrorWatch.Expect("it links outside the content folder; left out");
         return folder;
     }
 }

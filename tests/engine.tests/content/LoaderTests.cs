@@ -108,7 +108,7 @@ public class LoaderTests : IDisposable
         Assert.Contains("down sheet", device);
 
         loader.Release(star);
-        Assert.Contains(game.Logs.Texts(LogLevel.Error), t => t.Contains("released 'star'"));
+        game.ExpectError("released 'star', which this loader does not hold");
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public class LoaderTests : IDisposable
 
         const string fault = "content/templates/broken.json: $.components[0].a: no picture named \"missing\"";
         Assert.Equal((AssetStatus.Failed, fault), (handle.Status, handle.Error!.Message));
-        Assert.Contains(game.Logs.Texts(LogLevel.Error), t => t.Contains(fault));
+        game.ExpectError(fault);
         Assert.Equal(0, withBroken.RefCount("broken"));
     }
 

@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Tests.Graphics;
 
@@ -8,6 +9,7 @@ public sealed class MissingPictureTests
     [Fact]
     public void A_missing_picture_is_named_once_draws_nothing_and_the_game_goes_on()
     {
+        ErrorWatch.Expect("nothing is drawn in its place");
         using var folder = new ContentFolder();
         folder.Picture("pictures/here.png", 4, 4).Write("pictures/broken.png", "not a picture");
         var loader = new ContentLoader(folder.Root, hooks: EngineAssetHooks.Decoding());

@@ -30,6 +30,24 @@ public class PngDecoderTests
     }
 
     [Theory]
+    [InlineData(6, 4)]
+    [InlineData(3, 1)]
+    public void Interlaced_pictures_come_out_in_plain_row_order(byte colorType, int bytesPerPixel)
+    {
+        // 11×9 reaches into every pass, with part-filled blocks on the right and at the bottom.
+        const int width = 11, height = 9;
+        var samples = Enumerable.Range(0, width * height * bytesPerPixel).Select(i => (byte)(i * 7 % 251)).ToArray();
+        var palette = colorType == 3 ? Enumerable.Range(0, 256 * 3).Select(i => (byte)(255 - i / 3)).ToArray() : null;
+
+        var interlaced = PngDecoder.Decode(Png.EncodeInterlaced(width, height, colorType, bytesPerPixel, samples, palette));
+        var plain = PngDecoder.Decode(Png.Encode(width, height, colorType, 8, samples, palette));
+
+        Assert.Equal((width, height), (interlaced.Width, interlaced.Height));
+        Assert.Equal(plain.Rgba, interlaced.Rgba);
+        if (colorType == 3) Assert.Equal(255 - samples[1], interlaced.Rgba[4]);
+    }
+
+    [Theory]
     [InlineData(1, new byte[] { 10, 20, 5, 5 }, new byte[] { 10, 20, 5, 10 })]
     [InlineData(2, new byte[] { 10, 20, 1, 2 }, new byte[] { 10, 20, 11, 22 })]
     [InlineData(3, new byte[] { 10, 20, 5, 3 }, new byte[] { 10, 20, 10, 18 })]
@@ -52,9 +70,11 @@ public class PngDecoderTests
 
         Assert.Contains("cut short", Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(good[..^20])).Message);
 
-        var interlaced = (byte[])good.Clone();
-        interlaced[28] = 1;
-        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(interlaced.AsSpan(29), Crc32.Of(interlaced.AsSpan(12, 17)));
-        Assert.Contains("interlaced", Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(interlaced)).Message);
+        var wrongHeader = (byte[])good.Clone();
+        "IHDX"u8.CopyTo(wrongHeader.AsSpan(12));
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(wrongHeader.AsSpan(29), System.IO.Hashing.Crc32.HashToUInt32(wrongHeader.AsSpan(12, 17)));
+        Assert.Contains("header", Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(wrongHeader)).Message);
+
+        Assert.Contains("not a PNG", Assert.Throws<InvalidDataException>(() => PngDecoder.Decode([1, 2, 3])).Message);
     }
 }

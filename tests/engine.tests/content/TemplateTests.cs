@@ -24,7 +24,7 @@ public class TemplateTests : IDisposable
     }
 
     /// <summary>Takes everything content can set, and notes in OnCreated what it saw of the tree.</summary>
-    public sealed class Panel : Component
+    public sealed class MenuPanel : Component
     {
         public string title = "";
         public int count;
@@ -73,7 +73,7 @@ public class TemplateTests : IDisposable
                 {
                   "name": "Menu", "position": [1, 2, 3], "rotation": 30, "scale": [0.5, 0.5], "layer": 5, "tag": "UI",
                   "components": [ {
-                    "$type": "Panel", "title": "Main", "count": 7, "speed": 1.5, "flag": true, "mood": "Busy",
+                    "$type": "MenuPanel", "title": "Main", "count": 7, "speed": 1.5, "flag": true, "mood": "Busy",
                     "size": [4, 5], "offset": [1, 2, 3], "tint": "#FF000080", "numbers": [1, 2, 3], "words": ["x", "y"],
                     "steps": [ { "name": "go", "time": 1 } ],
                     "icon": "icons", "star": "star", "sheet": "icons", "note": "hello", "click": "click", "rules": "rules", "spawn": "button", "later": "button",
@@ -91,13 +91,13 @@ public class TemplateTests : IDisposable
                 """);
     }
 
-    ContentLoader NewLoader() => new(folder.Root, new ContentTypes().Add<Panel>().Add<Knob>().Add<Rules>());
+    ContentLoader NewLoader() => new(folder.Root, new ContentTypes().Add<MenuPanel>().Add<Knob>().Add<Rules>());
 
     [Fact]
     public void Every_value_kind_and_reference_is_set()
     {
         var menu = NewLoader().Load<Template>("menu").Instantiate();
-        var panel = menu.GetComponent<Panel>()!;
+        var panel = menu.GetComponent<MenuPanel>()!;
 
         Assert.Equal(("Main", 7, 1.5f, true, Mood.Busy), (panel.title, panel.count, panel.speed, panel.flag, panel.mood));
         Assert.Equal((new Vector2(4, 5), new Vector3(1, 2, 3)), (panel.size, panel.offset));
@@ -143,7 +143,7 @@ public class TemplateTests : IDisposable
     [Fact]
     public void OnCreated_runs_after_the_whole_copy_exists_with_its_fields_set()
     {
-        var panel = NewLoader().Load<Template>("menu").Instantiate().GetComponent<Panel>()!;
+        var panel = NewLoader().Load<Template>("menu").Instantiate().GetComponent<MenuPanel>()!;
 
         Assert.Equal("Main|OK|True|2", panel.seen);
     }

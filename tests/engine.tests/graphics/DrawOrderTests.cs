@@ -129,6 +129,7 @@ public class DrawOrderTests
         mesh.AddTriangle(0, 2, 5);
         game.Frames(2);
         Assert.Empty(device.Calls);
+        game.ExpectError("strip.MeshRenderer: the mesh has triangles that name missing vertices");
         Assert.Single(game.Logs.Texts(LogLevel.Error));
 
         mesh.Clear();

@@ -34,6 +34,7 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal((1, "玩家"), (Preferences.GetInt("Subscription"), Preferences.GetString("name")));
 
         File.WriteAllText(Path.Combine(folder, "preferences.json"), "{ not json");
+        ErrorWatch.Expect("preferences.json is damaged");
         Preferences.Forget();
         Assert.Equal(0, Preferences.GetInt("Subscription"));
         Assert.Single(Directory.GetFiles(folder, "preferences.damaged-*"));

@@ -134,7 +134,7 @@ public class LoopObservableTests
         GameObservable.Timer(0.2).Subscribe(_ => later = true);
         game.Seconds(0.3);
         Assert.True(later);
-        Assert.Contains(game.Logs.Texts(LogLevel.Error), t => t.Contains("no handler"));
+        game.ExpectError("no handler");
     }
 
     [Fact]

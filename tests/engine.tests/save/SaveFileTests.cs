@@ -73,7 +73,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(File.Exists(FilePath));
         var aside = Assert.Single(Directory.GetFiles(folder, "save.damaged-*.json"));
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains(logs.Texts(LogLevel.Error), line => line.Contains(aside));
+        ErrorWatch.Expect($"it was moved to {aside}");
     }
 
     [Fact]
@@ -119,6 +119,7 @@ public sealed class SaveFileTests : IDisposable
         // A folder where the temporary file must go makes every write fail, as a full disk would.
         var blocker = Directory.CreateDirectory(FilePath + ".tmp");
         var notices = 0;
+        ErrorWatch.Expect("progress will not be kept");
         SaveHealth.ProgressNotKept += Count;
         try
         {
@@ -153,6 +154,7 @@ public sealed class SaveFileTests : IDisposable
         file.SaveTable("sys", Table(("a", "1")));
         file.SaveTable("sys", Table(("a", "2")));
 
+        ErrorWatch.Expect("progress will not be kept");
         Assert.False(file.WriteNow());
         Assert.Equal("2", file.LoadTable("sys", new())["a"]);
         Assert.Single(logs.Texts(LogLevel.Error), line => line.Contains("progress will not be kept") && line.Contains("folder"));
@@ -167,6 +169,8 @@ public sealed class SaveFileTests : IDisposable
     {
         var file = SaveFile.Open(FilePath);
         Directory.Delete(folder, recursive: true);
+        // The writer may try once before it notices the folder is gone; it makes it again either way.
+        ErrorWatch.Allow("progress will not be kept unless a later try succeeds");
 
         file.SaveTable("sys", Table(("a", "1")));
 
@@ -204,6 +208,7 @@ public sealed class SaveFileTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         using (var stream = File.Create(FilePath)) stream.SetLength(SaveFile.MaxReadableBytes + 1);
+        ErrorWatch.Expect($"is damaged (the file is {SaveFile.MaxReadableBytes + 1} bytes long)");
 
         SaveFile.Open(FilePath);
 

@@ -1,4 +1,9 @@
+using System.Numerics;
 using Ropehand.Engine;
+using Ropehand.Engine.Animation;
+using Ropehand.Engine.Events;
+using Ropehand.Engine.Physics;
+using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Engine.Tests.SceneGraph;
 
@@ -6,7 +11,7 @@ public class LifecycleTests
 {
     static readonly List<string> Said = new();
 
-    sealed class Probe : Component
+    class Probe : Component
     {
         public string Label = "";
         protected internal override void OnCreated() => Said.Add($"{Label}:created");
@@ -35,7 +40,8 @@ public class LifecycleTests
 
         Said.Clear();
         game.Frames(2);
-        Assert.Equal(new[] { "a:start", "a:frame", "a:physics", "a:frame" }, Said);
+        // A steady 60 fps frame runs exactly one physics step.
+        Assert.Equal(new[] { "a:start", "a:physics", "a:frame", "a:physics", "a:frame" }, Said);
 
         Said.Clear();
         parent.SetActive(false);
@@ -46,6 +52,8 @@ public class LifecycleTests
         Assert.Equal(new[] { "a:disabled", "a:enabled", "a:physics", "a:frame", "a:disabled", "a:destroyed" }, Said);
         Assert.True(child.IsDestroyed);
         Assert.DoesNotContain(parent, game.Scene.RootObjects);
+        Assert.Null(child.GetComponent<Probe>());
+        Assert.Empty(child.GetComponents<Probe>());
     }
 
     sealed class Destroyer : Component
@@ -89,10 +97,146 @@ public class LifecycleTests
     {
         Said.Clear();
         using var game = new HeadlessGame();
+        game.ExpectError("bad.Failing frame step failed");
         new SceneObject("bad").AddComponent<Failing>();
         new SceneObject("good").AddComponent<Probe>().Label = "g";
         game.Frames(2);
         Assert.Equal(2, Said.Count(s => s == "g:frame"));
         Assert.Equal(2, game.Logs.Texts(LogLevel.Error).Count(t => t.Contains("boom")));
+    }
+
+    sealed class Everything : Renderer, IPointerDownHandler
+    {
+        protected internal override void OnStart()
+        {
+            Said.Add("start");
+            StartRoutine(Forever());
+            Tweens.Float(() => 0, _ => Said.Add("tween"), 1, new TweenSettings(100)).Play();
+            GameObservable.EveryFrame.Subscribe(_ => Said.Add("timers")).AddTo(this);
+        }
+
+        static IEnumerator<object?> Forever()
+        {
+            while (true)
+            {
+                Said.Add("routine");
+                yield return null;
+            }
+        }
+
+        public void OnPointerDown(PointerEventArgs e) => Said.Add("input");
+        protected internal override void OnFixedUpdate() => Said.Add("physics");
+
+        protected internal override void OnUpdate()
+        {
+            Said.Add("frame");
+            EngineHost.Current.MainThread.Post(() => Said.Add("main-thread queue"));
+            var doomed = new SceneObject("doomed").AddComponent<SaysWhenDestroyed>();
+            doomed.Object.Destroy();
+        }
+
+        protected internal override void OnLateUpdate() => Said.Add("late");
+        protected internal override void Draw(DrawContext context) => Said.Add("drawing");
+    }
+
+    sealed class SaysWhenDestroyed : Component
+    {
+        protected internal override void OnDestroyed() => Said.Add("destroys");
+    }
+
+    [Fact]
+    public void A_frame_runs_input_physics_starts_steps_routines_tweens_timers_queue_destroys_then_drawing()
+    {
+        Said.Clear();
+        using var game = new HeadlessGame(scene =>
+        {
+            var probe = new SceneObject(scene, "probe");
+            probe.AddComponent<CircleCollider2D>().Radius = 1;
+            probe.AddComponent<Everything>();
+        });
+        game.Platform.ScriptedPointer.Press(new Vector2(270, 480));
+        game.Frames(1);
+
+        // A tween takes its first step in the frame after it was played.
+        Assert.Equal(["input", "start", "routine", "physics", "frame", "late", "timers", "main-thread queue", "destroys", "drawing"], Said);
+        Said.Clear();
+        game.Frames(1);
+        Assert.Equal(["physics", "frame", "late", "routine", "tween", "timers", "main-thread queue", "destroys", "drawing"], Said);
+    }
+
+    [UpdateOrder(-10)]
+    sealed class Early : Probe;
+
+    [UpdateOrder(5)]
+    sealed class Late : Probe;
+
+    sealed class Follower : Component
+    {
+        public string Label = "";
+        protected internal override void OnUpdate() => Said.Add($"{Label}:frame");
+        protected internal override void OnLateUpdate() => Said.Add($"{Label}:late");
+    }
+
+    [Fact]
+    public void Update_order_comes_before_enable_order_and_late_steps_follow_every_frame_step()
+    {
+        Said.Clear();
+        using var game = new HeadlessGame();
+        new SceneObject("late").AddComponent<Late>().Label = "late";
+        new SceneObject("plain").AddComponent<Follower>().Label = "plain";
+        new SceneObject("early").AddComponent<Early>().Label = "early";
+        Said.Clear();
+
+        game.Frames(2);
+
+        Assert.Equal(["early:start", "late:start", "early:frame", "plain:frame", "late:frame", "plain:late"],
+            Said.Where(s => !s.EndsWith(":physics")).Take(6));
+        Assert.Equal(["early:physics", "late:physics"], Said.Where(s => s.EndsWith(":physics")).Take(2));
+    }
+
+    sealed class BrokenAtCreation : Probe
+    {
+        protected internal override void OnCreated() => throw new InvalidOperationException("half made");
+    }
+
+    [Fact]
+    public void A_component_whose_creation_failed_gets_no_further_step()
+    {
+        Said.Clear();
+        using var game = new HeadlessGame();
+        game.ExpectError("broken.BrokenAtCreation created failed");
+        var broken = new SceneObject("broken").AddComponent<BrokenAtCreation>();
+        broken.Label = "b";
+        game.Frames(2);
+        broken.Enabled = false;
+        broken.Enabled = true;
+        broken.Object.SetActive(false);
+        broken.Object.SetActive(true);
+        broken.Object.Destroy();
+        game.Frames(1);
+
+        Assert.Empty(Said);
+        Assert.False(broken.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_component_disabled_before_its_first_frame_starts_only_once_enabled_again()
+    {
+        Said.Clear();
+        using var game = new HeadlessGame();
+        var probe = new SceneObject("p").AddComponent<Probe>();
+        probe.Label = "p";
+        Said.Clear();
+        probe.Enabled = false;
+        game.Frames(2);
+        Assert.Equal(["p:disabled"], Said);
+
+        Said.Clear();
+        probe.Enabled = true;
+        probe.Enabled = false;
+        probe.Enabled = true;
+        game.Frames(1);
+        Assert.Equal(["p:enabled", "p:disabled", "p:enabled", "p:start"], Said.Take(4));
+        Assert.Single(Said, s => s == "p:start");
     }
 }

@@ -24,7 +24,8 @@ public class TransformTests
         parent.Transform.LocalPosition = new Vector3(3, -2, 1);
         parent.Transform.LocalRotation = parentRotation;
         parent.Transform.LocalScale = new Vector3(parentScale, parentScale, 1);
-        var child = new SceneObject("child");
+        var old = new SceneObject("old parent");
+        var child = new SceneObject("child", old.Transform);
         child.Transform.LocalPosition = new Vector3(1, 2, 0.5f);
         child.Transform.LocalRotation = 10;
         child.Transform.LocalScale = new Vector3(2, 2, 1);
@@ -43,6 +44,8 @@ public class TransformTests
             Near(parent.Transform.TransformPoint(new Vector3(1, 2, 0.5f)), child.Transform.Position);
         }
         Assert.Same(child, parent.Find("child"));
+        Assert.Same(parent, child.Parent);
+        Assert.Empty(old.Transform.Children);
         Assert.DoesNotContain(child, game.Scene.RootObjects);
     }
 

@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using Ropehand.Engine;
 
 namespace Ropehand.Game.Tests;
@@ -81,6 +82,17 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_played_while_the_game_is_paused_ends_after_its_own_length()
+    {
+        using var pause = bed.Game.Host.Time.Pause();
+        Sounds.PlaySound("Click");
+        var player = Sounds.mAudioInfos[0];
+        for (var i = 0; i < 40; i++) bed.Game.Frames();
+        Assert.False(player.obg.ActiveSelf);
+        Assert.Equal([player], Sounds.RemoveInfos);
+    }
+
+    [Fact]
     public void Stopping_all_sounds_stops_each_of_them_and_leaves_the_music_playing()
     {
         Sounds.PlayBgm("BGM");
@@ -116,6 +128,8 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void A_no_repeat_sound_is_refused_while_its_clip_plays_and_an_unknown_name_plays_nothing()
     {
+        ErrorWatch.Expect("未找到音乐-->");
+        bed.Game.ExpectError("未找到音乐-->");
         var clip = Load.InstantiateAudioClip("Click");
         Sounds.StayPlay(clip, PlayType.NoRepeat, PlaySoundType.Sound, false);
         Sounds.StayPlay(clip, PlayType.NoRepeat, PlaySoundType.Sound, false);

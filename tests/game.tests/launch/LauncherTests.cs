@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using Ropehand.Engine;
 using Ropehand.Game.Launch;
 
@@ -12,13 +13,18 @@ public sealed class LauncherTests : IDisposable
 
     public LauncherTests()
     {
+        GameTestBed.ForgetStatics();
         Log.WriteToStandardError = false;
+        // Each run is a new process: nothing of an earlier test's game, its content loader included.
+        GameTestBed.ForgetStatics();
+        GameData.Loader = null;
         Console.SetOut(output);
         Console.SetError(output);
     }
 
     public void Dispose()
     {
+        GameTestBed.ForgetStatics();
         Console.SetOut(oldOut);
         Console.SetError(oldError);
         // A run leaves the game's statics as a process would at its end; the next test starts clean.
@@ -36,6 +42,7 @@ public sealed class LauncherTests : IDisposable
         { "--save-dir --headless", "--save-dir needs a folder" },
         { "--save-dir ", "--save-dir needs a folder, not an empty text" },
         { "--save-dir \0", "--save-dir '\0' is no folder name" },
+        { "--rv maybe", "--rv takes reward, close or error, not 'maybe'" },
     };
 
     /// <summary>Failures the player's own files cause: what to give (DIR is a fresh folder), and the one line that must say so.</summary>
@@ -66,6 +73,7 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void An_unusable_save_folder_keeps_the_game_running_says_so_once_and_fails_the_exit_code()
     {
+        ErrorWatch.Expect("progress will not be kept");
         Directory.CreateDirectory(saveDir);
         File.WriteAllText(Path.Combine(saveDir, "plain"), "");
         using var logs = new LogRecorder();
@@ -102,6 +110,7 @@ public sealed class LauncherTests : IDisposable
         var options = LaunchOptions.Parse("--scene tweens --headless --frames 12 --save-dir /tmp/x --script s.txt --screenshot a.png".Split(' '));
         Assert.Equal(new LaunchOptions { Scene = "tweens", Headless = true, Frames = 12, SaveDir = "/tmp/x", ScriptFile = "s.txt", ScreenshotFile = "a.png" }, options);
         Assert.Equal("", LaunchOptions.Parse(new[] { "--scene" }).Scene);
+        Assert.Equal(new HostOptions { Vexa = true, RvReady = false, Rv = RvAnswer.Close }, LaunchOptions.Parse("--rv close --vexa --rv-not-ready".Split(' ')).Host);
     }
 
     [Fact]
@@ -121,7 +130,21 @@ public sealed class LauncherTests : IDisposable
     public void A_headless_run_plays_its_frames_and_exits_normally()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
+        GameTestBed.ForgetStatics();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
+    }
+
+    [Fact]
+    public void A_press_and_release_scripted_on_one_frame_still_click_a_home_panel_button()
+    {
+        Directory.CreateDirectory(saveDir);
+        var script = Path.Combine(saveDir, "tap.txt");
+        // The main levels button, in picture pixels, once the loading bar has filled.
+        File.WriteAllText(script, "@120 press 300 430\n@120 release\n");
+        using var log = new LogRecorder();
+
+        Assert.Equal(0, Launcher.Run(new[] { "--headless", "--script", script, "--frames", "150", "--save-dir", saveDir }));
+        Assert.True(log.Contains("host: OnLevelEnter n_1"), string.Join("\n", log.Lines));
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public sealed class DamagedSaveFuzzTests : IDisposable
         var intact = MakeRealisticSave();
         var cases = DamagedVariants(intact, new Random(Seed)).ToList();
         Assert.True(cases.Count >= 1000);
+        game.ExpectError("is damaged");
+        game.ExpectError("does not read as");
 
         foreach (var (name, bytes) in cases) StartOver(name, bytes);
     }

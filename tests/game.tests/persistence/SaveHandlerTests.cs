@@ -95,7 +95,7 @@ public sealed class SaveHandlerTests : IDisposable
         SaveHandler.Initialize();
 
         Assert.Equal(10, SaveHandler.GetSystemData("Stamina", 10));
-        Assert.Contains(game.Logs.Texts(LogLevel.Error), line => line.Contains("'Stamina'"));
+        game.ExpectError("the saved value 'Stamina' does not read as");
         Assert.False(SaveHandler.IsNewPlayer);
 
         SaveHandler.SetSystemData("Tip", 3, SaveImmediately: true);
@@ -112,11 +112,13 @@ public sealed class SaveHandlerTests : IDisposable
     {
         SaveHandler.Initialize();
         game.Frames();
+        Assert.True(SaveHandler.CurrentFile!.WriteNow());
         // A folder where the temporary file must go makes every write fail, as a full disk would.
         var blocker = Directory.CreateDirectory(game.SaveFilePath + ".tmp");
         SaveHandler.SetSystemData("Tip", 9, SaveImmediately: true);
         game.Frames(20);
 
+        game.ExpectError("the save file");
         Assert.False(SaveHandler.CurrentFile!.WriteNow());
         Assert.Single(game.Logs.Texts(LogLevel.Error), line => line.Contains("the save file"));
         Assert.Equal(9, SaveHandler.GetSystemData("Tip", 0));

@@ -34,6 +34,7 @@ public sealed class SaveSlotTests : IDisposable
         SaveHandler.SetTempData("gold", 9, SaveImmediately: true);
         Assert.Equal(["并未加载临时数据"], game.Logs.Texts(LogLevel.Warning));
         Assert.Equal(["并未加载临时数据"], game.Logs.Texts(LogLevel.Error));
+        game.ExpectError("并未加载临时数据");
         Assert.Equal("并未加载临时数据的SQL", Assert.Throws<InvalidOperationException>(() => SaveHandler.DeleteTempDataGroup()).Message);
     }
 
@@ -80,6 +81,7 @@ public sealed class SaveSlotTests : IDisposable
         game.Frames();
 
         Assert.Equal(["目标临时数据不存在"], game.Logs.Texts(LogLevel.Error));
+        game.ExpectError("目标临时数据不存在");
         Assert.Equal([1, 3], SlotList);
         Assert.Equal(StoredSlot(1), StoredSlot(3));
         Assert.Equal("7", StoredSlot(1)![0]["gold"]);

@@ -1,3 +1,4 @@
+using Ropehand.Tests;
 using System.Reactive.Linq;
 using Ropehand.Engine;
 
@@ -176,6 +177,7 @@ public sealed class StatsManagerTests : IDisposable
         Start(definitions, remote);
         game.Seconds(400);
 
+        game.ExpectError("remote statistics");
         Assert.Single(game.Logs.Texts(LogLevel.Error), line => line.Contains("remote statistics"));
         Assert.False(Ready());
         Assert.Equal((3, 2), (StatsManager.GetIntStatsCount(StatsType.InfinityStamina), StatsManager.GetIntStatsCount(StatsType.Stamina)));
@@ -186,6 +188,7 @@ public sealed class StatsManagerTests : IDisposable
     [Fact]
     public void A_ceiling_that_is_no_statistic_stops_only_the_restore_start()
     {
+        ErrorWatch.Expect("could not be applied");
         SaveHandler.SetSystemData("InfinityStamina", 3, SaveImmediately: true);
         var definitions = TestStats.Stamina(stamina: 2, max: 5);
         definitions.intStatsDataList.Add(new IntStatsData { type = StatsType.InfinityStamina, key = "InfinityStamina", resetWhenDayChange = true });

@@ -72,6 +72,8 @@ public sealed class GameDataTests : IDisposable
         Assert.Null(Load.InstantiateObg<SpriteRenderer>(GameType.Level, "nope", null));
 
         var errors = game.Logs.Texts(LogLevel.Error).ToList();
+        game.ExpectError("Part-->类型-->null");
+        game.ExpectError("-->nope");
         Assert.Contains("未找到-->nope", errors);
         Assert.Contains("未找到图片-->nope.png", errors);
         Assert.Contains("未找到音乐-->nope.wav", errors);
@@ -174,6 +176,8 @@ public sealed class GameDataTests : IDisposable
         Assert.Null(GameData.Instance);
         Assert.Null(GameData.GetObg(GameType.Part, "TipsMsg", null));
         Assert.Contains("Part-->类型-->null", game.Logs.Texts(LogLevel.Error));
+        game.ExpectError("Part-->类型-->null");
+        game.ExpectError("no picture named \"nothing_here\"");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
-from pictures import backgrounds, badges, hands, headlines, icons, level_pieces, logo, targets, ui_frames
+from pictures import (backgrounds, badges, hands, headlines, icons, level_pieces, logo, screen_icons, screen_pieces,
+                      targets, ui_frames)
 
 PICTURES = {
     "bg_home": backgrounds.bg_home,
@@ -29,6 +30,7 @@ PICTURES = {
     "thorns": level_pieces.thorns,
     "enemy": level_pieces.enemy,
     "bruise_effect": level_pieces.bruise_effect,
+    "tip_dot": level_pieces.tip_dot,
     "panel": ui_frames.panel,
     "button": ui_frames.button,
     "button_round": ui_frames.button_round,
@@ -50,6 +52,23 @@ PICTURES = {
     "toast_bg": ui_frames.toast_bg,
     "level_item": ui_frames.level_item,
     "logo": logo.logo,
+    "icon_infinite": screen_icons.icon_infinite,
+    "icon_desktop": screen_icons.icon_desktop,
+    "icon_favorite": screen_icons.icon_favorite,
+    "icon_follow": screen_icons.icon_follow,
+    "icon_subscribe": screen_icons.icon_subscribe,
+    "icon_more": screen_icons.icon_more,
+    "icon_plus": screen_icons.icon_plus,
+    "icon_levels": screen_icons.icon_levels,
+    "icon_sound": screen_icons.icon_sound,
+    "icon_music": screen_icons.icon_music,
+    "icon_vibrate": screen_icons.icon_vibrate,
+    "series_normal": screen_pieces.series_normal,
+    "series_hard": screen_pieces.series_hard,
+    "series_brain": screen_pieces.series_brain,
+    "badge_bubble": screen_pieces.badge_bubble,
+    "title_ribbon": screen_pieces.title_ribbon,
+    "bar_marker": screen_pieces.bar_marker,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the

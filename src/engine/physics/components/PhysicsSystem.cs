@@ -1,8 +1,8 @@
 namespace Ropehand.Engine.Physics;
 
 /// <summary>
-/// The physics of one running game: its world, the running bodies and colliders, and the step in the host's physics
-/// phase. Each step brings the world up to date with the scene, simulates, writes the bodies back to their transforms,
+/// The physics of one running game: its world, the running bodies and colliders, and the step the host runs once per
+/// physics step. Each step brings the world up to date with the scene, simulates, writes the bodies back to their transforms,
 /// then notifies, so callbacks see where things ended up.
 /// </summary>
 internal sealed class PhysicsSystem
@@ -12,13 +12,13 @@ internal sealed class PhysicsSystem
     readonly List<Rigidbody2D> bodies = new();
     // In the order the components started running: new colliders are made in this order.
     readonly List<Collider2D> colliders = new();
+    long synced = -1;
 
     PhysicsSystem(EngineHost host)
     {
         Host = host;
         World = new PhysicsWorld { Listener = new ComponentNotifier() };
         Queries = new ComponentQueries(this);
-        host.Phases.Physics.Add(Step);
     }
 
     /// <summary>The system of the running game, made when first needed.</summary>
@@ -36,24 +36,53 @@ internal sealed class PhysicsSystem
     public PhysicsWorld World { get; }
     public ComponentQueries Queries { get; }
 
-    public void Add(Rigidbody2D body) => bodies.Add(body);
-    public void Remove(Rigidbody2D body) => bodies.Remove(body);
-    public void Add(Collider2D collider) => colliders.Add(collider);
-    public void Remove(Collider2D collider) => colliders.Remove(collider);
+    public void Add(Rigidbody2D body) => Changed(() => bodies.Add(body));
+    public void Remove(Rigidbody2D body) => Changed(() => bodies.Remove(body));
+    public void Add(Collider2D collider) => Changed(() => colliders.Add(collider));
+    public void Remove(Collider2D collider) => Changed(() => colliders.Remove(collider));
 
-    /// <summary>Moves bodies whose transforms were moved, then makes, reshapes and places colliders; before every step and query.</summary>
+    static void Changed(Action change)
+    {
+        change();
+        SceneChanges.Note();
+    }
+
+    /// <summary>
+    /// Moves bodies whose transforms were moved, then makes, reshapes and places colliders: before
+    /// every step, and before a query when something in the scene changed since the last sync.
+    /// </summary>
     public void Sync()
+    {
+        if (synced == SceneChanges.Count) return;
+        SyncNow();
+    }
+
+    void SyncNow()
     {
         foreach (var body in bodies) body.PushPose();
         foreach (var collider in colliders) collider.Sync(World);
+        synced = SceneChanges.Count;
     }
 
-    /// <summary>One physics step of the game; the host runs it in its physics phase.</summary>
+    /// <summary>One physics step of the game, after the components' physics steps.</summary>
     public void Step()
     {
-        Sync();
+        SyncNow();
+        foreach (var body in bodies) body.BeginStep();
         World.Simulate();
         foreach (var body in bodies) body.PullPose();
+        // The transforms now say what the world says.
+        synced = SceneChanges.Count;
         World.DeliverNotifications();
+    }
+
+    /// <summary>
+    /// Once a frame after the steps: places moving bodies' objects <paramref name="blend"/> of the
+    /// way from the next-to-last physics state to the last, for frames that fall between steps.
+    /// </summary>
+    public void Interpolate(float blend)
+    {
+        Sync();
+        foreach (var body in bodies) body.Interpolate(blend);
     }
 }

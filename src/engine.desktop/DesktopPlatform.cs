@@ -1,0 +1,70 @@
+using Raylib_cs;
+using Ropehand.Engine.Audio;
+using Ropehand.Engine.Text;
+
+namespace Ropehand.Engine.Desktop;
+
+/// <summary>
+/// The game in a desktop window: portrait, resizable, the picture letterboxed at 9:16, the
+/// mouse as the pointer, the keyboard for typing, frames paced by raylib at the loop's target rate;
+/// the window keeps its size and place from run to run, and F11 makes it fullscreen.
+/// </summary>
+public sealed class DesktopPlatform : IPlatform, IScreenshotSource
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    readonly DesktopGraphics graphics;
+    readonly IPointerDevice pointer;
+    readonly DesktopClock clock = new();
+    readonly WindowPlacement placement = new();
+    bool disposed;
+
+    /// <summary>
+    /// Opens the window; with a <paramref name="script"/> the pointer plays it instead of following
+    /// the mouse. <paramref name="keepFreedMemory"/> off leaves the C allocator as it is, for comparison.
+    /// </summary>
+    public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight, IEnumerable<PointerEvent>? script = null,
+        bool keepFreedMemory = true)
+    {
+        if (OperatingSystem.IsLinux()) X11Display.Require();
+        if (keepFreedMemory) NativeAllocator.KeepFreedMemory();
+        RaylibLog.Install();
+        Fonts.Rasterizer = RaylibGlyphRasterizer.Instance;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new PlatformUnavailableException("the game window could not be opened");
+        Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
+        // Escape is the game's to use, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonEvents.Install();
+        placement.Restore();
+        graphics = new DesktopGraphics(placement);
+        pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);
+        Audio = RaylibAudioDevice.TryCreate();
+    }
+
+    public bool IsHeadless => false;
+    public IFrameClock Clock => clock;
+    public IGraphics Graphics => graphics;
+    public IPointerDevice Pointer => pointer;
+    public IKeyboardDevice Keyboard { get; } = new RaylibKeyboard();
+    public IAudioDevice Audio { get; }
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>Where the picture is in the window now.</summary>
+    public Letterbox Letterbox => graphics.Letterbox;
+
+    /// <summary>Writes the last drawn frame (the game picture, without the bars) as a PNG.</summary>
+    public void SaveScreenshot(string path) => graphics.SaveScreenshot(path);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        placement.SaveNow();
+        Audio.Dispose();
+        graphics.Dispose();
+        Raylib.CloseWindow();
+        Log.Info($"peak memory {NativeAllocator.PeakMemoryMiB():F1} MiB");
+    }
+}

@@ -1,0 +1,45 @@
+using Raylib_cs;
+
+namespace Ropehand.Engine.Desktop;
+
+/// <summary>
+/// The desktop keyboard: typed characters as raylib queues them (the input method's committed
+/// Chinese text arrives as code points there), and the editing keys, repeated while held. Presses
+/// come from raylib's queue too, so a key let go within the same frame still counts.
+/// </summary>
+sealed class RaylibKeyboard : IKeyboardDevice
+{
+    static readonly (KeyboardKey Key, EditKey Edit)[] EditKeys =
+    [
+        (KeyboardKey.Backspace, EditKey.Backspace),
+        (KeyboardKey.Delete, EditKey.Delete),
+        (KeyboardKey.Enter, EditKey.Enter),
+        (KeyboardKey.KpEnter, EditKey.Enter),
+        (KeyboardKey.Escape, EditKey.Escape),
+        (KeyboardKey.Left, EditKey.Left),
+        (KeyboardKey.Right, EditKey.Right),
+        (KeyboardKey.Home, EditKey.Home),
+        (KeyboardKey.End, EditKey.End),
+    ];
+
+    readonly List<KeyInput> frame = new();
+
+    public IReadOnlyList<KeyInput> Sample(long frameNumber)
+    {
+        frame.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (Edit((KeyboardKey)key) is { } edit) frame.Add(KeyInput.Edit(edit));
+        foreach (var (key, edit) in EditKeys)
+            if (Raylib.IsKeyPressedRepeat(key)) frame.Add(KeyInput.Edit(edit));
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            frame.Add(KeyInput.Character(c));
+        return frame;
+    }
+
+    static EditKey? Edit(KeyboardKey key)
+    {
+        foreach (var (k, edit) in EditKeys)
+            if (k == key) return edit;
+        return null;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Ropehand.Engine;
+
+/// <summary>
+/// Opens the game's window, with the pointer following the mouse or, given a script, playing it.
+/// The executable passes one in; the core and the game never name the desktop library.
+/// </summary>
+public delegate IPlatform WindowFactory(string title, IReadOnlyList<PointerEvent>? script);
+
+/// <summary>A platform that can write what it last drew as a PNG (the game picture, without the bars).</summary>
+public interface IScreenshotSource
+{
+    void SaveScreenshot(string path);
+}

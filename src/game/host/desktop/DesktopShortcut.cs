@@ -1,0 +1,65 @@
+using Ropehand.Engine;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// The desktop's shortcut: a launcher entry in the user's applications folder
+/// ($XDG_DATA_HOME/applications, else ~/.local/share/applications) that starts this game.
+/// </summary>
+static class DesktopShortcut
+{
+    public const string FileName = "ropehand.desktop";
+
+    public static string ApplicationsFolder
+    {
+        get
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(root, "applications");
+        }
+    }
+
+    /// <summary>Writes the entry into <paramref name="folder"/>; false, with one log line, when it cannot.</summary>
+    public static bool Write(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(path, Entry());
+            Log.Info($"host: launcher entry written to {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not write the launcher entry {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    static string Entry()
+    {
+        var exec = Environment.ProcessPath is { } process && Path.GetFileNameWithoutExtension(process) != "dotnet"
+            ? Quote(process)
+            : $"dotnet {Quote(Path.Combine(AppContext.BaseDirectory, "Ropehand.dll"))}";
+        var icon = Path.Combine(AppContext.BaseDirectory, "content", "pictures", "logo.png");
+        return $"""
+            [Desktop Entry]
+            Type=Application
+            Name={AppInfo.ProductName}
+            Comment=拖动绳索的益智小游戏
+            Exec={exec}
+            Icon={icon}
+            Terminal=false
+            Categories=Game;LogicGame;
+
+            """;
+    }
+
+    // The desktop entry format quotes arguments with double quotes and escapes these four inside.
+    static string Quote(string path) =>
+        "\"" + path.Replace("\\", "\\\\").Replace("\"", "\\\"").Replace("`", "\\`").Replace("$", "\\$") + "\"";
+}

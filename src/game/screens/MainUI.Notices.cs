@@ -1,0 +1,30 @@
+namespace Ropehand.Game;
+
+/// <summary>The modal tip panel of brain-teaser levels and the unlock notices of the locked series.</summary>
+public sealed partial class MainUI
+{
+    public const string UnlockHardText = "通关全部主线关卡后即可解锁";
+    public const string UnlockBrainText = "通关全部困难模式后即可解锁";
+
+    public void ShowTip()
+    {
+        PanelMotion.Open(tipPanel);
+        if (tipText is not null) tipText.Value = GameManager.instance?.CurrentBrainLevel?.tip ?? "";
+    }
+
+    public void ShowUnlockHardLevelNotice(Action action) => ShowUnlockNotice(UnlockHardText, action);
+
+    public void ShowUnlockBrainLevelNotice(Action action) => ShowUnlockNotice(UnlockBrainText, action);
+
+    /// <summary>Closing the notice leaves its action set until the next notice replaces it.</summary>
+    void ShowUnlockNotice(string text, Action action)
+    {
+        PanelMotion.Open(unlockPanel);
+        if (unlockPanelText is not null) unlockPanelText.Value = text;
+        unlockAction = () => MySdkController.Instance?.ShowRv(null, () =>
+        {
+            PanelMotion.Close(unlockPanel);
+            action();
+        }, null, null);
+    }
+}

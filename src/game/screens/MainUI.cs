@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Numerics;
+using Ropehand.Engine;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// The root of the game's interface canvas: the loading screen, the top bar with the stamina
+/// counter and its refill countdown, the tip panel, the unlock notices and the vendor button;
+/// the other screens reach each other through <see cref="instance"/>.
+/// </summary>
+public sealed partial class MainUI : Component
+{
+    public static MainUI? instance;
+
+    public Transform? loading;
+    public Image? jindu;
+    public Text? Txt_jindu;
+    public RectTransform? lian;
+    public Button? Btn_Set;
+    public Button? Btn_Panl;
+    public Transform? Trn_roke;
+    public Text? Txt_power;
+    public Button? Btn_Add;
+    public Text? Txt_lifetime;
+    public Login? loginPanel;
+    public SelectLevel? selectLevel;
+    public PlayingGame? playingGames;
+    public AV? aVpanel;
+
+    // Set in the scene data.
+    public SceneObject? tipPanel;
+    public Text? tipText;
+    public Button? tipConfirmButton;
+    public SceneObject? unlockPanel;
+    public Text? unlockPanelText;
+    public Button? unlockPanelAdButton;
+    public Button? unlockPanelCloseButton;
+    public SceneObject? vexaButton;
+    /// <summary>The settings panel, opened by the gear of the home panel and by the level HUD's <see cref="gearButton"/>.</summary>
+    public SetPanel? setPanel;
+    public Button? gearButton;
+
+    public Action? unlockAction;
+    TipsMsg? tipsMsgs;
+
+    // What the counter and the countdown show, so that a steady frame formats no text.
+    const int InfiniteCount = int.MinValue;
+    int powerShown = int.MaxValue;
+    (int Miao, int Fen) rokeShown = (-1, -1);
+
+    public PlayingGame? PlayingGames => playingGames;
+    public Login? LoginPanel => loginPanel;
+    public AV? AVPanel => aVpanel;
+    public Transform? Loading => loading;
+    public SelectLevel? SelectLevelPanel => selectLevel;
+    public SetPanel? SetPanel => setPanel;
+
+    /// <summary>The toast host, made on first use and kept over everything else of the shell.</summary>
+    public TipsMsg? tipsMsg => tipsMsgs ??= Load.InstantiateObg<TipsMsg>(GameType.Part, "TipsMsg", Transform);
+
+    protected override void OnCreated()
+    {
+        loading = Widgets.Find(Transform, "Loading");
+        if (loading is not null)
+        {
+            jindu = Widgets.Find<Image>(loading, "Slider/jindu");
+            Txt_jindu = Widgets.Find<Text>(loading, "Slider/Txt_jindu");
+        }
+        if (jindu is not null) lian = Widgets.Find<RectTransform>(jindu.Transform, "lian");
+        Btn_Set = Widgets.Find<Button>(Transform, "Common/Btn_Set");
+        Btn_Panl = Widgets.Find<Button>(Transform, "Common/Btn_Panl");
+        Trn_roke = Widgets.Find(Transform, "Common/LifePower/Trn_roke");
+        Txt_power = Widgets.Find<Text>(Transform, "Common/LifePower/Txt_power");
+        Btn_Add = Widgets.Find<Button>(Transform, "Common/LifePower/Btn_Add");
+        Txt_lifetime = Widgets.Find<Text>(Transform, "Common/LifePower/Trn_roke/Txt_lifetime");
+        loginPanel = Widgets.Find<Login>(Transform, "LoginPanel");
+        selectLevel = Widgets.Find<SelectLevel>(Transform, "SelectLevel");
+        playingGames = Widgets.Find<PlayingGame>(Transform, "PlayingGame");
+        aVpanel = Widgets.Find<AV>(Transform, "AV");
+        CGameEvent.Instancts.CommonAdd("NowPower", (Action)UpdatePower);
+    }
+
+    protected override void OnDestroyed() => CGameEvent.Instancts.CommonRemove("NowPower", (Action)UpdatePower);
+
+    protected override void OnStart()
+    {
+        instance = this;
+        Btn_Set?.Clicked += OpenAdvertPanel;
+        Btn_Add?.Clicked += OpenAdvertPanel;
+        Btn_Panl?.Clicked += () =>
+        {
+            PanelMotion.Open(selectLevel?.Object);
+            selectLevel?.Initialized();
+        };
+        tipConfirmButton?.Clicked += () => PanelMotion.Close(tipPanel);
+        unlockPanelCloseButton?.Clicked += () => PanelMotion.Close(unlockPanel);
+        unlockPanelAdButton?.Clicked += () => unlockAction?.Invoke();
+        gearButton?.Clicked += OpenSettings;
+        // Esc with no panel open: from a level, the HUD's way home; on the home panel, nothing.
+        GetComponent<ScreenStack>()?.BackWhenEmpty = () =>
+        {
+            if (GameManager.instance is { PlayGameType: not PlayGameType.Home }) BackMain();
+        };
+    }
+
+    protected override void OnUpdate()
+    {
+        UpdatePower();
+        var elapsed = (float)(StatsManager.Now() - StatsManager.GetStatsRestoreTime(StatsType.Stamina)).TotalSeconds;
+        var remaining = StatsManager.GetStatsRestoreInterval(StatsType.Stamina) - (int)MathF.Ceiling(elapsed);
+        SetRoke(remaining % 60, remaining / 60);
+        Btn_Panl.Show(GameManager.instance is { PlayGameType: not PlayGameType.Home });
+    }
+
+    /// <summary>Shows loading progress <paramref name="count"/> (0 to 1); at exactly 1 with <paramref name="istrue"/> also starts the host login.</summary>
+    public void SetSchedule(float count, bool istrue)
+    {
+        if (jindu is not null)
+        {
+            jindu.FillAmount = count;
+            if (lian is not null)
+            {
+                var at = lian.Transform.LocalPosition;
+                lian.Transform.LocalPosition = new Vector3(jindu.Rect.Size.X * count, at.Y, at.Z);
+            }
+        }
+        var percent = Math.Round((double)(count * 100f), 2, MidpointRounding.ToEven);
+        if (Txt_jindu is not null) Txt_jindu.Value = string.Format(CultureInfo.CurrentCulture, "{0}%", percent);
+        if (count == 1 && istrue) MySdkController.Instance?.Login(OnLogin);
+    }
+
+    public void UpdatePower()
+    {
+        var shown = GameManager.IsInfinityStamina ? InfiniteCount : StatsManager.GetIntStatsCount(StatsType.Stamina);
+        if (Txt_power is null || shown == powerShown) return;
+        powerShown = shown;
+        Txt_power.Value = shown == InfiniteCount ? "∞" : shown.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetRoke(int miao, int fen)
+    {
+        var counting = !GameManager.IsInfinityStamina
+            && StatsManager.GetIntStatsCount(StatsType.Stamina) < StatsManager.GetIntStatsCount(StatsType.MaxStamina);
+        Trn_roke.Show(counting);
+        if (!counting || Txt_lifetime is null || (miao, fen) == rokeShown) return;
+        rokeShown = (miao, fen);
+        Txt_lifetime.Value = Countdown(fen, miao);
+    }
+
+    /// <summary>The countdown's texts for one whole restore interval, made once, so that the ticking countdown allocates nothing.</summary>
+    static string[] countdowns = [];
+
+    static string Countdown(int fen, int miao)
+    {
+        var total = fen * 60 + miao;
+        if (countdowns.Length == 0)
+        {
+            var interval = Math.Clamp(StatsManager.GetStatsRestoreInterval(StatsType.Stamina), 0, 3600);
+            countdowns = new string[interval + 1];
+            for (var i = 0; i <= interval; i++) countdowns[i] = Format(i / 60, i % 60);
+        }
+        return miao >= 0 && total >= 0 && total < countdowns.Length ? countdowns[total] : Format(fen, miao);
+    }
+
+    static string Format(int fen, int miao) => string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", fen, miao);
+
+    /// <summary>Leaves the current level for the home panel, its music and nothing else playing.</summary>
+    public void BackMain()
+    {
+        playingGames?.BackPanel();
+        PanelMotion.Open(loginPanel?.Object);
+        var sound = Singleton<SoundManager>.GetSingleton();
+        sound.PlayBgm("BGM");
+        sound.StopAllSound();
+    }
+
+    /// <summary>Opens the settings panel (the gear buttons).</summary>
+    public void OpenSettings() => PanelMotion.Open(setPanel?.Object);
+
+    /// <summary>Forgets the shell and the panels' open flags, as a new process would; tests only.</summary>
+    internal static void ResetForTests()
+    {
+        instance = null;
+        AV.ResetForTests();
+        SelectLevel.ResetForTests();
+    }
+
+    void OpenAdvertPanel()
+    {
+        PanelMotion.Open(aVpanel?.Object);
+        aVpanel?.SetPanel(AVType.None);
+    }
+
+    void OnLogin(bool isVexa)
+    {
+        Transform.Find("Common").Show(true);
+        PanelMotion.Open(loginPanel?.Object);
+        vexaButton?.SetActive(isVexa);
+    }
+}

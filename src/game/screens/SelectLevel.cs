@@ -1,0 +1,81 @@
+using System.Numerics;
+using Ropehand.Engine;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// The level selection: a scrolling grid of the series being played. Buttons are reused in
+/// child order on every fill and only made when the grid grows; the spare ones are hidden.
+/// </summary>
+public sealed class SelectLevel : Component
+{
+    /// <summary>True while the panel is shown; the rope level hides its rope meanwhile.</summary>
+    public static bool PanelEnable { get; private set; }
+
+    public Transform? Content;
+    public Button? Btn_back;
+    // Set in the scene data.
+    public Button? homeButton;
+
+    protected override void OnCreated()
+    {
+        Content = Widgets.Find(Transform, "bg/ScrollView/View/Content");
+        Btn_back = Widgets.Find<Button>(Transform, "bg/Btn_back");
+    }
+
+    protected override void OnStart()
+    {
+        Btn_back?.Clicked += Back;
+        homeButton?.Clicked += () =>
+        {
+            MainUI.instance?.BackMain();
+            Back();
+        };
+    }
+
+    protected override void OnEnabled() => PanelEnable = true;
+
+    protected override void OnDisabled() => PanelEnable = false;
+
+    internal static void ResetForTests() => PanelEnable = false;
+
+    public void Initialized()
+    {
+        if (Content is null) return;
+        var existing = Content.ChildCount;
+        var type = GameManager.instance?.PlayGameType ?? PlayGameType.Home;
+        var count = type switch
+        {
+            PlayGameType.Ropehand_Normal => GameData.GetNormalGameCount(),
+            PlayGameType.Ropehand_Hard => GameData.GetHardGameCount(),
+            PlayGameType.BrainGame => GameData.BrainLevelContainer?.container.Count ?? 0,
+            _ => 0,
+        };
+        for (var i = 0; i < count; i++)
+        {
+            var item = i < existing
+                ? Content.GetChild(i).Object.GetComponent<LevelItem>()
+                : Load.InstantiateObg<LevelItem>(GameType.Part, "Level_Item", Content);
+            if (item is null) continue;
+            item.Object.SetActive(true);
+            switch (type)
+            {
+                case PlayGameType.Ropehand_Normal: item.Init(this, GameData.GetNormalLevelReference(i), null); break;
+                case PlayGameType.Ropehand_Hard: item.Init(this, GameData.GetHardLevelReference(i), null); break;
+                default: item.Init(this, null, GameData.BrainLevelContainer!.container[i]); break;
+            }
+        }
+        for (var i = count; i < Content.ChildCount; i++) Content.GetChild(i).Object.SetActive(false);
+        ScrollToTop();
+    }
+
+    public void Back() => PanelMotion.Close(Object);
+
+    /// <summary>Every fill starts at the first row; the content hangs from the top of the view.</summary>
+    void ScrollToTop()
+    {
+        if (Object.GetComponentInChildren<ScrollView>(includeInactive: true) is { } scroll) scroll.Velocity = Vector2.Zero;
+        if (Content?.Object.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = Vector2.Zero;
+    }
+}

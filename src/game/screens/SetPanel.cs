@@ -1,0 +1,65 @@
+using Ropehand.Engine;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// The settings: sound effects, music and vibration switches, each flipping a bool statistic
+/// and showing "kai" (on) or "guan" (off). The sound manager reads the two sound settings every
+/// frame, so a switch is heard from the next frame on.
+/// </summary>
+public sealed class SetPanel : Component
+{
+    public Button? Btn_Sound;
+    public Button? Btn_Bgm;
+    public Button? Btn_Shake;
+    public Button? Btn_back;
+    public Button? Btn_backMain;
+
+    protected override void OnCreated()
+    {
+        Btn_Sound = Widgets.Find<Button>(Transform, "bg/Btn_Sound");
+        Btn_Bgm = Widgets.Find<Button>(Transform, "bg/Btn_Bgm");
+        Btn_Shake = Widgets.Find<Button>(Transform, "bg/Btn_Shake");
+        Btn_back = Widgets.Find<Button>(Transform, "bg/Btn_back");
+        Btn_backMain = Widgets.Find<Button>(Transform, "bg/Btn_backMain");
+    }
+
+    protected override void OnEnabled() =>
+        Btn_backMain.Show(GameManager.instance is { PlayGameType: not PlayGameType.Home });
+
+    protected override void OnStart()
+    {
+        SetSoundImg(Btn_Sound, StatsManager.GetBoolStatsValue(StatsType.ES_Enable));
+        SetSoundImg(Btn_Bgm, StatsManager.GetBoolStatsValue(StatsType.BG_Enable));
+        SetSoundImg(Btn_Shake, StatsManager.GetBoolStatsValue(StatsType.VibrationEnable));
+        Btn_Sound?.Clicked += ClickSound;
+        Btn_Bgm?.Clicked += ClickBGM;
+        Btn_Shake?.Clicked += ClickShake;
+        Btn_back?.Clicked += () => PanelMotion.Close(Object);
+        Btn_backMain?.Clicked += () =>
+        {
+            PanelMotion.Close(Object);
+            MainUI.instance?.BackMain();
+        };
+    }
+
+    public void ClickSound() => Flip(StatsType.ES_Enable, Btn_Sound);
+
+    public void ClickBGM() => Flip(StatsType.BG_Enable, Btn_Bgm);
+
+    public void ClickShake() => Flip(StatsType.VibrationEnable, Btn_Shake);
+
+    public void SetSoundImg(Button? button, bool enable)
+    {
+        if (button?.GetComponent<Image>() is { } image) image.Sprite = Load.InstantiateSprite(enable ? "kai" : "guan");
+    }
+
+    /// <summary>The click sounds at the volume of the setting before the switch.</summary>
+    void Flip(StatsType setting, Button? button)
+    {
+        Singleton<SoundManager>.GetSingleton().PlaySound("Click");
+        StatsManager.SwitchBoolStatsValue(setting);
+        SetSoundImg(button, StatsManager.GetBoolStatsValue(setting));
+    }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using Ropehand.Engine;
+using Ropehand.Engine.Content;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// The session: opens the save store and the statistics when it is created, loads the catalog
+/// behind the loading screen, then owns what is being played: the mode, the current level's
+/// data and its one live scene object. Every way into or out of a level goes through it.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public static GameManager instance = null!;
+
+    /// <summary>Set in the scene: the statistics definitions.</summary>
+    public StatsManager? statsManager;
+    /// <summary>Set in the scene: parents of the live level object, one per kind of level.</summary>
+    public Transform? brainLevelRoot;
+    public Transform? handLevelRoot;
+    /// <summary>Set in the scene; made active once the catalog is ready.</summary>
+    public SceneObject? MainCanvas;
+
+    public PlayGameType PlayGameType = PlayGameType.Home;
+    public HandLevelInfoReference? CurrentHandLevelReference;
+    public HandLevelInfo? CurrentHandLevelInfo;
+    public SceneObject? CurrentLevelGo;
+    public BrainLevelInfo? CurrentBrainLevel;
+    public PowerData? powerdate;
+
+    public AssetHandle<GameData>? dn;
+    /// <summary>Further loads that must end before loading counts as finished.</summary>
+    public List<IAssetHandle> asyncOperationHandles = new();
+    public bool isdone;
+    public bool issure;
+    bool begun;
+    bool homeShownReported;
+    float barShown = -1;
+
+    /// <summary>Where levels and the statistics' remote definitions come from; the shipped content unless a test says otherwise.</summary>
+    internal static IAssetLoader Loader => GameData.Loader ??= GameContent.Loader;
+
+    public static bool IsInfinityStamina =>
+        StatsManager.GetIntStatsCount(StatsType.InfinityStamina) >= StatsManager.GetIntStatsCount(StatsType.InfinityStaminaMax);
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        SaveHandler.Initialize();
+        if (statsManager is null) Log.Error("会话控制器没有统计定义-->statsManager");
+        else statsManager.Initialize(Loader);
+    }
+
+    /// <summary>
+    /// The start step waits for the first frame step: by then every component has run its own
+    /// start, the main UI shell among them, whose widgets it uses.
+    /// </summary>
+    void Begin()
+    {
+        begun = true;
+        GameData.OnInitFinish += Initialized;
+        EngineHost.Current.Time.TargetFrameRate = 60;
+        Shell?.loading?.Object.SetActive(true);
+        dn = GameData.ADDLoad();
+        issure = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!begun) Begin();
+        if (!homeShownReported) ReportHomeShown();
+        if (!issure || dn is null) return;
+        // The full bar waits for a frame that drew the held one, so a load that lands within a
+        // single frame is still seen to move: 0.99, then 100 %.
+        var heldDrawn = barShown == 0.99f;
+        var p = dn.PercentComplete;
+        barShown = p == 1.0f ? 0.99f : p;
+        Shell?.SetSchedule(barShown, false);
+        Log.Info("加载进度-->" + p.ToString(CultureInfo.CurrentCulture));
+        if (!dn.IsDone || !GetSure() || !heldDrawn) return;
+        issure = false;
+        if (Shell is { } shell)
+        {
+            shell.loading?.Object.SetActive(false);
+            shell.SetSchedule(1.0f, true);
+            shell.tipsMsg?.ShowTip("加载完成");
+        }
+    }
+
+    /// <summary>Once, in the frame the home panel first shows: the start-up time the players feel.</summary>
+    void ReportHomeShown()
+    {
+        if (Shell?.loginPanel is not { Object.ActiveInHierarchy: true }) return;
+        homeShownReported = true;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        Log.Info($"home panel shown after {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms");
+    }
+
+    public bool GetSure()
+    {
+        isdone = true;
+        foreach (var handle in asyncOperationHandles)
+        {
+            if (handle.IsDone) continue;
+            isdone = false;
+            return false;
+        }
+        return isdone;
+    }
+
+    /// <summary>The catalog is built: read the stamina tuning and show the main canvas.</summary>
+    public void Initialized()
+    {
+        try { powerdate = new PowerData("Power"); }
+        catch (InvalidDataException e) { Log.Error($"体力配置有误-->Power: {e.Message}"); }
+        MainCanvas?.SetActive(true);
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameData.OnInitFinish -= Initialized;
+        if (instance == this) instance = null!;
+    }
+
+    static MainUI? Shell => MainUI.instance;
+}

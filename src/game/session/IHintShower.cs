@@ -1,0 +1,7 @@
+namespace Ropehand.Game;
+
+/// <summary>What a rope-hand level's root offers the HUD: showing the level's hint line.</summary>
+public interface IHintShower
+{
+    void SetTips();
+}

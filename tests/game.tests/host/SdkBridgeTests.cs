@@ -1,0 +1,118 @@
+using Ropehand.Tests;
+using System.Text.Json;
+using Ropehand.Engine;
+
+namespace Ropehand.Game.Tests;
+
+public sealed class SdkBridgeTests : IDisposable
+{
+    readonly GameTestBed game = new();
+    readonly HeadlessHost host = new();
+
+    public SdkBridgeTests()
+    {
+        HostActivity.Install(host);
+        HostStartup.StartBridge();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static MySdkController Sdk => MySdkController.Instance!;
+
+    [Fact]
+    public void The_login_answer_comes_from_the_hosts_thread_and_reaches_the_callback_on_the_main_thread_at_the_next_frame()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var answers = new List<(bool IsVexa, int Thread)>();
+        Sdk.Login(isVexa => answers.Add((isVexa, Environment.CurrentManagedThreadId)));
+        Assert.Empty(answers);
+        game.Frames();
+        Assert.Equal([(false, mainThread)], answers);
+
+        host.Options = host.Options with { Vexa = true };
+        Sdk.Login(isVexa => answers.Add((isVexa, Environment.CurrentManagedThreadId)));
+        game.Frames();
+        Assert.Equal((true, mainThread), answers[^1]);
+    }
+
+    [Theory]
+    [InlineData(RvAnswer.Reward, "reward close")]
+    [InlineData(RvAnswer.Close, "close")]
+    [InlineData(RvAnswer.Error, "error")]
+    public void A_rewarded_video_reports_how_it_ended(RvAnswer answer, string expected)
+    {
+        host.Options = host.Options with { Rv = answer };
+        var heard = new List<string>();
+        Sdk.ShowRv(null, () => heard.Add("reward"), () => heard.Add("close"), () => heard.Add("error"));
+        game.Frames();
+        Assert.Equal(expected, string.Join(" ", heard));
+        Assert.Equal(["SetCallback", "IsRvReady", "ShowRv"], host.Calls);
+    }
+
+    [Fact]
+    public void A_video_that_is_not_ready_asks_nothing_more_of_the_host_and_runs_only_the_error_callback_if_given()
+    {
+        host.Options = host.Options with { RvReady = false };
+        var heard = new List<string>();
+        Sdk.ShowRv(null, () => heard.Add("reward"));
+        game.Frames();
+        Assert.Empty(heard);
+        Assert.Equal(["SetCallback", "IsRvReady"], host.Calls);
+
+        Sdk.ShowRv(null, () => heard.Add("reward"), onError: () => heard.Add("error"));
+        Assert.Equal(["error"], heard);
+    }
+
+    [Fact]
+    public void A_second_request_before_the_answer_replaces_the_callbacks_and_each_answer_runs_them_again()
+    {
+        var heard = new List<string>();
+        Sdk.ShowRv(null, () => heard.Add("first"));
+        Sdk.ShowRv(null, () => heard.Add("second"));
+        game.Frames();
+        Assert.Equal(["second", "second"], heard);
+    }
+
+    [Theory]
+    [InlineData(PlayGameType.Ropehand_Normal, 12, "n_12")]
+    [InlineData(PlayGameType.Ropehand_Hard, 3, "h_3")]
+    [InlineData(PlayGameType.BrainGame, 3, "s_3")]
+    public void Level_reports_use_the_series_key_and_go_to_the_report_file_and_the_log(PlayGameType type, int index, string key)
+    {
+        Sdk.OnLevelEnter(MySdkController.LevelKey(type, index));
+        Sdk.OnLevelClear(MySdkController.LevelKey(type, index));
+
+        var lines = File.ReadAllLines(Path.Combine(game.SaveFolder, HostActivity.ReportFileName)).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(["OnLevelEnter", "OnLevelClear"], lines.Select(l => l.GetProperty("call").GetString()));
+        Assert.All(lines, l => Assert.Equal(key, l.GetProperty("args")[0].GetString()));
+        Assert.All(lines, l => Assert.True(DateTimeOffset.TryParse(l.GetProperty("time").GetString(), out _)));
+        Assert.True(game.Logs.Contains($"host: OnLevelEnter {key}"));
+    }
+
+    [Fact]
+    public void The_host_shows_an_interstitial_on_every_third_request()
+    {
+        for (var i = 0; i < 7; i++) Sdk.ShowInterstitial();
+        Assert.Equal(2, host.InterstitialsShown);
+    }
+
+    [Fact]
+    public void Without_a_host_the_fire_and_forget_calls_log_their_failure_and_the_others_reach_the_caller()
+    {
+        ErrorWatch.Expect("the host could not be reached");
+        ErrorWatch.Expect("failed: the host was not reached at start");
+        game.ExpectError("the host could not be reached");
+        game.ExpectError("failed: the host was not reached at start");
+        HostBridge.ResetForTests();
+        MySdkController.InitSDK();
+        Assert.Equal(["the host could not be reached: there is no host class MyMainActivity"], game.Logs.Texts(LogLevel.Error));
+
+        Sdk.OnLevelEnter("n_1");
+        Sdk.ShowInterstitial();
+        Sdk.OnVexaButtonClick();
+        Assert.Equal(4, game.Logs.Texts(LogLevel.Error).Count());
+        Assert.Throws<HostCallException>(() => Sdk.IsRvReady());
+        Assert.Throws<HostCallException>(() => Sdk.ShowRv(null, () => { }));
+        Assert.Throws<HostCallException>(() => Sdk.Login(_ => { }));
+    }
+}

@@ -1,0 +1,107 @@
+using Ropehand.Engine;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game.Tests;
+
+/// <summary>The level selection: its grid follows the series being played, and its buttons lead into the levels.</summary>
+public sealed class LevelSelectionTests : IDisposable
+{
+    const string Grid = "SelectLevel/bg/ScrollView/View/Content";
+    readonly ScreensBed bed = new();
+
+    public void Dispose() => bed.Dispose();
+
+    Transform Content => bed.Shell.Transform.Find(Grid)!;
+    LevelItem[] ShownItems => Content.Children.Where(c => c.Object.ActiveSelf).Select(c => c.Object.GetComponent<LevelItem>()!).ToArray();
+
+    void OpenFor(PlayGameType type)
+    {
+        bed.Manager.PlayGameType = type;
+        bed.Game.Frames();
+        bed.Click("Common/Btn_Panl");
+    }
+
+    [Fact]
+    public void The_grid_grows_for_a_longer_series_and_hides_the_spare_buttons_for_a_shorter_one()
+    {
+        OpenFor(PlayGameType.Ropehand_Normal);
+        Assert.Equal(3, Content.ChildCount);
+        var made = Content.Children.Select(c => c.Object).ToArray();
+        Assert.Equal(new[] { 1, 2, 3 }, ShownItems.Select(i => i._handLevel!.Index));
+
+        OpenFor(PlayGameType.Ropehand_Hard);
+        Assert.Equal(new[] { 1, 2 }, ShownItems.Select(i => i._handLevel!.Index));
+        Assert.False(made[2].ActiveSelf);
+
+        OpenFor(PlayGameType.BrainGame);
+        Assert.Equal(new[] { 1, 2 }, ShownItems.Select(i => i._brainLevel!.Index));
+        Assert.All(ShownItems, i => Assert.Null(i._handLevel));
+
+        OpenFor(PlayGameType.Ropehand_Normal);
+        Assert.Equal(made, Content.Children.Select(c => c.Object));
+        Assert.Equal(3, ShownItems.Length);
+    }
+
+    [Fact]
+    public void Opened_on_the_home_screen_the_grid_is_empty()
+    {
+        OpenFor(PlayGameType.Ropehand_Normal);
+        bed.Manager.PlayGameType = PlayGameType.Home;
+        bed.Shell.SelectLevelPanel!.Initialized();
+        Assert.Empty(ShownItems);
+    }
+
+    [Theory]
+    [InlineData(0, false, "", null)]
+    [InlineData(1, true, "02", "state_new")]
+    [InlineData(2, true, "02", "state_ok")]
+    public void A_button_shows_its_level_state(int state, bool open, string number, string? picture)
+    {
+        SessionBed.Normal(2).SetState(state);
+        OpenFor(PlayGameType.Ropehand_Normal);
+        var item = ShownItems[1];
+
+        Assert.Equal(!open, item.UN_Lock!.Object.ActiveSelf);
+        Assert.Equal(open, item.Img_state!.Object.ActiveSelf);
+        Assert.Equal(number, item.Txt_index!.Value);
+        if (picture is not null) Assert.Equal(picture, item.Img_state.Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_locked_level_ignores_the_click_and_an_open_one_closes_the_panel_and_loads_it()
+    {
+        SessionBed.Normal(1).SetState(2);
+        SessionBed.Normal(2).SetState(1);
+        SessionBed.Normal(3).SetState(0);
+        OpenFor(PlayGameType.Ropehand_Normal);
+        var stamina = bed.Session.Stamina;
+
+        ShownItems[2].GetComponent<Button>()!.Click();
+        bed.Game.Seconds(0.5);
+        Assert.True(SelectLevel.PanelEnable);
+        Assert.Equal(stamina, bed.Session.Stamina);
+
+        ShownItems[1].GetComponent<Button>()!.Click();
+        bed.Game.Seconds(0.5);
+        Assert.False(SelectLevel.PanelEnable);
+        Assert.False(bed.Shown("SelectLevel"));
+        Assert.Same(SessionBed.Normal(2), bed.Manager.CurrentHandLevelReference);
+    }
+
+    [Fact]
+    public void The_home_button_leaves_the_level_for_the_home_panel_and_closes_the_selection()
+    {
+        bed.Manager.LoadHandLevel(GameData.GetCurrentNormalLevel());
+        bed.Session.Settle();
+        Assert.False(bed.Shown("LoginPanel"));
+        bed.Click("Common/Btn_Panl");
+
+        bed.Click("SelectLevel/bg/Btn_home");
+
+        Assert.Equal(PlayGameType.Home, bed.Manager.PlayGameType);
+        Assert.True(bed.Shown("LoginPanel"));
+        Assert.False(bed.Shown("SelectLevel"));
+        Assert.False(bed.Shown("Common/Btn_Panl"));
+        Assert.Equal("BGM:BGM", Singleton<SoundManager>.GetSingleton().musicinfo.Single().obg.Name);
+    }
+}

@@ -1,0 +1,55 @@
+namespace Ropehand.Game.Tests;
+
+/// <summary>Toasts: one second each, their objects pooled and the last one back reused first.</summary>
+public sealed class ToastTests : IDisposable
+{
+    readonly ScreensBed bed = new();
+
+    public void Dispose() => bed.Dispose();
+
+    TipsMsg Host => bed.Shell.tipsMsg!;
+    int Made => Host.Transform.ChildCount;
+
+    [Fact]
+    public void A_toast_shown_after_the_last_one_ended_reuses_its_object()
+    {
+        Host.ShowTip("一");
+        var first = Host.TipsPlay.Single();
+        Assert.Equal("一", first.Txt_title!.Value);
+        bed.Game.Seconds(1.1);
+        Assert.False(first.Object.ActiveSelf);
+        Assert.Same(first, Host.storage.Single());
+
+        Host.ShowTip("二");
+        Assert.Same(first, Host.TipsPlay.Single());
+        Assert.Equal("二", first.Txt_title!.Value);
+        Assert.Equal(1, Made);
+    }
+
+    [Fact]
+    public void Toasts_within_a_second_each_take_an_object_and_the_last_to_end_is_reused_first()
+    {
+        // The loading toast has come and gone by now: it waits in the pool.
+        var pooled = Host.storage.Count;
+        Host.ShowTip("一");
+        Host.ShowTip("二");
+        Host.ShowTip("三");
+        var last = Host.TipsPlay[^1];
+        Assert.Equal(Math.Max(3, pooled), Made);
+
+        bed.Game.Seconds(1.1);
+        Assert.Empty(Host.TipsPlay);
+        Host.ShowTip("四");
+        Assert.Same(last, Host.TipsPlay.Single());
+    }
+
+    [Fact]
+    public void A_toast_returned_while_not_showing_still_joins_the_pool()
+    {
+        Host.ShowTip("一");
+        bed.Game.Seconds(1.1);
+        var toast = Host.storage.Single();
+        Host.SetTips(toast);
+        Assert.Equal(2, Host.storage.Count);
+    }
+}

@@ -1,0 +1,55 @@
+using Ropehand.Engine.Content;
+
+namespace Ropehand.Game.Tests;
+
+/// <summary>The loading screen while the catalog and any further loads run.</summary>
+public sealed class LoadingTests : IDisposable
+{
+    readonly SessionBed bed = new(withScreens: true, untilLoaded: false);
+
+    public void Dispose() => bed.Dispose();
+
+    [Fact]
+    public void The_bar_holds_at_99_percent_until_every_load_is_done_then_fills_and_says_so()
+    {
+        var extra = new AssetHandle<object>("extra");
+        bed.Session.asyncOperationHandles.Add(extra);
+        var shown = new List<string>();
+        for (var i = 0; i < 600 && GameData.Instance is null; i++)
+        {
+            bed.Game.Frames();
+            shown.Add(MainUI.instance!.Txt_jindu!.Value);
+        }
+        bed.Game.Frames(5);
+        shown.Add(MainUI.instance!.Txt_jindu!.Value);
+
+        Assert.NotNull(GameData.Instance);
+        Assert.Equal("99%", shown[^1]);
+        Assert.DoesNotContain("100%", shown);
+        Assert.True(SessionBed.Shown("Loading"));
+        Assert.False(SessionBed.Shown("LoginPanel"));
+
+        extra.Succeed(new object());
+        bed.Game.Frames(2);
+
+        Assert.Equal("100%", MainUI.instance.Txt_jindu.Value);
+        Assert.False(SessionBed.Shown("Loading"));
+        Assert.True(SessionBed.Shown("LoginPanel"));
+        Assert.Contains(bed.Game.Logs.Texts(Ropehand.Engine.LogLevel.Info), t => t == "加载进度-->1");
+    }
+
+    [Fact]
+    public void A_load_that_lands_at_once_still_shows_the_held_bar_for_a_frame_before_the_full_one()
+    {
+        var shown = new List<string>();
+        do
+        {
+            bed.Game.Frames();
+            shown.Add(MainUI.instance!.Txt_jindu!.Value);
+        }
+        while (bed.Session.issure && shown.Count < 600);
+
+        Assert.Equal("100%", shown[^1]);
+        Assert.Equal("99%", shown[^2]);
+    }
+}

@@ -1,0 +1,69 @@
+using Ropehand.Engine;
+using Ropehand.Engine.Content;
+using Ropehand.Game.Launch;
+
+namespace Ropehand.Game.Tests;
+
+/// <summary>
+/// The game booted headless from the shipped content, played until the catalog is ready: the
+/// session, with its stand-in host answering at once.
+/// </summary>
+sealed class SessionBed : IDisposable
+{
+    public SessionBed(bool withScreens = false, HostOptions? host = null, Action? beforeBoot = null, bool untilLoaded = true)
+    {
+        Options = host ?? new HostOptions();
+        Game = new GameTestBed(engine =>
+        {
+            GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
+            HostStartup.Install(engine, Options);
+            beforeBoot?.Invoke();
+            engine.Boot(scene =>
+            {
+                if (withScreens) BootScene.Build(scene, engine);
+                else BootScene.BuildSession(engine);
+            });
+        });
+        GameAnalysisManager.OnEventSend += (_, name, param) => Analytics.Add($"{name} {string.Join(",", param?.Keys ?? Enumerable.Empty<string>())}");
+        if (!untilLoaded) return;
+        for (var i = 0; i < 600 && (GameData.Instance is null || Session.issure); i++) Game.Frames();
+        Assert.NotNull(GameData.Instance);
+        Assert.False(Session.issure, "loading ends within ten seconds of frames");
+    }
+
+    public GameTestBed Game { get; }
+    public HostOptions Options { get; }
+    public GameManager Session => GameManager.instance;
+    /// <summary>Analytics events as "name key", in order.</summary>
+    public List<string> Analytics { get; } = new();
+
+    public int Stamina
+    {
+        get => StatsManager.GetIntStatsCount(StatsType.Stamina);
+        set => StatsManager.SetIntStatsValue(StatsType.Stamina, value);
+    }
+
+    public static HandLevelInfoReference Normal(int index) => GameData.GetNormalLevelReference(index - 1);
+    public static HandLevelInfoReference Hard(int index) => GameData.GetHardLevelReference(index - 1);
+    public static BrainLevelInfo Brain(int index) => GameData.BrainLevelContainer!.container[index - 1];
+
+    /// <summary>Plays the frames a level load needs to land.</summary>
+    public void Settle(int frames = 3) => Game.Frames(frames);
+
+    /// <summary>Clicks the active object whose path ends with <paramref name="path"/>, as a script's tap does, then plays half a second.</summary>
+    public void Tap(string path)
+    {
+        var pointer = Game.Platform.ScriptedPointer;
+        pointer.Enqueue(new PointerEvent(null, null, PointerAction.Press, 0, System.Numerics.Vector2.Zero, false, path));
+        pointer.Enqueue(new PointerEvent(null, null, PointerAction.Release, 0, System.Numerics.Vector2.Zero, false));
+        Game.Frames(30);
+    }
+
+    public static bool Shown(string path) => MainUI.instance!.Transform.Find(path) is { Object.ActiveInHierarchy: true };
+
+    /// <summary>The keys the host was told, for one kind of call ("OnLevelEnter"), in order.</summary>
+    public IEnumerable<string> HostKeys(string call) =>
+        Game.Logs.Texts(LogLevel.Info).Where(t => t.StartsWith($"host: {call} ", StringComparison.Ordinal)).Select(t => t[($"host: {call} ".Length)..]);
+
+    public void Dispose() => Game.Dispose();
+}
