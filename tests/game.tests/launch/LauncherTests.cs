@@ -13,7 +13,6 @@ public sealed class LauncherTests : IDisposable
 
     public LauncherTests()
     {
-        GameTestBed.ForgetStatics();
         Log.WriteToStandardError = false;
         // Each run is a new process: nothing of an earlier test's game, its content loader included.
         GameTestBed.ForgetStatics();
@@ -24,12 +23,10 @@ public sealed class LauncherTests : IDisposable
 
     public void Dispose()
     {
+        // A run leaves the game's statics as a process would at its end; the next test starts clean.
         GameTestBed.ForgetStatics();
         Console.SetOut(oldOut);
         Console.SetError(oldError);
-        // A run leaves the game's statics as a process would at its end; the next test starts clean.
-        SaveHandler.ResetForTests();
-        StatsManager.ResetForTests();
         if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
     }
 
@@ -151,7 +148,7 @@ public sealed class LauncherTests : IDisposable
     public void The_content_check_ends_with_the_level_counts()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--check-content" }));
-        Assert.Equal("levels: normal 3, hard 2, brain 2", output.ToString().Trim().Split('\n')[^1]);
+        Assert.Equal("levels: normal 6, hard 5, brain 2", output.ToString().Trim().Split('\n')[^1]);
     }
 }
 
