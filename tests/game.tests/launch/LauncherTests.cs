@@ -24,9 +24,6 @@ public sealed class LauncherTests : IDisposable
         GameTestBed.ForgetProcess();
         Console.SetOut(oldOut);
         Console.SetError(oldError);
-        // A run leaves the game's statics as a process would at its end; the next test starts clean.
-        SaveHandler.ResetForTests();
-        StatsManager.ResetForTests();
         if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
     }
 

@@ -151,6 +151,25 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void A_series_is_complete_once_its_last_level_is_passed_and_stays_so_after_a_restart()
+    {
+        LoadCatalog();
+        var last = GameData.GetNormalGameCount() - 1;
+        for (var i = 0; i < last; i++) GameData.GetNormalLevelReference(i).SetState(2);
+        GameData.GetNormalLevelReference(last).SetState(1);
+        Assert.False(GameData.NormalLevelComplete());
+        GameData.GetNormalLevelReference(last).SetState(2);
+        game.Frames();
+
+        game.Restart();
+        SaveHandler.Initialize();
+        GameData.Init();
+        LoadCatalog();
+        Assert.True(GameData.NormalLevelComplete());
+        Assert.False(GameData.HardLevelComplete());
+    }
+
+    [Fact]
     public void A_catalog_that_fails_to_load_builds_nothing_and_raises_nothing()
     {
         using var broken = new TemporaryContent("""{ "$type": "GameData", "Texture": ["nothing_here"] }""");
