@@ -106,6 +106,7 @@ sealed class GameTestBed : IDisposable
         HostBridge.ResetForTests();
         MySdkController.ResetForTests();
         MainThreadDispatcher.ResetForTests();
+        Game.Logic.CommandHandler.ResetForTests();
         GameAnalysisManager.ResetForTests();
         AnalyticsFileSink.ResetForTests();
         MainUI.ResetForTests();

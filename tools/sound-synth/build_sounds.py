@@ -15,14 +15,14 @@ import sys
 import tempfile
 from pathlib import Path
 
-from synth import (RATE, band_pass, echo, fade_edges, high_pass, hz, loudness_db, low_pass, mix_into,
-                   noise, normalise, peak_db, shape, silence, tone, write_wav)
+from music import music_loop
+from synth import (RATE, band_pass, fade_edges, hz, loudness_db, low_pass, mix_into, noise, normalise, peak_db,
+                   shape, silence, tone, write_wav)
 
 OUT = Path(__file__).resolve().parents[2] / "content" / "sounds"
 
 # Warm, few harmonics: tonal sounds stay round rather than bright.
 BELL = ((1, 1.0, 1.0), (2, 0.35, 2.0), (3.01, 0.12, 3.5), (4.2, 0.05, 5.0))
-MARIMBA = ((1, 1.0, 1.0), (4, 0.12, 4.0), (10, 0.02, 9.0))
 SOFT = ((1, 1.0, 1.0), (2, 0.25, 1.0), (3, 0.1, 1.0))
 BRASS = tuple((n, 1.0 / n, 1.0) for n in range(1, 8))
 REED = tuple((n, 1.0 / n ** 1.4, 1.0) for n in range(1, 11))
@@ -32,7 +32,7 @@ def click():
     out = silence(0.07)
     tone(out, 0, 0.03, 1300, 1.0, attack=0.001, decay=0.012, release=0.04, glide_to=820)
     tick = shape(noise(0.006, seed=1), lambda t: 1 - t / 0.006)
-    mix_into(out, low_pass(tick, 3500), gain=0.5)
+    mix_into(out, band_pass(tick, lambda t: 2500, q=1.2), gain=1.4)
     return out
 
 
@@ -72,18 +72,18 @@ def wrong():
 
 def right():
     out = silence(0.75)
-    tone(out, 0, 0.08, hz("B5"), 0.7, partials=BELL, attack=0.002, decay=0.18, release=0.12)
-    tone(out, 0.09, 0.5, hz("E6"), 1.0, partials=BELL, attack=0.002, decay=0.3, release=0.15)
+    tone(out, 0, 0.08, hz("B5"), 0.7, partials=BELL, attack=0.005, decay=0.18, release=0.12)
+    tone(out, 0.09, 0.5, hz("E6"), 1.0, partials=BELL, attack=0.005, decay=0.3, release=0.15)
     return out
 
 
 def win_jingle():
     out = silence(1.15)
     for i, note in enumerate(("C5", "E5", "G5")):
-        tone(out, i * 0.09, 0.12, hz(note), 0.8, partials=BELL, attack=0.003, decay=0.22, release=0.1)
-    tone(out, 0.27, 0.6, hz("C6"), 1.0, partials=BELL, attack=0.003, decay=0.35, release=0.25)
+        tone(out, i * 0.09, 0.12, hz(note), 0.8, partials=BELL, attack=0.005, decay=0.22, release=0.1)
+    tone(out, 0.27, 0.6, hz("C6"), 1.0, partials=BELL, attack=0.005, decay=0.35, release=0.25)
     for note in ("E6", "G6"):
-        tone(out, 0.36, 0.5, hz(note), 0.3, partials=BELL, attack=0.003, decay=0.3, release=0.2)
+        tone(out, 0.36, 0.5, hz(note), 0.3, partials=BELL, attack=0.005, decay=0.3, release=0.2)
     return out
 
 
@@ -111,8 +111,10 @@ def win_fanfare():
     for note in ("C5", "E5", "G5", "C6"):
         brass(out, 1.08, 1.2, note, 0.45, release=0.35, vibrato=(0.004, 5.0))
     tone(out, 1.08, 1.2, hz("C3"), 0.8, partials=SOFT, attack=0.02, release=0.35)
-    shimmer = shape(high_pass(noise(1.4, seed=4), 6000), lambda t: math.exp(-t / 0.35))
-    mix_into(out, shimmer, start=1.08, gain=0.25)
+    for start, note in ((1.12, "G6"), (1.26, "C7"), (1.42, "E7"), (1.6, "C7"), (1.8, "G7")):
+        tone(out, start, 0.05, hz(note), 0.12, partials=BELL, attack=0.004, decay=0.15, release=0.2)
+    shimmer = shape(band_pass(noise(1.0, seed=4), lambda t: 7000, q=2.0), lambda t: math.exp(-t / 0.25))
+    mix_into(out, shimmer, start=1.08, gain=0.08)
     return low_pass(out, 5000)
 
 
@@ -126,44 +128,6 @@ def lose_fanfare():
     breath = shape(band_pass(noise(1.5, seed=5), lambda t: 900, q=0.8), lambda t: math.sin(math.pi * t / 1.5))
     mix_into(out, breath, start=1.14, gain=0.06)
     return low_pass(out, 3000)
-
-
-BEAT = 0.75  # 80 beats a minute
-BAR = 4 * BEAT
-CHORDS = (("C4", "E4", "G4", "C3"), ("A3", "C4", "E4", "A2"), ("F3", "A3", "C4", "F2"), ("G3", "B3", "D4", "G2"),
-          ("C4", "E4", "G4", "C3"), ("A3", "C4", "E4", "A2"), ("D4", "F4", "A4", "D3"), ("G3", "B3", "D4", "G2"))
-MELODY = (((0, "E5"), (1, "G5"), (2, "C6"), (3, "G5")),
-          ((0, "A5"), (1.5, "G5"), (2, "E5"), (3, "C5")),
-          ((0, "A5"), (1, "C6"), (2, "A5"), (3.5, "G5")),
-          ((0, "D5"), (1, "G5"), (2, "B5"), (3, "A5")),
-          ((0, "C6"), (1, "G5"), (1.5, "A5"), (2, "G5"), (3, "E5")),
-          ((0, "C6"), (1, "A5"), (2, "E5"), (3, "A5")),
-          ((0, "D6"), (1, "A5"), (2, "F5"), (3, "D5")),
-          ((0, "B5"), (1, "G5"), (2, "D5")))
-
-
-def music_loop():
-    """Eight calm bars that loop seamlessly: every tail and echo wraps onto the start."""
-    length = BAR * len(CHORDS)
-    pad, bass, lead, shaker = (silence(length) for _ in range(4))
-    for bar, (*notes, root) in enumerate(CHORDS):
-        start = bar * BAR
-        for note in notes:
-            for cents in (-4, 4):
-                tone(pad, start, BAR, hz(note) * 2 ** (cents / 1200), 0.13, partials=SOFT,
-                     attack=0.6, release=0.8, wrap=True)
-        tone(bass, start, 1.3, hz(root), 0.5, partials=SOFT, attack=0.01, decay=0.9, release=0.4, wrap=True)
-        tone(bass, start + 2 * BEAT, 1.0, hz(root) * 1.5, 0.35, partials=SOFT, attack=0.01, decay=0.7,
-             release=0.3, wrap=True)
-        for beat, note in MELODY[bar]:
-            tone(lead, start + beat * BEAT, 0.5, hz(note), 0.32, partials=MARIMBA, attack=0.003,
-                 decay=0.28, release=0.3, wrap=True)
-    grain = high_pass(noise(0.06, seed=6), 5000)
-    for beat in range(round(length / BEAT)):
-        mix_into(shaker, shape(grain, lambda t: math.exp(-t / 0.015)), start=(beat + 0.5) * BEAT,
-                 gain=0.05, wrap=True)
-    lead = echo(lead, delay=BEAT / 2, feedback=0.3)
-    return [a + b + c + d for a, b, c, d in zip(pad, bass, lead, shaker)]
 
 
 # Asset name: (builder, loudness in dBFS).
@@ -187,6 +151,15 @@ def report(name, samples):
           f"  loudness {loudness_db(samples):6.1f} dBFS")
 
 
+def check_seam(name, samples):
+    """Refuses a loop whose last sample does not lead into its first like any other step of it:
+    such a jump is heard as a click every time the music comes round."""
+    steps = sorted(abs(samples[i] - samples[i - 1]) for i in range(1, len(samples)))
+    seam, typical = abs(samples[0] - samples[-1]), steps[int(len(steps) * 0.999)]
+    if seam > typical:
+        sys.exit(f"error: {name} jumps by {seam:.4f} where it loops, more than 99.9 % of its steps ({typical:.4f})")
+
+
 def main():
     if shutil.which("sox") is None:
         sys.exit("error: sox not found; run 'apt-get install sox libsox-fmt-base'")
@@ -197,6 +170,7 @@ def main():
         report(name, samples)
     name, build, loudness = MUSIC
     samples = normalise(build(), loudness)
+    check_seam(name, samples)
     with tempfile.TemporaryDirectory() as scratch:
         wav = Path(scratch) / f"{name}.wav"
         write_wav(wav, samples)

@@ -10,6 +10,9 @@ public static class Launcher
     /// <summary>The game ran, but what it saved did not all reach the disk.</summary>
     public const int ProgressNotKeptExitCode = 3;
 
+    /// <summary>The machine cannot show the game (no display, no window).</summary>
+    public const int CannotStartExitCode = 4;
+
     /// <summary>The game's code: where the test scenes are and the constants that name content.</summary>
     static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
 
@@ -39,6 +42,11 @@ public static class Launcher
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+        catch (PlatformUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return CannotStartExitCode;
         }
         catch (Exception e)
         {

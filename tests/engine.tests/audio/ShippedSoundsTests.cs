@@ -38,11 +38,11 @@ public class ShippedSoundsTests
     }
 
     [Fact]
-    public void The_music_is_a_streamed_loop_of_twenty_to_thirty_seconds()
+    public void The_music_is_a_streamed_loop_of_at_least_thirty_seconds()
     {
         var clip = AudioClip.Load(Path.Combine(Folder, "BGM.ogg"));
 
         Assert.True(clip.IsStreamed);
-        Assert.InRange(clip.Length, 20f, 30f);
+        Assert.InRange(clip.Length, 30f, 180f);
     }
 }
