@@ -14,7 +14,7 @@ public static class Launcher
     public const int CannotStartExitCode = 4;
 
     /// <summary>The game's code: where the test scenes are and the constants that name content.</summary>
-    static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
+    internal static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
 
     /// <summary>Headless runs only; the executable passes the window in with the other overload.</summary>
     public static int Run(string[] args) => Run(args, openWindow: null);
