@@ -26,7 +26,6 @@ public sealed class SettlementTests : IDisposable
     (bool next, bool skip, bool home, bool replay) Offered() =>
         (Panel.Btn_next.Object.ActiveSelf, Panel.Btn_skip.Object.ActiveSelf, Panel.homeButton!.Object.ActiveSelf, Panel.Btn_ogain.Object.ActiveSelf);
 
-    /// <summary>Level 0 stands for the last of the series.</summary>
     [Theory]
     [InlineData(1, 1, true, true, false, false)]
     [InlineData(0, 1, true, false, false, true)]
@@ -36,6 +35,7 @@ public sealed class SettlementTests : IDisposable
     public void The_panel_offers_next_after_a_pass_skip_after_a_first_loss_and_home_on_the_last_level(
         int index, int state, bool isWin, bool next, bool skip, bool home)
     {
+        // Index 0 stands for the last level of the series, however many it has.
         var level = SessionBed.Normal(index == 0 ? GameData.GetNormalGameCount() : index);
         level.SetState(state);
         Play(level);
