@@ -41,6 +41,7 @@ sealed class DesktopGraphics : IGraphics, IDisposable
 
     public void EndFrame()
     {
+        device.SetScissor(null);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();

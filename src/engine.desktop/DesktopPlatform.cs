@@ -20,19 +20,24 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     readonly WindowPlacement placement = new();
     bool disposed;
 
-    /// <summary>Opens the window; with a <paramref name="script"/> the pointer plays it instead of following the mouse.</summary>
-    public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight, IEnumerable<PointerEvent>? script = null)
+    /// <summary>
+    /// Opens the window; with a <paramref name="script"/> the pointer plays it instead of following
+    /// the mouse. <paramref name="keepFreedMemory"/> off leaves the C allocator as it is, for comparison.
+    /// </summary>
+    public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight, IEnumerable<PointerEvent>? script = null,
+        bool keepFreedMemory = true)
     {
-        if (OperatingSystem.IsLinux() && !X11Display.IsReachable())
-            throw new InvalidOperationException("no X display to open the game window on (is DISPLAY set? headless, use xvfb-run)");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (OperatingSystem.IsLinux()) X11Display.Require();
+        if (keepFreedMemory) NativeAllocator.KeepFreedMemory();
+        RaylibLog.Install();
         Fonts.Rasterizer = RaylibGlyphRasterizer.Instance;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened");
+        if (!Raylib.IsWindowReady()) throw new PlatformUnavailableException("the game window could not be opened");
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         // Escape is the game's to use, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonEvents.Install();
         placement.Restore();
         graphics = new DesktopGraphics(placement);
         pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);
@@ -60,5 +65,6 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         Audio.Dispose();
         graphics.Dispose();
         Raylib.CloseWindow();
+        Log.Info($"peak memory {NativeAllocator.PeakMemoryMiB():F1} MiB");
     }
 }

@@ -5,7 +5,8 @@ namespace Ropehand.Engine.Reactive;
 
 /// <summary>
 /// Runs scheduled work on the loop, by game time: a timer of two seconds fires in the first
-/// frame at which two game seconds have passed. Work due now runs in the next frame. Repeating
+/// frame at which two game seconds have passed. Work due now runs in the next frame. Work may
+/// be scheduled and cancelled from any thread; it always runs on the main thread. Repeating
 /// work (an interval) keeps one queue entry that goes back in after each run, so a ticking
 /// interval allocates nothing.
 /// </summary>
@@ -14,6 +15,7 @@ public sealed class GameTimeScheduler : IScheduler, ISchedulerPeriodic, IService
     static readonly DateTimeOffset Epoch = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     readonly Func<double> now;
+    readonly object gate = new();
     readonly PriorityQueue<Item, (double Due, long Order)> queue = new();
     long order;
 
@@ -21,7 +23,10 @@ public sealed class GameTimeScheduler : IScheduler, ISchedulerPeriodic, IService
 
     public DateTimeOffset Now => Epoch + TimeSpan.FromSeconds(now());
 
-    public int Pending => queue.Count;
+    public int Pending
+    {
+        get { lock (gate) return queue.Count; }
+    }
 
     public IDisposable Schedule<TState>(TState state, Func<IScheduler, TState, IDisposable> action) =>
         Enqueue(now(), state, action);
@@ -42,29 +47,36 @@ public sealed class GameTimeScheduler : IScheduler, ISchedulerPeriodic, IService
 
     object? IServiceProvider.GetService(Type serviceType) => serviceType == typeof(ISchedulerPeriodic) ? this : null;
 
-    /// <summary>Runs the work that was due when the pass began, earliest first.</summary>
+    /// <summary>Runs the work that was due when the pass began, earliest first; on the main thread.</summary>
     internal void RunDue()
     {
         var time = now();
-        var last = order;
-        while (queue.TryPeek(out var item, out var key) && key.Due <= time && key.Order < last)
+        long last;
+        lock (gate) last = order;
+        while (TakeDue(time, last) is { } item) item.Run(this);
+    }
+
+    Item? TakeDue(double time, long last)
+    {
+        lock (gate)
         {
-            queue.Dequeue();
-            item.Run(this);
+            if (!queue.TryPeek(out var item, out var key) || key.Due > time || key.Order >= last) return null;
+            return queue.Dequeue();
         }
     }
 
     IDisposable Enqueue<TState>(double due, TState state, Func<IScheduler, TState, IDisposable> action)
     {
         var item = new Item<TState>(state, action);
-        queue.Enqueue(item, (due, order++));
+        lock (gate) queue.Enqueue(item, (due, order++));
         return item;
     }
 
     abstract class Item : IDisposable
     {
         readonly SingleAssignmentDisposable inner = new();
-        bool cancelled;
+        // Cancelled from any thread; read on the main thread just before the work would run.
+        volatile bool cancelled;
 
         protected bool Cancelled => cancelled;
 
@@ -97,7 +109,7 @@ public sealed class GameTimeScheduler : IScheduler, ISchedulerPeriodic, IService
         public void Requeue(double from)
         {
             due = from + period;
-            owner.queue.Enqueue(this, (due, owner.order++));
+            lock (owner.gate) owner.queue.Enqueue(this, (due, owner.order++));
         }
 
         public override void Run(IScheduler scheduler)

@@ -6,7 +6,8 @@ namespace Ropehand.Engine.Reactive;
 
 /// <summary>
 /// Work handed to the main thread from anywhere; processed once per frame in the order it was
-/// posted. Work posted while the queue runs waits for the next frame.
+/// posted. Work posted while the queue runs waits for the next frame. Every overload, the timed
+/// ones included, may be called from any thread.
 /// </summary>
 public sealed class MainThreadQueue : IScheduler
 {
