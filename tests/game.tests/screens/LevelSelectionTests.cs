@@ -22,24 +22,26 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
-    public void The_grid_grows_for_a_longer_series_and_hides_the_spare_buttons_for_a_shorter_one()
+    public void The_grid_follows_the_series_being_played_with_the_buttons_of_the_longest_one_made()
     {
+        var (normal, hard, brain) = (GameData.GetNormalGameCount(), GameData.GetHardGameCount(), GameData.BrainLevelContainer!.container.Count);
+        Assert.True(normal > hard && hard > brain, "the shipped series differ in length");
+
         OpenFor(PlayGameType.Ropehand_Normal);
-        Assert.Equal(3, Content.ChildCount);
         var made = Content.Children.Select(c => c.Object).ToArray();
-        Assert.Equal(new[] { 1, 2, 3 }, ShownItems.Select(i => i._handLevel!.Index));
+        Assert.Equal(Enumerable.Range(1, normal), ShownItems.Select(i => i._handLevel!.Index));
 
         OpenFor(PlayGameType.Ropehand_Hard);
-        Assert.Equal(new[] { 1, 2 }, ShownItems.Select(i => i._handLevel!.Index));
-        Assert.False(made[2].ActiveSelf);
+        Assert.Equal(Enumerable.Range(1, hard), ShownItems.Select(i => i._handLevel!.Index));
+        Assert.All(made.Skip(hard), o => Assert.False(o.ActiveSelf));
 
         OpenFor(PlayGameType.BrainGame);
-        Assert.Equal(new[] { 1, 2 }, ShownItems.Select(i => i._brainLevel!.Index));
+        Assert.Equal(Enumerable.Range(1, brain), ShownItems.Select(i => i._brainLevel!.Index));
         Assert.All(ShownItems, i => Assert.Null(i._handLevel));
 
         OpenFor(PlayGameType.Ropehand_Normal);
         Assert.Equal(made, Content.Children.Select(c => c.Object));
-        Assert.Equal(3, ShownItems.Length);
+        Assert.Equal(normal, ShownItems.Length);
     }
 
     /// <summary>Makes the normal series <paramref name="count"/> levels long, from copies of its first level.</summary>
