@@ -14,7 +14,7 @@ public static class Launcher
     public const int CannotStartExitCode = 4;
 
     /// <summary>The game's code: where the test scenes are and the constants that name content.</summary>
-    static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
+    internal static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
 
     /// <summary>Headless runs only; the executable passes the window in with the other overload.</summary>
     public static int Run(string[] args) => Run(args, openWindow: null);
@@ -81,8 +81,10 @@ public static class Launcher
         var script = StartChecks.Script(options.ScriptFile);
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
+        var preparation = chosen is null ? BootPreparation.Start() : null;
         using var platform = Platforms.Create(options, script, openWindow);
         using var host = new EngineHost(platform);
+        preparation?.Join();
         HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => BootScene.Build(scene, host);
         if (options.TourDir is { } folder) Tour.Start(host, folder);

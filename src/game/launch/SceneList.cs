@@ -6,8 +6,7 @@ using Ropehand.Engine.Text;
 namespace Ropehand.Game.Launch;
 
 /// <summary>
-/// The scene the game opens until its main scene exists: the visual test scenes by name, one a
-/// line; a click on a line opens that scene.
+/// The visual test scenes by name, one a line (`--scene list`); a click on a line opens that scene.
 /// </summary>
 sealed class SceneList : Component
 {
@@ -16,6 +15,9 @@ sealed class SceneList : Component
     internal const float LineHeight = 1.3f;
 
     IReadOnlyList<TestScene> scenes = Array.Empty<TestScene>();
+
+    [TestScene("list", "全部视觉测试场景的目录：点一行就打开那个场景")]
+    static void BuildList(Scene scene) => Build(scene, TestScenes.Find(Launcher.Code));
 
     public static void Build(Scene scene, IReadOnlyList<TestScene> scenes)
     {
