@@ -15,6 +15,7 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void Asking_for_the_music_already_set_goes_on_without_restarting_and_another_name_switches_the_one_player()
     {
+        Sounds.StopBGM();
         Sounds.PlayBgm("BGM");
         var player = Music;
         bed.Game.Seconds(1);
@@ -79,6 +80,7 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(longPlayer.obg.ActiveSelf);
         Assert.Equal("Sound:Click", longPlayer.obg.Name);
         Assert.Equal([clickPlayer], Sounds.RemoveInfos);
+        Assert.Single(longPlayer.obg.Transform.Children, t => t.Object.Name == "time");
     }
 
     [Fact]
