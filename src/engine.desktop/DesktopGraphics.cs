@@ -12,10 +12,15 @@ sealed class DesktopGraphics : IGraphics, IDisposable
     const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     readonly RaylibDrawDevice device = new();
+    readonly WindowPlacement placement;
     RenderTexture2D picture;
     bool hasPicture;
 
-    public DesktopGraphics() => FitToWindow();
+    public DesktopGraphics(WindowPlacement placement)
+    {
+        this.placement = placement;
+        FitToWindow();
+    }
 
     public Letterbox Letterbox { get; private set; }
     public int ScreenWidth => Letterbox.Width;
@@ -24,6 +29,7 @@ sealed class DesktopGraphics : IGraphics, IDisposable
 
     public void BeginFrame()
     {
+        placement.Step();
         FitToWindow();
         Raylib.BeginTextureMode(picture);
         Rlgl.DisableBackfaceCulling();
@@ -35,6 +41,7 @@ sealed class DesktopGraphics : IGraphics, IDisposable
 
     public void EndFrame()
     {
+        device.SetScissor(null);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();

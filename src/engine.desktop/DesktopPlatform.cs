@@ -6,7 +6,8 @@ namespace Ropehand.Engine.Desktop;
 
 /// <summary>
 /// The game in a desktop window: portrait, resizable, the picture letterboxed at 9:16, the
-/// mouse as the pointer, the keyboard for typing, frames paced by raylib at the loop's target rate.
+/// mouse as the pointer, the keyboard for typing, frames paced by raylib at the loop's target rate;
+/// the window keeps its size and place from run to run, and F11 makes it fullscreen.
 /// </summary>
 public sealed class DesktopPlatform : IPlatform, IScreenshotSource
 {
@@ -16,22 +17,29 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     readonly DesktopGraphics graphics;
     readonly IPointerDevice pointer;
     readonly DesktopClock clock = new();
+    readonly WindowPlacement placement = new();
     bool disposed;
 
-    /// <summary>Opens the window; with a <paramref name="script"/> the pointer plays it instead of following the mouse.</summary>
-    public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight, IEnumerable<PointerEvent>? script = null)
+    /// <summary>
+    /// Opens the window; with a <paramref name="script"/> the pointer plays it instead of following
+    /// the mouse. <paramref name="keepFreedMemory"/> off leaves the C allocator as it is, for comparison.
+    /// </summary>
+    public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight, IEnumerable<PointerEvent>? script = null,
+        bool keepFreedMemory = true)
     {
-        if (OperatingSystem.IsLinux() && !X11Display.IsReachable())
-            throw new InvalidOperationException("no X display to open the game window on (is DISPLAY set? headless, use xvfb-run)");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (OperatingSystem.IsLinux()) X11Display.Require();
+        if (keepFreedMemory) NativeAllocator.KeepFreedMemory();
+        RaylibLog.Install();
         Fonts.Rasterizer = RaylibGlyphRasterizer.Instance;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened");
+        if (!Raylib.IsWindowReady()) throw new PlatformUnavailableException("the game window could not be opened");
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         // Escape is the game's to use, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        graphics = new DesktopGraphics();
+        MouseButtonEvents.Install();
+        placement.Restore();
+        graphics = new DesktopGraphics(placement);
         pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);
         Audio = RaylibAudioDevice.TryCreate();
     }
@@ -53,8 +61,10 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     {
         if (disposed) return;
         disposed = true;
+        placement.SaveNow();
         Audio.Dispose();
         graphics.Dispose();
         Raylib.CloseWindow();
+        Log.Info($"peak memory {NativeAllocator.PeakMemoryMiB():F1} MiB");
     }
 }

@@ -6,6 +6,8 @@ namespace Ropehand.Engine.Desktop;
 /// <summary>Draws with rlgl's batched immediate mode; textures are uploaded when first drawn.</summary>
 sealed unsafe class RaylibDrawDevice : IDrawDevice
 {
+    ScissorRect? scissor;
+
     public void Clear(Color color) => Raylib.ClearBackground(ToRaylib(color));
 
     public void DrawQuad(Texture? texture, in Quad quad, Color tint)
@@ -32,6 +34,15 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice
             Rlgl.Vertex2f(positions[i].X, positions[i].Y);
         }
         Rlgl.End();
+    }
+
+    /// <summary>Raylib flushes the batch on each change; the rectangle is in the pixels of the target being drawn (the game picture).</summary>
+    public void SetScissor(ScissorRect? area)
+    {
+        if (area == scissor) return;
+        scissor = area;
+        if (area is { } a) Raylib.BeginScissorMode(a.X, a.Y, a.Width, a.Height);
+        else Raylib.EndScissorMode();
     }
 
     public void Upload(Texture texture)

@@ -8,7 +8,17 @@ namespace Ropehand.Engine.Desktop;
 /// </summary>
 static partial class X11Display
 {
-    public static bool IsReachable()
+    /// <summary>Throws, saying what to do, unless the display named by DISPLAY answers.</summary>
+    public static void Require()
+    {
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+            throw new PlatformUnavailableException("no X display to open the game window on: DISPLAY is not set (without a screen, use --headless or xvfb-run)");
+        if (!Answers())
+            throw new PlatformUnavailableException($"no X display answers at DISPLAY={name} (without a screen, use --headless or xvfb-run)");
+    }
+
+    static bool Answers()
     {
         try
         {

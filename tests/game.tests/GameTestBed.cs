@@ -91,7 +91,8 @@ sealed class GameTestBed : IDisposable
         else boot(Host);
     }
 
-    static void ForgetStatics()
+    /// <summary>Forgets every game static, as a new process would; also for tests that run the launcher in this one.</summary>
+    internal static void ForgetStatics()
     {
         SaveHandler.ResetForTests();
         StatsManager.ResetForTests();
@@ -105,6 +106,7 @@ sealed class GameTestBed : IDisposable
         HostBridge.ResetForTests();
         MySdkController.ResetForTests();
         MainThreadDispatcher.ResetForTests();
+        Game.Logic.CommandHandler.ResetForTests();
         GameAnalysisManager.ResetForTests();
         AnalyticsFileSink.ResetForTests();
         MainUI.ResetForTests();

@@ -19,7 +19,8 @@ public sealed class RaylibAudioDevice : IAudioDevice
     /// <summary>Opens the default playback device, or gives the silent one if there is none (warning once).</summary>
     public static IAudioDevice TryCreate()
     {
-        Raylib.InitAudioDevice();
+        AlsaMessages.Silence();
+        RaylibLog.Quietly(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         if (!warnedNoDevice)
         {

@@ -6,7 +6,8 @@ namespace Ropehand.Engine.Animation;
 /// in the frame after. Start and end values are worked out the first time a tween plays and kept,
 /// so replays and backward plays retrace one path. A completed tween can play again; only
 /// <see cref="Kill"/> ends it for good. When its target's object is destroyed, a tween is killed
-/// silently at its next step.
+/// silently at its next step; while that object is hidden, the tween holds still (unless its
+/// settings say <see cref="TweenSettings.RunsWhenHidden"/>).
 /// </summary>
 public abstract partial class Tween
 {
@@ -40,6 +41,9 @@ public abstract partial class Tween
     double Span => Settings.Duration > 0 ? Settings.Duration : 1;
     double End => Settings.Loops == TweenSettings.Forever ? double.PositiveInfinity : Span * Settings.Loops;
     bool TargetGone => owner is { IsDestroyed: true };
+
+    /// <summary>Its target's object is hidden and the tween did not ask to run regardless: it holds where it is.</summary>
+    internal bool IsHeldByHiddenTarget => owner is { ActiveInHierarchy: false, IsDestroyed: false } && !Settings.RunsWhenHidden;
 
     /// <summary>Plays forwards from where the tween is; one standing at its end starts over.</summary>
     public Tween Play()

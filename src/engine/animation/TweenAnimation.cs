@@ -30,6 +30,15 @@ public sealed class TweenAnimation : Component
     public void Play() => Tween.Play();
     public void PlayBackwards() => Tween.PlayBackwards();
     public void Rewind() => Tween.Rewind();
+    public void Pause() => tween?.Pause();
+    public void Restart() => Tween.Restart();
+
+    /// <summary>Ends the current tween for good; a later play builds a fresh one from the clip.</summary>
+    public void Kill()
+    {
+        tween?.Kill();
+        tween = null;
+    }
 
     /// <summary>
     /// Plays when subscribed; one value and completion when that play ends. Disposing before then

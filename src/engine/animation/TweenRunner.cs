@@ -6,7 +6,8 @@ namespace Ropehand.Engine.Animation;
 /// Steps every playing tween once per frame by the frame's game time (or unscaled time, if it asks). There is one per host,
 /// stepped after the components' frame and late steps and the routines, so what a tween sets
 /// wins and is what gets drawn. A tween started during a frame takes its first step in the
-/// next one.
+/// next one; one whose target's object is hidden is skipped, so it resumes where it stood when
+/// the object shows again.
 /// </summary>
 public sealed class TweenRunner
 {
@@ -43,7 +44,7 @@ public sealed class TweenRunner
         for (var i = 0; i < count; i++)
         {
             var tween = tweens[i];
-            if (!tween.IsPlaying || tween.StartFrame == frame) continue;
+            if (!tween.IsPlaying || tween.StartFrame == frame || tween.IsHeldByHiddenTarget) continue;
             try { tween.Step(tween.Settings.UnscaledTime ? unscaled : delta); }
             catch (Exception e)
             {

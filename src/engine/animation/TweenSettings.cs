@@ -32,6 +32,8 @@ public sealed record TweenSettings
     public LoopMode LoopMode { get; init; }
     /// <summary>Runs on unscaled time, through pauses and time scales: for UI shown over a paused game.</summary>
     public bool UnscaledTime { get; init; }
+    /// <summary>Keeps running while its target's object is hidden, instead of holding until it shows again.</summary>
+    public bool RunsWhenHidden { get; init; }
 
     internal void Validate()
     {

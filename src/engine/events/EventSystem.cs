@@ -9,7 +9,9 @@ namespace Ropehand.Engine.Events;
 /// canvases first (the topmost graphic first), then the world objects that
 /// <see cref="WorldRaycaster"/> finds. A press sends down (and, to a drag target, prepare);
 /// moving past <see cref="DragThreshold"/> starts a drag, which cancels the click; a release
-/// sends up, then click (when it comes up on what it went down on), then drag end.
+/// sends up, then click (when it comes up on what it went down on), then, after a drag, drop
+/// (to what lies under the pointer past the dragged object) and drag end. A held pointer sends
+/// enter and exit as it comes over objects and leaves them, and exit when it is lifted.
 /// </summary>
 public sealed class EventSystem
 {
@@ -99,9 +101,17 @@ public sealed class EventSystem
         var e = Pointer(touch.Id);
         e.Delta = e.IsHeld && !touch.Pressed ? touch.Position - e.Position : Vector2.Zero;
         e.Position = touch.Position;
-        e.Hit = FirstHit(touch.Position);
-        if (touch.Pressed) Press(e);
-        else if (e.IsHeld && e.Delta != Vector2.Zero) Move(e);
+        e.Hit = FirstHit(touch.Position, e.IsDragging ? e.DragTarget : null);
+        if (touch.Pressed)
+        {
+            PointerHover.MoveTo(e, e.Hit.Object);
+            Press(e);
+        }
+        else if (e.IsHeld)
+        {
+            if (e.Delta != Vector2.Zero) Move(e);
+            PointerHover.MoveTo(e, e.Hit.Object);
+        }
         if (touch.Released && e.IsHeld) Release(e);
     }
 
@@ -131,6 +141,7 @@ public sealed class EventSystem
             var upTarget = HandlerDispatch.Find<IPointerUpHandler>(e.PressHit.Object);
             if (upTarget is not null && upTarget != e.DragTarget) SendUp(e);
             HandlerDispatch.Send<IDragStartHandler>(e.DragTarget, e, static (h, a) => h.OnDragStart(a));
+            e.Hit = FirstHit(e.Position, e.DragTarget);
         }
         if (e.IsDragging) HandlerDispatch.Send<IDragHandler>(e.DragTarget, e, static (h, a) => h.OnDrag(a));
     }
@@ -140,7 +151,12 @@ public sealed class EventSystem
         if (!e.UpSent) SendUp(e);
         if (e.ClickTarget is not null && HandlerDispatch.Find<IPointerClickHandler>(e.Hit.Object) == e.ClickTarget)
             HandlerDispatch.Send<IPointerClickHandler>(e.ClickTarget, e, static (h, a) => h.OnPointerClick(a));
-        if (e.IsDragging) HandlerDispatch.Send<IDragEndHandler>(e.DragTarget, e, static (h, a) => h.OnDragEnd(a));
+        if (e.IsDragging)
+        {
+            HandlerDispatch.Send<IDropHandler>(HandlerDispatch.Find<IDropHandler>(e.Hit.Object), e, static (h, a) => h.OnDrop(a));
+            HandlerDispatch.Send<IDragEndHandler>(e.DragTarget, e, static (h, a) => h.OnDragEnd(a));
+        }
+        PointerHover.MoveTo(e, null);
         e.IsHeld = false;
         e.IsDragging = false;
         e.ClickTarget = null;
@@ -182,11 +198,14 @@ public sealed class EventSystem
         e.Wheel = Vector2.Zero;
     }
 
-    PointerHit FirstHit(Vector2 screen)
+    /// <summary>The nearest thing under <paramref name="screen"/>, passing over <paramref name="skipped"/> and its children.</summary>
+    PointerHit FirstHit(Vector2 screen, SceneObject? skipped = null)
     {
         hits.Clear();
         Cast(screen, hits);
-        return hits.Count > 0 ? hits[0] : PointerHit.None;
+        for (var i = 0; i < hits.Count; i++)
+            if (skipped is null || !IsWithin(hits[i].Object, skipped)) return hits[i];
+        return PointerHit.None;
     }
 
     void Cast(Vector2 screen, List<PointerHit> results)

@@ -24,7 +24,7 @@ public sealed class PointerEventArgs
     /// <summary>Game time of the press.</summary>
     public double PressTime { get; internal set; }
 
-    /// <summary>The nearest thing under the pointer in this frame, with its screen and world position.</summary>
+    /// <summary>The nearest thing under the pointer in this frame, with its screen and world position; while dragging, the nearest past the dragged object.</summary>
     public PointerHit Hit { get; internal set; }
 
     /// <summary>The nearest thing under the pointer when it went down.</summary>
@@ -32,6 +32,9 @@ public sealed class PointerEventArgs
 
     /// <summary>The object whose drag handlers this pointer feeds, if any.</summary>
     public SceneObject? DragTarget { get; internal set; }
+
+    /// <summary>The object the held pointer is over, as its enter and exit notifications last said; null when not held.</summary>
+    public SceneObject? Hovered { get; internal set; }
 
     public bool IsHeld { get; internal set; }
     public bool IsDragging { get; internal set; }

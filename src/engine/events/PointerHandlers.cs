@@ -4,7 +4,9 @@ namespace Ropehand.Engine.Events;
 // nearest object, from the one under the pointer up through its parents, that has an active
 // component answering it, and to every such component on that object. The drag notifications
 // go to the drag target: the nearest object answering any of them, found when the pointer
-// goes down.
+// goes down. Enter and exit go to every object from the one entered or left up to (not
+// including) the nearest ancestor shared with the other, child first. While a drag runs, the
+// object under the pointer is the nearest one past the dragged object and its children.
 
 /// <summary>The pointer went down on the object.</summary>
 public interface IPointerDownHandler { void OnPointerDown(PointerEventArgs e); }
@@ -32,3 +34,12 @@ public interface IWheelHandler { void OnWheel(PointerEventArgs e); }
 
 /// <summary>The object took or lost the keyboard (<see cref="EventSystem.Focus"/>).</summary>
 public interface IFocusHandler { void OnFocusChanged(bool focused); }
+
+/// <summary>A dragged object was let go over this object (the dragged object itself, and what lies under it, not counting).</summary>
+public interface IDropHandler { void OnDrop(PointerEventArgs e); }
+
+/// <summary>A held pointer came over the object or one of its children (on the press, or moving in).</summary>
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventArgs e); }
+
+/// <summary>A held pointer left the object and its children (moving out, or lifted).</summary>
+public interface IPointerExitHandler { void OnPointerExit(PointerEventArgs e); }

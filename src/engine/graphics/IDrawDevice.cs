@@ -17,6 +17,12 @@ public interface IDrawDevice
     /// <summary>Draws the triangles that <paramref name="indices"/> make, three at a time, of the given vertices.</summary>
     void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, Color tint);
 
+    /// <summary>
+    /// Limits what the following calls fill to <paramref name="area"/> (null lifts the limit);
+    /// it holds for quads and triangles alike, turned or not, until set again.
+    /// </summary>
+    void SetScissor(ScissorRect? area);
+
     /// <summary>Sends the texture's pixels to the device, again if it already had them. Main thread only.</summary>
     void Upload(Texture texture);
 

@@ -12,6 +12,7 @@ public sealed class NullDrawDevice : IDrawDevice
     public void Clear(Color color) { }
     public void DrawQuad(Texture? texture, in Quad quad, Color tint) { }
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, Color tint) { }
+    public void SetScissor(ScissorRect? area) { }
     public void Upload(Texture texture) { }
     public void Release(Texture texture) { }
 }

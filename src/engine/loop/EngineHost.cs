@@ -163,14 +163,14 @@ public sealed class EngineHost : IDisposable
     void RunPhysicsSteps()
     {
         var steps = Time.TakePhysicsSteps();
-        if (steps == 0) return;
-        Scene.Lifecycle.RunStarts();
+        if (steps > 0) Scene.Lifecycle.RunStarts();
         for (var i = 0; i < steps; i++)
         {
             Time.FixedTime += GameTime.FixedDeltaTime;
             Scene.Lifecycle.RunFixedUpdates();
             physics.Step();
         }
+        physics.Interpolate(Time.PhysicsBlend);
     }
 
     void Draw()

@@ -11,6 +11,7 @@ public enum EngineSystem
     /// <summary>
     /// The physics steps the elapsed time asks for, each one: components' physics steps, the
     /// world's step, contact callbacks. Components enabled since the last starts are started first.
+    /// Then moving bodies are placed between their last two states when the frame falls between steps.
     /// </summary>
     Physics,
     Starts,

@@ -20,7 +20,8 @@ namespace Ropehand.Engine.Physics;
 /// </remarks>
 public sealed class PhysicsWorld
 {
-    public const float FixedDeltaTime = 0.02f;
+    /// <summary>One step of the 60 fps frame, so a steady frame runs exactly one step.</summary>
+    public const float FixedDeltaTime = 1f / 60;
 
     public const uint AllLayers = uint.MaxValue;
 

@@ -6,7 +6,8 @@ namespace Ropehand.Engine.Reactive;
 
 /// <summary>
 /// Work handed to the main thread from anywhere; processed once per frame in the order it was
-/// posted. Work posted while the queue runs waits for the next frame.
+/// posted. Work posted while the queue runs waits for the next frame. Every overload, the timed
+/// ones included, may be called from any thread.
 /// </summary>
 public sealed class MainThreadQueue : IScheduler
 {
@@ -36,8 +37,12 @@ public sealed class MainThreadQueue : IScheduler
         });
     }
 
-    /// <summary>Waits until no background job is out, so that what they posted runs in the coming frame.</summary>
-    public bool WaitForBackgroundWork(TimeSpan limit) => SpinWait.SpinUntil(() => Volatile.Read(ref backgroundJobs) == 0, limit);
+    /// <summary>
+    /// Waits until no background job is out, so that what they posted runs in the coming frame;
+    /// returns at once, without allocating, when none is (the usual frame).
+    /// </summary>
+    public bool WaitForBackgroundWork(TimeSpan limit) =>
+        Volatile.Read(ref backgroundJobs) == 0 || SpinWait.SpinUntil(() => Volatile.Read(ref backgroundJobs) == 0, limit);
 
     public IDisposable Schedule<TState>(TState state, Func<IScheduler, TState, IDisposable> action)
     {

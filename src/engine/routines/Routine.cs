@@ -3,6 +3,8 @@ namespace Ropehand.Engine;
 /// <summary>
 /// Work spread over frames: an iterator stepped once per frame. It yields null to wait a
 /// frame, a <see cref="WaitInstruction"/>, or another iterator to run it to its end first.
+/// While its owner's object is hidden it is not stepped and its waits for game seconds stand
+/// still, so a panel's routines pause with the panel, unless <see cref="RunsWhenHidden"/> is set.
 /// </summary>
 public sealed class Routine
 {
@@ -17,6 +19,11 @@ public sealed class Routine
 
     public Component? Owner { get; }
     public bool IsDone { get; private set; }
+
+    /// <summary>Keeps stepping while the owner's object is hidden (a routine that shows its own object again).</summary>
+    public bool RunsWhenHidden { get; set; }
+
+    internal bool IsHeldByHiddenOwner => Owner is { IsDestroyed: false } owner && !owner.Object.IsDestroyed && !owner.Object.ActiveInHierarchy && !RunsWhenHidden;
 
     public void Stop() => IsDone = true;
 

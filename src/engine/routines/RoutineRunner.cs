@@ -1,6 +1,6 @@
 namespace Ropehand.Engine;
 
-/// <summary>Steps every live routine once per frame, in the order they were started.</summary>
+/// <summary>Steps every live routine once per frame, in the order they were started; those of hidden objects wait.</summary>
 public sealed class RoutineRunner(GameTime time)
 {
     readonly List<(Routine Routine, long StartFrame)> routines = new();
@@ -21,7 +21,7 @@ public sealed class RoutineRunner(GameTime time)
         for (var i = 0; i < count; i++)
         {
             var (routine, startFrame) = routines[i];
-            if (routine.IsDone || startFrame >= time.FrameCount) continue;
+            if (routine.IsDone || startFrame >= time.FrameCount || routine.IsHeldByHiddenOwner) continue;
             routine.Step(time);
         }
         routines.RemoveAll(static r => r.Routine.IsDone);

@@ -15,11 +15,19 @@ public static class Wait
     public static WaitInstruction Frames(int frames) => new FramesWait(frames);
     public static WaitInstruction Until(Func<bool> condition) => new ConditionWait(condition);
 
+    /// <summary>Counts the game time of the frames it is asked in, so frames its routine sat out (hidden) do not count.</summary>
     sealed class GameSecondsWait(float seconds) : WaitInstruction
     {
-        double until;
-        internal override void Begin(GameTime time) => until = time.Time + seconds;
-        internal override bool KeepWaiting(GameTime time) => time.Time < until;
+        double left;
+        long lastFrame;
+
+        internal override void Begin(GameTime time) => (left, lastFrame) = (seconds, time.FrameCount);
+
+        internal override bool KeepWaiting(GameTime time)
+        {
+            if (time.FrameCount != lastFrame) (left, lastFrame) = (left - time.DeltaTime, time.FrameCount);
+            return left > 0;
+        }
     }
 
     sealed class RealTimeWait(double seconds) : WaitInstruction

@@ -27,6 +27,7 @@ public sealed class Scene
     {
         if (target.IsDestroying || target.IsDestroyed) return;
         target.IsDestroying = true;
+        SceneChanges.Note();
         destroyQueue.Add(target);
     }
 

@@ -21,9 +21,23 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public float LocalRotation { get => localRotation; set => localRotation = value; }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; SceneChanges.Note(); }
+    }
+
+    public float LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; SceneChanges.Note(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; SceneChanges.Note(); }
+    }
 
     public Vector3 Position
     {
@@ -83,6 +97,7 @@ public sealed class Transform
             localRotation = parent is null ? rotation : rotation - parent.Rotation;
             localScale = new Vector3(Ratio(scale.X, parentScale.X), Ratio(scale.Y, parentScale.Y), Ratio(scale.Z, parentScale.Z));
         }
+        SceneChanges.Note();
         Object.HierarchyChanged();
     }
 

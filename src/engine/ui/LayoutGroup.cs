@@ -33,8 +33,8 @@ public abstract class LayoutGroup : Component
         if (Fit == SizeFit.None) return;
         var preferred = Preferred(Gather());
         var size = Rect.Size;
-        if (Fit.HasFlag(SizeFit.Width)) size.X = preferred.X;
-        if (Fit.HasFlag(SizeFit.Height)) size.Y = preferred.Y;
+        if ((Fit & SizeFit.Width) != 0) size.X = preferred.X;
+        if ((Fit & SizeFit.Height) != 0) size.Y = preferred.Y;
         if (size != Rect.Size) Rect.SetSize(size);
     }
 

@@ -13,6 +13,8 @@ public sealed record LaunchOptions
     /// <summary>Set when --scene was given; empty when it was given without a name.</summary>
     public string? Scene { get; init; }
     public bool CheckContent { get; init; }
+    /// <summary>Set by --tour: the folder the walk through every screen writes its pictures to.</summary>
+    public string? TourDir { get; init; }
     /// <summary>How the stand-in host answers: --vexa, --rv-not-ready, --rv.</summary>
     public HostOptions Host { get; init; } = new();
     public bool Help { get; init; }
@@ -26,6 +28,7 @@ public sealed record LaunchOptions
           --screenshot FILE   write a PNG of the last frame before exiting (windowed)
           --scene [NAME]      open a visual test scene; without NAME, list them
           --check-content     validate all content and exit
+          --tour DIR          windowed: walk through every screen, a numbered PNG of each in DIR
           --vexa              the host's login reports the vendor's store channel
           --rv-not-ready      no rewarded video is ever ready
           --rv ANSWER         headless: every rewarded video ends as reward, close or error
@@ -49,6 +52,7 @@ public sealed record LaunchOptions
                 "--screenshot" => options with { ScreenshotFile = Value("a file") },
                 "--scene" => options with { Scene = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" },
                 "--check-content" => options with { CheckContent = true },
+                "--tour" => options with { TourDir = Value("a folder") },
                 "--vexa" => options with { Host = options.Host with { Vexa = true } },
                 "--rv-not-ready" => options with { Host = options.Host with { RvReady = false } },
                 "--rv" => options with { Host = options.Host with { Rv = ParseRv(Value("reward, close or error")) } },

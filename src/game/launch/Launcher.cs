@@ -10,6 +10,9 @@ public static class Launcher
     /// <summary>The game ran, but what it saved did not all reach the disk.</summary>
     public const int ProgressNotKeptExitCode = 3;
 
+    /// <summary>The machine cannot show the game (no display, no window).</summary>
+    public const int CannotStartExitCode = 4;
+
     /// <summary>The game's code: where the test scenes are and the constants that name content.</summary>
     static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
 
@@ -40,6 +43,11 @@ public static class Launcher
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        catch (PlatformUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return CannotStartExitCode;
+        }
         catch (Exception e)
         {
             Log.Error("the game stopped on an unhandled error", e);
@@ -63,6 +71,13 @@ public static class Launcher
             Console.Error.WriteLine($"no scene named '{options.Scene}'; --scene lists them");
             return 2;
         }
+        if (options.TourDir is not null && options.Headless)
+        {
+            Console.Error.WriteLine("--tour needs the window; leave out --headless");
+            return 2;
+        }
+        // The tour plays on a save of its own: a player's progress stays as it was.
+        if (options.TourDir is { } tour && options.SaveDir is null) AppInfo.DataDirectory = Path.Combine(tour, "save");
         var script = StartChecks.Script(options.ScriptFile);
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
@@ -70,6 +85,7 @@ public static class Launcher
         using var host = new EngineHost(platform);
         HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => BootScene.Build(scene, host);
+        if (options.TourDir is { } folder) Tour.Start(host, folder);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
         // The failing save said so when it happened; the exit code tells whoever started the game.

@@ -8,7 +8,7 @@ static class Platforms
     public static IPlatform Create(LaunchOptions options, IReadOnlyList<PointerEvent>? script, WindowFactory? openWindow)
     {
         if (options.Headless) return new HeadlessPlatform(script: script);
-        if (openWindow is null) throw new InvalidOperationException("this build has no window; run it with --headless");
+        if (openWindow is null) throw new PlatformUnavailableException("this build has no window; run it with --headless");
         return openWindow(AppInfo.ProductName, script);
     }
 

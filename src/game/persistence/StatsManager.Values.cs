@@ -22,9 +22,13 @@ public sealed partial class StatsManager
     public static DateTime GetStatsRestoreTime(StatsType type) =>
         restoreStatsDic.TryGetValue(type, out var time) ? time.Value : DateTime.MaxValue;
 
-    /// <summary>Seconds per restored unit; 0 for a type without an integer definition.</summary>
-    public static int GetStatsRestoreInterval(StatsType type) =>
-        Ready(instance)._intStatsDataList.FirstOrDefault(d => d.type == type)?.restoreInterval ?? 0;
+    /// <summary>Seconds per restored unit; 0 for a type without an integer definition. The top bar asks every frame, so it allocates nothing.</summary>
+    public static int GetStatsRestoreInterval(StatsType type)
+    {
+        foreach (var d in Ready(instance)._intStatsDataList)
+            if (d.type == type) return d.restoreInterval;
+        return 0;
+    }
 
     /// <summary>Adds <paramref name="changeCount"/> without bounds (callers check before spending); <paramref name="place"/> names the call site.</summary>
     public static void ChangeIntStatsValue(StatsType type, int changeCount, string place = "")

@@ -11,6 +11,9 @@ public sealed partial class ropeEnd
     const double BendImmuneRad = 5.783185307179586;
     const double FullTurn = 6.283185307179586;
     const float PullBackSpeed = 60f;
+    /// <summary>A rope end that moved further than this in one step has the rope's sweep checked for pegs it passed.</summary>
+    const float SweepStep = 1f;
+    const int MostSweepRays = 24;
 
     static readonly int EnemyLayer = Layers.NameToLayer("Enemy");
 
@@ -18,8 +21,14 @@ public sealed partial class ropeEnd
     public readonly List<List<RaycastHit2D>> raycastHit2Ds = new();
     readonly List<List<RaycastHit2D>> spareHitLists = new();
     readonly List<RaycastHit2D> freeHits = new();
+    readonly List<RaycastHit2D> sweepHits = new();
+    Vector3? lastStepEnd;
+    myColumn? lastStepWrap;
 
-    protected override void OnFixedUpdate()
+    protected override void OnFixedUpdate() => PhysicsStep();
+
+    /// <summary>Steps A to E; once the outcome is decided, nothing.</summary>
+    internal void PhysicsStep()
     {
         if (IsSwith) return;
         Drive();
@@ -81,12 +90,17 @@ public sealed partial class ropeEnd
     void WrapAndUnwrap()
     {
         var last = columns[^1];
-        var here = Flat(Transform.Position);
-        if (freeHits.Count > 0 && freeHits[0].Collider.Object != last.column)
+        var end = Transform.Position;
+        var here = Flat(end);
+        // Only a rope that kept its last contact since the step before has a sweep to check: right after a wrap or an
+        // unwrap the stretch swept from the old contact would find the very peg just left.
+        var previous = lastStepWrap == last ? lastStepEnd ?? end : end;
+        RaycastHit2D? touched = freeHits.Count > 0 && freeHits[0].Collider.Object != last.column ? freeHits[0] : SweptPeg(previous, end, last);
+        if (touched is { } hit)
         {
-            var peg = freeHits[0].Collider.Object;
+            var peg = hit.Collider.Object;
             var pegCentre = Flat(peg.Transform.Position);
-            var tangent = CalcQieDian(pegCentre, here, myColumn.PegRadius(peg), freeHits[0].Point);
+            var tangent = CalcQieDian(pegCentre, here, myColumn.PegRadius(peg), hit.Point);
             columns.Add(new myColumn(peg, new Vector3(tangent, 0f)));
         }
         else if (columns.Count >= 2)
@@ -102,6 +116,27 @@ public sealed partial class ropeEnd
             }
         }
         UnwrapByBend();
+        lastStepEnd = end;
+        lastStepWrap = columns[^1];
+    }
+
+    /// <summary>
+    /// A fast drag can carry the free stretch right across a peg between two steps, so that neither step's ray meets
+    /// it. The stretch is cast again from points along the rope end's way, first to last: the first peg met is the one
+    /// the rope swept into.
+    /// </summary>
+    RaycastHit2D? SweptPeg(Vector3 from, Vector3 to, myColumn last)
+    {
+        var moved = Vector3.Distance(from, to);
+        if (moved <= SweepStep) return null;
+        var rays = Math.Min((int)MathF.Ceiling(moved / SweepStep), MostSweepRays);
+        for (var k = 1; k < rays; k++)
+        {
+            Cast(Vector3.Lerp(from, to, k / (float)rays), last.preTangentWorldPos, sweepHits);
+            foreach (var hit in sweepHits)
+                if (hit.Collider.Object != Object && hit.Collider.Object != last.column && hit.Distance > 0f) return hit;
+        }
+        return null;
     }
 
     /// <summary>Drops the last wrap when its arc bulges towards the previous contact: the rope no longer bends round it.</summary>

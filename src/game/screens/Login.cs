@@ -132,7 +132,6 @@ public sealed class Login : Component
 
     public void SetActiveThis() => Object.SetActive(false);
 
-    /// <summary>The host made the shortcut the desktop button asked for.</summary>
     static void Click() => Singleton<SoundManager>.GetSingleton().PlaySound("Click");
 
     static void SetBadge(Text? badge, int? amount)

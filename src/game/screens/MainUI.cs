@@ -98,6 +98,11 @@ public sealed partial class MainUI : Component
         unlockPanelCloseButton?.Clicked += () => PanelMotion.Close(unlockPanel);
         unlockPanelAdButton?.Clicked += () => unlockAction?.Invoke();
         gearButton?.Clicked += OpenSettings;
+        // Esc with no panel open: from a level, the HUD's way home; on the home panel, nothing.
+        GetComponent<ScreenStack>()?.BackWhenEmpty = () =>
+        {
+            if (GameManager.instance is { PlayGameType: not PlayGameType.Home }) BackMain();
+        };
     }
 
     protected override void OnUpdate()
@@ -141,8 +146,25 @@ public sealed partial class MainUI : Component
         Trn_roke.Show(counting);
         if (!counting || Txt_lifetime is null || (miao, fen) == rokeShown) return;
         rokeShown = (miao, fen);
-        Txt_lifetime.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", fen, miao);
+        Txt_lifetime.Value = Countdown(fen, miao);
     }
+
+    /// <summary>The countdown's texts for one whole restore interval, made once, so that the ticking countdown allocates nothing.</summary>
+    static string[] countdowns = [];
+
+    static string Countdown(int fen, int miao)
+    {
+        var total = fen * 60 + miao;
+        if (countdowns.Length == 0)
+        {
+            var interval = Math.Clamp(StatsManager.GetStatsRestoreInterval(StatsType.Stamina), 0, 3600);
+            countdowns = new string[interval + 1];
+            for (var i = 0; i <= interval; i++) countdowns[i] = Format(i / 60, i % 60);
+        }
+        return miao >= 0 && total >= 0 && total < countdowns.Length ? countdowns[total] : Format(fen, miao);
+    }
+
+    static string Format(int fen, int miao) => string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", fen, miao);
 
     /// <summary>Leaves the current level for the home panel, its music and nothing else playing.</summary>
     public void BackMain()

@@ -40,6 +40,8 @@ public sealed class GameContentRules : IContentRules
         var levels = data.normalHandLevelReferences.Concat(data.hardHandLevelReferences)
             .Select(r => byName.GetValueOrDefault(r.RuntimeKey)).OfType<HandLevelInfo>().ToList();
 
+        RopeLevelRules.Check(context, levels);
+
         var parts = data.Part.Select(p => p.Name).ToHashSet();
         foreach (var name in Parts.Concat(levels.SelectMany(l => new[] { l.settlementWinID, l.settlementLoseID })).Where(n => n.Length > 0).Distinct())
             Need(parts.Contains(name), "$.Part", $"the Part group has no template \"{name}\", which the game creates by name");

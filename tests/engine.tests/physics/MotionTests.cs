@@ -75,7 +75,7 @@ public sealed class MotionTests
 
         h.Step();
 
-        Assert.Equal(1.2f, body.Position.X, 4);
+        Assert.Equal(1f, body.Position.X, 4);
     }
 
     /// <summary>Head-on, frictionless and inelastic: both leave at the momentum-weighted speed.</summary>
@@ -106,7 +106,7 @@ public sealed class MotionTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(1f, 0f, -10f)]
     [InlineData(2f, 0f, -20f)]
-    [InlineData(1f, 1f, -6.23f)]
+    [InlineData(1f, 1f, -6.25f)]
     public void Gravity_is_scaled_per_body_and_damped_by_drag(float gravityScale, float drag, float expectedVelocityAfterOneSecond)
     {
         var h = new PhysicsHarness();
@@ -115,7 +115,7 @@ public sealed class MotionTests
         body.GravityScale = gravityScale;
         body.LinearDrag = drag;
 
-        h.Step(50);
+        h.Step(60);
 
         Assert.Equal(0f, body.LinearVelocity.X);
         Assert.Equal(expectedVelocityAfterOneSecond, body.LinearVelocity.Y, 0.01f);

@@ -40,7 +40,8 @@ public class LifecycleTests
 
         Said.Clear();
         game.Frames(2);
-        Assert.Equal(new[] { "a:start", "a:frame", "a:physics", "a:frame" }, Said);
+        // A steady 60 fps frame runs exactly one physics step.
+        Assert.Equal(new[] { "a:start", "a:physics", "a:frame", "a:physics", "a:frame" }, Said);
 
         Said.Clear();
         parent.SetActive(false);
@@ -157,7 +158,7 @@ public class LifecycleTests
         game.Frames(1);
 
         // A tween takes its first step in the frame after it was played.
-        Assert.Equal(["input", "start", "routine", "frame", "late", "timers", "main-thread queue", "destroys", "drawing"], Said);
+        Assert.Equal(["input", "start", "routine", "physics", "frame", "late", "timers", "main-thread queue", "destroys", "drawing"], Said);
         Said.Clear();
         game.Frames(1);
         Assert.Equal(["physics", "frame", "late", "routine", "tween", "timers", "main-thread queue", "destroys", "drawing"], Said);

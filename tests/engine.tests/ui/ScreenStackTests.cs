@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Animation;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Events;
 using Ropehand.Engine.Tests.Content;
@@ -188,5 +189,50 @@ public class ScreenStackTests
         Assert.Equal(0, loader.RefCount("badge"));
         Pump.Until(s.Game, late);
         Assert.Equal(0, loader.RefCount("frame"));
+    }
+
+    sealed class Ticker : Component
+    {
+        public int Frames, Waited, Always;
+
+        public void Begin()
+        {
+            StartRoutine(CountFrames());
+            StartRoutine(WaitASecond());
+            StartRoutine(CountAlways()).RunsWhenHidden = true;
+        }
+
+        IEnumerator<object?> CountFrames() { while (true) { Frames++; yield return null; } }
+        IEnumerator<object?> WaitASecond() { yield return Wait.Seconds(1); Waited++; }
+        IEnumerator<object?> CountAlways() { while (true) { Always++; yield return null; } }
+    }
+
+    [Fact]
+    public void Routines_and_tweens_of_a_hidden_panel_hold_until_it_shows_unless_they_ask_to_run()
+    {
+        var s = new Screen();
+        using var _ = s.Game;
+        var (panel, _) = s.Dialog("shop");
+        panel.Show();
+        var ticker = panel.Object.AddComponent<Ticker>();
+        ticker.Begin();
+        var held = Tweens.MoveLocal(panel.Transform, new Vector3(100, 0, 0), new TweenSettings(1));
+        var running = Tweens.Float(() => 0, _ => { }, 1, new TweenSettings(1) { RunsWhenHidden = true }, panel.Object);
+        held.Play();
+        running.Play();
+        s.Game.Frames(30);
+
+        panel.Hide();
+        s.Game.Frames(60);
+        Assert.Equal((31, 0, 91), (ticker.Frames, ticker.Waited, ticker.Always));
+        Assert.Equal(50, panel.Transform.LocalPosition.X, 1);
+        Assert.False(running.IsPlaying);
+
+        panel.Show();
+        s.Game.Frames(29);
+        Assert.Equal(0, ticker.Waited);
+        s.Game.Frames(1);
+        Assert.Equal((61, 1), (ticker.Frames, ticker.Waited));
+        Assert.False(held.IsPlaying);
     }
 }

@@ -132,7 +132,7 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void Only_what_the_viewport_shows_is_drawn_and_an_item_on_its_edge_is_cut_with_its_picture()
+    public void Only_what_the_viewport_shows_is_drawn_and_all_of_it_under_the_viewports_scissor()
     {
         using var game = new HeadlessGame();
         Build(game, ScrollEdges.Clamped);
@@ -140,19 +140,39 @@ public class ScrollViewTests
         game.Host.Drawing.Device = device;
         game.Frames(1);
 
+        // Items 0 to 7 show; the last reaches from y 665 to 715, past the viewport's bottom edge at 680.
         var quads = device.Calls.Select(c => c.Quad!.Value).ToList();
-        // Items 0 to 7 show, the last of them from y 665 to the viewport's bottom edge at 680 of its 715.
         Assert.Equal(8, quads.Count);
-        Assert.All(quads, q =>
-        {
-            Assert.InRange(q.TopLeft.X, 120 - 1e-3f, 420 + 1e-3f);
-            Assert.InRange(q.BottomRight.X, 120 - 1e-3f, 420 + 1e-3f);
-            Assert.InRange(q.TopLeft.Y, 280 - 1e-3f, 680 + 1e-3f);
-            Assert.InRange(q.BottomRight.Y, 280 - 1e-3f, 680 + 1e-3f);
-        });
-        var cut = quads[^1];
-        Assert.Equal(665, cut.TopLeft.Y, 2);
-        Assert.Equal(680, cut.BottomLeft.Y, 2);
-        Assert.Equal(0.3f, cut.UvMax.Y, 3);
+        Assert.Equal((665f, 715f), (MathF.Round(quads[^1].TopLeft.Y, 2), MathF.Round(quads[^1].BottomLeft.Y, 2)));
+        Assert.All(device.Calls, c => Assert.Equal(new ScissorRect(120, 280, 300, 400), c.Scissor));
+    }
+
+    [Fact]
+    public void A_turned_picture_a_mesh_and_a_text_in_a_viewport_are_cut_by_it_and_what_follows_is_not()
+    {
+        using var game = new HeadlessGame();
+        var canvas = game.Canvas();
+        var viewport = UiBuilder.Rect(canvas.Transform, "viewport", new Vector2(400, 400));
+        viewport.Object.AddComponent<RectClip>();
+        var turned = UiBuilder.Image(viewport.Transform, "turned", new Vector2(500, 100), Color.White);
+        turned.Transform.LocalRotation = 30;
+        var mesh = new Mesh();
+        mesh.SetVertices([new(-300, -300), new(300, -300), new(0, 300)], [Vector2.Zero, Vector2.UnitX, Vector2.One]);
+        mesh.SetTriangles([0, 1, 2]);
+        UiBuilder.Rect(viewport.Transform, "mesh", new Vector2(10, 10)).Object.AddComponent<MeshGraphic>().Mesh = mesh;
+        UiBuilder.Text(viewport.Transform, "text", new Vector2(600, 100), "很长的一行字会超出视口", 60, Color.Black, Alignment.Left);
+        var after = UiBuilder.Image(canvas.Transform, "after", new Vector2(100, 100), Color.White, position: new Vector2(0, 600));
+        var device = new RecordingDrawDevice();
+        game.Host.Drawing.Device = device;
+        game.Frames(1);
+
+        // 400 canvas units at half scale: 200 screen pixels round the centre (270, 480).
+        var inside = new ScissorRect(170, 380, 200, 200);
+        Assert.Equal(inside, device.Calls[0].Scissor);
+        Assert.NotNull(device.Calls[0].Quad);
+        Assert.Equal(3, device.Calls[1].Indices.Length);
+        Assert.All(device.Calls.Skip(2).SkipLast(1), c => Assert.Equal(inside, c.Scissor));
+        Assert.True(device.Calls.Count > 4, "the text draws its glyphs");
+        Assert.Null(device.Calls[^1].Scissor);
     }
 }

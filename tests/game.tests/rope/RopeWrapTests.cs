@@ -143,4 +143,25 @@ public sealed class RopeWrapTests : IDisposable
         Assert.All(level.End.columns, c => Assert.True(float.IsFinite(c.rad) && float.IsFinite(c.preTangentWorldPos.X) && float.IsFinite(c.preTangentWorldPos.Y)));
         Assert.Empty(level.Game.Logs.Texts(LogLevel.Error));
     }
+
+    [Fact]
+    public void A_rope_end_that_jumps_right_across_a_peg_between_two_steps_still_wraps_it()
+    {
+        var peg = level.Peg(0, 0);
+        level.End.Transform.Position = new Vector3(-3, 3, 0);
+        level.Start();
+        level.Game.Frames(2);
+        Assert.Single(level.End.columns);
+
+        level.End.Transform.Position = new Vector3(3, 3, 0);
+        level.Game.Frames(2);
+
+        Assert.Equal(2, level.End.columns.Count);
+        var wrap = level.End.columns[1];
+        Assert.Same(peg, wrap.column);
+        // The rope came over the top from the left: it lies on the peg's upper side, near the end's tangent.
+        var tangent = ropeEnd.CalcQieDian(Vector2.Zero, new(3, 3), 0.5f, new(0, 1));
+        Assert.True(Vector2.Distance(tangent, new(wrap.preTangentWorldPos.X, wrap.preTangentWorldPos.Y)) < 0.05f, $"exit at {wrap.preTangentWorldPos}");
+        Assert.True(wrap.startWorldPos.Y > 0);
+    }
 }

@@ -30,6 +30,7 @@ PICTURES = {
     "thorns": level_pieces.thorns,
     "enemy": level_pieces.enemy,
     "bruise_effect": level_pieces.bruise_effect,
+    "tip_dot": level_pieces.tip_dot,
     "panel": ui_frames.panel,
     "button": ui_frames.button,
     "button_round": ui_frames.button_round,

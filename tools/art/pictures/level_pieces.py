@@ -163,3 +163,11 @@ def bruise_effect():
         y = 64 + d * math.sin(math.radians(a))
         c.sticker(Ellipse(x, y, 4), BUTTER, line=2, shade=False, gloss=False)
     return c.image()
+
+
+def tip_dot():
+    """One dot of a level's tip line: a small glowing butter bead."""
+    c = Canvas((40, 40), line=2.5)
+    c.fill(Ellipse(20, 20, 17), with_alpha(BUTTER, 0.35))
+    c.sticker(Ellipse(20, 20, 10), GOLD, depth=2)
+    return c.image()

@@ -20,7 +20,9 @@ static class DataAssetReader
         {
             context.FillSlots(loaded);
             problems.ThrowIfAny();
-            return make!(null)!;
+            var asset = make!(null)!;
+            if (asset is INamedAsset named) named.AssetName = item.Name;
+            return asset;
         });
     }
 }

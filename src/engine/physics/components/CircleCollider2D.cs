@@ -19,6 +19,19 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
+    /// <summary>The circle's centre in world units: the offset carried through the object's transforms.</summary>
+    public Vector2 WorldCenter => Vector2.Transform(Offset, Transform.WorldMatrix);
+
+    /// <summary>The circle's radius in world units, grown by the larger axis of the object's world scale as the outline is.</summary>
+    public float WorldRadius
+    {
+        get
+        {
+            var scale = ColliderFrame.AxisScale(Transform.WorldMatrix);
+            return radius * MathF.Max(scale.X, scale.Y);
+        }
+    }
+
     private protected override Shape[]? CreateShapes(Matrix3x2 toFrame)
     {
         if (ColliderFrame.Flattens(toFrame)) return null;

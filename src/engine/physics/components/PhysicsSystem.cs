@@ -12,6 +12,7 @@ internal sealed class PhysicsSystem
     readonly List<Rigidbody2D> bodies = new();
     // In the order the components started running: new colliders are made in this order.
     readonly List<Collider2D> colliders = new();
+    long synced = -1;
 
     PhysicsSystem(EngineHost host)
     {
@@ -35,24 +36,53 @@ internal sealed class PhysicsSystem
     public PhysicsWorld World { get; }
     public ComponentQueries Queries { get; }
 
-    public void Add(Rigidbody2D body) => bodies.Add(body);
-    public void Remove(Rigidbody2D body) => bodies.Remove(body);
-    public void Add(Collider2D collider) => colliders.Add(collider);
-    public void Remove(Collider2D collider) => colliders.Remove(collider);
+    public void Add(Rigidbody2D body) => Changed(() => bodies.Add(body));
+    public void Remove(Rigidbody2D body) => Changed(() => bodies.Remove(body));
+    public void Add(Collider2D collider) => Changed(() => colliders.Add(collider));
+    public void Remove(Collider2D collider) => Changed(() => colliders.Remove(collider));
 
-    /// <summary>Moves bodies whose transforms were moved, then makes, reshapes and places colliders; before every step and query.</summary>
+    static void Changed(Action change)
+    {
+        change();
+        SceneChanges.Note();
+    }
+
+    /// <summary>
+    /// Moves bodies whose transforms were moved, then makes, reshapes and places colliders: before
+    /// every step, and before a query when something in the scene changed since the last sync.
+    /// </summary>
     public void Sync()
+    {
+        if (synced == SceneChanges.Count) return;
+        SyncNow();
+    }
+
+    void SyncNow()
     {
         foreach (var body in bodies) body.PushPose();
         foreach (var collider in colliders) collider.Sync(World);
+        synced = SceneChanges.Count;
     }
 
     /// <summary>One physics step of the game, after the components' physics steps.</summary>
     public void Step()
     {
-        Sync();
+        SyncNow();
+        foreach (var body in bodies) body.BeginStep();
         World.Simulate();
         foreach (var body in bodies) body.PullPose();
+        // The transforms now say what the world says.
+        synced = SceneChanges.Count;
         World.DeliverNotifications();
+    }
+
+    /// <summary>
+    /// Once a frame after the steps: places moving bodies' objects <paramref name="blend"/> of the
+    /// way from the next-to-last physics state to the last, for frames that fall between steps.
+    /// </summary>
+    public void Interpolate(float blend)
+    {
+        Sync();
+        foreach (var body in bodies) body.Interpolate(blend);
     }
 }

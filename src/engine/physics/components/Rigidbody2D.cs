@@ -20,6 +20,10 @@ public sealed class Rigidbody2D : Component
     float syncedRotation;
     Vector2 stepStartPosition;
     float stepStartRotation;
+    // The body's last two physics states, for drawing frames that fall between steps.
+    Vector2 previousPosition;
+    float previousRotation;
+    bool drawnBetween;
 
     /// <summary>The simulated body; null while the component is not running.</summary>
     internal Rigidbody? Body { get; private set; }
@@ -103,6 +107,8 @@ public sealed class Rigidbody2D : Component
         body.LinearVelocity = velocity;
         Body = body;
         RecordPose();
+        BeginStep();
+        drawnBetween = false;
         system.Add(this);
     }
 
@@ -121,9 +127,34 @@ public sealed class Rigidbody2D : Component
         var body = Body!;
         var position = Flat(Transform.Position);
         var rotation = Transform.Rotation;
+        var teleported = position != syncedPosition || rotation != syncedRotation;
         if (position != syncedPosition) body.Position = position;
         if (rotation != syncedRotation) body.Rotation = ColliderFrame.ToRadians(rotation);
         RecordPose();
+        // A teleport is not drawn as a glide from where the body was.
+        if (teleported) BeginStep();
+    }
+
+    /// <summary>Just before the world steps: the state the step starts from.</summary>
+    internal void BeginStep()
+    {
+        previousPosition = Body!.Position;
+        previousRotation = Body.Rotation;
+    }
+
+    internal void Interpolate(float blend)
+    {
+        var body = Body!;
+        if (blend >= 1 && !drawnBetween) return;
+        drawnBetween = blend < 1;
+        var position = Vector2.Lerp(previousPosition, body.Position, blend);
+        var rotation = previousRotation + (body.Rotation - previousRotation) * blend;
+        if (position != Flat(Transform.Position)) Transform.Position = new Vector3(position, Transform.Position.Z);
+        var degrees = ColliderFrame.ToDegrees(rotation);
+        if (degrees != Transform.Rotation) Transform.Rotation = degrees;
+        // What was drawn is where the physics put the object, not a move to push back into the body.
+        syncedPosition = Flat(Transform.Position);
+        syncedRotation = Transform.Rotation;
     }
 
     /// <summary>After a step: whatever the body did moves the transform.</summary>

@@ -44,6 +44,27 @@ public sealed class ComponentQueryTests
         Assert.Equal(hits[0], first);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_circle_says_its_world_centre_and_radius_where_the_physics_has_its_outline(bool ridesABody)
+    {
+        using var game = new HeadlessGame();
+        var parent = Build.Object("parent", new Vector2(1, 2));
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new Vector3(2, 3, 1);
+        if (ridesABody) Build.Body(parent, Vector2.Zero).GravityScale = 0;
+        var peg = Build.Circle(Build.Object("peg", new Vector2(1, 0), parent.Transform), 0.25f);
+        peg.Offset = new Vector2(0.5f, 0);
+
+        // (1.5, 0) scaled by (2, 3), turned a quarter and moved by (1, 2); the radius grows by the larger axis.
+        Assert.Equal(1f, peg.WorldCenter.X, 4);
+        Assert.Equal(5f, peg.WorldCenter.Y, 4);
+        Assert.Equal(0.75f, peg.WorldRadius, 4);
+        var hit = Physics2D.Raycast(peg.WorldCenter + new Vector2(5, 0), -Vector2.UnitX, 10f)!.Value;
+        Assert.Equal(peg.WorldCenter.X + peg.WorldRadius, hit.Point.X, 3);
+    }
+
     [Fact]
     public void Raycast_misses_give_null_and_a_cast_sees_a_collider_added_since_the_last_step()
     {

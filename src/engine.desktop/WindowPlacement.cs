@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Ropehand.Engine.Desktop;
+
+/// <summary>
+/// The window's size and place, kept in the preferences from one run to the next, and F11 for
+/// fullscreen (a borderless window over the whole monitor). A saved place that lies on no monitor
+/// any more is ignored, so the window never opens out of sight. Runs on the main thread, once a frame.
+/// </summary>
+sealed class WindowPlacement
+{
+    const string X = "window.x", Y = "window.y", Width = "window.width", Height = "window.height", Full = "window.fullscreen";
+    const double SaveAfterSeconds = 1;
+
+    (int X, int Y, int Width, int Height) saved;
+    (int X, int Y, int Width, int Height) pending;
+    double changedAt = -1;
+
+    /// <summary>Puts the window where the last run left it.</summary>
+    public void Restore()
+    {
+        saved = Current();
+        if (Preferences.HasKey(Width) && Preferences.HasKey(Height))
+        {
+            var width = Math.Max(Preferences.GetInt(Width), Letterbox.AspectWidth * 20);
+            var height = Math.Max(Preferences.GetInt(Height), Letterbox.AspectHeight * 20);
+            Raylib.SetWindowSize(width, height);
+            var place = new Vector2(Preferences.GetInt(X, int.MinValue), Preferences.GetInt(Y, int.MinValue));
+            if (OnSomeMonitor(place, width)) Raylib.SetWindowPosition((int)place.X, (int)place.Y);
+        }
+        if (Preferences.GetInt(Full) == 1) Raylib.ToggleBorderlessWindowed();
+        saved = pending = Current();
+    }
+
+    /// <summary>F11 toggles fullscreen; a window moved or resized is saved once it has stayed put for a second.</summary>
+    public void Step()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Preferences.SetInt(Full, IsFullscreen ? 1 : 0);
+        }
+        if (IsFullscreen) return;
+        var now = Current();
+        var clock = Raylib.GetTime();
+        if (now != pending)
+        {
+            pending = now;
+            changedAt = clock;
+        }
+        else if (changedAt >= 0 && clock - changedAt >= SaveAfterSeconds) Save();
+    }
+
+    /// <summary>Keeps a change that has not been saved yet; the window is about to close.</summary>
+    public void SaveNow()
+    {
+        if (changedAt >= 0) Save();
+    }
+
+    static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    static (int X, int Y, int Width, int Height) Current()
+    {
+        var place = Raylib.GetWindowPosition();
+        return ((int)place.X, (int)place.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    void Save()
+    {
+        changedAt = -1;
+        if (pending == saved) return;
+        saved = pending;
+        Preferences.SetInt(X, saved.X);
+        Preferences.SetInt(Y, saved.Y);
+        Preferences.SetInt(Width, saved.Width);
+        Preferences.SetInt(Height, saved.Height);
+    }
+
+    /// <summary>Whether the middle of the window's top edge would be on a monitor, so it can be grabbed.</summary>
+    static bool OnSomeMonitor(Vector2 place, int width)
+    {
+        if (place.X == int.MinValue || place.Y == int.MinValue) return false;
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            var size = new Vector2(Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            var inside = place.X + width / 2f >= origin.X && place.X + width / 2f < origin.X + size.X
+                && place.Y >= origin.Y && place.Y + 40 <= origin.Y + size.Y;
+            if (inside) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,91 @@
+using Ropehand.Engine;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game.Launch;
+
+/// <summary>
+/// A walk through every screen of the game, as a player would click through it, writing a
+/// numbered PNG of each into a folder; the game ends after the last. It plays on its own save
+/// folder, so a player's progress is never touched.
+/// </summary>
+static class Tour
+{
+    /// <summary>Frames after a click before the picture: panels have finished their opening animation.</summary>
+    const int Settle = 45;
+
+    public static void Start(EngineHost host, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        host.Routines.Start(Walk(host, folder));
+    }
+
+    static IEnumerator<object?> Walk(EngineHost host, string folder)
+    {
+        var shot = 0;
+        void Picture(string name) => Platforms.Screenshot(host.Platform, Path.Combine(folder, $"{++shot:00}-{name}.png"));
+        static Button Button(string path) => Find(path).GetComponent<Button>() ?? throw new InvalidOperationException($"the tour found no button at {path}");
+
+        yield return Wait.Frames(2);
+        Picture("loading");
+        yield return Wait.Until(() => MainUI.instance?.loginPanel is { Object.ActiveInHierarchy: true });
+        yield return Wait.Frames(Settle);
+        Picture("home");
+
+        Button("LoginPanel/Btn_Start").Click();
+        yield return Wait.Frames(Settle);
+        Picture("level");
+        Button("Common/Btn_Panl").Click();
+        yield return Wait.Frames(Settle);
+        Picture("level-selection");
+        Button("SelectLevel/bg/Btn_back").Click();
+        yield return Wait.Frames(Settle);
+        Button("PlayingGame/Btn_setting").Click();
+        yield return Wait.Frames(Settle);
+        Picture("settings");
+        Button("SetPanel/bg/Btn_back").Click();
+        yield return Wait.Frames(Settle);
+
+        PlayingGame.Instance.SetSettlement(true);
+        yield return Wait.Frames(Settle);
+        Picture("win");
+        Button("PlayingGame/Settlement/Grid/Btn_next").Click();
+        yield return Wait.Frames(Settle);
+        PlayingGame.Instance.SetSettlement(false);
+        yield return Wait.Frames(Settle);
+        Picture("loss");
+        MainUI.instance!.BackMain();
+        yield return Wait.Frames(Settle);
+
+        Button("Common/LifePower/Btn_Add").Click();
+        yield return Wait.Frames(Settle);
+        Picture("stamina-unlimited");
+        Button("AV/Wireless/Btn_next").Click();
+        yield return Wait.Frames(Settle);
+        Picture("stamina-video");
+        Button("AV/GetPower/Btn_back").Click();
+        yield return Wait.Frames(Settle);
+        Button("LoginPanel/Btn_Hard").Click();
+        yield return Wait.Frames(Settle);
+        Picture("unlock-notice");
+        Button("UnlockPanel/bg/Btn_close").Click();
+        yield return Wait.Frames(Settle);
+
+        GameData.GetCurrentBrainLevel().SetState(1);
+        Button("LoginPanel/Btn_Brain").Click();
+        yield return Wait.Frames(Settle);
+        PlayingGame.Instance.ShowError(Find("PlayingGame/Hearts").Transform.Position - new System.Numerics.Vector3(0, 5, 0)).Subscribe();
+        yield return Wait.Frames(20);
+        Picture("brain-wrong-answer");
+        yield return Wait.Frames(Settle);
+        Button("PlayingGame/tips").Click();
+        yield return Wait.Frames(Settle);
+        Picture("brain-tip");
+        Button("TipPanel/bg/Btn_ok").Click();
+        yield return Wait.Frames(Settle);
+        Log.Info($"tour: {shot} pictures written to {folder}");
+        host.Quit();
+    }
+
+    static SceneObject Find(string path) =>
+        MainUI.instance?.Transform.Find(path)?.Object ?? throw new InvalidOperationException($"the tour found nothing at {path}");
+}

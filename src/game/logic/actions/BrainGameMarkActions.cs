@@ -1,0 +1,38 @@
+using System.Numerics;
+using System.Reactive;
+using Ropehand.Engine;
+using Ropehand.Engine.Reactive;
+
+namespace Ropehand.Game.Logic;
+
+/// <summary>
+/// Declares the answer right or wrong through the level HUD: shows its mark at <see cref="markPos"/>
+/// (or at this object) with its sound, and finishes one frame after the mark's show time is over,
+/// so the HUD has already taken the heart or opened the settlement panel.
+/// </summary>
+public abstract class BrainGameMarkAction : NodeCompleteAction
+{
+    public Transform? markPos;
+
+    protected abstract IObservable<Unit> ShowMark(Vector3 position);
+    protected abstract string SoundName { get; }
+
+    protected override void OnComplete()
+    {
+        var position = (markPos ?? Transform).Position;
+        ShowMark(position).DelayFrames(1).SubscribeLogged(_ => Finish()).AddTo(this);
+        SoundManager.GetSingleton().StayPlay(Load.InstantiateAudioClip(SoundName), PlayType.Shared, PlaySoundType.Sound, false);
+    }
+}
+
+public sealed class BrainGameErrorAction : BrainGameMarkAction
+{
+    protected override IObservable<Unit> ShowMark(Vector3 position) => PlayingGame.Instance.ShowError(position);
+    protected override string SoundName => "错误";
+}
+
+public sealed class BrainGameSuccessAction : BrainGameMarkAction
+{
+    protected override IObservable<Unit> ShowMark(Vector3 position) => PlayingGame.Instance.ShowCorrect(position);
+    protected override string SoundName => "正确";
+}

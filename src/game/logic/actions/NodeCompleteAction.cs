@@ -1,0 +1,51 @@
+using System.Reactive;
+using Ropehand.Engine;
+using Ropehand.Engine.Reactive;
+using Ropehand.Game.Behaviours;
+
+namespace Ropehand.Game.Logic;
+
+/// <summary>
+/// One thing a node does on its complete branch. Each subscription of <see cref="GetObservable"/> is
+/// one run: wait <see cref="StartDelay"/>, call <see cref="OnComplete"/>, then emit every frame until
+/// the action sets <see cref="FinishActing"/>, and complete. A run also completes when the object
+/// is destroyed; a throwing <see cref="OnComplete"/> fails it.
+/// </summary>
+public abstract class NodeCompleteAction : InitBehaviour
+{
+    public float StartDelay;
+    /// <summary>Set by the action when its work is done; cleared when any run starts, so runs that overlap end together.</summary>
+    protected bool FinishActing;
+
+    public override void Initialize() { }
+
+    protected abstract void OnComplete();
+
+    public IObservable<Unit> GetObservable() =>
+        GameObservable.FromRoutine<Unit>(StartAction).TakeUntilDestroy(this);
+
+    IEnumerator<object?> StartAction(IObserver<Unit> observer)
+    {
+        FinishActing = false;
+        if (StartDelay > 0) yield return Wait.Seconds(StartDelay);
+        Exception? failure = null;
+        try { OnComplete(); }
+        catch (Exception e) { failure = e; }
+        if (failure is not null)
+        {
+            observer.OnError(failure);
+            yield break;
+        }
+        while (true)
+        {
+            var finished = FinishActing;
+            observer.OnNext(Unit.Default);
+            if (finished) break;
+            yield return null;
+        }
+        observer.OnCompleted();
+    }
+
+    /// <summary>For callbacks and subscriptions that end the action's work.</summary>
+    protected void Finish() => FinishActing = true;
+}

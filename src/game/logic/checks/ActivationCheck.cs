@@ -1,0 +1,24 @@
+using Ropehand.Engine;
+
+namespace Ropehand.Game.Logic;
+
+/// <summary>Passes when the listed objects are shown or hidden as each entry asks.</summary>
+public sealed class ActivationCheck : Component, INodeCompletionCheck
+{
+    public sealed class CheckData
+    {
+        public SceneObject? target;
+        public bool checkActive = true;
+        /// <summary>Count the parents too: an object under a hidden parent is hidden.</summary>
+        public bool checkHierarchy;
+
+        public bool Passes() =>
+            target is not null && (checkHierarchy ? target.ActiveInHierarchy : target.ActiveSelf) == checkActive;
+    }
+
+    public CheckData[] checkData = [];
+    /// <summary>One passing entry is enough; otherwise every entry must pass.</summary>
+    public bool checkAny;
+
+    public bool Check() => checkAny ? checkData.Any(d => d.Passes()) : checkData.All(d => d.Passes());
+}

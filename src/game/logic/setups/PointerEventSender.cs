@@ -1,0 +1,30 @@
+using Ropehand.Engine;
+using Ropehand.Engine.Events;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game.Logic;
+
+/// <summary>Turns clicks, presses and releases on its object into event messages, unless its button is switched off.</summary>
+public sealed class PointerEventSender : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+{
+    Button? button;
+
+    protected override void OnCreated() => button = GetComponent<Button>();
+
+    public void OnPointerClick(PointerEventArgs e) => Send(PointerEventType.PointerClick, e);
+    public void OnPointerDown(PointerEventArgs e) => Send(PointerEventType.PointerDown, e);
+    public void OnPointerUp(PointerEventArgs e) => Send(PointerEventType.PointerUp, e);
+
+    void Send(PointerEventType type, PointerEventArgs e)
+    {
+        if (button is { Interactable: false }) return;
+        EventMessage.Publish(new EventMessage
+        {
+            messageType = EventMessageType.PointerEventType,
+            eventType = type,
+            passingObject = Object,
+            passingEventData = e,
+            passingString = Object.Name,
+        });
+    }
+}

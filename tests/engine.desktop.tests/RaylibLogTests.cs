@@ -1,0 +1,21 @@
+using Raylib_cs;
+
+namespace Ropehand.Engine.Desktop.Tests;
+
+public class RaylibLogTests
+{
+    [Fact]
+    public void Raylib_warnings_and_errors_reach_the_game_log_formatted_and_its_chatter_and_held_lines_do_not()
+    {
+        Log.WriteToStandardError = false;
+        using var log = new LogRecorder();
+        RaylibLog.Install();
+
+        Raylib.TraceLog(TraceLogLevel.Info, "loaded a texture");
+        Raylib.TraceLog(TraceLogLevel.Warning, "only 50%% of it");
+        Raylib.TraceLog(TraceLogLevel.Error, "gone");
+        RaylibLog.Quietly(() => Raylib.TraceLog(TraceLogLevel.Warning, "no playback device"));
+
+        Assert.Equal([(LogLevel.Warning, "raylib: only 50% of it"), (LogLevel.Error, "raylib: gone")], log.Lines);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Ropehand.Engine;
+
+namespace Ropehand.Game.Tests;
+
+public sealed class LevelRootTests : IDisposable
+{
+    readonly RopeScene level = new();
+
+    public void Dispose() => level.Dispose();
+
+    [Theory]
+    [InlineData(3, new[] { 0, 1, 2, 3, 3 })]
+    [InlineData(0, new[] { 0, 0, 0, 0, 0 })]
+    public void A_spent_tip_reveals_the_tip_line_one_piece_every_tenth_of_a_second(int pieces, int[] shownAfterEachTenth)
+    {
+        var tips = level.Root.Find("Tips")!;
+        for (var i = 0; i < pieces; i++) new SceneObject($"dot_{i}", tips.Transform).SetActive(false);
+        tips.AddComponent<TipsLine>();
+        level.Start();
+
+        level.Level.SetTips();
+        var shown = new List<int>();
+        for (var tenth = 0; tenth < shownAfterEachTenth.Length; tenth++)
+        {
+            shown.Add(tips.Transform.Children.Count(c => c.Object.ActiveSelf));
+            level.Game.Seconds(0.1);
+        }
+        Assert.Equal(shownAfterEachTenth, shown);
+    }
+
+    [Fact]
+    public void The_rope_body_stands_at_unit_scale_in_front_and_hides_while_a_panel_covers_the_level()
+    {
+        var holder = new SceneObject("holder", level.Main.Transform);
+        holder.Transform.LocalScale = new Vector3(4, 4, 1);
+        var body = new SceneObject("body", holder.Transform);
+        body.Transform.Position = new Vector3(2, 3, 0);
+        body.AddComponent<RopeBodyController>();
+        level.Start();
+
+        Assert.Equal(Vector3.One, body.Transform.LossyScale);
+        Assert.Equal(new Vector3(2, 3, -1.5f), body.Transform.Position);
+        Assert.Same(holder.Transform, body.Transform.Parent);
+        level.Game.Frames(2);
+        Assert.True(body.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hand_opens_on_its_side_closes_on_a_grab_and_the_rope_end_says_what_it_does()
+    {
+        level.Level.handType = HandType.ZUO;
+        level.Target(0, 3);
+        level.Marker(0, -3, TriggerType.None);
+        level.Start();
+        var hand = level.End.Hand!.Object.GetComponent<SpriteRenderer>()!;
+        Assert.Equal("shou1_zuo", hand.Sprite?.Name);
+        // Waiting: the left hand points away from the anchor.
+        Assert.Equal(90f, hand.Transform.Rotation, 3);
+
+        level.Drag(new Vector2(0, 3));
+        level.Release();
+        Assert.Equal("shou2_zuo", hand.Sprite?.Name);
+        // A press while the hand is pulled back is ignored.
+        level.Press(4, 4);
+        level.MoveTo(-4, -4);
+        level.Game.Seconds(1);
+
+        Assert.True(level.End.recycling);
+        Assert.Equal(new[] { "Drag", "recycle" }, level.Sounds);
+    }
+
+    [Fact]
+    public void A_loss_plays_the_hit_and_the_end_sounds_in_order()
+    {
+        level.Trigger("fire", 3, 0, 0.4f, 10);
+        level.Start();
+        level.Drag(new Vector2(3, 0));
+        level.Game.Seconds(3);
+
+        Assert.Equal(new[] { "Drag", "lose_hand", "lose_cut_up", "lose_Settlement" }, level.Sounds);
+    }
+}

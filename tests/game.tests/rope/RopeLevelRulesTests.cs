@@ -1,0 +1,44 @@
+using System.Text.RegularExpressions;
+using Ropehand.Engine.Content;
+
+namespace Ropehand.Game.Tests;
+
+public sealed class RopeLevelRulesTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "ropehand-tests", Guid.NewGuid().ToString("N"), "content");
+
+    public RopeLevelRulesTests() => Copy(ContentRoot.FindDefault().FullPath, folder);
+
+    public void Dispose() => Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+
+    static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var sub in Directory.GetDirectories(from)) Copy(sub, Path.Combine(to, Path.GetFileName(sub)));
+    }
+
+    string[] Problems() =>
+        ContentCheck.Run(new ContentRoot(folder), GameContent.Types(), new GameContentRules()).Problems.Select(p => p.ToString()).ToArray();
+
+    void Edit(string level, Func<string, string> change)
+    {
+        var path = Path.Combine(folder, "templates", "levels", $"scene_{level}.json");
+        File.WriteAllText(path, change(File.ReadAllText(path)));
+    }
+
+    [Fact]
+    public void The_shipped_levels_have_everything_the_rope_needs() => Assert.Empty(Problems());
+
+    [Fact]
+    public void A_level_without_target_or_goal_and_with_a_peg_the_rope_cannot_see_is_reported()
+    {
+        Edit("normal_01", text => text.Replace("\"layer\": 9", "\"layer\": 2").Replace("\"Type\": \"Stop\"", "\"Type\": \"None\""));
+        Edit("normal_02", text => Regex.Replace(text, "(\"name\": \"peg_1\",)", "$1 \"layer\": 3,"));
+
+        var problems = Problems();
+        Assert.Contains(problems, p => p.Contains("scene_normal_01") && p.Contains("no target"));
+        Assert.Contains(problems, p => p.Contains("scene_normal_01") && p.Contains("no goal marker"));
+        Assert.Contains(problems, p => p.Contains("scene_normal_02") && p.Contains("peg_1") && p.Contains("does not see"));
+    }
+}

@@ -1,0 +1,78 @@
+using Ropehand.Engine;
+
+namespace Ropehand.Game.Tests;
+
+/// <summary>
+/// Every shipped rope-hand level played through the real game: entered as the home panel and the level selection
+/// enter it, then its written solution (solutions/KEY.win.txt) must win it and its losing line (KEY.lose.txt) lose it.
+/// Script frames count from the frame the level appeared.
+/// </summary>
+public sealed class RopeLevelTests : IDisposable
+{
+    readonly SessionBed bed = new(withScreens: true);
+
+    public void Dispose() => bed.Dispose();
+
+    public static TheoryData<string> Levels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(SolutionFolder, "*.win.txt").Order())
+            data.Add(Path.GetFileName(file)[..^".win.txt".Length]);
+        return data;
+    }
+
+    static string SolutionFolder => Path.Combine(AppContext.BaseDirectory, "rope", "solutions");
+
+    static HandLevelInfoReference Reference(string key)
+    {
+        var series = key.StartsWith("hard", StringComparison.Ordinal) ? "hard" : "normal";
+        var index = int.Parse(key[(series.Length + 1)..]);
+        return series == "hard" ? SessionBed.Hard(index) : SessionBed.Normal(index);
+    }
+
+    /// <summary>Opens the level if it is locked, enters it and plays the script; the result the settlement panel shows, or null.</summary>
+    bool? Play(string key, string kind)
+    {
+        var reference = Reference(key);
+        if (reference.State == 0) reference.SetState(1);
+        bed.Session.LoadHandLevel(reference);
+        bed.Settle();
+        Assert.NotNull(bed.Session.CurrentLevelGo);
+        var start = bed.Game.Host.Time.FrameCount;
+        var script = PointerScript.Load(Path.Combine(SolutionFolder, $"{key}.{kind}.txt"));
+        foreach (var e in script) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
+        var settlement = PlayingGame.Instance.settlement.Object;
+        var last = script.Max(e => e.Frame ?? 0) + start;
+        while (!settlement.ActiveInHierarchy && bed.Game.Host.Time.FrameCount < last + 60 * 8) bed.Game.Frames();
+        if (!settlement.ActiveInHierarchy) return null;
+        return PlayingGame.Instance.settlement.title.Sprite?.Name == "level_win";
+    }
+
+    string Outcome(bool? result)
+    {
+        var end = bed.Session.CurrentLevelGo?.GetComponentInChildren<ropeEnd>(includeInactive: true);
+        var wraps = end is null ? "" : string.Join(" ", end.columns.Skip(1).Select(c => $"{c.column.Name}:{c.rad:F2}"));
+        return $"{(result is null ? "no end" : result.Value ? "a win" : "a loss")} (hand at {end?.Transform.Position}, wraps {wraps})";
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_written_solution_wins_the_level_and_opens_the_next(string key)
+    {
+        var reference = Reference(key);
+        var result = Play(key, "win");
+        Assert.True(result == true, $"{key}: the solution wins and the settlement panel opens, not {Outcome(result)}");
+        Assert.Equal(2, reference.State);
+        if (reference.NextLevel is { } next) Assert.Equal(1, next.State);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_losing_line_loses_the_level(string key)
+    {
+        var reference = Reference(key);
+        var result = Play(key, "lose");
+        Assert.True(result == false, $"{key}: the losing line loses and the settlement panel opens, not {Outcome(result)}");
+        Assert.Equal(1, reference.State);
+    }
+}

@@ -1,0 +1,101 @@
+"""The rope-hand levels, one short description each; rope_levels.py turns them into content.
+
+anchor: where the rope starts (the goal sits on it); pegs: (x, y, radius); targets: at, sprite, type (Win/Lose),
+follow; markers: at, type, r; thorns: at, r; enemies: at, move (dx, dy) and time; hazards: at, r (they burn the hand
+only); goal and goal_tint: what the basket at the anchor does (Stop unless told) and its colour; tip: the path the tip line shows; hand: ZUO or YOU.
+"""
+
+# A scene for looking at the rope, not a level of either series.
+SHOWCASE = {
+    "rope_pegs": {
+        "name": "三柱", "bg": "bg_level_3",
+        "pegs": [(-2.2, -2.5, 0.5), (2.2, 0.0, 0.6), (-1.5, 3.0, 0.45)],
+        "tip": [(0, -6), (0, 0)],
+    },
+}
+
+LEVELS = {
+    "normal_01": {
+        "name": "初次出手", "bg": "bg_level_1",
+        "targets": [{"at": (0, 3), "sprite": "target_gem"}],
+        "thorns": [{"at": (3.2, -1), "r": 0.6}],
+        "tip": [(0, -6), (0, 3)],
+    },
+    "normal_02": {
+        "name": "绕柱而行", "bg": "bg_level_2",
+        "pegs": [(-2.5, 0.5, 0.6)],
+        "thorns": [{"at": (-0.5, -1.2), "r": 0.45}, {"at": (0.5, -1.2), "r": 0.45}, {"at": (1.5, -1.2), "r": 0.45}],
+        "targets": [{"at": (0, 4), "sprite": "target_fruit"}],
+        "tip": [(0, -6), (-4, -1), (-4, 2.5), (0, 4)],
+        "hand": "YOU",
+    },
+    "normal_03": {
+        "name": "小心尖刺", "bg": "bg_level_3",
+        "pegs": [(2.5, 1.0, 0.5)],
+        "thorns": [{"at": (-0.8, 1.6), "r": 0.5}, {"at": (0.3, 1.6), "r": 0.5}],
+        "targets": [{"at": (0.5, 4.5), "sprite": "target_key"}],
+        "tip": [(0, -6), (4, -1), (4, 3), (0.5, 4.5)],
+    },
+    "hard_01": {
+        "name": "迂回前进", "bg": "bg_level_2",
+        "pegs": [(-2.2, -1.5, 0.5), (2.2, 2.5, 0.5)],
+        "thorns": [{"at": (-2.9, 2.5), "r": 0.5}],
+        "targets": [{"at": (-3.5, 4.5), "sprite": "target_gem"}],
+        "tip": [(0, -6), (-4, -3), (-3.5, -0.5), (4, 0.5), (3.5, 4.5), (-3.5, 4.5)],
+        "hand": "YOU",
+    },
+    "hard_02": {
+        "name": "真假宝物", "bg": "bg_level_1",
+        "pegs": [(-1, 1, 0.6)],
+        "targets": [{"at": (-3, 4), "sprite": "target_gem"},
+                    {"at": (3, 3.5), "sprite": "target_fruit", "type": "Lose"}],
+        "enemies": [{"at": (-4, -2), "move": (2.2, 0), "time": 1.6}],
+        "tip": [(0, -6), (1, 0), (0, 3), (-3, 4)],
+    },
+    "normal_04": {
+        "name": "顺手牵羊", "bg": "bg_level_3",
+        "targets": [{"at": (2.5, 4.5), "sprite": "target_gem"},
+                    {"at": (1.2, -1.2), "sprite": "target_fruit", "follow": True}],
+        "thorns": [{"at": (-2.5, 1.5), "r": 0.6}],
+        "tip": [(0, -6), (2.5, 4.5)],
+        "hand": "YOU",
+    },
+    "normal_05": {
+        "name": "一碰即得", "bg": "bg_level_1", "direct": True,
+        "pegs": [(1.8, 0.5, 0.5)],
+        "thorns": [{"at": (0, 1.5), "r": 0.7}],
+        "targets": [{"at": (0, 4), "sprite": "target_key"}],
+        "tip": [(0, -6), (3.5, -1), (3.5, 2.5), (0, 4)],
+    },
+    "normal_06": {
+        "name": "绕开火球", "bg": "bg_level_2",
+        "pegs": [(-2, 1, 0.5)],
+        "hazards": [{"at": (0, 0), "r": 0.7}],
+        "targets": [{"at": (0, 4), "sprite": "target_gem"}],
+        "tip": [(0, -6), (-3.8, -1), (-3.8, 2.5), (0, 4)],
+    },
+    "hard_03": {
+        "name": "中途歇脚", "bg": "bg_level_3",
+        "anchor": (-2.5, -7), "goal": "Lose", "goal_tint": "#B07A7A",
+        "targets": [{"at": (3, 4.5), "sprite": "target_key"}],
+        "markers": [{"at": (0.25, -1.25), "type": "Continue", "r": 0.7, "sprite": "anchor", "tint": "#FFE9A8"},
+                    {"at": (3.5, -5), "type": "ContinueFinish", "r": 0.9, "sprite": "goal", "tint": "#BFE8FF"}],
+        "tip": [(-2.5, -6), (3, 4.5), (0.25, -1.25), (3.5, -5)],
+        "hand": "YOU",
+    },
+    "hard_04": {
+        "name": "上下巡逻", "bg": "bg_level_2",
+        "pegs": [(2, 1.5, 0.5)],
+        "targets": [{"at": (-1.5, 4.5), "sprite": "target_fruit"}],
+        "enemies": [{"at": (-1.2, -4), "move": (0, 5), "time": 1.4}],
+        "tip": [(0, -6), (3.8, -1), (3.8, 3), (-1.5, 4.5)],
+    },
+    "hard_05": {
+        "name": "回程有坑", "bg": "bg_level_1",
+        "pegs": [(-2, 1, 0.5)],
+        "targets": [{"at": (1, 4.5), "sprite": "target_gem"}],
+        "markers": [{"at": (0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"}],
+        "tip": [(0, -6), (-3.8, -1), (-3.5, 2.5), (1, 4.5)],
+        "hand": "YOU",
+    },
+}
