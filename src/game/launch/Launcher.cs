@@ -81,8 +81,10 @@ public static class Launcher
         var script = StartChecks.Script(options.ScriptFile);
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
+        var preparation = chosen is null ? BootPreparation.Start() : null;
         using var platform = Platforms.Create(options, script, openWindow);
         using var host = new EngineHost(platform);
+        preparation?.Join();
         HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => BootScene.Build(scene, host);
         if (options.TourDir is { } folder) Tour.Start(host, folder);

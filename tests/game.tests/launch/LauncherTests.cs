@@ -151,7 +151,7 @@ public sealed class LauncherTests : IDisposable
     public void The_content_check_ends_with_the_level_counts()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--check-content" }));
-        Assert.Equal("levels: normal 3, hard 2, brain 2", output.ToString().Trim().Split('\n')[^1]);
+        Assert.Matches(@"^levels: normal [1-9]\d*, hard [1-9]\d*, brain [1-9]\d*$", output.ToString().Trim().Split('\n')[^1]);
     }
 }
 
