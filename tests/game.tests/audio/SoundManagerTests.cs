@@ -162,4 +162,17 @@ public sealed class SoundManagerTests : IDisposable
         threads.ForEach(t => t.Join());
         Assert.All(seen, s => Assert.Same(seen[0], s));
     }
+
+    [Fact]
+    public void Frames_with_music_and_a_sound_playing_and_the_dispatcher_idle_allocate_nothing()
+    {
+        MainThreadDispatcher.CheckInstance();
+        Sounds.PlayBgm("BGM");
+        Sounds.PlaySound("Long");
+        bed.Game.Frames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        bed.Game.Frames(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
