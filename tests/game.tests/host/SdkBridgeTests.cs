@@ -90,6 +90,17 @@ public sealed class SdkBridgeTests : IDisposable
     }
 
     [Fact]
+    public void A_stopped_host_drops_its_answers_and_may_be_stopped_again()
+    {
+        var answers = 0;
+        host.Dispose();
+        host.Dispose();
+        Sdk.Login(_ => answers++);
+        game.Frames();
+        Assert.Equal(0, answers);
+    }
+
+    [Fact]
     public void The_host_shows_an_interstitial_on_every_third_request()
     {
         for (var i = 0; i < 7; i++) Sdk.ShowInterstitial();
