@@ -98,6 +98,7 @@ sealed class GameTestBed : IDisposable
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        GameContent.ResetForTests();
         GameManager.instance = null!;
         PlayingGame.Instance = null!;
         MainUI.instance = null;
@@ -107,6 +108,7 @@ sealed class GameTestBed : IDisposable
         MySdkController.ResetForTests();
         MainThreadDispatcher.ResetForTests();
         Game.Logic.CommandHandler.ResetForTests();
+        Game.Logic.EventMessage.ResetForTests();
         GameAnalysisManager.ResetForTests();
         AnalyticsFileSink.ResetForTests();
         MainUI.ResetForTests();

@@ -151,7 +151,7 @@ public sealed class LauncherTests : IDisposable
     public void The_content_check_ends_with_the_level_counts()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--check-content" }));
-        Assert.Matches(@"^levels: normal [1-9]\d*, hard [1-9]\d*, brain [1-9]\d*$", output.ToString().Trim().Split('\n')[^1]);
+        Assert.Equal(ShippedLevels.Summary, output.ToString().Trim().Split('\n')[^1]);
     }
 }
 

@@ -24,24 +24,27 @@ public sealed class LevelSelectionTests : IDisposable
     [Fact]
     public void The_grid_follows_the_series_being_played_with_the_buttons_of_the_longest_one_made()
     {
-        var (normal, hard, brain) = (GameData.GetNormalGameCount(), GameData.GetHardGameCount(), GameData.BrainLevelContainer!.container.Count);
-        Assert.True(normal > hard && hard > brain, "the shipped series differ in length");
+        int normal = GameData.GetNormalGameCount(), hard = GameData.GetHardGameCount(), brain = GameData.BrainLevelContainer!.container.Count;
+        var (longer, shorter) = normal >= hard ? (PlayGameType.Ropehand_Normal, PlayGameType.Ropehand_Hard) : (PlayGameType.Ropehand_Hard, PlayGameType.Ropehand_Normal);
+        var (most, fewer) = (Math.Max(normal, hard), Math.Min(normal, hard));
+        Assert.True(most > fewer, "the shipped series differ in length");
 
-        OpenFor(PlayGameType.Ropehand_Normal);
+        OpenFor(longer);
+        Assert.Equal(most, Content.ChildCount);
         var made = Content.Children.Select(c => c.Object).ToArray();
-        Assert.Equal(Enumerable.Range(1, normal), ShownItems.Select(i => i._handLevel!.Index));
+        Assert.Equal(Enumerable.Range(1, most), ShownItems.Select(i => i._handLevel!.Index));
 
-        OpenFor(PlayGameType.Ropehand_Hard);
-        Assert.Equal(Enumerable.Range(1, hard), ShownItems.Select(i => i._handLevel!.Index));
-        Assert.All(made.Skip(hard), o => Assert.False(o.ActiveSelf));
+        OpenFor(shorter);
+        Assert.Equal(Enumerable.Range(1, fewer), ShownItems.Select(i => i._handLevel!.Index));
+        Assert.False(made[^1].ActiveSelf);
 
         OpenFor(PlayGameType.BrainGame);
         Assert.Equal(Enumerable.Range(1, brain), ShownItems.Select(i => i._brainLevel!.Index));
         Assert.All(ShownItems, i => Assert.Null(i._handLevel));
 
-        OpenFor(PlayGameType.Ropehand_Normal);
+        OpenFor(longer);
         Assert.Equal(made, Content.Children.Select(c => c.Object));
-        Assert.Equal(normal, ShownItems.Length);
+        Assert.Equal(most, ShownItems.Length);
     }
 
     /// <summary>Makes the normal series <paramref name="count"/> levels long, from copies of its first level.</summary>

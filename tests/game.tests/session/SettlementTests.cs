@@ -36,6 +36,7 @@ public sealed class SettlementTests : IDisposable
     public void The_panel_offers_next_after_a_pass_skip_after_a_first_loss_and_home_on_the_last_level(
         int index, int state, bool isWin, bool next, bool skip, bool home)
     {
+        // Index 0 stands for the last level of the series, however many it has.
         var level = SessionBed.Normal(index == 0 ? GameData.GetNormalGameCount() : index);
         level.SetState(state);
         Play(level);
