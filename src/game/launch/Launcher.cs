@@ -14,7 +14,7 @@ public static class Launcher
     public const int CannotStartExitCode = 4;
 
     /// <summary>The game's code: where the test scenes are and the constants that name content.</summary>
-    static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
+    internal static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
 
     /// <summary>Headless runs only; the executable passes the window in with the other overload.</summary>
     public static int Run(string[] args) => Run(args, openWindow: null);
@@ -81,10 +81,12 @@ public static class Launcher
         var script = StartChecks.Script(options.ScriptFile);
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
-        // The pictures decode on workers while the window opens.
+        // The pictures decode on workers, and the first screen's templates and fonts are read, while the window opens.
         if (chosen is null) PicturePrefetch.StartAll(ContentRoot.FindDefault());
+        var preparation = chosen is null ? BootPreparation.Start() : null;
         using var platform = Platforms.Create(options, script, openWindow);
         using var host = new EngineHost(platform);
+        preparation?.Join();
         host.SceneReady += PicturePrefetch.Clear;
         HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene => BootScene.Build(scene, host);

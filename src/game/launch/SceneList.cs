@@ -23,6 +23,9 @@ sealed class SceneList : Component
     /// <summary>Lines close up as scenes are added, so every one stays on the screen.</summary>
     internal static float LineHeightFor(int count) => count <= 1 ? MostLineHeight : MathF.Min(MostLineHeight, Room / count);
 
+    [TestScene("list", "全部视觉测试场景的目录：点一行就打开那个场景")]
+    static void BuildList(Scene scene) => Build(scene, TestScenes.Find(Launcher.Code));
+
     public static void Build(Scene scene, IReadOnlyList<TestScene> scenes)
     {
         var root = new SceneObject(scene, "SceneList");
