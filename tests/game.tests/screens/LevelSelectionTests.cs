@@ -25,13 +25,13 @@ public sealed class LevelSelectionTests : IDisposable
     public void The_grid_grows_for_a_longer_series_and_hides_the_spare_buttons_for_a_shorter_one()
     {
         OpenFor(PlayGameType.Ropehand_Normal);
-        Assert.Equal(3, Content.ChildCount);
+        Assert.Equal(6, Content.ChildCount);
         var made = Content.Children.Select(c => c.Object).ToArray();
-        Assert.Equal(new[] { 1, 2, 3 }, ShownItems.Select(i => i._handLevel!.Index));
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, ShownItems.Select(i => i._handLevel!.Index));
 
         OpenFor(PlayGameType.Ropehand_Hard);
-        Assert.Equal(new[] { 1, 2 }, ShownItems.Select(i => i._handLevel!.Index));
-        Assert.False(made[2].ActiveSelf);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, ShownItems.Select(i => i._handLevel!.Index));
+        Assert.False(made[5].ActiveSelf);
 
         OpenFor(PlayGameType.BrainGame);
         Assert.Equal(new[] { 1, 2 }, ShownItems.Select(i => i._brainLevel!.Index));
@@ -39,7 +39,7 @@ public sealed class LevelSelectionTests : IDisposable
 
         OpenFor(PlayGameType.Ropehand_Normal);
         Assert.Equal(made, Content.Children.Select(c => c.Object));
-        Assert.Equal(3, ShownItems.Length);
+        Assert.Equal(6, ShownItems.Length);
     }
 
     [Fact]

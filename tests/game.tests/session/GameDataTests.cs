@@ -43,7 +43,7 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal(1f, progress[^1]);
         Assert.All(progress.SkipLast(1), p => Assert.True(p < 1f));
 
-        Assert.Equal(new[] { 1, 2, 3 }, Enumerable.Range(0, GameData.GetNormalGameCount()).Select(i => GameData.GetNormalLevelReference(i).Index));
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, Enumerable.Range(0, GameData.GetNormalGameCount()).Select(i => GameData.GetNormalLevelReference(i).Index));
         Assert.Equal("normal_02", GameData.GetNormalLevelReference(0).NextLevel!.RuntimeKey);
         Assert.Null(GameData.GetNormalLevelReference(GameData.GetNormalGameCount() - 1).NextLevel);
         var brain = GameData.BrainLevelContainer!.container;
@@ -103,6 +103,8 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal(after, Enumerable.Range(0, 3).Select(i => GameData.GetNormalLevelReference(i).State));
     }
 
+    const int HardLevels = 5;
+
     public static TheoryData<int[], int, int> LockedFirstSeries => new()
     {
         { new[] { 0, 0 }, 1, 0 },
@@ -115,13 +117,15 @@ public sealed class GameDataTests : IDisposable
     [MemberData(nameof(LockedFirstSeries))]
     public void The_hard_and_brain_series_stay_locked_until_opened(int[] states, int current, int stateOfCurrent)
     {
+        // Every hard level after the first shares the second state: the series has more levels than the brain one.
         SaveHandler.SetSystemData("hard_01", states[0], true);
-        SaveHandler.SetSystemData("hard_02", states[1], true);
+        for (var i = 2; i <= HardLevels; i++) SaveHandler.SetSystemData($"hard_{i:00}", states[1], true);
         SaveHandler.SetSystemData("brain_01", states[0], true);
         SaveHandler.SetSystemData("brain_02", states[1], true);
         LoadCatalog();
 
-        Assert.Equal((current, stateOfCurrent), (GameData.GetCurrentHardLevel().Index, GameData.GetCurrentHardLevel().State));
+        var currentHard = current == 2 ? HardLevels : current;
+        Assert.Equal((currentHard, stateOfCurrent), (GameData.GetCurrentHardLevel().Index, GameData.GetCurrentHardLevel().State));
         Assert.Equal((current, stateOfCurrent), (GameData.GetCurrentBrainLevel().Index, GameData.GetCurrentBrainLevel().State));
         Assert.Equal(states[1] == 2, GameData.HardLevelComplete());
     }
@@ -166,7 +170,7 @@ public sealed class GameDataTests : IDisposable
     {
         var report = ContentCheck.Run(ContentRoot.FindDefault(), GameContent.Types(), new GameContentRules());
         Assert.Equal(Array.Empty<string>(), report.Problems.Select(p => p.ToString()));
-        Assert.Equal("levels: normal 3, hard 2, brain 2", report.Summary);
+        Assert.Equal("levels: normal 6, hard 5, brain 2", report.Summary);
     }
 
     /// <summary>A content folder holding only a catalog file.</summary>
