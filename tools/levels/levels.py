@@ -162,3 +162,35 @@ LEVELS = {
         "tip": [(0, -6), (3.8, -2), (3.8, 2), (-0.5, 4.5)],
     },
 }
+
+
+def mirrored(key, name, bg, **changes):
+    """A level laid out as another's mirror image (x to −x), with its own name and look."""
+    def flip(value):
+        if isinstance(value, tuple) and len(value) in (2, 3) and all(isinstance(v, (int, float)) for v in value):
+            return (-value[0],) + value[1:]
+        if isinstance(value, list):
+            return [flip(v) for v in value]
+        if isinstance(value, dict):
+            return {k: flip(v) for k, v in value.items()}
+        return value
+    level = flip(LEVELS[key])
+    level.update(name=name, bg=bg, hand="YOU" if LEVELS[key].get("hand", "ZUO") == "ZUO" else "ZUO", **changes)
+    return level
+
+
+LEVELS.update({
+    "normal_13": mirrored("normal_02", "反向绕柱", "bg_level_3"),
+    "normal_14": mirrored("normal_03", "左侧尖刺", "bg_level_1"),
+    "normal_15": mirrored("normal_04", "顺路带走", "bg_level_2"),
+    "normal_16": mirrored("normal_05", "伸手即得", "bg_level_3"),
+    "normal_17": mirrored("normal_06", "火球在右", "bg_level_1"),
+    "normal_18": mirrored("normal_07", "双柱护航", "bg_level_3"),
+    "normal_19": mirrored("normal_08", "真假难辨", "bg_level_1"),
+    "normal_20": mirrored("normal_12", "巡逻在左", "bg_level_2"),
+    "hard_08": mirrored("hard_03", "再次歇脚", "bg_level_1"),
+    "hard_09": mirrored("hard_05", "坑在右边", "bg_level_3"),
+    "hard_10": mirrored("hard_04", "右侧巡逻", "bg_level_1"),
+    "hard_11": mirrored("hard_06", "寸步难行", "bg_level_2"),
+    "hard_12": mirrored("hard_01", "迂回到底", "bg_level_3"),
+})

@@ -148,7 +148,7 @@ public sealed class LauncherTests : IDisposable
     public void The_content_check_ends_with_the_level_counts()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--check-content" }));
-        Assert.Equal("levels: normal 12, hard 7, brain 2", output.ToString().Trim().Split('\n')[^1]);
+        Assert.Equal("levels: normal 20, hard 12, brain 2", output.ToString().Trim().Split('\n')[^1]);
     }
 }
 

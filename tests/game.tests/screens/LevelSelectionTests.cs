@@ -25,13 +25,13 @@ public sealed class LevelSelectionTests : IDisposable
     public void The_grid_grows_for_a_longer_series_and_hides_the_spare_buttons_for_a_shorter_one()
     {
         OpenFor(PlayGameType.Ropehand_Normal);
-        Assert.Equal(12, Content.ChildCount);
+        Assert.Equal(20, Content.ChildCount);
         var made = Content.Children.Select(c => c.Object).ToArray();
-        Assert.Equal(Enumerable.Range(1, 12), ShownItems.Select(i => i._handLevel!.Index));
+        Assert.Equal(Enumerable.Range(1, 20), ShownItems.Select(i => i._handLevel!.Index));
 
         OpenFor(PlayGameType.Ropehand_Hard);
-        Assert.Equal(Enumerable.Range(1, 7), ShownItems.Select(i => i._handLevel!.Index));
-        Assert.False(made[7].ActiveSelf);
+        Assert.Equal(Enumerable.Range(1, 12), ShownItems.Select(i => i._handLevel!.Index));
+        Assert.False(made[12].ActiveSelf);
 
         OpenFor(PlayGameType.BrainGame);
         Assert.Equal(new[] { 1, 2 }, ShownItems.Select(i => i._brainLevel!.Index));
@@ -39,7 +39,7 @@ public sealed class LevelSelectionTests : IDisposable
 
         OpenFor(PlayGameType.Ropehand_Normal);
         Assert.Equal(made, Content.Children.Select(c => c.Object));
-        Assert.Equal(12, ShownItems.Length);
+        Assert.Equal(20, ShownItems.Length);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal(1f, progress[^1]);
         Assert.All(progress.SkipLast(1), p => Assert.True(p < 1f));
 
-        Assert.Equal(Enumerable.Range(1, 12), Enumerable.Range(0, GameData.GetNormalGameCount()).Select(i => GameData.GetNormalLevelReference(i).Index));
+        Assert.Equal(Enumerable.Range(1, 20), Enumerable.Range(0, GameData.GetNormalGameCount()).Select(i => GameData.GetNormalLevelReference(i).Index));
         Assert.Equal("normal_02", GameData.GetNormalLevelReference(0).NextLevel!.RuntimeKey);
         Assert.Null(GameData.GetNormalLevelReference(GameData.GetNormalGameCount() - 1).NextLevel);
         var brain = GameData.BrainLevelContainer!.container;
@@ -103,7 +103,7 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal(after, Enumerable.Range(0, 3).Select(i => GameData.GetNormalLevelReference(i).State));
     }
 
-    const int HardLevels = 7;
+    const int HardLevels = 12;
 
     public static TheoryData<int[], int, int> LockedFirstSeries => new()
     {
@@ -170,7 +170,7 @@ public sealed class GameDataTests : IDisposable
     {
         var report = ContentCheck.Run(ContentRoot.FindDefault(), GameContent.Types(), new GameContentRules());
         Assert.Equal(Array.Empty<string>(), report.Problems.Select(p => p.ToString()));
-        Assert.Equal("levels: normal 12, hard 7, brain 2", report.Summary);
+        Assert.Equal("levels: normal 20, hard 12, brain 2", report.Summary);
     }
 
     /// <summary>A content folder holding only a catalog file.</summary>

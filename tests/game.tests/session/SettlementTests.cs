@@ -28,10 +28,10 @@ public sealed class SettlementTests : IDisposable
 
     [Theory]
     [InlineData(1, 1, true, true, false, false)]
-    [InlineData(12, 1, true, false, false, true)]
+    [InlineData(20, 1, true, false, false, true)]
     [InlineData(1, 1, false, false, true, false)]
     [InlineData(1, 2, false, true, false, false)]
-    [InlineData(12, 1, false, false, false, true)]
+    [InlineData(20, 1, false, false, false, true)]
     public void The_panel_offers_next_after_a_pass_skip_after_a_first_loss_and_home_on_the_last_level(
         int index, int state, bool isWin, bool next, bool skip, bool home)
     {
@@ -122,7 +122,7 @@ public sealed class SettlementTests : IDisposable
     [Fact]
     public void Home_leaves_the_level_for_the_home_panel()
     {
-        var last = SessionBed.Normal(12);
+        var last = SessionBed.Normal(20);
         last.SetState(1);
         Play(last);
         End(true);
