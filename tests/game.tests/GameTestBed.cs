@@ -98,6 +98,8 @@ sealed class GameTestBed : IDisposable
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        // A test's own loader (a stub catalog) must not serve the next test's game.
+        GameData.Loader = null;
         GameManager.instance = null!;
         PlayingGame.Instance = null!;
         MainUI.instance = null;
