@@ -1,3 +1,15 @@
 using BenchmarkDotNet.Running;
+using Ropehand.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return args switch
+{
+    ["side-by-side"] => SideBySide.Run(),
+    ["window-frame", .. var rest] => WindowFrameRun.Run(keepFreedMemory: !rest.Contains("--default-allocator")),
+    _ => Run(args),
+};
+
+static int Run(string[] args)
+{
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    return 0;
+}

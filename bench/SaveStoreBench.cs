@@ -6,7 +6,8 @@ namespace Ropehand.Bench;
 
 /// <summary>
 /// The save store over a file of 500 keys of every value kind. Budgets: opening ≤ 5 ms; one
-/// flush ≤ 2 ms (to disk, fsync included); a frame without changes writes and allocates nothing.
+/// flush ≤ 2 ms of the frame (serialising and handing over; the background writer does the disk
+/// and its fsync); a frame without changes hands nothing over and allocates nothing.
 /// Run: dotnet run -c Release --project bench -- --filter '*SaveStoreBench*' --inProcess
 /// </summary>
 [MemoryDiagnoser]
@@ -37,13 +38,13 @@ public class SaveStoreBench
             }
         }
         host.RunFrame();
-        writesBefore = SaveHandler.CurrentFile!.CompletedWrites;
+        writesBefore = SaveHandler.CurrentFile!.SubmittedWrites;
     }
 
     [GlobalCleanup(Targets = [nameof(StoreTickWithoutChanges), nameof(HeadlessFrameWithoutChanges)])]
     public void CheckNothingWasWritten()
     {
-        var writes = SaveHandler.CurrentFile!.CompletedWrites - writesBefore;
+        var writes = SaveHandler.CurrentFile!.SubmittedWrites - writesBefore;
         Cleanup();
         if (writes != 0) throw new InvalidOperationException($"frames without changes wrote the save file {writes} times");
     }

@@ -20,10 +20,15 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     readonly WindowPlacement placement = new();
     bool disposed;
 
-    /// <summary>Opens the window; with a <paramref name="script"/> the pointer plays it instead of following the mouse.</summary>
-    public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight, IEnumerable<PointerEvent>? script = null)
+    /// <summary>
+    /// Opens the window; with a <paramref name="script"/> the pointer plays it instead of following
+    /// the mouse. <paramref name="keepFreedMemory"/> off leaves the C allocator as it is, for comparison.
+    /// </summary>
+    public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight, IEnumerable<PointerEvent>? script = null,
+        bool keepFreedMemory = true)
     {
         if (OperatingSystem.IsLinux()) X11Display.Require();
+        if (keepFreedMemory) NativeAllocator.KeepFreedMemory();
         RaylibLog.Install();
         Fonts.Rasterizer = RaylibGlyphRasterizer.Instance;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -60,5 +65,6 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         Audio.Dispose();
         graphics.Dispose();
         Raylib.CloseWindow();
+        Log.Info($"peak memory {NativeAllocator.PeakMemoryMiB():F1} MiB");
     }
 }

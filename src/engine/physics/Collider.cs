@@ -159,6 +159,13 @@ public sealed class Collider
         return nearest.ToNumerics();
     }
 
+    /// <summary>
+    /// Where this solid collider touches others as of the last step, one entry per contact point,
+    /// each normal pointing from the other collider towards this one. Triggers touch nothing.
+    /// </summary>
+    /// <param name="results">Cleared and filled; reuse it to avoid allocating.</param>
+    public void GetContacts(List<ContactPoint> results) => ContactPoint.Collect(this, results);
+
     /// <summary>Removes the collider; a trigger overlap it was in ends with an exit after the next step.</summary>
     public void Destroy() => _world.Destroy(this);
 

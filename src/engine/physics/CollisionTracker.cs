@@ -6,13 +6,16 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 namespace Ropehand.Engine.Physics;
 
 /// <summary>
-/// Turns Aether's per-fixture contacts into one collision begin per collider pair.
+/// Turns Aether's per-fixture contacts into one collision begin and one end per collider pair.
 /// A polygon collider is several fixtures, so a pair may hold several touching contacts at once.
+/// Contacts also end outside a step, when a collider is disabled or destroyed; those ends are
+/// reported after the next step, as trigger exits are.
 /// </summary>
 internal sealed class CollisionTracker
 {
     private readonly Dictionary<ulong, int> _touchingContacts = [];
     private readonly List<ColliderPair> _begun = [];
+    private readonly List<ColliderPair> _ended = [];
 
     public CollisionTracker(ContactManager contacts)
     {
@@ -25,6 +28,9 @@ internal sealed class CollisionTracker
         ColliderPair.SortUnique(_begun);
         events.EnqueueAll(PhysicsEventKind.CollisionBegin, _begun);
         _begun.Clear();
+        ColliderPair.SortUnique(_ended);
+        events.EnqueueAll(PhysicsEventKind.CollisionEnd, _ended);
+        _ended.Clear();
     }
 
     private static ColliderPair PairOf(Contact contact) =>
@@ -43,11 +49,12 @@ internal sealed class CollisionTracker
 
     private void OnEndContact(Contact contact)
     {
-        ulong key = PairOf(contact).Key;
-        ref int count = ref CollectionsMarshal.GetValueRefOrNullRef(_touchingContacts, key);
+        ColliderPair pair = PairOf(contact);
+        ref int count = ref CollectionsMarshal.GetValueRefOrNullRef(_touchingContacts, pair.Key);
         if (!Unsafe.IsNullRef(ref count) && --count == 0)
         {
-            _touchingContacts.Remove(key);
+            _touchingContacts.Remove(pair.Key);
+            _ended.Add(pair);
         }
     }
 }

@@ -14,4 +14,7 @@ public interface IPhysicsListener
 
     /// <summary>Two solid colliders started touching.</summary>
     void OnCollisionBegin(Collider self, Collider other);
+
+    /// <summary>Two solid colliders stopped touching: they moved apart, or one was disabled or destroyed.</summary>
+    void OnCollisionEnd(Collider self, Collider other);
 }

@@ -3,6 +3,7 @@ namespace Ropehand.Engine.Physics;
 internal enum PhysicsEventKind
 {
     CollisionBegin,
+    CollisionEnd,
     TriggerEnter,
     TriggerExit,
 }
@@ -60,6 +61,9 @@ internal sealed class PhysicsEventQueue
         {
             case PhysicsEventKind.CollisionBegin:
                 listener.OnCollisionBegin(self, other);
+                break;
+            case PhysicsEventKind.CollisionEnd:
+                listener.OnCollisionEnd(self, other);
                 break;
             case PhysicsEventKind.TriggerEnter:
                 listener.OnTriggerEnter(self, other);

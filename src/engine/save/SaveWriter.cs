@@ -40,7 +40,7 @@ static class SaveWriter
 
     /// <summary>
     /// Waits until the file holds its last content; true when it does. Gives up early when an
-    /// attempt made during the wait failed, so a broken disk does not hold the caller for long.
+    /// attempt begun during the wait failed, so a broken disk does not hold the caller for long.
     /// </summary>
     public static bool WaitUntilWritten(FileWrites file, TimeSpan timeout)
     {
@@ -48,12 +48,13 @@ static class SaveWriter
         lock (Gate)
         {
             if (file.Pending is null) return true;
-            var attemptsBefore = file.Attempts;
+            // Attempts end in the order they begin: once this many have ended, one begun after this call has.
+            var endedByThen = file.Started + 1;
             file.NextAttemptAt = 0;
             Monitor.PulseAll(Gate);
             while (file.Pending is not null)
             {
-                if (file.Attempts > attemptsBefore && file.Failures > 0) return false;
+                if (file.Attempts >= endedByThen && file.Failures > 0) return false;
                 var left = deadline - Environment.TickCount64;
                 if (left <= 0) return false;
                 Monitor.Wait(Gate, (int)Math.Min(left, int.MaxValue));
@@ -157,6 +158,7 @@ static class SaveWriter
                     if (file.NextAttemptAt <= now)
                     {
                         file.InFlight = true;
+                        file.Started++;
                         return (file, job);
                     }
                     wait = Math.Min(wait, file.NextAttemptAt - now);
@@ -197,6 +199,8 @@ sealed class FileWrites(string path)
     public long NextAttemptAt { get; set; }
     /// <summary>Failed attempts since the last one that succeeded.</summary>
     public int Failures { get; set; }
+    /// <summary>Attempts begun and ended; one at a time, so they end in the order they begin.</summary>
+    public long Started { get; set; }
     public long Attempts { get; set; }
     public long Completed { get; set; }
     public long WrittenSubmission { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Content;
 using Ropehand.Engine.Events;
 
 namespace Ropehand.Engine.UI;
@@ -15,6 +16,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     Vector3 restScale;
 
     public event Action? Clicked;
+
+    /// <summary>What a template wires to a click; runs after <see cref="Clicked"/>.</summary>
+    public ContentEvent OnClick { get; set; } = new();
 
     public bool Interactable { get; set; } = true;
 
@@ -46,7 +50,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Clicks the button as the pointer would, if it is interactable.</summary>
     public void Click()
     {
-        if (IsInteractable) Clicked?.Invoke();
+        if (!IsInteractable) return;
+        Clicked?.Invoke();
+        OnClick.Invoke();
     }
 
     public void OnPointerDown(PointerEventArgs e)

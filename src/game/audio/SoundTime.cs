@@ -20,9 +20,15 @@ public sealed class SoundTime : Component
     protected override void OnUpdate()
     {
         var manager = SoundManager.GetSingleton();
-        if (audioInfo is not null) audioInfo.audioSource.Volume = manager.Volume(Type);
+        if (audioInfo is not null)
+        {
+            var volume = manager.Volume(Type);
+            // Set only on a change: the device is told of every set.
+            if (audioInfo.audioSource.Volume != volume) audioInfo.audioSource.Volume = volume;
+        }
         if (!isPlay) return;
-        time += Time.DeltaTime;
+        // Sound plays on in a pause, so its end is counted in frame time, not game time.
+        time += Time.UnscaledDeltaTime;
         if (time < cliptime) return;
         isPlay = false;
         if (audioInfo is null) return;

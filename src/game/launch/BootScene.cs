@@ -1,5 +1,6 @@
 using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Launch;
 
@@ -16,7 +17,9 @@ public static class BootScene
     {
         // The session first: its controller opens the save store and the statistics the screens read when they are made.
         BuildSession(host);
-        Make(ShellTemplate);
+        var shell = Make(ShellTemplate);
+        // Esc goes to the modal panels on the interface root, or to the level when none is open.
+        if (shell.GetComponent<ScreenStack>() is null) shell.AddComponent<ScreenStack>();
     }
 
     /// <summary>The session alone, without any screen.</summary>
@@ -27,9 +30,9 @@ public static class BootScene
         Make(SessionTemplate);
     }
 
-    static void Make(string template)
+    static SceneObject Make(string template)
     {
         var loader = GameData.Loader as ContentLoader ?? GameContent.Loader;
-        loader.Load<Template>(template).Instantiate(null);
+        return loader.Load<Template>(template).Instantiate(null);
     }
 }

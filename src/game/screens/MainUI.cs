@@ -98,6 +98,11 @@ public sealed partial class MainUI : Component
         unlockPanelCloseButton?.Clicked += () => PanelMotion.Close(unlockPanel);
         unlockPanelAdButton?.Clicked += () => unlockAction?.Invoke();
         gearButton?.Clicked += OpenSettings;
+        // Esc with no panel open: from a level, the HUD's way home; on the home panel, nothing.
+        GetComponent<ScreenStack>()?.BackWhenEmpty = () =>
+        {
+            if (GameManager.instance is { PlayGameType: not PlayGameType.Home }) BackMain();
+        };
     }
 
     protected override void OnUpdate()

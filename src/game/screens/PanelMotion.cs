@@ -1,5 +1,6 @@
 using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.UI;
 
 namespace Ropehand.Game;
 
@@ -7,7 +8,9 @@ namespace Ropehand.Game;
 /// Opens and closes a panel with the tween animations it carries (on itself or below it): those
 /// with the id "open" play each time the panel is shown, those with the id "close" play before
 /// it is hidden, which happens when the longest of them has ended. A panel without one simply
-/// shows or hides.
+/// shows or hides. A panel that carries the engine's <see cref="Panel"/> is opened on the screen
+/// stack whenever it is shown, however it was shown, so it is modal and Esc closes it (with its
+/// animation); hidden, it leaves the stack.
 /// </summary>
 public sealed class PanelMotion : Component
 {
@@ -41,6 +44,7 @@ public sealed class PanelMotion : Component
 
     protected override void OnCreated()
     {
+        if (GetComponent<Panel>() is { } panel) panel.OnBack ??= () => Close(Object);
         foreach (var tween in Object.GetComponentsInChildren<TweenAnimation>(includeInactive: true))
         {
             if (tween.Id == "open") opens.Add(tween);
@@ -50,12 +54,17 @@ public sealed class PanelMotion : Component
             closeTime = Math.Max(closeTime, tween.Clip.Delay + tween.Clip.Duration * Math.Max(1, tween.Clip.Loops));
     }
 
-    protected override void OnEnabled() => PlayOpen();
+    protected override void OnEnabled()
+    {
+        if (GetComponent<Panel>() is { IsOpen: false } panel) ScreenStack.Current?.Push(panel);
+        PlayOpen();
+    }
 
     protected override void OnDisabled()
     {
         StopRoutine(closing);
         closing = null;
+        if (GetComponent<Panel>() is { IsOpen: true } panel) panel.Hide();
     }
 
     void PlayOpen()

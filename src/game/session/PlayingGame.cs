@@ -46,7 +46,19 @@ public sealed partial class PlayingGame : Component
         if (Transform.Find("Btn_home")?.Object.GetComponent<Button>() is { } home) home.Clicked += () => MainUI.instance?.BackMain();
     }
 
-    protected override void OnDisabled() => settlement.Object.SetActive(false);
+    protected override void OnEnabled()
+    {
+        if (ScreenStack.Current is { } stack) stack.BackWhenEmpty = EscapeHome;
+    }
+
+    protected override void OnDisabled()
+    {
+        settlement.Object.SetActive(false);
+        if (ScreenStack.Current is { BackWhenEmpty: var back } stack && back == (Action)EscapeHome) stack.BackWhenEmpty = null;
+    }
+
+    /// <summary>Esc in a level with no panel over it: the HUD's way home.</summary>
+    void EscapeHome() => MainUI.instance?.BackMain();
 
     public void Init(string title)
     {

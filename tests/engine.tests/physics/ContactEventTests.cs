@@ -124,6 +124,35 @@ public sealed class ContactEventTests
             }
         }, ["15 begin wall fork", "15 begin fork wall"]),
 
+        ["a polygon leaving with both its pieces ends one collision"] = (h =>
+        {
+            h.StaticBox("wall", new Vector2(1.6f, 0f), new Vector2(0.2f, 4f));
+            Rigidbody body = h.World.CreateBody(Vector2.Zero);
+            h.World.CreatePolygon(body, Shapes.OpenRightwards).Owner = "fork";
+            foreach ((float speed, int steps) in new[] { (2f, 20), (-2f, 5) })
+            {
+                for (int i = 0; i < steps; i++)
+                {
+                    body.LinearVelocity = new Vector2(speed, 0f);
+                    h.Step();
+                }
+            }
+        }, ["15 begin wall fork", "15 begin fork wall", "22 end wall fork", "22 end fork wall"]),
+
+        ["disabling or destroying a touching collider ends its collision after the next step"] = (h =>
+        {
+            Collider wall = h.StaticBox("wall", Vector2.Zero, new Vector2(0.2f, 2f));
+            Rigidbody body = h.Body("body", new Vector2(-0.2f, 0f), 0.1f);
+            h.Step();
+            wall.Enabled = false;
+            h.Step();
+            wall.Enabled = true;
+            h.Step();
+            body.Destroy();
+            h.Step();
+        }, ["1 begin wall body", "1 begin body wall", "2 end wall body", "2 end body wall",
+            "3 begin wall body", "3 begin body wall", "4 end wall body", "4 end body wall"]),
+
         ["leaving and touching again begins a second collision"] = (h =>
         {
             h.StaticBox("wall", Vector2.Zero, new Vector2(0.2f, 2f));
@@ -136,7 +165,7 @@ public sealed class ContactEventTests
                     h.Step();
                 }
             }
-        }, ["4 begin wall body", "4 begin body wall", "21 begin wall body", "21 begin body wall"]),
+        }, ["4 begin wall body", "4 begin body wall", "12 end wall body", "12 end body wall", "21 begin wall body", "21 begin body wall"]),
     };
 
     public static TheoryData<string> SequenceNames => new(Sequences.Keys);

@@ -61,6 +61,8 @@ internal sealed class PhysicsHarness : IPhysicsListener
 
     public void OnCollisionBegin(Collider self, Collider other) => Record("begin", self, other);
 
+    public void OnCollisionEnd(Collider self, Collider other) => Record("end", self, other);
+
     private Collider Named(Collider collider, string name, bool trigger)
     {
         _named.Add(name, collider);

@@ -17,6 +17,7 @@ public sealed class DesktopServicesTests : IDisposable
 
     public void Dispose()
     {
+        Preferences.Forget();
         AppInfo.DataDirectory = oldFolder;
         Links.StartOpener = oldOpener;
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);

@@ -82,6 +82,17 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_played_while_the_game_is_paused_ends_after_its_own_length()
+    {
+        using var pause = bed.Game.Host.Time.Pause();
+        Sounds.PlaySound("Click");
+        var player = Sounds.mAudioInfos[0];
+        for (var i = 0; i < 40; i++) bed.Game.Frames();
+        Assert.False(player.obg.ActiveSelf);
+        Assert.Equal([player], Sounds.RemoveInfos);
+    }
+
+    [Fact]
     public void Stopping_all_sounds_stops_each_of_them_and_leaves_the_music_playing()
     {
         Sounds.PlayBgm("BGM");

@@ -1,4 +1,5 @@
 using Ropehand.Engine;
+using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Tests;
 
@@ -21,6 +22,9 @@ public sealed class DesktopHostTests : IDisposable
 
     void ShowRv() => MySdkController.Instance!.ShowRv(null, () => heard.Add("reward"), () => heard.Add("close"), () => heard.Add("error"));
 
+    /// <summary>Plays frames for <paramref name="seconds"/>: the game's own clock stands still under an overlay.</summary>
+    void Play(double seconds) => game.Frames((int)Math.Round(seconds * 60));
+
     bool Shown(string overlay) => game.Host.Scene.FindRoot(overlay) is { IsDestroyed: false };
 
     [Fact]
@@ -30,21 +34,23 @@ public sealed class DesktopHostTests : IDisposable
         game.Frames();
         Assert.True(Shown("RewardedVideo"));
         Assert.False(MySdkController.Instance!.IsRvReady());
+        Assert.True(game.Host.Time.IsPaused, "the game waits under the video");
 
-        game.Seconds(2.1);
+        Play(2.1);
         Assert.True(host.Video!.IsFinished);
         Assert.Empty(heard);
-        game.Seconds(1);
+        Play(1);
         Assert.Equal(["reward", "close"], heard);
         Assert.False(Shown("RewardedVideo"));
         Assert.True(MySdkController.Instance!.IsRvReady());
+        Assert.False(game.Host.Time.IsPaused);
     }
 
     [Fact]
     public void Closing_the_video_early_reports_only_the_close()
     {
         ShowRv();
-        game.Seconds(1);
+        Play(1);
         host.Video!.CloseButton.Click();
         game.Frames(2);
         Assert.Equal(["close"], heard);
@@ -62,7 +68,7 @@ public sealed class DesktopHostTests : IDisposable
         sdk.ShowInterstitial();
         game.Frames();
         Assert.True(Shown("Interstitial"));
-        game.Seconds(InterstitialOverlay.Seconds);
+        Play(InterstitialOverlay.Seconds);
         Assert.False(Shown("Interstitial"));
 
         for (var i = 0; i < 3; i++) sdk.ShowInterstitial();
@@ -71,5 +77,47 @@ public sealed class DesktopHostTests : IDisposable
         game.Frames();
         Assert.False(Shown("Interstitial"));
         Assert.Empty(heard);
+    }
+}
+
+public sealed class DesktopHostOnScreenStackTests : IDisposable
+{
+    readonly GameTestBed game = new();
+    readonly DesktopHost host = new(new HostOptions { RvSeconds = 2 });
+    readonly ScreenStack stack;
+    readonly List<string> heard = new();
+
+    public DesktopHostOnScreenStackTests()
+    {
+        stack = UiBuilder.Canvas(game.Host.Scene, "UI").Object.AddComponent<ScreenStack>();
+        game.Frames();
+        HostActivity.Install(host);
+        HostStartup.StartBridge();
+        MySdkController.Instance!.ShowRv(null, () => heard.Add("reward"), () => heard.Add("close"));
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_video_opens_as_the_top_panel_and_esc_closes_it_early()
+    {
+        Assert.Equal("RewardedVideo", stack.Top!.Name);
+        game.Frames();
+        Assert.True(game.Host.Time.IsPaused);
+
+        stack.Back();
+        game.Frames(2);
+        Assert.Equal(["close"], heard);
+        Assert.Null(host.Video);
+        Assert.False(game.Host.Time.IsPaused);
+    }
+
+    [Fact]
+    public void A_video_closed_by_the_game_itself_counts_as_closed_early_and_the_next_one_is_ready()
+    {
+        stack.Pop();
+        game.Frames(2);
+        Assert.Equal(["close"], heard);
+        Assert.True(MySdkController.Instance!.IsRvReady());
     }
 }

@@ -15,6 +15,9 @@ public sealed class LauncherTests : IDisposable
     {
         GameTestBed.ForgetStatics();
         Log.WriteToStandardError = false;
+        // Each run is a new process: nothing of an earlier test's game, its content loader included.
+        GameTestBed.ForgetStatics();
+        GameData.Loader = null;
         Console.SetOut(output);
         Console.SetError(output);
     }

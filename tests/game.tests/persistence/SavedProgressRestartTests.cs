@@ -20,7 +20,8 @@ public sealed class SavedProgressRestartTests : IDisposable
     /// <param name="Entry">"sys", or the slot entry, whose group 0 holds <paramref name="Key"/></param>
     /// <param name="Stored">the text the file holds under the key after the first run, null for none; a date-time: a stored time within 0.1 s of it</param>
     /// <param name="NextStart">checks after the next start</param>
-    public sealed record Row(Action Act, double Away, string Entry, string Key, object? Stored, Action NextStart);
+    /// <param name="Before">what the file holds before the first run, set through the store before the statistics start</param>
+    public sealed record Row(Action Act, double Away, string Entry, string Key, object? Stored, Action NextStart, Action? Before = null);
 
     /// <summary>The test bed of the row being run, for the rows' actions.</summary>
     static GameTestBed Current = null!;
@@ -42,7 +43,21 @@ public sealed class SavedProgressRestartTests : IDisposable
                 Assert.Equal(4, Stamina);
                 AssertNear(Day.AddSeconds(900), RestoreTime);
                 Assert.Equal("4", Current.StoredText("Stamina"));
+                AssertNear(Day.AddSeconds(900), StoredTime("Stamina_d"));
             }),
+        ["a countdown the start itself begins is kept"] = new(
+            () => { },
+            Away: 700, "sys", "Stamina_d", Day,
+            () => { Assert.Equal(4, Stamina); AssertNear(Day.AddSeconds(600), RestoreTime); },
+            Before: () => SaveHandler.SetSystemData("Stamina", 2, SaveImmediately: true)),
+        ["a unit restored while playing is kept"] = new(
+            () => { StatsManager.SetIntStatsValue(StatsType.Stamina, 3); GameSeconds(301); },
+            Away: 700, "sys", "Stamina", "4",
+            () => Assert.Equal(5, Stamina)),
+        ["a setting switched off stays off"] = new(
+            () => StatsManager.SetBoolStatsValue(StatsType.BG_Enable, false),
+            Away: 60, "sys", "BG_Enable", "false",
+            () => Assert.False(StatsManager.GetBoolStatsValue(StatsType.BG_Enable))),
         ["a start later the same day resets nothing"] = new(
             () => StatsManager.SetIntStatsValue(StatsType.InfinityStamina, 3),
             Away: 3600, "sys", "LastEnterDate", Text(Day.Date),
@@ -54,6 +69,15 @@ public sealed class SavedProgressRestartTests : IDisposable
             {
                 Assert.Equal(0, StatsManager.GetIntStatsCount(StatsType.InfinityStamina));
                 Assert.Equal(Text(Day.Date.AddDays(1)), Current.StoredText("LastEnterDate"));
+            }),
+        ["the daily reset is kept by a restart later that day"] = new(
+            () => { },
+            Away: 60, "sys", "InfinityStamina", "0",
+            () => Assert.Equal(0, StatsManager.GetIntStatsCount(StatsType.InfinityStamina)),
+            Before: () =>
+            {
+                SaveHandler.SetSystemData("InfinityStamina", 3, SaveImmediately: true);
+                SaveHandler.SetSystemData("LastEnterDate", Day.Date.AddDays(-1), SaveImmediately: true);
             }),
         ["a new slot is listed and loading it again lists it once"] = new(
             () => SaveHandler.LoadTempData(3),
@@ -82,6 +106,36 @@ public sealed class SavedProgressRestartTests : IDisposable
             },
             Away: 60, "data_1", "gold", "5",
             () => { SaveHandler.LoadTempData(1); Assert.Equal(5, SaveHandler.GetTempData("gold", 0)); }),
+        ["a slot change made in the frame the slot is unloaded is kept"] = new(
+            () =>
+            {
+                SaveHandler.LoadTempData(1);
+                SaveHandler.SetTempData("gold", 5, SaveImmediately: true);
+                SaveHandler.UnloadTempData();
+            },
+            Away: 60, "data_1", "gold", "5",
+            () => { SaveHandler.LoadTempData(1); Assert.Equal(5, SaveHandler.GetTempData("gold", 0)); }),
+        ["a deleted slot stays deleted"] = new(
+            () =>
+            {
+                SaveHandler.LoadTempData(1);
+                SaveHandler.SetTempData("gold", 5, SaveImmediately: true);
+                Current.Frames();
+                SaveHandler.DeleteTempDataTable(1);
+            },
+            Away: 60, "sys", "__es", "[]",
+            () => { SaveHandler.LoadTempData(1); Assert.Equal(0, SaveHandler.GetTempData("gold", 0)); }),
+        ["a slot copied over another is listed once and holds the copy"] = new(
+            () =>
+            {
+                SaveHandler.LoadTempData(2);
+                SaveHandler.LoadTempData(1);
+                SaveHandler.SetTempData("gold", 5, SaveImmediately: true);
+                Current.Frames();
+                SaveHandler.CopyTempDataTable(1, 2);
+            },
+            Away: 60, "sys", "__es", "[1,2]",
+            () => { SaveHandler.LoadTempData(2); Assert.Equal(5, SaveHandler.GetTempData("gold", 0)); }),
         ["deferred slot writes are kept once applied"] = new(
             () =>
             {
@@ -120,6 +174,8 @@ public sealed class SavedProgressRestartTests : IDisposable
     /// <summary>A local time as the file keeps it: ISO 8601 with the machine's UTC offset.</summary>
     static string Text(DateTime local) => $"\"{local:yyyy-MM-dd'T'HH:mm:sszzz}\"";
 
+    static DateTime StoredTime(string key) => JsonSerializer.Deserialize<DateTime>(Current.StoredText(key)!);
+
     static void AssertNear(DateTime expected, DateTime actual) =>
         Assert.True(Math.Abs((expected - actual).TotalSeconds) < 0.1, $"expected about {expected:O}, was {actual:O}");
 
@@ -127,16 +183,16 @@ public sealed class SavedProgressRestartTests : IDisposable
     [MemberData(nameof(Rows))]
     public void Saved_progress_survives_a_restart(string row)
     {
-        var (act, away, entry, key, stored, nextStart) = Table[row];
+        var (act, away, entry, key, stored, nextStart, before) = Table[row];
         Current = game;
-        Start(Day);
+        Start(Day, before);
         act();
         game.Frames(2);
         game.Host.Stop();
 
         game.Restart();
         var text = StoredText(entry, key);
-        if (stored is DateTime time) AssertNear(time, JsonSerializer.Deserialize<DateTime>(text!));
+        if (stored is DateTime time) AssertNear(time, JsonSerializer.Deserialize<DateTime>(text ?? "null"));
         else Assert.Equal(stored, text);
         Start(Day.AddSeconds(away));
         nextStart();
@@ -145,12 +201,14 @@ public sealed class SavedProgressRestartTests : IDisposable
         Assert.Empty(game.Logs.Texts(LogLevel.Error));
     }
 
-    void Start(DateTime wall)
+    void Start(DateTime wall, Action? before = null)
     {
         StatsManager.WallClock = () => wall;
         SaveHandler.Initialize();
+        before?.Invoke();
         var definitions = TestStats.Stamina(stamina: 5, max: 5, interval: 300);
         definitions.intStatsDataList.Add(new IntStatsData { type = StatsType.InfinityStamina, key = "InfinityStamina", resetWhenDayChange = true });
+        definitions.boolStatsDataList.Add(new BoolStatsData { type = StatsType.BG_Enable, key = "BG_Enable", defaultValue = true });
         definitions.Initialize(new NextFrameLoader(new StatsData_Remote()));
         // The remote definitions arrive in the first frame; what the start changed is written in the second.
         game.Frames(2);

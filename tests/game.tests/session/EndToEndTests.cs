@@ -51,7 +51,10 @@ public sealed class EndToEndTests : IDisposable
         bed.Tap("LoginPanel/Btn_Brain");
         Assert.Equal(PlayGameType.BrainGame, bed.Session.PlayGameType);
         OpenAndClose("PlayingGame/tips", "TipPanel", "TipPanel/bg/Btn_ok");
-        bed.Tap("PlayingGame/Btn_home");
+
+        bed.Game.Platform.ScriptedKeyboard.Press(EditKey.Escape);
+        bed.Game.Frames(30);
+        Assert.Equal(PlayGameType.Home, bed.Session.PlayGameType);
         Assert.True(SessionBed.Shown("LoginPanel"));
     }
 

@@ -34,6 +34,7 @@ sealed class ValueCompiler(CompileContext context)
             return Fail(path, $"expected {Describe(type)}, got null");
         }
         type = underlying ?? type;
+        if (type == typeof(ContentEvent)) return new ListenerCompiler(context, this).Event(el, path);
         if (el.ValueKind == JsonValueKind.Object && el.TryGetProperty(RefKey, out _)) return ObjectReference(type, el, path);
         if (type == typeof(string)) return JsonRead.Text(el, path, Problems, out var s) ? Const(s) : null;
         if (type == typeof(bool)) return JsonRead.Bool(el, path, Problems, out var b) ? Const(b) : null;
@@ -214,11 +215,14 @@ sealed class ValueCompiler(CompileContext context)
             else Problems.Add(at, $"unknown key \"{property.Name}\" (a reference has \"{RefKey}\" and maybe \"{ComponentKey}\")");
         }
         if (target is null) return null;
-        if (target.StartsWith('/') || target.EndsWith('/') || target.Contains("//")) return Fail(JsonPaths.Key(path, RefKey), $"\"{target}\" is not a path of names like \"bg/Btn_back\"");
+        if (IsBadPath(target)) return Fail(JsonPaths.Key(path, RefKey), $"\"{target}\" is not a path of names like \"bg/Btn_back\"");
         var reference = new ObjectRef(target, component, type, JsonPaths.Key(path, RefKey));
         context.ObjectRefs.Add(reference);
         return scope => reference.Resolve(scope!);
     }
+
+    /// <summary>Whether a reference's text is not a path of names.</summary>
+    internal static bool IsBadPath(string path) => path.StartsWith('/') || path.EndsWith('/') || path.Contains("//");
 
     ValueMaker? Fail(string path, string message)
     {

@@ -19,6 +19,7 @@ public abstract class Collider2D : Component
     Vector2 offset;
     bool shapeStale = true;
     Matrix3x2 shapeMatrix;
+    readonly List<ContactPoint> contacts = new();
 
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
     public bool IsTrigger
@@ -51,6 +52,21 @@ public abstract class Collider2D : Component
     {
         if (IsActiveAndEnabled) system!.Sync();
         return InSimulation ? physics!.ClosestPoint(point) : point;
+    }
+
+    /// <summary>
+    /// Where this collider touches other solid colliders as of the last physics step (in a collision
+    /// callback: that step's contacts), one entry per contact point. None while it is out of the simulation.
+    /// </summary>
+    /// <param name="results">Cleared and filled; reuse it to avoid allocating.</param>
+    public int GetContacts(List<ContactPoint2D> results)
+    {
+        results.Clear();
+        if (!InSimulation) return 0;
+        physics!.GetContacts(contacts);
+        foreach (var c in contacts)
+            if (c.Other.Owner is Collider2D other) results.Add(new ContactPoint2D(c.Point, c.Normal, other));
+        return results.Count;
     }
 
     /// <summary>The body whose object also hears this collider's notifications; kept after the collider leaves, for its exits.</summary>

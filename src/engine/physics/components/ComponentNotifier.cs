@@ -6,13 +6,15 @@ namespace Ropehand.Engine.Physics;
 /// </summary>
 internal sealed class ComponentNotifier : IPhysicsListener
 {
-    enum Kind { TriggerEnter, TriggerExit, CollisionEnter }
+    enum Kind { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit }
 
     public void OnTriggerEnter(Collider self, Collider other) => Notify(Kind.TriggerEnter, self, other);
 
     public void OnTriggerExit(Collider self, Collider other) => Notify(Kind.TriggerExit, self, other);
 
     public void OnCollisionBegin(Collider self, Collider other) => Notify(Kind.CollisionEnter, self, other);
+
+    public void OnCollisionEnd(Collider self, Collider other) => Notify(Kind.CollisionExit, self, other);
 
     static void Notify(Kind kind, Collider self, Collider other)
     {
@@ -39,6 +41,7 @@ internal sealed class ComponentNotifier : IPhysicsListener
                     case Kind.TriggerEnter when c is ITriggerEnter2D h: h.OnTriggerEnter2D(other); break;
                     case Kind.TriggerExit when c is ITriggerExit2D h: h.OnTriggerExit2D(other); break;
                     case Kind.CollisionEnter when c is ICollisionEnter2D h: h.OnCollisionEnter2D(other); break;
+                    case Kind.CollisionExit when c is ICollisionExit2D h: h.OnCollisionExit2D(other); break;
                 }
             }
             catch (Exception e) { Log.Error($"{c} {kind} failed", e); }

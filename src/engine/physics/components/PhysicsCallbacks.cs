@@ -20,3 +20,9 @@ public interface ICollisionEnter2D
 {
     void OnCollisionEnter2D(Collider2D other);
 }
+
+/// <summary>Two solid colliders stopped touching: they moved apart, or one was disabled, deactivated or destroyed.</summary>
+public interface ICollisionExit2D
+{
+    void OnCollisionExit2D(Collider2D other);
+}

@@ -19,9 +19,10 @@ sealed class InterstitialOverlay : Component
 
     public static InterstitialOverlay Open()
     {
-        var canvas = OverlayKit.Screen("Interstitial");
-        var overlay = canvas.Object.AddComponent<InterstitialOverlay>();
-        overlay.Build(canvas.Transform);
+        InterstitialOverlay? overlay = null;
+        var shown = OverlayKit.Open("Interstitial", () => overlay!.Close());
+        overlay = shown.Shown.AddComponent<InterstitialOverlay>();
+        overlay.Build(shown.Content);
         return overlay;
     }
 
@@ -39,7 +40,7 @@ sealed class InterstitialOverlay : Component
 
     protected override void OnUpdate()
     {
-        shown += Time.DeltaTime;
+        shown += Time.UnscaledDeltaTime;
         if (shown >= Seconds) Close();
         else Show();
     }

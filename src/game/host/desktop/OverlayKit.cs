@@ -7,8 +7,8 @@ using Ropehand.Engine.UI;
 namespace Ropehand.Game;
 
 /// <summary>
-/// What the host's overlays are built from: a canvas above every screen of the game with a dark
-/// backdrop that keeps the pointer from the game beneath, and the game's own pictures. Main thread.
+/// What the host's overlays are built from: a modal panel above every screen of the game with a
+/// dark backdrop that keeps the pointer from the game beneath, and the game's own pictures. Main thread.
 /// </summary>
 static class OverlayKit
 {
@@ -23,14 +23,33 @@ static class OverlayKit
     public static Sprite Picture(string name) =>
         (pictures ??= new ContentLoader(ContentRoot.FindDefault(), hooks: EngineAssetHooks.Create())).Load<Sprite>(name);
 
-    /// <summary>A new canvas named <paramref name="name"/> over the whole game, dimmed behind.</summary>
-    public static Canvas Screen(string name)
+    /// <summary>
+    /// A new full-screen overlay named <paramref name="name"/> that pauses the game under it: a
+    /// modal panel on the game's screen stack, or without a stack a canvas of its own above everything. <paramref name="dismissed"/> runs on Esc and when the game closes the
+    /// panel itself (going home, say). Destroy <see cref="Overlay.Shown"/> to close it.
+    /// </summary>
+    public static Overlay Open(string name, Action dismissed)
     {
-        var canvas = UiBuilder.Canvas(EngineHost.Current.Scene, name);
-        canvas.SortOrder = SortOrder;
-        UiBuilder.Fill(canvas.Transform, "Backdrop").Object.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.1f, 0.78f);
-        return canvas;
+        var stack = ScreenStack.Current;
+        var canvas = stack is null ? UiBuilder.Canvas(EngineHost.Current.Scene, name) : null;
+        if (canvas is not null) canvas.SortOrder = SortOrder;
+        var root = UiBuilder.Fill(canvas?.Transform ?? stack!.Transform, name);
+        var panel = root.Object.AddComponent<Panel>();
+        (panel.PausesGame, panel.Backdrop, panel.OnBack) = (true, Dim, dismissed);
+        panel.VisibilityChanged += shown =>
+        {
+            if (!shown) dismissed();
+        };
+        if (stack is not null) stack.Push(panel);
+        else
+        {
+            UiBuilder.Fill(root.Transform, "Backdrop").Object.AddComponent<Image>().Color = Dim;
+            panel.Own(EngineHost.Current.Time.Pause());
+        }
+        return new Overlay(canvas?.Object ?? root.Object, root.Transform);
     }
+
+    static readonly Color Dim = new(0.05f, 0.06f, 0.1f, 0.78f);
 
     public static Image Picture(Transform parent, string name, string picture, Vector2 size, Vector2? anchor = null, Vector2 position = default)
     {
@@ -64,3 +83,6 @@ static class OverlayKit
         return button;
     }
 }
+
+/// <summary>An open overlay: the object that closes it when destroyed, and where its content goes.</summary>
+readonly record struct Overlay(SceneObject Shown, Transform Content);

@@ -24,10 +24,11 @@ sealed class RewardedVideoOverlay : Component
 
     public static RewardedVideoOverlay Open(float seconds, Action<RvAnswer> ended)
     {
-        var canvas = OverlayKit.Screen("RewardedVideo");
-        var overlay = canvas.Object.AddComponent<RewardedVideoOverlay>();
+        RewardedVideoOverlay? overlay = null;
+        var shown = OverlayKit.Open("RewardedVideo", () => overlay!.CloseEarly());
+        overlay = shown.Shown.AddComponent<RewardedVideoOverlay>();
         (overlay.seconds, overlay.ended) = (Math.Max(0.1f, seconds), ended);
-        overlay.Build(canvas.Transform);
+        overlay.Build(shown.Content);
         return overlay;
     }
 
@@ -50,7 +51,7 @@ sealed class RewardedVideoOverlay : Component
         var pill = OverlayKit.Sliced(screen.Transform, "Countdown", "toast_bg", 32, new Vector2(220, 84), new Color(0.16f, 0.18f, 0.24f, 0.8f), new Vector2(0, 1), new Vector2(24, -24)).Transform;
         countdown = OverlayKit.Label(pill, "Txt_time", "", 40, Color.White, new Vector2(200, 70));
         CloseButton = OverlayKit.CloseButton(screen.Transform, new Vector2(-20, -20));
-        CloseButton.Clicked += () => Close(finished ? RvAnswer.Reward : RvAnswer.Close);
+        CloseButton.Clicked += CloseEarly;
 
         OverlayKit.Sliced(card, "Track", "bar_bg", 16, new Vector2(800, 44), Color.White, new Vector2(0.5f, 0), new Vector2(0, 120));
         progress = OverlayKit.Sliced(card, "Bar", "bar_fill", 16, new Vector2(800, 44), Color.White, new Vector2(0.5f, 0), new Vector2(0, 120));
@@ -61,7 +62,8 @@ sealed class RewardedVideoOverlay : Component
     protected override void OnUpdate()
     {
         if (closed) return;
-        played += Time.DeltaTime;
+        // The game is paused under the video; the video runs on the frames.
+        played += Time.UnscaledDeltaTime;
         if (!finished && played >= seconds)
         {
             finished = true;
@@ -87,6 +89,9 @@ sealed class RewardedVideoOverlay : Component
         var pulse = 1 + 0.04f * MathF.Sin(played * 5);
         logo.Transform.LocalScale = new Vector3(pulse, pulse, 1);
     }
+
+    /// <summary>The close button and Esc: a reward once the video has played out, else only a close.</summary>
+    void CloseEarly() => Close(finished ? RvAnswer.Reward : RvAnswer.Close);
 
     void Close(RvAnswer answer)
     {

@@ -31,6 +31,38 @@ public sealed class ComponentCallbackTests
     }
 
     [Fact]
+    public void A_collision_says_where_it_touches_and_ends_when_they_part_or_one_is_deactivated()
+    {
+        using var game = new HeadlessGame();
+        var log = new List<string>();
+        var wall = Build.Box(Build.Object("wall", new Vector2(1, 0)), new Vector2(0.2f, 2));
+        Build.Recorder(wall.Object, log);
+        var ball = Build.Body(Build.Object("ball", Vector2.Zero), new Vector2(3, 0));
+        ball.GravityScale = 0;
+        var ballCollider = Build.Circle(ball.Object, 0.1f);
+        var touching = new List<ContactPoint2D>();
+        Build.Recorder(ball.Object, log).OnTouch = _ => ballCollider.GetContacts(touching);
+
+        game.Seconds(0.5);
+        var contact = Assert.Single(touching);
+        Assert.Same(wall, contact.Other);
+        // On the wall's face, within the physics' skin of a hundredth of a unit.
+        Assert.InRange(contact.Point.X, 0.88f, 0.91f);
+        Assert.Equal(0f, contact.Point.Y, 3);
+        Assert.Equal(new Vector2(-1, 0), contact.Normal);
+
+        ball.Velocity = new Vector2(-3, 0);
+        game.Seconds(0.2);
+        Assert.Equal(0, ballCollider.GetContacts(touching));
+        ball.Velocity = new Vector2(3, 0);
+        game.Seconds(0.3);
+        wall.Object.SetActive(false);
+        game.Frames(1);
+
+        Assert.Equal(["wall touch ball", "ball touch wall", "wall leave ball", "ball leave wall", "wall touch ball", "ball touch wall", "ball leave wall"], log);
+    }
+
+    [Fact]
     public void Callbacks_run_in_the_physics_step_after_bodies_wrote_their_transforms_and_before_the_frame_step()
     {
         using var game = new HeadlessGame();

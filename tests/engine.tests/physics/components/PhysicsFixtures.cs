@@ -4,7 +4,7 @@ using Ropehand.Engine.Physics;
 namespace Ropehand.Engine.Tests.Physics.Components;
 
 /// <summary>Writes every physics callback it hears as "label kind other" into a shared log.</summary>
-sealed class Recorder : Component, ITriggerEnter2D, ITriggerExit2D, ICollisionEnter2D
+sealed class Recorder : Component, ITriggerEnter2D, ITriggerExit2D, ICollisionEnter2D, ICollisionExit2D
 {
     public List<string> Log { get; set; } = new();
     public string Label { get; set; } = "";
@@ -18,7 +18,15 @@ sealed class Recorder : Component, ITriggerEnter2D, ITriggerExit2D, ICollisionEn
 
     public void OnTriggerExit2D(Collider2D other) => Log.Add($"{Label} exit {other.Name}");
 
-    public void OnCollisionEnter2D(Collider2D other) => Log.Add($"{Label} touch {other.Name}");
+    public Action<Collider2D>? OnTouch { get; set; }
+
+    public void OnCollisionEnter2D(Collider2D other)
+    {
+        Log.Add($"{Label} touch {other.Name}");
+        OnTouch?.Invoke(other);
+    }
+
+    public void OnCollisionExit2D(Collider2D other) => Log.Add($"{Label} leave {other.Name}");
 }
 
 static class Build

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Ropehand.Bench;
+
+/// <summary>
+/// The game beside bare Raylib-cs programs doing the same work (bench/bare), measured in one
+/// run, rounds interleaved so both see the same machine: start-up to the first drawn frame,
+/// peak memory with the first screen shown, and a steady windowed frame of 500 sprites and 50
+/// texts, with the C allocator's thresholds raised (as the game does) and as they come.
+/// Each figure is the median of the rounds. Needs a display: run it under xvfb-run.
+/// </summary>
+static partial class SideBySide
+{
+    const int Rounds = 5;
+    static readonly string Here = AppContext.BaseDirectory;
+
+    public static int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("side-by-side needs a display: run it under xvfb-run");
+            return 2;
+        }
+        var pictures = FirstScreenPictures();
+        var font = Path.Combine(Here, "content", "fonts", "NotoSansSC-Subset-Regular.ttf");
+        var saveDir = Path.Combine(Path.GetTempPath(), "ropehand-side-by-side");
+        var figures = new Dictionary<string, List<double>>();
+        void Add(string key, double? value) { if (value is { } v) (figures.TryGetValue(key, out var l) ? l : figures[key] = []).Add(v); }
+
+        for (var round = 0; round < Rounds; round++)
+        {
+            var bareBoot = RunProcess("BareBoot.dll", pictures);
+            Add("boot bare", Number(bareBoot, FirstFrame()));
+            Add("memory bare", Number(bareBoot, PeakMemory()));
+            var gameBoot = RunProcess("Ropehand.dll", ["--frames", "240", "--save-dir", saveDir]);
+            Add("boot game", Number(gameBoot, FirstFrame()));
+            Add("home game", Number(gameBoot, HomePanel()));
+            Add("memory game", Number(gameBoot, PeakMemory()));
+            foreach (var (raised, label) in new[] { (true, "raised"), (false, "default") })
+            {
+                Add($"frame bare {label}", Number(RunProcess("BareFrame.dll", raised ? [font, "--raise-trim"] : [font]), MeanFrame()));
+                Add($"frame game {label}", Number(RunProcess("Ropehand.Bench.dll", raised ? ["window-frame"] : ["window-frame", "--default-allocator"]), MeanFrame()));
+            }
+        }
+
+        double? Median(string key) => figures.TryGetValue(key, out var l) && l.Count > 0 ? l.Order().ElementAt(l.Count / 2) : null;
+        Console.WriteLine($"median of {Rounds} rounds, each program a process of its own");
+        Console.WriteLine($"{"figure",-52} {"game",10} {"bare",10} {"ratio",7}");
+        void Row(string name, string game, string bare, string unit)
+        {
+            var (g, b) = (Median(game), Median(bare));
+            var ratio = g is { } x && b is { } y && y > 0 ? (x / y).ToString("0.00", CultureInfo.InvariantCulture) + "×" : "—";
+            Console.WriteLine($"{name,-52} {Show(g, unit),10} {Show(b, unit),10} {ratio,7}");
+        }
+        Row("start to first drawn frame (bare: empty window)", "boot game", "boot bare", "ms");
+        Row("start to home panel shown (bare: its first frame)", "home game", "boot bare", "ms");
+        Row("peak memory, first screen shown", "memory game", "memory bare", "MiB");
+        Row("frame, 500 sprites + 50 texts, allocator raised", "frame game raised", "frame bare raised", "ms");
+        Row("frame, 500 sprites + 50 texts, allocator default", "frame game default", "frame bare default", "ms");
+        return 0;
+    }
+
+    static string Show(double? value, string unit) =>
+        value is { } v ? v.ToString(unit == "ms" && v < 100 ? "0.00" : "0", CultureInfo.InvariantCulture) + " " + unit : "—";
+
+    /// <summary>The pictures the game's screens name, which the bare program loads and shows as the game's first screen does.</summary>
+    static string[] FirstScreenPictures()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(Path.Combine(Here, "content", "templates", "ui"), "*.json"))
+            foreach (Match m in SpriteName().Matches(File.ReadAllText(file)))
+                names.Add(m.Groups[1].Value);
+        return names.Select(n => Path.Combine(Here, "content", "pictures", n + ".png")).Where(File.Exists).ToArray();
+    }
+
+    static string RunProcess(string program, IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = Here };
+        start.ArgumentList.Add(Path.Combine(Here, program));
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return errors.Result;
+    }
+
+    static double? Number(string output, Regex pattern) =>
+        pattern.Match(output) is { Success: true } m ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+
+    [GeneratedRegex("\"Sprite\"\\s*:\\s*\"([^\"]+)\"")]
+    private static partial Regex SpriteName();
+    [GeneratedRegex(@"first frame drawn (\d+) ms")]
+    private static partial Regex FirstFrame();
+    [GeneratedRegex(@"home panel shown after (\d+) ms")]
+    private static partial Regex HomePanel();
+    [GeneratedRegex(@"peak memory ([\d.]+) MiB")]
+    private static partial Regex PeakMemory();
+    [GeneratedRegex(@"mean frame ([\d.]+) ms")]
+    private static partial Regex MeanFrame();
+}

@@ -1,0 +1,27 @@
+using System.Diagnostics;
+using Ropehand.Engine;
+using Ropehand.Engine.Desktop;
+
+namespace Ropehand.Bench;
+
+/// <summary>
+/// The frame benchmark's scene in a real window, timed the way the bare program times its own:
+/// 60 frames to settle, then the mean of 600 unpaced frames. Run as a child process by <see cref="SideBySide"/>.
+/// </summary>
+static class WindowFrameRun
+{
+    const int Frames = 600;
+
+    public static int Run(bool keepFreedMemory)
+    {
+        Log.WriteToStandardError = false;
+        using var host = new EngineHost(new DesktopPlatform("妙手绳索", keepFreedMemory: keepFreedMemory));
+        host.Time.TargetFrameRate = 0;
+        host.Boot(FrameScene.Build);
+        for (var i = 0; i < 60; i++) host.RunFrame();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < Frames; i++) host.RunFrame();
+        Console.Error.WriteLine($"[info] mean frame {watch.Elapsed.TotalMilliseconds / Frames:F3} ms over {Frames} frames");
+        return 0;
+    }
+}

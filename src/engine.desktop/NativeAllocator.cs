@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+
+namespace Ropehand.Engine.Desktop;
+
+/// <summary>
+/// The C library's allocator on Linux. By default it hands freed memory back to the system and
+/// asks for it again, which the GL driver does on every texture switch (thousands of page faults
+/// a frame, frame times swinging between runs). Raised thresholds keep that memory in the heap.
+/// </summary>
+static partial class NativeAllocator
+{
+    const int TrimThreshold = -1, MmapThreshold = -3;
+
+    /// <summary>Call once at start, before the window opens.</summary>
+    public static void KeepFreedMemory()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            mallopt(TrimThreshold, 256 << 20);
+            mallopt(MmapThreshold, 64 << 20);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // Not the GNU C library: its allocator keeps its own habits.
+        }
+    }
+
+    /// <summary>The resident high-water mark of the process in MiB, as the kernel counts it; 0 where unknown.</summary>
+    public static double PeakMemoryMiB()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal) && long.TryParse(line["VmHWM:".Length..].Trim().Split(' ')[0], out var kib))
+                return kib / 1024.0;
+        return 0;
+    }
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int parameter, int value);
+}

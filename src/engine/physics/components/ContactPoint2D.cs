@@ -1,0 +1,7 @@
+using System.Numerics;
+
+namespace Ropehand.Engine.Physics;
+
+/// <summary>A point where two solid colliders touch, in world units.</summary>
+/// <param name="Normal">Unit length, from <paramref name="Other"/> towards the collider that was asked.</param>
+public readonly record struct ContactPoint2D(Vector2 Point, Vector2 Normal, Collider2D Other);
