@@ -75,4 +75,33 @@ public sealed class RopeLevelTests : IDisposable
         Assert.True(result == false, $"{key}: the losing line loses and the settlement panel opens, not {Outcome(result)}");
         Assert.Equal(1, reference.State);
     }
+
+    [Fact]
+    public void The_settlement_opens_three_seconds_after_the_decision_and_the_rope_hides_under_the_level_selection()
+    {
+        var reference = SessionBed.Normal(1);
+        reference.SetState(1);
+        bed.Session.LoadHandLevel(reference);
+        bed.Settle();
+        var level = bed.Session.CurrentLevelGo;
+        Assert.NotNull(level);
+        var rope = level.GetComponentInChildren<RopeBodyController>(includeInactive: true)!.Object;
+        var end = level.GetComponentInChildren<ropeEnd>(includeInactive: true)!;
+
+        MainUI.instance!.Btn_Panl!.Click();
+        bed.Game.Frames(2);
+        Assert.True(SelectLevel.PanelEnable);
+        Assert.False(rope.ActiveSelf);
+        MainUI.instance.SelectLevelPanel!.Back();
+        bed.Game.Seconds(1);
+        Assert.False(SelectLevel.PanelEnable);
+        Assert.True(rope.ActiveSelf);
+
+        end.SetWinOrLose(true);
+        var decidedAt = bed.Game.Host.Time.Time;
+        Assert.False(PlayingGame.Instance.tips.Object.ActiveSelf);
+        var settlement = PlayingGame.Instance.settlement.Object;
+        while (!settlement.ActiveInHierarchy && bed.Game.Host.Time.Time < decidedAt + 5) bed.Game.Frames();
+        Assert.Equal(3.0, bed.Game.Host.Time.Time - decidedAt, 1);
+    }
 }
