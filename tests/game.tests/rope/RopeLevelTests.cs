@@ -77,6 +77,15 @@ public sealed class RopeLevelTests : IDisposable
     }
 
     [Fact]
+    public void Every_level_of_both_series_has_a_solution_and_a_losing_line()
+    {
+        var keys = GameData.Instance!.normalHandLevelReferences.Concat(GameData.Instance.hardHandLevelReferences).Select(r => r.RuntimeKey);
+        foreach (var key in keys)
+            foreach (var kind in new[] { "win", "lose" })
+                Assert.True(File.Exists(Path.Combine(SolutionFolder, $"{key}.{kind}.txt")), $"{key} has no {kind}.txt beside the tests");
+    }
+
+    [Fact]
     public void The_settlement_opens_three_seconds_after_the_decision_and_the_rope_hides_under_the_level_selection()
     {
         var reference = SessionBed.Normal(1);
