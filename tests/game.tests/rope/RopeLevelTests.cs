@@ -77,6 +77,28 @@ public sealed class RopeLevelTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_sees_the_level_scale_from_level_to_level_and_the_home_view_again_at_home()
+    {
+        var home = Camera.Main.OrthographicSize;
+        SessionBed.Normal(1).SetState(2);
+        SessionBed.Normal(2).SetState(1);
+        bed.Session.LoadHandLevel(SessionBed.Normal(1));
+        bed.Settle();
+        Assert.Equal(96f, Camera.Main.OrthographicSize);
+
+        // The next level is made before the last one goes, and so is a replay.
+        bed.Session.LoadHandLevel(SessionBed.Normal(2));
+        bed.Settle();
+        bed.Session.LoadHandLevel(SessionBed.Normal(2));
+        bed.Settle();
+        Assert.Equal(96f, Camera.Main.OrthographicSize);
+
+        MainUI.instance!.BackMain();
+        bed.Settle();
+        Assert.Equal(home, Camera.Main.OrthographicSize);
+    }
+
+    [Fact]
     public void Every_level_of_both_series_has_a_solution_and_a_losing_line()
     {
         var keys = GameData.Instance!.normalHandLevelReferences.Concat(GameData.Instance.hardHandLevelReferences).Select(r => r.RuntimeKey);
