@@ -82,8 +82,11 @@ public static class Launcher
         var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
+        // The pictures decode on workers while the window opens.
+        if (chosen is null) PicturePrefetch.StartAll(ContentRoot.FindDefault());
         using var platform = Platforms.Create(options, script, openWindow);
         using var host = new EngineHost(platform);
+        host.SceneReady += PicturePrefetch.Clear;
         HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => BootScene.Build(scene, host);
         if (options.TourDir is { } folder) Tour.Start(host, folder);

@@ -24,22 +24,27 @@ public sealed class LevelSelectionTests : IDisposable
     [Fact]
     public void The_grid_grows_for_a_longer_series_and_hides_the_spare_buttons_for_a_shorter_one()
     {
-        OpenFor(PlayGameType.Ropehand_Normal);
-        Assert.Equal(20, Content.ChildCount);
-        var made = Content.Children.Select(c => c.Object).ToArray();
-        Assert.Equal(Enumerable.Range(1, 20), ShownItems.Select(i => i._handLevel!.Index));
+        int normal = GameData.GetNormalGameCount(), hard = GameData.GetHardGameCount(), brain = GameData.BrainLevelContainer!.container.Count;
+        var (longer, shorter) = normal >= hard ? (PlayGameType.Ropehand_Normal, PlayGameType.Ropehand_Hard) : (PlayGameType.Ropehand_Hard, PlayGameType.Ropehand_Normal);
+        var (most, fewer) = (Math.Max(normal, hard), Math.Min(normal, hard));
+        Assert.True(most > fewer, "the shipped series differ in length");
 
-        OpenFor(PlayGameType.Ropehand_Hard);
-        Assert.Equal(Enumerable.Range(1, 12), ShownItems.Select(i => i._handLevel!.Index));
-        Assert.False(made[12].ActiveSelf);
+        OpenFor(longer);
+        Assert.Equal(most, Content.ChildCount);
+        var made = Content.Children.Select(c => c.Object).ToArray();
+        Assert.Equal(Enumerable.Range(1, most), ShownItems.Select(i => i._handLevel!.Index));
+
+        OpenFor(shorter);
+        Assert.Equal(Enumerable.Range(1, fewer), ShownItems.Select(i => i._handLevel!.Index));
+        Assert.False(made[^1].ActiveSelf);
 
         OpenFor(PlayGameType.BrainGame);
-        Assert.Equal(new[] { 1, 2 }, ShownItems.Select(i => i._brainLevel!.Index));
+        Assert.Equal(Enumerable.Range(1, brain), ShownItems.Select(i => i._brainLevel!.Index));
         Assert.All(ShownItems, i => Assert.Null(i._handLevel));
 
-        OpenFor(PlayGameType.Ropehand_Normal);
+        OpenFor(longer);
         Assert.Equal(made, Content.Children.Select(c => c.Object));
-        Assert.Equal(20, ShownItems.Length);
+        Assert.Equal(most, ShownItems.Length);
     }
 
     [Fact]
