@@ -110,6 +110,8 @@ sealed class GameTestBed : IDisposable
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        // A test's own loader (a stub catalog) must not serve the next test's game.
+        GameData.Loader = null;
         GameContent.ResetForTests();
         GameManager.instance = null!;
         PlayingGame.Instance = null!;

@@ -78,7 +78,8 @@ public static class Launcher
         }
         // The tour plays on a save of its own: a player's progress stays as it was.
         if (options.TourDir is { } tour && options.SaveDir is null) AppInfo.DataDirectory = Path.Combine(tour, "save");
-        var script = StartChecks.Script(options.ScriptFile);
+        // The tour drags the rope itself, so its pointer is a scripted one even without a script file.
+        var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
         // The pictures decode on workers, and the first screen's templates and fonts are read, while the window opens.

@@ -144,6 +144,7 @@ public sealed class GameDataTests : IDisposable
         game.Restart();
         SaveHandler.Initialize();
         GameData.Init();
+        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
         LoadCatalog();
         Assert.Equal(2, GameData.GetNormalLevelReference(0).State);
         Assert.Equal(2, GameData.GetCurrentNormalLevel().Index);
