@@ -81,9 +81,12 @@ public static class Launcher
         var script = StartChecks.Script(options.ScriptFile);
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
+        // The pictures decode on workers while the window opens; the first screen's templates and fonts on another.
+        if (chosen is null) PicturePrefetch.StartAll(ContentRoot.FindDefault());
         var preparation = chosen is null ? BootPreparation.Start() : null;
         using var platform = Platforms.Create(options, script, openWindow);
         using var host = new EngineHost(platform);
+        host.SceneReady += PicturePrefetch.Clear;
         preparation?.Join();
         HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? chosen.Build : scene => BootScene.Build(scene, host);
