@@ -26,7 +26,6 @@ public sealed class SettlementTests : IDisposable
     (bool next, bool skip, bool home, bool replay) Offered() =>
         (Panel.Btn_next.Object.ActiveSelf, Panel.Btn_skip.Object.ActiveSelf, Panel.homeButton!.Object.ActiveSelf, Panel.Btn_ogain.Object.ActiveSelf);
 
-    /// <summary>Level 0 stands for the last of the series.</summary>
     [Theory]
     [InlineData(1, 1, true, true, false, false)]
     [InlineData(0, 1, true, false, false, true)]
