@@ -38,7 +38,12 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, Color tint)
     {
         var (id, slot) = Resolve(texture);
-        if (slot is not null && Repeats(uvs)) (id, slot) = (Standalone(texture!), null);
+        // A page cannot tile one picture: a strip that samples past its edges gets a texture of its own.
+        if (slot is not null && (texture!.Wrap == TextureWrapMode.Repeat || Repeats(uvs)))
+        {
+            (id, slot) = (Standalone(texture), null);
+            ApplyWrap(texture, (Texture2D)texture.DeviceHandle!);
+        }
         Start(DrawMode.Triangles, id, tint);
         foreach (var i in indices)
         {
@@ -95,6 +100,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
             var uploaded = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
             texture.DeviceHandle = uploaded;
+            texture.DeviceWrap = null;
         }
         texture.ReleaseColours();
     }
@@ -110,6 +116,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
             var own = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
             texture.DeviceHandle = own;
+            texture.DeviceWrap = null;
             return id;
         }
     }
@@ -149,12 +156,25 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
     {
         if (texture is null) return (Rlgl.GetTextureIdDefault(), null);
         if (texture.DeviceHandle is null && texture.Pixels is not null) Upload(texture);
-        return texture.DeviceHandle switch
+        switch (texture.DeviceHandle)
         {
-            Texture2D loaded => (loaded.Id, null),
-            PageSlot slot => (slot.PageId, slot),
-            _ => (Rlgl.GetTextureIdDefault(), null),
-        };
+            case Texture2D loaded:
+                ApplyWrap(texture, loaded);
+                return (loaded.Id, null);
+            case PageSlot slot:
+                return (slot.PageId, slot);
+            default:
+                return (Rlgl.GetTextureIdDefault(), null);
+        }
+    }
+
+    void ApplyWrap(Texture texture, Texture2D loaded)
+    {
+        if (texture.DeviceWrap == texture.Wrap) return;
+        // Texture parameters apply to what is drawn after them: draw what is batched first.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetTextureWrap(loaded, texture.Wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        texture.DeviceWrap = texture.Wrap;
     }
 
     internal static Raylib_cs.Color ToRaylib(Color c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));

@@ -1,5 +1,14 @@
 namespace Ropehand.Engine;
 
+/// <summary>How a texture is read at coordinates outside 0 to 1.</summary>
+public enum TextureWrapMode
+{
+    /// <summary>The edge pixels stretch on.</summary>
+    Clamp,
+    /// <summary>The picture tiles: 1.25 reads as 0.25. For a strip textured along its length, such as a rope.</summary>
+    Repeat,
+}
+
 /// <summary>
 /// A picture: decoded pixels (RGBA, 8 bits a channel, rows from the top) until the graphics
 /// device takes them, then the device's handle. Once uploaded only the alpha stays in managed
@@ -62,4 +71,10 @@ public sealed class Texture
         PrepareRelease();
         if (prepared) Pixels = null;
     }
+
+    /// <summary>Read by the device each time the texture is drawn, so a change shows at the next draw.</summary>
+    public TextureWrapMode Wrap { get; set; }
+
+    /// <summary>The wrap the device last set up for its handle; the device's own record.</summary>
+    internal TextureWrapMode? DeviceWrap { get; set; }
 }

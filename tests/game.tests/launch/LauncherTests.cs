@@ -13,23 +13,17 @@ public sealed class LauncherTests : IDisposable
 
     public LauncherTests()
     {
-        GameTestBed.ForgetStatics();
+        GameTestBed.ForgetProcess();
         Log.WriteToStandardError = false;
-        // Each run is a new process: nothing of an earlier test's game, its content loader included.
-        GameTestBed.ForgetStatics();
-        GameData.Loader = null;
         Console.SetOut(output);
         Console.SetError(output);
     }
 
     public void Dispose()
     {
-        GameTestBed.ForgetStatics();
+        GameTestBed.ForgetProcess();
         Console.SetOut(oldOut);
         Console.SetError(oldError);
-        // A run leaves the game's statics as a process would at its end; the next test starts clean.
-        SaveHandler.ResetForTests();
-        StatsManager.ResetForTests();
         if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
     }
 
@@ -130,7 +124,7 @@ public sealed class LauncherTests : IDisposable
     public void A_headless_run_plays_its_frames_and_exits_normally()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
-        GameTestBed.ForgetStatics();
+        GameTestBed.ForgetProcess();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
     }
 
@@ -138,7 +132,7 @@ public sealed class LauncherTests : IDisposable
     public void The_content_check_ends_with_the_level_counts()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--check-content" }));
-        Assert.Equal("levels: normal 3, hard 2, brain 2", output.ToString().Trim().Split('\n')[^1]);
+        Assert.Equal(ShippedLevels.Summary, output.ToString().Trim().Split('\n')[^1]);
     }
 }
 
@@ -160,11 +154,11 @@ public sealed class SceneListTests : IDisposable
         SceneList.Build(game.Host.Scene, scenes);
         game.Frames();
 
-        var secondLine = Camera.Main.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeight));
+        var secondLine = Camera.Main.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeightFor(scenes.Length)));
         game.Platform.ScriptedPointer.Press(secondLine);
         game.Frames(3);
 
         Assert.Equal(new[] { "second" }, built);
-        Assert.Equal(new[] { "Second" }, game.Host.Scene.RootObjects.Select(r => r.Name));
+        Assert.Equal(new[] { "Second", "BackToList" }, game.Host.Scene.RootObjects.Select(r => r.Name));
     }
 }

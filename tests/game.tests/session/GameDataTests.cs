@@ -12,9 +12,12 @@ public sealed class GameDataTests : IDisposable
     {
         SaveHandler.Initialize();
         GameData.Init();
-        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
+        UseShippedContent();
         GameData.OnInitFinish += () => finished++;
     }
+
+    static void UseShippedContent() =>
+        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
 
     public void Dispose() => game.Dispose();
 
@@ -43,7 +46,8 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal(1f, progress[^1]);
         Assert.All(progress.SkipLast(1), p => Assert.True(p < 1f));
 
-        Assert.Equal(new[] { 1, 2, 3 }, Enumerable.Range(0, GameData.GetNormalGameCount()).Select(i => GameData.GetNormalLevelReference(i).Index));
+        var normals = GameData.GetNormalGameCount();
+        Assert.Equal(Enumerable.Range(1, normals), Enumerable.Range(0, normals).Select(i => GameData.GetNormalLevelReference(i).Index));
         Assert.Equal("normal_02", GameData.GetNormalLevelReference(0).NextLevel!.RuntimeKey);
         Assert.Null(GameData.GetNormalLevelReference(GameData.GetNormalGameCount() - 1).NextLevel);
         var brain = GameData.BrainLevelContainer!.container;
@@ -103,26 +107,30 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal(after, Enumerable.Range(0, 3).Select(i => GameData.GetNormalLevelReference(i).State));
     }
 
+    /// <summary>The first level's state, every later level's state, then the current level (0: the last one) and its state.</summary>
     public static TheoryData<int[], int, int> LockedFirstSeries => new()
     {
         { new[] { 0, 0 }, 1, 0 },
         { new[] { 1, 0 }, 1, 1 },
         { new[] { 2, 0 }, 1, 2 },
-        { new[] { 2, 2 }, 2, 2 },
+        { new[] { 2, 2 }, 0, 2 },
     };
 
     [Theory]
     [MemberData(nameof(LockedFirstSeries))]
     public void The_hard_and_brain_series_stay_locked_until_opened(int[] states, int current, int stateOfCurrent)
     {
-        SaveHandler.SetSystemData("hard_01", states[0], true);
-        SaveHandler.SetSystemData("hard_02", states[1], true);
-        SaveHandler.SetSystemData("brain_01", states[0], true);
-        SaveHandler.SetSystemData("brain_02", states[1], true);
+        LoadCatalog();
+        var hard = Enumerable.Range(0, GameData.GetHardGameCount()).Select(GameData.GetHardLevelReference).ToList();
+        var brain = GameData.BrainLevelContainer!.container;
+        for (var i = 0; i < hard.Count; i++) SaveHandler.SetSystemData(hard[i].RuntimeKey, states[Math.Min(i, 1)], true);
+        for (var i = 0; i < brain.Count; i++) SaveHandler.SetSystemData(brain[i].saveKey, states[Math.Min(i, 1)], true);
+        GameData.ResetForTests();
+        UseShippedContent();
         LoadCatalog();
 
-        Assert.Equal((current, stateOfCurrent), (GameData.GetCurrentHardLevel().Index, GameData.GetCurrentHardLevel().State));
-        Assert.Equal((current, stateOfCurrent), (GameData.GetCurrentBrainLevel().Index, GameData.GetCurrentBrainLevel().State));
+        Assert.Equal((current == 0 ? hard.Count : current, stateOfCurrent), (GameData.GetCurrentHardLevel().Index, GameData.GetCurrentHardLevel().State));
+        Assert.Equal((current == 0 ? brain.Count : current, stateOfCurrent), (GameData.GetCurrentBrainLevel().Index, GameData.GetCurrentBrainLevel().State));
         Assert.Equal(states[1] == 2, GameData.HardLevelComplete());
     }
 
@@ -140,10 +148,31 @@ public sealed class GameDataTests : IDisposable
         game.Restart();
         SaveHandler.Initialize();
         GameData.Init();
+        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
         LoadCatalog();
         Assert.Equal(2, GameData.GetNormalLevelReference(0).State);
         Assert.Equal(2, GameData.GetCurrentNormalLevel().Index);
         Assert.Equal(1, GameData.GetNormalLevelReference(1).State);
+    }
+
+    [Fact]
+    public void A_series_is_complete_once_its_last_level_is_passed_and_stays_so_after_a_restart()
+    {
+        LoadCatalog();
+        var last = GameData.GetNormalGameCount() - 1;
+        for (var i = 0; i < last; i++) GameData.GetNormalLevelReference(i).SetState(2);
+        GameData.GetNormalLevelReference(last).SetState(1);
+        Assert.False(GameData.NormalLevelComplete());
+        GameData.GetNormalLevelReference(last).SetState(2);
+        game.Frames();
+
+        game.Restart();
+        SaveHandler.Initialize();
+        GameData.Init();
+        UseShippedContent();
+        LoadCatalog();
+        Assert.True(GameData.NormalLevelComplete());
+        Assert.False(GameData.HardLevelComplete());
     }
 
     [Fact]
@@ -166,7 +195,7 @@ public sealed class GameDataTests : IDisposable
     {
         var report = ContentCheck.Run(ContentRoot.FindDefault(), GameContent.Types(), new GameContentRules());
         Assert.Equal(Array.Empty<string>(), report.Problems.Select(p => p.ToString()));
-        Assert.Equal("levels: normal 3, hard 2, brain 2", report.Summary);
+        Assert.Equal(ShippedLevels.Summary, report.Summary);
     }
 
     /// <summary>A content folder holding only a catalog file.</summary>
