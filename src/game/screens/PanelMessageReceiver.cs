@@ -1,6 +1,5 @@
 using Ropehand.Engine;
 using Ropehand.Engine.Reactive;
-using Ropehand.Engine.UI;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Game;
@@ -12,9 +11,6 @@ namespace Ropehand.Game;
 /// </summary>
 public sealed class PanelMessageReceiver : Component
 {
-    public SceneObject? settingsPanel;
-    public SceneObject? noticePanel;
-    public Text? noticeText;
     readonly List<(SceneObject Panel, Action Callback)> waiting = new();
 
     protected override void OnCreated() =>
@@ -27,10 +23,11 @@ public sealed class PanelMessageReceiver : Component
 
     void Answer(EventMessage message)
     {
+        var shell = MainUI.instance;
         var panel = message.eventType switch
         {
-            PanelMessageType.SettingPanel => settingsPanel,
-            PanelMessageType.NoticePanel => noticePanel,
+            PanelMessageType.SettingPanel => shell?.SetPanel?.Object,
+            PanelMessageType.NoticePanel => shell?.tipPanel,
             _ => null,
         };
         if (panel is null)
@@ -42,7 +39,7 @@ public sealed class PanelMessageReceiver : Component
         if (message.passingBool) PanelMotion.Close(panel);
         else
         {
-            if (panel == noticePanel && noticeText is not null) noticeText.Value = message.passingString ?? "";
+            if (panel == shell!.tipPanel && shell.tipText is not null) shell.tipText.Value = message.passingString ?? "";
             PanelMotion.Open(panel);
         }
         if (message.callback is { } callback) waiting.Add((panel, callback));

@@ -15,4 +15,7 @@ public static class GameContent
         get => loader ??= new ContentLoader(ContentRoot.FindDefault(), Types(), EngineAssetHooks.Create());
         set => loader = value;
     }
+
+    /// <summary>A loader belongs to the game that made it; a new game in the same process makes its own. Tests only.</summary>
+    internal static void ResetForTests() => loader = null;
 }

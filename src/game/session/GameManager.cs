@@ -53,16 +53,24 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>
-    /// The start step waits for the first frame step: by then every component has run its own
-    /// start, the main UI shell among them, whose widgets it uses.
+    /// The catalog starts loading first of all (the controller is the first component made), so
+    /// its workers read while the first frame is being built.
+    /// </summary>
+    protected override void OnStart()
+    {
+        GameData.OnInitFinish += Initialized;
+        EngineHost.Current.Time.TargetFrameRate = 60;
+        dn = GameData.ADDLoad();
+    }
+
+    /// <summary>
+    /// The loading screen waits for the first frame step: by then every component has run its
+    /// own start, the main UI shell among them, whose widgets it uses.
     /// </summary>
     void Begin()
     {
         begun = true;
-        GameData.OnInitFinish += Initialized;
-        EngineHost.Current.Time.TargetFrameRate = 60;
         Shell?.loading?.Object.SetActive(true);
-        dn = GameData.ADDLoad();
         issure = true;
     }
 

@@ -43,7 +43,8 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal(1f, progress[^1]);
         Assert.All(progress.SkipLast(1), p => Assert.True(p < 1f));
 
-        Assert.Equal(new[] { 1, 2, 3 }, Enumerable.Range(0, GameData.GetNormalGameCount()).Select(i => GameData.GetNormalLevelReference(i).Index));
+        var normals = GameData.GetNormalGameCount();
+        Assert.Equal(Enumerable.Range(1, normals), Enumerable.Range(0, normals).Select(i => GameData.GetNormalLevelReference(i).Index));
         Assert.Equal("normal_02", GameData.GetNormalLevelReference(0).NextLevel!.RuntimeKey);
         Assert.Null(GameData.GetNormalLevelReference(GameData.GetNormalGameCount() - 1).NextLevel);
         var brain = GameData.BrainLevelContainer!.container;
@@ -103,26 +104,29 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal(after, Enumerable.Range(0, 3).Select(i => GameData.GetNormalLevelReference(i).State));
     }
 
+    /// <summary>The first level's state, every later level's state, then the current level (0: the last one) and its state.</summary>
     public static TheoryData<int[], int, int> LockedFirstSeries => new()
     {
         { new[] { 0, 0 }, 1, 0 },
         { new[] { 1, 0 }, 1, 1 },
         { new[] { 2, 0 }, 1, 2 },
-        { new[] { 2, 2 }, 2, 2 },
+        { new[] { 2, 2 }, 0, 2 },
     };
 
     [Theory]
     [MemberData(nameof(LockedFirstSeries))]
     public void The_hard_and_brain_series_stay_locked_until_opened(int[] states, int current, int stateOfCurrent)
     {
-        SaveHandler.SetSystemData("hard_01", states[0], true);
-        SaveHandler.SetSystemData("hard_02", states[1], true);
-        SaveHandler.SetSystemData("brain_01", states[0], true);
-        SaveHandler.SetSystemData("brain_02", states[1], true);
+        LoadCatalog();
+        var hard = Enumerable.Range(0, GameData.GetHardGameCount()).Select(GameData.GetHardLevelReference).ToList();
+        var brain = GameData.BrainLevelContainer!.container;
+        for (var i = 0; i < hard.Count; i++) SaveHandler.SetSystemData(hard[i].RuntimeKey, states[Math.Min(i, 1)], true);
+        for (var i = 0; i < brain.Count; i++) SaveHandler.SetSystemData(brain[i].saveKey, states[Math.Min(i, 1)], true);
+        GameData.ResetForTests();
         LoadCatalog();
 
-        Assert.Equal((current, stateOfCurrent), (GameData.GetCurrentHardLevel().Index, GameData.GetCurrentHardLevel().State));
-        Assert.Equal((current, stateOfCurrent), (GameData.GetCurrentBrainLevel().Index, GameData.GetCurrentBrainLevel().State));
+        Assert.Equal((current == 0 ? hard.Count : current, stateOfCurrent), (GameData.GetCurrentHardLevel().Index, GameData.GetCurrentHardLevel().State));
+        Assert.Equal((current == 0 ? brain.Count : current, stateOfCurrent), (GameData.GetCurrentBrainLevel().Index, GameData.GetCurrentBrainLevel().State));
         Assert.Equal(states[1] == 2, GameData.HardLevelComplete());
     }
 
@@ -140,6 +144,7 @@ public sealed class GameDataTests : IDisposable
         game.Restart();
         SaveHandler.Initialize();
         GameData.Init();
+        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
         LoadCatalog();
         Assert.Equal(2, GameData.GetNormalLevelReference(0).State);
         Assert.Equal(2, GameData.GetCurrentNormalLevel().Index);
@@ -185,7 +190,7 @@ public sealed class GameDataTests : IDisposable
     {
         var report = ContentCheck.Run(ContentRoot.FindDefault(), GameContent.Types(), new GameContentRules());
         Assert.Equal(Array.Empty<string>(), report.Problems.Select(p => p.ToString()));
-        Assert.Equal("levels: normal 3, hard 2, brain 2", report.Summary);
+        Assert.Equal(ShippedLevels.Summary, report.Summary);
     }
 
     /// <summary>A content folder holding only a catalog file.</summary>

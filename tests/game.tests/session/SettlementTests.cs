@@ -28,14 +28,15 @@ public sealed class SettlementTests : IDisposable
 
     [Theory]
     [InlineData(1, 1, true, true, false, false)]
-    [InlineData(3, 1, true, false, false, true)]
+    [InlineData(0, 1, true, false, false, true)]
     [InlineData(1, 1, false, false, true, false)]
     [InlineData(1, 2, false, true, false, false)]
-    [InlineData(3, 1, false, false, false, true)]
+    [InlineData(0, 1, false, false, false, true)]
     public void The_panel_offers_next_after_a_pass_skip_after_a_first_loss_and_home_on_the_last_level(
         int index, int state, bool isWin, bool next, bool skip, bool home)
     {
-        var level = SessionBed.Normal(index);
+        // Index 0 stands for the last level of the series, however many it has.
+        var level = SessionBed.Normal(index == 0 ? GameData.GetNormalGameCount() : index);
         level.SetState(state);
         Play(level);
         End(isWin);
@@ -122,7 +123,7 @@ public sealed class SettlementTests : IDisposable
     [Fact]
     public void Home_leaves_the_level_for_the_home_panel()
     {
-        var last = SessionBed.Normal(3);
+        var last = SessionBed.Normal(GameData.GetNormalGameCount());
         last.SetState(1);
         Play(last);
         End(true);

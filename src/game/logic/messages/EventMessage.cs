@@ -24,11 +24,16 @@ public record struct EventMessage
     public Action? callback2;
     public Action? callback3;
 
+    static MessageBroker channel = new();
+
     /// <summary>Every message published after the subscription, in publishing order.</summary>
-    public static IObservable<EventMessage> Receive() => MessageBroker.Default.Receive<EventMessage>();
+    public static IObservable<EventMessage> Receive() => channel.Receive<EventMessage>();
 
     /// <summary>Delivers to the current subscribers, in subscription order, before returning.</summary>
-    public static void Publish(EventMessage message) => MessageBroker.Default.Publish(message);
+    public static void Publish(EventMessage message) => channel.Publish(message);
+
+    /// <summary>Drops every subscriber, as a new process starts without any. Tests only.</summary>
+    internal static void ResetForTests() => channel = new();
 
     public readonly bool IsType(EventMessageType type, Enum @event) => messageType == type && Equals(eventType, @event);
 
