@@ -165,6 +165,7 @@ public sealed class GameDataTests : IDisposable
         game.Restart();
         SaveHandler.Initialize();
         GameData.Init();
+        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
         LoadCatalog();
         Assert.True(GameData.NormalLevelComplete());
         Assert.False(GameData.HardLevelComplete());
