@@ -12,9 +12,12 @@ public sealed class GameDataTests : IDisposable
     {
         SaveHandler.Initialize();
         GameData.Init();
-        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
+        UseShippedContent();
         GameData.OnInitFinish += () => finished++;
     }
+
+    static void UseShippedContent() =>
+        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
 
     public void Dispose() => game.Dispose();
 
@@ -123,6 +126,7 @@ public sealed class GameDataTests : IDisposable
         for (var i = 0; i < hard.Count; i++) SaveHandler.SetSystemData(hard[i].RuntimeKey, states[Math.Min(i, 1)], true);
         for (var i = 0; i < brain.Count; i++) SaveHandler.SetSystemData(brain[i].saveKey, states[Math.Min(i, 1)], true);
         GameData.ResetForTests();
+        UseShippedContent();
         LoadCatalog();
 
         Assert.Equal((current == 0 ? hard.Count : current, stateOfCurrent), (GameData.GetCurrentHardLevel().Index, GameData.GetCurrentHardLevel().State));
@@ -165,7 +169,7 @@ public sealed class GameDataTests : IDisposable
         game.Restart();
         SaveHandler.Initialize();
         GameData.Init();
-        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
+        UseShippedContent();
         LoadCatalog();
         Assert.True(GameData.NormalLevelComplete());
         Assert.False(GameData.HardLevelComplete());
