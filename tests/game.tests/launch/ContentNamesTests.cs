@@ -4,8 +4,8 @@ namespace Ropehand.Game.Tests;
 
 public sealed partial class ContentNamesTests
 {
-    /// <summary>A picture or template looked up through the content loader by a name written in place.</summary>
-    [GeneratedRegex("""(PictureOrNothing|Picture|Load<Sprite>|Load<Template>)\("[^"]+"\)|(Picture|Sliced)\([^,()]+, "[^"]*", "[^"]+"[,)]""")]
+    /// <summary>A picture, sound or template looked up through the content loader by a name written in place.</summary>
+    [GeneratedRegex("""(PictureOrNothing|Picture|Load<Sprite>|Load<Template>|Load<AudioClip>)\("[^"]+"\)|(Picture|Sliced)\([^,()]+, "[^"]*", "[^"]+"[,)]""")]
     private static partial Regex NameInPlace();
 
     [Fact]
