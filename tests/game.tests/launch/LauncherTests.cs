@@ -76,15 +76,14 @@ public sealed class LauncherTests : IDisposable
         Engine.Save.SaveHealth.ProgressNotKept += Count;
         try
         {
-            var code = Launcher.Run(["--headless", "--scene", "save-stress", "--frames", "30", "--save-dir", Path.Combine(saveDir, "plain", "save")]);
+            // The game itself, long enough to open both the save and the preferences in that folder.
+            var code = Launcher.Run(["--headless", "--frames", "300", "--save-dir", Path.Combine(saveDir, "plain", "save")]);
 
             Assert.Equal(Launcher.ProgressNotKeptExitCode, code);
             Assert.Equal(1, notices);
             var error = Assert.Single(logs.Texts(LogLevel.Error));
             Assert.Contains("progress will not be kept", error);
             Assert.DoesNotContain("   at ", error);
-            // It played every frame: the scene adds one a frame to the shipped default of 3.
-            Assert.Equal(3 + 30, StatsManager.GetIntStatsCount(SaveStressScene.Statistic));
         }
         finally { Engine.Save.SaveHealth.ProgressNotKept -= Count; }
     }
