@@ -15,12 +15,19 @@ static partial class SideBySide
 {
     const int Rounds = 5;
     static readonly string Here = AppContext.BaseDirectory;
+    /// <summary>The game as it is built to be played (compiled ahead of time), not the copy the benchmarks reference.</summary>
+    static readonly string Game = Path.GetFullPath(Path.Combine(Here, "..", "..", "..", "..", "src", "app", "bin", "Release", "net10.0", "Ropehand.dll"));
 
     public static int Run()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("side-by-side needs a display: run it under xvfb-run");
+            return 2;
+        }
+        if (!File.Exists(Game))
+        {
+            Console.Error.WriteLine($"build the game first (dotnet build src/app -c Release): {Game} is missing");
             return 2;
         }
         var pictures = FirstScreenPictures();
@@ -34,7 +41,7 @@ static partial class SideBySide
             var bareBoot = RunProcess("BareBoot.dll", pictures);
             Add("boot bare", Number(bareBoot, FirstFrame()));
             Add("memory bare", Number(bareBoot, PeakMemory()));
-            var gameBoot = RunProcess("Ropehand.dll", ["--frames", "240", "--save-dir", saveDir]);
+            var gameBoot = RunProcess(Game, ["--frames", "240", "--save-dir", saveDir]);
             Add("boot game", Number(gameBoot, FirstFrame()));
             Add("home game", Number(gameBoot, HomePanel()));
             Add("memory game", Number(gameBoot, PeakMemory()));

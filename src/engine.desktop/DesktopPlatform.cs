@@ -57,6 +57,12 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     /// <summary>Writes the last drawn frame (the game picture, without the bars) as a PNG.</summary>
     public void SaveScreenshot(string path) => graphics.SaveScreenshot(path);
 
+    public bool KeepsLastFrame
+    {
+        get => graphics.KeepsLastFrame;
+        set => graphics.KeepsLastFrame = value;
+    }
+
     public void Dispose()
     {
         if (disposed) return;

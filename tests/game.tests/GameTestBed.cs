@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ropehand.Engine;
+using Ropehand.Engine.Content;
 
 namespace Ropehand.Game.Tests;
 
@@ -91,13 +92,26 @@ sealed class GameTestBed : IDisposable
         else boot(Host);
     }
 
-    /// <summary>Forgets every game static, as a new process would; also for tests that run the launcher in this one.</summary>
+    /// <summary>
+    /// For tests that run the launcher in this process: every game static forgotten, and a fresh
+    /// loader of the shipped content in place of whatever an earlier test left (a stand-in, or
+    /// loads still waiting on a host that is gone).
+    /// </summary>
+    internal static void ForgetProcess()
+    {
+        ForgetStatics();
+        GameData.Loader = GameContent.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
+    }
+
+    /// <summary>Forgets every game static, as a new process would.</summary>
     internal static void ForgetStatics()
     {
         SaveHandler.ResetForTests();
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        // A test's own loader (a stub catalog) must not serve the next test's game.
+        GameData.Loader = null;
         GameContent.ResetForTests();
         GameManager.instance = null!;
         PlayingGame.Instance = null!;

@@ -5,8 +5,9 @@ namespace Ropehand.Engine;
 /// <summary>
 /// What draws the picture. Everything arrives in game-picture pixels (origin top left, y down),
 /// already sorted: the device only fills pixels in the order it is told. Texture coordinates
-/// run from the top left of the texture (0, 0) to its bottom right (1, 1). A null texture is
-/// plain white, so the tint alone colours it.
+/// run from the top left of the texture (0, 0) to its bottom right (1, 1); outside that range
+/// the texture's <see cref="Texture.Wrap"/> says whether its edge stretches on or it repeats. A
+/// null texture is plain white, so the tint alone colours it.
 /// </summary>
 public interface IDrawDevice
 {

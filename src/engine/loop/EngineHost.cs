@@ -22,6 +22,7 @@ public sealed class EngineHost : IDisposable
     readonly PhysicsSystem physics;
     double lastReal;
     bool booted;
+    bool stopped;
 
     public EngineHost(IPlatform platform)
     {
@@ -180,6 +181,11 @@ public sealed class EngineHost : IDisposable
         {
             Drawing.Draw();
             ui.Draw();
+            if (DebugLines.Enabled)
+            {
+                physics.ShowOutlines();
+                DebugLines.Draw(Drawing.Device, Drawing.Camera.WorldToScreenMatrix);
+            }
         }
         finally
         {
@@ -196,6 +202,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Ends the game in order; safe to call more than once.</summary>
     public void Stop()
     {
+        if (stopped) return;
+        stopped = true;
+        Log.Info($"physics over {Time.FrameCount} frames: {Time.UnevenFrames.WithoutStep} without a step, {Time.UnevenFrames.WithSeveral} with two or more");
         var stopping = Stopping;
         Stopping = null;
         try { stopping?.Invoke(); }

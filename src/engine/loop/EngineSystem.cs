@@ -29,6 +29,6 @@ public enum EngineSystem
     Audio,
     /// <summary>Every canvas is fitted to the screen and laid out, once a frame.</summary>
     Layout,
-    /// <summary>The world, then the UI over it.</summary>
+    /// <summary>The world, then the UI over it, then the debug line overlay when it is on.</summary>
     Drawing,
 }

@@ -84,6 +84,9 @@ public sealed class GameTime
 
     double accumulator;
 
+    /// <summary>Frames since start that ran no physics step, and that ran two or more: the steadiness of the frame clock.</summary>
+    public (long WithoutStep, long WithSeveral) UnevenFrames { get; private set; }
+
     /// <summary>
     /// How many physics steps the frame's time asks for; the rest waits for later frames. A frame
     /// within <see cref="StepTolerance"/> of a step is one step.
@@ -99,6 +102,8 @@ public sealed class GameTime
             steps++;
         }
         if (accumulator < 0) accumulator = 0;
+        if (steps != 1)
+            UnevenFrames = steps == 0 ? (UnevenFrames.WithoutStep + 1, UnevenFrames.WithSeveral) : (UnevenFrames.WithoutStep, UnevenFrames.WithSeveral + 1);
         PhysicsBlend = steady ? 1 : (float)(accumulator / FixedDeltaTime);
         return steps;
     }

@@ -19,6 +19,7 @@ public static class DrawingScene
         var disc = Paint("disc", 128, (x, y) => new Color(1, 0.86f, 0.3f, Math.Clamp(64 - Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(64)), 0, 1)));
         var arrow = Paint("arrow", 64, (x, y) => x < 32 || x - 32 < 32 - Math.Abs(y - 32) ? new Color(0.24f, 0.78f, 0.35f) : Color.Clear);
         var stripes = Paint("stripes", 64, (x, _) => x / 8 % 2 == 0 ? new Color(0.9f, 0.3f, 0.24f) : new Color(0.98f, 0.94f, 0.86f));
+        stripes.Wrap = TextureWrapMode.Repeat;
 
         AddSprite(scene, gradient, new Vector3(-2.5f, 5.5f, 0), 4, order: 0);
         AddSprite(scene, disc, new Vector3(-1.5f, 5f, 0), 2.5f, order: 1).Color = Color.White.WithAlpha(0.6f);

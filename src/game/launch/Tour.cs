@@ -34,6 +34,7 @@ static class Tour
         Button("LoginPanel/Btn_Start").Click();
         yield return Wait.Frames(Settle);
         Picture("level");
+        yield return RopeTour.Walk(host, Picture);
         Button("Common/Btn_Panl").Click();
         yield return Wait.Frames(Settle);
         Picture("level-selection");

@@ -13,23 +13,17 @@ public sealed class LauncherTests : IDisposable
 
     public LauncherTests()
     {
-        GameTestBed.ForgetStatics();
+        GameTestBed.ForgetProcess();
         Log.WriteToStandardError = false;
-        // Each run is a new process: nothing of an earlier test's game, its content loader included.
-        GameTestBed.ForgetStatics();
-        GameData.Loader = null;
         Console.SetOut(output);
         Console.SetError(output);
     }
 
     public void Dispose()
     {
-        GameTestBed.ForgetStatics();
+        GameTestBed.ForgetProcess();
         Console.SetOut(oldOut);
         Console.SetError(oldError);
-        // A run leaves the game's statics as a process would at its end; the next test starts clean.
-        SaveHandler.ResetForTests();
-        StatsManager.ResetForTests();
         if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
     }
 
@@ -131,21 +125,8 @@ public sealed class LauncherTests : IDisposable
     public void A_headless_run_plays_its_frames_and_exits_normally()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
-        GameTestBed.ForgetStatics();
+        GameTestBed.ForgetProcess();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
-    }
-
-    [Fact]
-    public void A_press_and_release_scripted_on_one_frame_still_click_a_home_panel_button()
-    {
-        Directory.CreateDirectory(saveDir);
-        var script = Path.Combine(saveDir, "tap.txt");
-        // The main levels button, in picture pixels, once the loading bar has filled.
-        File.WriteAllText(script, "@120 press 300 430\n@120 release\n");
-        using var log = new LogRecorder();
-
-        Assert.Equal(0, Launcher.Run(new[] { "--headless", "--script", script, "--frames", "150", "--save-dir", saveDir }));
-        Assert.True(log.Contains("host: OnLevelEnter n_1"), string.Join("\n", log.Lines));
     }
 
     [Fact]
@@ -182,11 +163,11 @@ public sealed class SceneListTests : IDisposable
         SceneList.Build(game.Host.Scene, scenes);
         game.Frames();
 
-        var secondLine = Camera.Main.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeight));
+        var secondLine = Camera.Main.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeightFor(scenes.Length)));
         game.Platform.ScriptedPointer.Press(secondLine);
         game.Frames(3);
 
         Assert.Equal(new[] { "second" }, built);
-        Assert.Equal(new[] { "Second" }, game.Host.Scene.RootObjects.Select(r => r.Name));
+        Assert.Equal(new[] { "Second", "BackToList" }, game.Host.Scene.RootObjects.Select(r => r.Name));
     }
 }

@@ -27,9 +27,9 @@ public sealed class ScriptTapTests : IDisposable
     {
         var file = Path.Combine(folder, "taps.txt");
         File.WriteAllText(file, script);
-        GameTestBed.ForgetStatics();
+        GameTestBed.ForgetProcess();
         try { return Launcher.Run(["--headless", "--frames", frames.ToString(), "--save-dir", Path.Combine(folder, "save"), "--script", file]); }
-        finally { GameTestBed.ForgetStatics(); }
+        finally { GameTestBed.ForgetProcess(); }
     }
 
     [Fact]

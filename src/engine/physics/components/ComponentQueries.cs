@@ -13,6 +13,7 @@ internal sealed class ComponentQueries(PhysicsSystem system)
         results.Clear();
         system.Sync();
         system.World.RaycastAll(origin, direction, distance, layerMask, hits);
+        Show(origin, direction, distance, hits.Count);
         foreach (var hit in hits)
             results.Add(new RaycastHit2D(OwnerOf(hit.Collider), hit.Point, hit.Distance, hit.Normal));
         return results.Count;
@@ -22,6 +23,7 @@ internal sealed class ComponentQueries(PhysicsSystem system)
     {
         system.Sync();
         system.World.RaycastAll(origin, direction, distance, layerMask, hits);
+        Show(origin, direction, distance, Math.Min(hits.Count, 1));
         if (hits.Count == 0) return null;
         var first = hits[0];
         return new RaycastHit2D(OwnerOf(first.Collider), first.Point, first.Distance, first.Normal);
@@ -44,4 +46,12 @@ internal sealed class ComponentQueries(PhysicsSystem system)
     }
 
     static Collider2D OwnerOf(Collider collider) => (Collider2D)collider.Owner!;
+
+    /// <summary>The cast and the first <paramref name="shownHits"/> of its hits, on the debug overlay.</summary>
+    void Show(Vector2 origin, Vector2 direction, float distance, int shownHits)
+    {
+        if (!DebugLines.Enabled) return;
+        DebugLines.Ray(origin, direction, distance, DebugLines.RayColor);
+        for (var i = 0; i < shownHits; i++) DebugLines.Cross(hits[i].Point, DebugLines.HitColor);
+    }
 }

@@ -80,6 +80,13 @@ internal sealed class PhysicsSystem
     /// Once a frame after the steps: places moving bodies' objects <paramref name="blend"/> of the
     /// way from the next-to-last physics state to the last, for frames that fall between steps.
     /// </summary>
+    /// <summary>Every running collider's outline on the debug overlay, as the physics has it.</summary>
+    public void ShowOutlines()
+    {
+        foreach (var collider in colliders)
+            if (collider.Physics is { IsDestroyed: false, Enabled: true } physics) ColliderOutlines.Show(physics);
+    }
+
     public void Interpolate(float blend)
     {
         Sync();

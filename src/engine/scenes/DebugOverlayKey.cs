@@ -1,0 +1,21 @@
+using Ropehand.Engine.Events;
+
+namespace Ropehand.Engine;
+
+/// <summary>
+/// In every visual test scene: the D key turns the debug line overlay (rays, hits and collider
+/// outlines) on and off, unless a text field has the keyboard.
+/// </summary>
+public sealed class DebugOverlayKey : Component
+{
+    public static void AddTo(Scene scene) => new SceneObject(scene, "DebugOverlayKey").AddComponent<DebugOverlayKey>();
+
+    protected internal override void OnUpdate()
+    {
+        if (EventSystem.Current.Focused is not null) return;
+        foreach (var key in Keyboard.Inputs)
+            if (key.CodePoint is 'd' or 'D') DebugLines.Enabled = !DebugLines.Enabled;
+    }
+
+    protected internal override void OnDestroyed() => DebugLines.Enabled = false;
+}
