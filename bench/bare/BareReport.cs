@@ -20,9 +20,8 @@ static partial class BareReport
     /// <summary>The same allocator setting the game makes at start.</summary>
     public static void RaiseTrimThreshold()
     {
-        const int TrimThreshold = -1, MmapThreshold = -3;
+        const int TrimThreshold = -1;
         mallopt(TrimThreshold, 256 << 20);
-        mallopt(MmapThreshold, 64 << 20);
     }
 
     [LibraryImport("libc")]

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Ropehand.Engine.Desktop;
 
 /// <summary>
-/// Draws each frame into a texture the size of the game picture, then shows it letterboxed in
-/// the window. The texture keeps the last frame, which is what a screenshot saves.
+/// Draws each frame straight into the window, shifted into the letterbox and clipped to it. A
+/// run that will save a screenshot draws into a texture the size of the game picture instead and
+/// shows that letterboxed: the texture keeps the last frame, which is what the screenshot saves.
 /// </summary>
 sealed class DesktopGraphics : IGraphics, IDisposable
 {
@@ -19,7 +20,7 @@ sealed class DesktopGraphics : IGraphics, IDisposable
     public DesktopGraphics(WindowPlacement placement)
     {
         this.placement = placement;
-        FitToWindow();
+        Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public Letterbox Letterbox { get; private set; }
@@ -27,11 +28,30 @@ sealed class DesktopGraphics : IGraphics, IDisposable
     public int ScreenHeight => Letterbox.Height;
     public IDrawDevice Device => device;
 
+    /// <summary>Frames go through an off-screen picture from now on, so the last one can be saved.</summary>
+    public bool KeepsLastFrame { get; set; }
+
     public void BeginFrame()
     {
         placement.Step();
-        FitToWindow();
-        Raylib.BeginTextureMode(picture);
+        Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (KeepsLastFrame)
+        {
+            FitPicture();
+            device.Window = null;
+            Raylib.BeginTextureMode(picture);
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            var box = Letterbox;
+            device.Window = box;
+            // The scissor also bounds the game's own clear to the picture, leaving the bars black.
+            Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(box.X, box.Y, 0);
+        }
         Rlgl.DisableBackfaceCulling();
         // Colour blends as usual, but alpha adds up, so the picture stays opaque where drawn over.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -43,6 +63,13 @@ sealed class DesktopGraphics : IGraphics, IDisposable
     {
         device.SetScissor(null);
         Raylib.EndBlendMode();
+        if (!KeepsLastFrame)
+        {
+            Rlgl.PopMatrix();
+            Raylib.EndScissorMode();
+            Raylib.EndDrawing();
+            return;
+        }
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -56,6 +83,7 @@ sealed class DesktopGraphics : IGraphics, IDisposable
     /// <summary>Writes the last drawn frame (the game picture, without the bars) as a PNG.</summary>
     public unsafe void SaveScreenshot(string path)
     {
+        if (!hasPicture) throw new InvalidOperationException("no frame was kept for a screenshot; ask for it before the frames are drawn");
         var image = Raylib.LoadImageFromTexture(picture.Texture);
         try
         {
@@ -68,22 +96,17 @@ sealed class DesktopGraphics : IGraphics, IDisposable
         }
     }
 
-    void FitToWindow()
+    void FitPicture()
     {
-        var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (hasPicture && fit.Width == Letterbox.Width && fit.Height == Letterbox.Height)
-        {
-            Letterbox = fit;
-            return;
-        }
+        if (hasPicture && picture.Texture.Width == Letterbox.Width && picture.Texture.Height == Letterbox.Height) return;
         if (hasPicture) Raylib.UnloadRenderTexture(picture);
-        picture = Raylib.LoadRenderTexture(fit.Width, fit.Height);
+        picture = Raylib.LoadRenderTexture(Letterbox.Width, Letterbox.Height);
         hasPicture = true;
-        Letterbox = fit;
     }
 
     public void Dispose()
     {
+        device.Dispose();
         if (hasPicture) Raylib.UnloadRenderTexture(picture);
         hasPicture = false;
     }

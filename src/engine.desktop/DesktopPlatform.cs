@@ -37,7 +37,8 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         // Escape is the game's to use, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        MouseButtonEvents.Install();
+        // A scripted pointer leaves the mouse unread, so its edges would only pile up.
+        if (script is null) MouseButtonEvents.Install();
         placement.Restore();
         graphics = new DesktopGraphics(placement);
         pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);
@@ -56,6 +57,12 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
 
     /// <summary>Writes the last drawn frame (the game picture, without the bars) as a PNG.</summary>
     public void SaveScreenshot(string path) => graphics.SaveScreenshot(path);
+
+    public bool KeepsLastFrame
+    {
+        get => graphics.KeepsLastFrame;
+        set => graphics.KeepsLastFrame = value;
+    }
 
     public void Dispose()
     {

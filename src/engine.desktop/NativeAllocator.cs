@@ -5,11 +5,12 @@ namespace Ropehand.Engine.Desktop;
 /// <summary>
 /// The C library's allocator on Linux. By default it hands freed memory back to the system and
 /// asks for it again, which the GL driver does on every texture switch (thousands of page faults
-/// a frame, frame times swinging between runs). Raised thresholds keep that memory in the heap.
+/// a frame, frame times swinging between runs). A raised trim threshold keeps it in the heap;
+/// the threshold for mapping large blocks stays, as raising it too held some 80 MiB more at peak.
 /// </summary>
 static partial class NativeAllocator
 {
-    const int TrimThreshold = -1, MmapThreshold = -3;
+    const int TrimThreshold = -1;
 
     /// <summary>Call once at start, before the window opens.</summary>
     public static void KeepFreedMemory()
@@ -18,7 +19,6 @@ static partial class NativeAllocator
         try
         {
             mallopt(TrimThreshold, 256 << 20);
-            mallopt(MmapThreshold, 64 << 20);
         }
         catch (EntryPointNotFoundException)
         {

@@ -107,9 +107,12 @@ sealed class GameTestBed : IDisposable
     internal static void ForgetStatics()
     {
         SaveHandler.ResetForTests();
+        Preferences.Forget();
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();
+        // A test's own loader (a stub catalog) must not serve the next test's game.
+        GameData.Loader = null;
         GameContent.ResetForTests();
         GameManager.instance = null!;
         PlayingGame.Instance = null!;

@@ -98,4 +98,99 @@ LEVELS = {
         "tip": [(0, -6), (-3.8, -1), (-3.5, 2.5), (1, 4.5)],
         "hand": "YOU",
     },
+    "normal_07": {
+        "name": "左右开弓", "bg": "bg_level_1",
+        "pegs": [(-2.5, -1, 0.5), (2.5, -1, 0.5)],
+        "thorns": [{"at": (0, 0), "r": 0.6}],
+        "targets": [{"at": (0, 4.5), "sprite": "target_gem"}],
+        "tip": [(0, -6), (-4, -3), (-4, 0.5), (0, 4.5)],
+        "hand": "YOU",
+    },
+    "normal_08": {
+        "name": "真假之间", "bg": "bg_level_2",
+        "targets": [{"at": (2.5, 4.5), "sprite": "target_key"},
+                    {"at": (-2, 2), "sprite": "target_fruit", "type": "Lose"}],
+        "thorns": [{"at": (-3.5, -2), "r": 0.5}],
+        "tip": [(0, -6), (2.5, 4.5)],
+    },
+    "normal_09": {
+        "name": "半路收工", "bg": "bg_level_3",
+        "pegs": [(2.5, 2.5, 0.5)],
+        "targets": [{"at": (-1, 5), "sprite": "target_gem"}],
+        "markers": [{"at": (3.8, -2.5), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
+        "thorns": [{"at": (-1.5, 0), "r": 0.6}, {"at": (-0.3, 1.2), "r": 0.5}],
+        "tip": [(0, -6), (4, -2.5), (4, 3), (-1, 5)],
+        "hand": "YOU",
+    },
+    "normal_10": {
+        "name": "蛇形走位", "bg": "bg_level_1",
+        "pegs": [(-2, -2, 0.5), (2, 2, 0.5)],
+        "thorns": [{"at": (-2.1, 3.2), "r": 0.5}],
+        "targets": [{"at": (-2.5, 5), "sprite": "target_fruit"}],
+        "tip": [(0, -6), (-4, -4), (-3.5, -0.5), (4, 0), (4, 4.5), (-2.5, 5)],
+    },
+    "normal_11": {
+        "name": "火球夹道", "bg": "bg_level_2",
+        "pegs": [(1.5, 1, 0.5)],
+        "hazards": [{"at": (-1, 0.5), "r": 0.6}, {"at": (-2.8, 3), "r": 0.6}],
+        "targets": [{"at": (-0.5, 5), "sprite": "target_key"}],
+        "tip": [(0, -6), (3.5, -1), (3.5, 3.5), (-0.5, 5)],
+        "hand": "YOU",
+    },
+    "normal_12": {
+        "name": "低处巡逻", "bg": "bg_level_3",
+        "pegs": [(-1.5, 0, 0.5)],
+        "targets": [{"at": (3, 4), "sprite": "target_gem"}],
+        "enemies": [{"at": (1, -3), "move": (3, 0), "time": 1.5}],
+        "tip": [(0, -6), (-3.5, -2), (-3, 1.5), (3, 4)],
+    },
+    "hard_06": {
+        "name": "步步为营", "bg": "bg_level_3",
+        "pegs": [(-2.5, -1, 0.5), (2.5, 2, 0.5)],
+        "markers": [{"at": (0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"}],
+        "thorns": [{"at": (-2.2, 3), "r": 0.55}],
+        "targets": [{"at": (-1.8, 5.2), "sprite": "target_key"}],
+        "tip": [(0, -6), (-4, -3), (-4, 0.5), (4, 0.5), (4, 4.5), (-1.8, 5.2)],
+        "hand": "YOU",
+    },
+    "hard_07": {
+        "name": "一触即发", "bg": "bg_level_1", "direct": True,
+        "pegs": [(2, 0, 0.5)],
+        "thorns": [{"at": (0, 1.5), "r": 0.7}],
+        "targets": [{"at": (-0.5, 4.5), "sprite": "target_gem"}],
+        "enemies": [{"at": (-4, -2.5), "move": (3.5, 0), "time": 1.2}],
+        "tip": [(0, -6), (3.8, -2), (3.8, 2), (-0.5, 4.5)],
+    },
 }
+
+
+def mirrored(key, name, bg, **changes):
+    """A level laid out as another's mirror image (x to −x), with its own name and look."""
+    def flip(value):
+        if isinstance(value, tuple) and len(value) in (2, 3) and all(isinstance(v, (int, float)) for v in value):
+            return (-value[0],) + value[1:]
+        if isinstance(value, list):
+            return [flip(v) for v in value]
+        if isinstance(value, dict):
+            return {k: flip(v) for k, v in value.items()}
+        return value
+    level = flip(LEVELS[key])
+    level.update(name=name, bg=bg, hand="YOU" if LEVELS[key].get("hand", "ZUO") == "ZUO" else "ZUO", **changes)
+    return level
+
+
+LEVELS.update({
+    "normal_13": mirrored("normal_02", "反向绕柱", "bg_level_3"),
+    "normal_14": mirrored("normal_03", "左侧尖刺", "bg_level_1"),
+    "normal_15": mirrored("normal_04", "顺路带走", "bg_level_2"),
+    "normal_16": mirrored("normal_05", "伸手即得", "bg_level_3"),
+    "normal_17": mirrored("normal_06", "火球在右", "bg_level_1"),
+    "normal_18": mirrored("normal_07", "双柱护航", "bg_level_3"),
+    "normal_19": mirrored("normal_08", "真假难辨", "bg_level_1"),
+    "normal_20": mirrored("normal_12", "巡逻在左", "bg_level_2"),
+    "hard_08": mirrored("hard_03", "再次歇脚", "bg_level_1"),
+    "hard_09": mirrored("hard_05", "坑在右边", "bg_level_3"),
+    "hard_10": mirrored("hard_04", "右侧巡逻", "bg_level_1"),
+    "hard_11": mirrored("hard_06", "寸步难行", "bg_level_2"),
+    "hard_12": mirrored("hard_01", "迂回到底", "bg_level_3"),
+})

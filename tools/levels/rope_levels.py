@@ -136,7 +136,9 @@ def scene(key, level):
     field += [target(i + 1, t) for i, t in enumerate(level.get("targets", []))]
     field += [marker(i + 1, m) for i, m in enumerate(level.get("markers", []))]
     field += [thorns(i + 1, h) for i, h in enumerate(level.get("thorns", []))]
-    field += [enemy(i + 1, e) for i, e in enumerate(level.get("enemies", []))]
+    # The characters stand under "State": their animations stop when the level is decided.
+    if level.get("enemies"):
+        field.append(obj("State", [0, 0, 0], children=[enemy(i + 1, e) for i, e in enumerate(level["enemies"])]))
     field += [burner(i + 1, h) for i, h in enumerate(level.get("hazards", []))]
     field += [
         obj("rope", [0, 0, 0], [

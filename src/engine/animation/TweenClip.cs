@@ -35,13 +35,15 @@ public class TweenClip
     /// <summary>1 or more, or <see cref="TweenSettings.Forever"/>.</summary>
     public int Loops = 1;
     public LoopMode LoopMode;
+    /// <summary>Runs on unscaled time, so it plays while the game is paused under a dialog.</summary>
+    public bool UnscaledTime;
 
     /// <summary>Seconds from the start to the end of the last loop, delay included.</summary>
     internal double Length => Delay + (Loops == TweenSettings.Forever ? double.PositiveInfinity : (double)Duration * Loops);
 
     internal Tween Build(SceneObject target)
     {
-        var settings = new TweenSettings(Duration) { Ease = Ease, Delay = Delay, Loops = Loops, LoopMode = LoopMode };
+        var settings = new TweenSettings(Duration) { Ease = Ease, Delay = Delay, Loops = Loops, LoopMode = LoopMode, UnscaledTime = UnscaledTime };
         var transform = target.Transform;
         switch (Kind)
         {

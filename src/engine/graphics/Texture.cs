@@ -11,32 +11,73 @@ public enum TextureWrapMode
 
 /// <summary>
 /// A picture: decoded pixels (RGBA, 8 bits a channel, rows from the top) until the graphics
-/// device takes them, then the device's handle.
+/// device takes them, then the device's handle. Once uploaded only the alpha stays in managed
+/// memory, for outlines traced from it; a texture whose pixels change after upload keeps them all.
 /// </summary>
 public sealed class Texture
 {
-    public Texture(string name, int width, int height, byte[]? pixels)
+    public Texture(string name, int width, int height, byte[]? pixels, bool keepsPixels = false)
     {
         Name = name;
         Width = width;
         Height = height;
         Pixels = pixels;
+        KeepsPixels = keepsPixels;
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    /// <summary>The decoded pixels; kept for hit tests and polygon outlines.</summary>
-    public byte[]? Pixels { get; }
+    /// <summary>The decoded pixels; null once a device holds them (unless <see cref="KeepsPixels"/>), and for device-only textures.</summary>
+    public byte[]? Pixels { get; private set; }
+    /// <summary>The pixels are written after upload (glyph pages), so they stay.</summary>
+    public bool KeepsPixels { get; }
     /// <summary>What the graphics device made of it; null until uploaded, and always null headless.</summary>
     public object? DeviceHandle { get; set; }
 
+    /// <summary>Every pixel's alpha is known: from the pixels, or what was kept of them.</summary>
+    public bool HasAlpha => Pixels is not null || alpha is not null || opaque;
+
+    byte[]? alpha;
+    bool opaque;
+    bool prepared;
+
+    /// <summary>The alpha of the pixel at (x, y) from the top left; <see cref="HasAlpha"/> must hold.</summary>
+    public byte AlphaAt(int x, int y) =>
+        Pixels is { } pixels ? pixels[(y * Width + x) * 4 + 3] : opaque ? (byte)255 : alpha![y * Width + x];
+
+    /// <summary>
+    /// Works out now what stays once the device holds the colours (the alpha, or nothing for a
+    /// picture opaque throughout), so the upload on the main thread does not. Call it on the
+    /// thread that made the pixels, before the texture is handed on.
+    /// </summary>
+    public void PrepareRelease()
+    {
+        if (KeepsPixels || prepared || Pixels is not { } pixels || pixels.Length < Width * Height * 4) return;
+        var kept = new byte[Width * Height];
+        var allOpaque = true;
+        for (var i = 0; i < kept.Length; i++)
+        {
+            kept[i] = pixels[i * 4 + 3];
+            allOpaque &= kept[i] == 255;
+        }
+        (alpha, opaque, prepared) = (allOpaque ? null : kept, allOpaque, true);
+    }
+
+    /// <summary>Called by a device on the main thread once it holds the colours: only the alpha stays.</summary>
+    public void ReleaseColours()
+    {
+        if (KeepsPixels || Pixels is null) return;
+        PrepareRelease();
+        if (prepared) Pixels = null;
+    }
+
     /// <summary>
     /// Read by the device each time the texture is drawn, so a change shows at the next draw.
-    /// Repeat unless set, as meshes textured along their length expect; a lone picture drawn with
-    /// smoothing may want Clamp, so its far edge does not tint its near one.
+    /// Clamp unless set, so a smoothed picture's far edge never tints its near one; a mesh
+    /// textured along its length (the rope) sets Repeat.
     /// </summary>
-    public TextureWrapMode Wrap { get; set; } = TextureWrapMode.Repeat;
+    public TextureWrapMode Wrap { get; set; }
 
     /// <summary>The wrap the device last set up for its handle; the device's own record.</summary>
     internal TextureWrapMode? DeviceWrap { get; set; }

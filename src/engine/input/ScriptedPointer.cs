@@ -13,6 +13,8 @@ public sealed class ScriptedPointer : IPointerDevice
     readonly List<Touch> frameTouches = new();
     Vector2 hover;
     Vector2 pendingScroll;
+    // The state of a frame with nothing down, kept while the mouse rests, so such a frame allocates nothing.
+    PointerState idle = PointerState.None;
 
     public ScriptedPointer(IEnumerable<PointerEvent>? script = null) => pending = script?.ToList() ?? new();
 
@@ -43,7 +45,7 @@ public sealed class ScriptedPointer : IPointerDevice
         var scroll = pendingScroll;
         pendingScroll = Vector2.Zero;
         if (touches.Count == 0 && (pending.Count == 0 || !IsDue(pending[0], frame, gameTime)))
-            return scroll == Vector2.Zero ? PointerState.None : new PointerState(Array.Empty<Touch>(), hover, scroll);
+            return scroll == Vector2.Zero ? Idle() : new PointerState(Array.Empty<Touch>(), hover, scroll);
         foreach (var id in touches.Where(t => t.Value.Released).Select(t => t.Key).ToList()) touches.Remove(id);
         foreach (var slot in touches.Values) slot.Pressed = false;
         for (var i = 0; i < pending.Count; i++)
@@ -60,6 +62,12 @@ public sealed class ScriptedPointer : IPointerDevice
         return new PointerState(frameTouches.ToArray(), hover, scroll);
     }
 
+    PointerState Idle()
+    {
+        if (idle.Position != hover) idle = new PointerState(Array.Empty<Touch>(), hover);
+        return idle;
+    }
+
     static bool IsDue(PointerEvent e, long frame, double time) =>
         (e.Frame is null && e.Seconds is null) || (e.Frame is { } f && f <= frame) || (e.Seconds is { } s && s <= time + 1e-9);
 
@@ -73,13 +81,17 @@ public sealed class ScriptedPointer : IPointerDevice
                 touches[e.TouchId] = new TouchSlot { Position = position, Pressed = true };
                 break;
             case PointerAction.Move:
+                // With nothing down, the mouse moves over the game without pressing (it hovers).
                 if (touches.TryGetValue(e.TouchId, out var moving)) moving.Position = position;
+                else if (e.TouchId == 0) hover = position;
                 break;
             case PointerAction.Release:
                 if (touches.TryGetValue(e.TouchId, out var lifted))
                 {
                     lifted.Released = true;
                     if (e.Position != Vector2.Zero || e.InWorld) lifted.Position = position;
+                    // The mouse stays where it was let go.
+                    if (e.TouchId == 0) hover = lifted.Position;
                 }
                 break;
         }

@@ -9,5 +9,8 @@ public delegate IPlatform WindowFactory(string title, IReadOnlyList<PointerEvent
 /// <summary>A platform that can write what it last drew as a PNG (the game picture, without the bars).</summary>
 public interface IScreenshotSource
 {
+    /// <summary>Set before the first frame: keeping frames costs a copy of each, so only a run that saves one asks.</summary>
+    bool KeepsLastFrame { get; set; }
+
     void SaveScreenshot(string path);
 }

@@ -20,7 +20,7 @@ sealed class AtlasPage
             pixels[i + 1] = 255;
             pixels[i + 2] = 255;
         }
-        Texture = new Texture(name, Size, Size, pixels);
+        Texture = new Texture(name, Size, Size, pixels, keepsPixels: true);
     }
 
     public Texture Texture { get; }

@@ -9,6 +9,7 @@ sealed class HostThread : IDisposable
 {
     readonly System.Collections.Concurrent.BlockingCollection<(Action work, ManualResetEventSlim done)> work = new();
     readonly Thread thread;
+    bool stopped;
 
     public HostThread()
     {
@@ -18,7 +19,7 @@ sealed class HostThread : IDisposable
 
     public void Report(Action report)
     {
-        if (work.IsAddingCompleted) return;
+        if (stopped) return;
         using var done = new ManualResetEventSlim();
         work.Add((report, done));
         done.Wait();
@@ -34,8 +35,11 @@ sealed class HostThread : IDisposable
         }
     }
 
+    /// <summary>Lets the reports already made finish, then ends the thread; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (stopped) return;
+        stopped = true;
         work.CompleteAdding();
         thread.Join();
         work.Dispose();

@@ -14,7 +14,7 @@ public static class Launcher
     public const int CannotStartExitCode = 4;
 
     /// <summary>The game's code: where the test scenes are and the constants that name content.</summary>
-    static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
+    internal static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
 
     /// <summary>Headless runs only; the executable passes the window in with the other overload.</summary>
     public static int Run(string[] args) => Run(args, openWindow: null);
@@ -59,7 +59,8 @@ public static class Launcher
     {
         if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
         if (options.CheckContent) return CheckContent();
-        var scenes = TestScenes.Find(Code);
+        // The visual test scenes are looked for only when asked for: finding them walks the game's types.
+        var scenes = options.Scene is null ? [] : TestScenes.Find(Code);
         if (options.Scene == "")
         {
             foreach (var scene in scenes) Console.WriteLine(scene.Name);
@@ -78,13 +79,19 @@ public static class Launcher
         }
         // The tour plays on a save of its own: a player's progress stays as it was.
         if (options.TourDir is { } tour && options.SaveDir is null) AppInfo.DataDirectory = Path.Combine(tour, "save");
-        var script = StartChecks.Script(options.ScriptFile);
+        // The tour drags the rope itself, so its pointer is a scripted one even without a script file.
+        var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
+        // The pictures decode on workers, and the first screen's templates and fonts are read, while the window opens.
+        if (chosen is null) PicturePrefetch.StartAll(ContentRoot.FindDefault());
+        var preparation = chosen is null ? BootPreparation.Start() : null;
         using var platform = Platforms.Create(options, script, openWindow);
         using var host = new EngineHost(platform);
+        preparation?.Join();
+        host.SceneReady += PicturePrefetch.Clear;
         HostStartup.Install(host, options.Host);
-        Action<Scene> build = chosen is not null ? chosen.Build : scene => BootScene.Build(scene, host);
+        Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene => BootScene.Build(scene, host);
         if (options.TourDir is { } folder) Tour.Start(host, folder);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);

@@ -9,7 +9,9 @@ static class Platforms
     {
         if (options.Headless) return new HeadlessPlatform(script: script);
         if (openWindow is null) throw new PlatformUnavailableException("this build has no window; run it with --headless");
-        return openWindow(AppInfo.ProductName, script);
+        var window = openWindow(AppInfo.ProductName, script);
+        if (options.ScreenshotFile is not null && window is IScreenshotSource screenshots) screenshots.KeepsLastFrame = true;
+        return window;
     }
 
     public static void Screenshot(IPlatform platform, string file)

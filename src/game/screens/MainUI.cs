@@ -108,8 +108,11 @@ public sealed partial class MainUI : Component
     protected override void OnUpdate()
     {
         UpdatePower();
+        var interval = StatsManager.GetStatsRestoreInterval(StatsType.Stamina);
         var elapsed = (float)(StatsManager.Now() - StatsManager.GetStatsRestoreTime(StatsType.Stamina)).TotalSeconds;
-        var remaining = StatsManager.GetStatsRestoreInterval(StatsType.Stamina) - (int)MathF.Ceiling(elapsed);
+        // Kept within one interval: while no restore runs the restore time is the far future, and
+        // the count must not wrap round into a nonsense countdown.
+        var remaining = (int)Math.Clamp(interval - Math.Ceiling((double)elapsed), 0, interval);
         SetRoke(remaining % 60, remaining / 60);
         Btn_Panl.Show(GameManager.instance is { PlayGameType: not PlayGameType.Home });
     }

@@ -56,7 +56,9 @@ public sealed class PanelMotion : Component
 
     protected override void OnEnabled()
     {
-        if (GetComponent<Panel>() is { IsOpen: false } panel) ScreenStack.Current?.Push(panel);
+        // Only the stack of this panel's own scene takes it.
+        if (GetComponent<Panel>() is { IsOpen: false } panel && ScreenStack.Current is { } stack && stack.Object.Scene == Object.Scene)
+            stack.Push(panel);
         PlayOpen();
     }
 

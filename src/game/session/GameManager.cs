@@ -53,16 +53,24 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>
-    /// The start step waits for the first frame step: by then every component has run its own
-    /// start, the main UI shell among them, whose widgets it uses.
+    /// The catalog starts loading first of all (the controller is the first component made), so
+    /// its workers read while the first frame is being built.
+    /// </summary>
+    protected override void OnStart()
+    {
+        GameData.OnInitFinish += Initialized;
+        EngineHost.Current.Time.TargetFrameRate = 60;
+        dn = GameData.ADDLoad();
+    }
+
+    /// <summary>
+    /// The loading screen waits for the first frame step: by then every component has run its
+    /// own start, the main UI shell among them, whose widgets it uses.
     /// </summary>
     void Begin()
     {
         begun = true;
-        GameData.OnInitFinish += Initialized;
-        EngineHost.Current.Time.TargetFrameRate = 60;
         Shell?.loading?.Object.SetActive(true);
-        dn = GameData.ADDLoad();
         issure = true;
     }
 
@@ -80,6 +88,11 @@ public sealed partial class GameManager : Component
         Log.Info("加载进度-->" + p.ToString(CultureInfo.CurrentCulture));
         if (!dn.IsDone || !GetSure() || !heldDrawn) return;
         issure = false;
+        if (GameData.Instance is null)
+        {
+            ShowLoadFailure();
+            return;
+        }
         if (Shell is { } shell)
         {
             shell.loading?.Object.SetActive(false);
@@ -87,6 +100,22 @@ public sealed partial class GameManager : Component
             shell.tipsMsg?.ShowTip("加载完成");
         }
     }
+
+    /// <summary>
+    /// Without its catalog the game has no level to offer: the loading screen stays, its bar held,
+    /// and says so, rather than opening a home panel whose every button would fail.
+    /// </summary>
+    void ShowLoadFailure()
+    {
+        Log.Warning("加载目录失败，停在加载界面");
+        if (Shell?.loading?.Find("Slider/Caption")?.Object.GetComponent<Ropehand.Engine.UI.Text>() is { } caption)
+        {
+            caption.Value = LoadFailedText;
+            caption.Color = new Color(0.78f, 0.22f, 0.25f);
+        }
+    }
+
+    internal const string LoadFailedText = "资源加载失败，请重新安装";
 
     /// <summary>Once, in the frame the home panel first shows: the start-up time the players feel.</summary>
     void ReportHomeShown()

@@ -16,10 +16,31 @@ public class ListenerTests
         [ContentCallable] public void Fire() => Heard.Add("fire");
         [ContentCallable] public void Open(Door door) => Heard.Add($"open {door}");
         [ContentCallable] public int Add(int amount) { Heard.Add($"add {amount}"); return amount; }
+        [ContentCallable] public void Add() => Heard.Add("add one");
+        [ContentCallable] public void Say(string words) => Heard.Add($"say {words}");
         [ContentCallable] public void Fail() => throw new InvalidOperationException("the node is broken");
         [ContentCallable] public void Place(Vector2 at) => Heard.Add($"place {at}");
         public void Hidden() => Heard.Add("hidden");
+        [ContentCallable] public void Mark(Sheet sheet) => sheet.Marks.Add("logic");
     }
+
+    public sealed class Sheet
+    {
+        public readonly List<string> Marks = new();
+    }
+
+    /// <summary>Hands its listeners a sheet when asked, as a check or an action of the game does.</summary>
+    public sealed class Quiz : Component
+    {
+        public ContentEvent<Sheet> Asked = new();
+    }
+
+    static string QuizBoard(string listeners) => $$"""
+        { "name": "Board", "children": [
+          { "name": "Logic", "components": [ { "$type": "Logic" } ] },
+          { "name": "Quiz", "components": [ { "$type": "Quiz", "Asked": {{listeners}} } ] }
+        ] }
+        """;
 
     /// <summary>A 400 × 200 button over the centre of the screen, and a logic object beside it.</summary>
     static string Board(string listeners) => $$"""
@@ -47,7 +68,9 @@ public class ListenerTests
             [ { "$ref": "Logic", "$component": "Logic", "method": "Fire" },
               { "$ref": "Logic", "$component": "Logic", "method": "Fail" },
               { "$ref": "Logic", "$component": "Logic", "method": "Open", "argument": "Back" },
-              { "$ref": "Logic", "$component": "Logic", "method": "Add", "argument": 3 } ]
+              { "$ref": "Logic", "$component": "Logic", "method": "Add", "argument": 3 },
+              { "$ref": "Logic", "$component": "Logic", "method": "Add" },
+              { "$ref": "Logic", "$component": "Logic", "method": "Say", "argument": "你好" } ]
             """);
         using var game = new HeadlessGame();
         var canvas = game.Canvas();
@@ -59,7 +82,7 @@ public class ListenerTests
 
         game.Tap(new Vector2(270, 480));
 
-        Assert.Equal(new[] { "fire", "open Back", "add 3" }, first.Find("Logic")!.GetComponent<Logic>()!.Heard);
+        Assert.Equal(new[] { "fire", "open Back", "add 3", "add one", "say 你好" }, first.Find("Logic")!.GetComponent<Logic>()!.Heard);
         Assert.Empty(second.Find("Logic")!.GetComponent<Logic>()!.Heard);
     }
 
@@ -90,5 +113,25 @@ public class ListenerTests
         var field = "content/templates/board.json: $.children[1].components[2].OnClick";
         Assert.False(report.Passed, fault);
         Assert.Contains(report.Problems, p => p.ToString().StartsWith(field + expected.TrimStart('$'), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_event_that_passes_something_hands_it_to_every_listener_and_the_check_refuses_one_that_cannot_take_it()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("templates/board.json", QuizBoard("""[ { "$ref": "Logic", "$component": "Logic", "method": "Mark" }, { "$ref": "Logic", "$component": "Logic", "method": "Mark" } ]"""));
+        using var game = new HeadlessGame();
+        var types = Types().Add<Quiz>();
+        var board = new ContentLoader(folder.Root, types).Load<Template>("board").Instantiate(null);
+        var sheet = new Sheet();
+        board.Find("Quiz")!.GetComponent<Quiz>()!.Asked.Invoke(sheet);
+        Assert.Equal(["logic", "logic"], sheet.Marks);
+
+        using var wrong = new ContentFolder();
+        wrong.Write("templates/board.json", QuizBoard("""[ { "$ref": "Logic", "$component": "Logic", "method": "Fire" }, { "$ref": "Logic", "$component": "Logic", "method": "Mark", "argument": 1 } ]"""));
+        var report = ContentCheck.Run(wrong.Root, types);
+        var field = "content/templates/board.json: $.children[1].components[0].Asked";
+        Assert.Contains(report.Problems, p => p.ToString().StartsWith(field + "[0].method: Logic has no public method \"Fire\" marked callable from content that takes a Sheet", StringComparison.Ordinal));
+        Assert.Contains(report.Problems, p => p.ToString().StartsWith(field + "[1].argument: ", StringComparison.Ordinal));
     }
 }

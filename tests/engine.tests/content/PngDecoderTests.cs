@@ -77,4 +77,19 @@ public class PngDecoderTests
 
         Assert.Contains("not a PNG", Assert.Throws<InvalidDataException>(() => PngDecoder.Decode([1, 2, 3])).Message);
     }
+
+    [Fact]
+    public void Every_shipped_picture_comes_out_of_the_quick_way_as_out_of_the_general_decoder()
+    {
+        var files = Directory.GetFiles(Path.Combine(ContentRoot.FindDefault().FullPath, "pictures"), "*.png");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var bytes = File.ReadAllBytes(file);
+            Assert.True(PngRgbaFastPath.TryDecode(bytes, out var quick), file);
+            var general = StbImageSharp.ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            Assert.True((general.Width, general.Height) == (quick.Width, quick.Height), file);
+            Assert.True(general.Data.AsSpan().SequenceEqual(quick.Rgba), file);
+        }
+    }
 }

@@ -22,6 +22,12 @@ public class GameTimeTests
         Assert.Equal(new[] { "real" }, fired);
         game.Frames(31);
         Assert.Equal(new[] { "real", "game" }, fired);
+
+        // A scale of 0 stands game time still, as a pause does.
+        var before = game.Host.Time.Time;
+        game.Host.Time.TimeScale = 0;
+        game.Frames(10);
+        Assert.Equal(before, game.Host.Time.Time);
     }
 
     [Theory]
@@ -58,10 +64,15 @@ public class GameTimeTests
         var (level, menu) = (0f, 0f);
         Tweens.Float(() => level, v => level = v, 1, new TweenSettings(0.5f)).Play();
         Tweens.Float(() => menu, v => menu = v, 1, new TweenSettings(0.5f) { UnscaledTime = true }).Play();
+        // A dialog's opening motion as content sets it up.
+        var dialog = new SceneObject(game.Scene, "dialog").AddComponent<TweenAnimation>();
+        (dialog.Clip.To, dialog.Clip.Duration, dialog.Clip.UnscaledTime) = (new System.Numerics.Vector3(5, 0, 0), 0.5f, true);
+        dialog.Play();
         using var pause = game.Host.Time.Pause();
 
         game.Frames(40);
 
         Assert.Equal((0f, 1f), (level, menu));
+        Assert.Equal(5, dialog.Transform.LocalPosition.X);
     }
 }

@@ -165,6 +165,16 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_change_reaches_the_disk_while_nobody_waits_for_it()
+    {
+        var file = SaveFile.Open(FilePath);
+        file.SaveTable("sys", Table(("a", "1")));
+
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(FilePath) && !file.HasUnwrittenChanges, TimeSpan.FromSeconds(5)));
+        Assert.Equal("1", OnDisk());
+    }
+
+    [Fact]
     public void A_removed_folder_is_made_again_by_the_writer()
     {
         var file = SaveFile.Open(FilePath);

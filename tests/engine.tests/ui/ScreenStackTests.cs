@@ -68,6 +68,11 @@ public class ScreenStackTests
         s.Game.Tap(UpperLeft);
         Assert.Equal((1, 1), (s.HomeClicks, dialogClicks()));
         Assert.False(dialog.IsDestroyed);
+
+        // Opened again, it blocks again.
+        s.Stack.Push(dialog);
+        s.Game.Tap(UpperLeft);
+        Assert.Equal(1, s.HomeClicks);
     }
 
     [Fact]
@@ -107,6 +112,9 @@ public class ScreenStackTests
         var (second, _) = s.Dialog("second");
         var backs = 0;
         s.Stack.BackWhenEmpty = () => backs++;
+        var seen = new List<string>();
+        first.VisibilityChanged += shown => seen.Add(shown ? "first shown" : "first hidden");
+        second.VisibilityChanged += shown => seen.Add(shown ? "second shown" : "second hidden");
         s.Stack.Push(first);
         s.Stack.Push(second);
 
@@ -117,7 +125,7 @@ public class ScreenStackTests
         Assert.Equal(0, backs);
         s.Escape();
         Assert.Equal(1, backs);
-        Assert.Equal(new[] { false, false }, new[] { first.IsShown, second.IsShown });
+        Assert.Equal(new[] { "first shown", "second shown", "second hidden", "first hidden" }, seen);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void Asking_for_the_music_already_set_goes_on_without_restarting_and_another_name_switches_the_one_player()
     {
+        Sounds.StopBGM();
         Sounds.PlayBgm("BGM");
         var player = Music;
         bed.Game.Seconds(1);
@@ -79,6 +80,7 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(longPlayer.obg.ActiveSelf);
         Assert.Equal("Sound:Click", longPlayer.obg.Name);
         Assert.Equal([clickPlayer], Sounds.RemoveInfos);
+        Assert.Single(longPlayer.obg.Transform.Children, t => t.Object.Name == "time");
     }
 
     [Fact]
@@ -159,5 +161,18 @@ public sealed class SoundManagerTests : IDisposable
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
         Assert.All(seen, s => Assert.Same(seen[0], s));
+    }
+
+    [Fact]
+    public void Frames_with_music_and_a_sound_playing_and_the_dispatcher_idle_allocate_nothing()
+    {
+        MainThreadDispatcher.CheckInstance();
+        Sounds.PlayBgm("BGM");
+        Sounds.PlaySound("Long");
+        bed.Game.Frames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        bed.Game.Frames(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -25,6 +25,8 @@ public sealed class DesktopHostTests : IDisposable
     /// <summary>Plays frames for <paramref name="seconds"/>: the game's own clock stands still under an overlay.</summary>
     void Play(double seconds) => game.Frames((int)Math.Round(seconds * 60));
 
+    string Text(string path) => game.Host.Scene.Find(path)!.GetComponent<Text>()!.Value;
+
     bool Shown(string overlay) => game.Host.Scene.FindRoot(overlay) is { IsDestroyed: false };
 
     [Fact]
@@ -35,9 +37,16 @@ public sealed class DesktopHostTests : IDisposable
         Assert.True(Shown("RewardedVideo"));
         Assert.False(MySdkController.Instance!.IsRvReady());
         Assert.True(game.Host.Time.IsPaused, "the game waits under the video");
+        const string Screen = "RewardedVideo/RewardedVideo/Card/Screen/";
+        Assert.Equal("2 秒", Text(Screen + "Countdown/Txt_time"));
+        Play(1);
+        Assert.Equal("1 秒", Text(Screen + "Countdown/Txt_time"));
+        Assert.InRange(game.Host.Scene.Find("RewardedVideo/RewardedVideo/Card/Bar")!.GetComponent<Image>()!.FillAmount, 0.45f, 0.55f);
 
-        Play(2.1);
+        Play(1.1);
         Assert.True(host.Video!.IsFinished);
+        Assert.Equal("已完成", Text(Screen + "Countdown/Txt_time"));
+        Assert.Equal("奖励已获得！", Text(Screen + "Caption"));
         Assert.Empty(heard);
         Play(1);
         Assert.Equal(["reward", "close"], heard);
@@ -68,6 +77,7 @@ public sealed class DesktopHostTests : IDisposable
         sdk.ShowInterstitial();
         game.Frames();
         Assert.True(Shown("Interstitial"));
+        Assert.Equal("3 秒后自动关闭", Text("Interstitial/Interstitial/Card/Txt_time"));
         Play(InterstitialOverlay.Seconds);
         Assert.False(Shown("Interstitial"));
 

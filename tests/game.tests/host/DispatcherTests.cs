@@ -84,8 +84,9 @@ public sealed class DispatcherTests : IDisposable
             MainThreadDispatcher.PostTask(() => ran = true);
             dispatcher.Object.Destroy();
         });
-        game.Frames(2);
-        Assert.False(ran);
+        game.Frames();
         Assert.NotSame(dispatcher, MainThreadDispatcher.Instance);
+        game.Frames();
+        Assert.False(ran);
     }
 }

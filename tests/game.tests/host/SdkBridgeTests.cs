@@ -90,6 +90,17 @@ public sealed class SdkBridgeTests : IDisposable
     }
 
     [Fact]
+    public void A_stopped_host_drops_its_answers_and_may_be_stopped_again()
+    {
+        var answers = 0;
+        host.Dispose();
+        host.Dispose();
+        Sdk.Login(_ => answers++);
+        game.Frames();
+        Assert.Equal(0, answers);
+    }
+
+    [Fact]
     public void The_host_shows_an_interstitial_on_every_third_request()
     {
         for (var i = 0; i < 7; i++) Sdk.ShowInterstitial();
@@ -114,5 +125,27 @@ public sealed class SdkBridgeTests : IDisposable
         Assert.Throws<HostCallException>(() => Sdk.IsRvReady());
         Assert.Throws<HostCallException>(() => Sdk.ShowRv(null, () => { }));
         Assert.Throws<HostCallException>(() => Sdk.Login(_ => { }));
+    }
+
+    /// <summary>A host reached by the same names that fails inside its calls and answers the wrong kind.</summary>
+    public sealed class BrokenHost
+    {
+        public static BrokenHost Instance { get; } = new();
+        public void SetCallback(ISdkCallback callback) { }
+        public string IsRvReady() => "yes";
+        public void OnLevelEnter(string key) => throw new InvalidOperationException("report store is full");
+    }
+
+    [Fact]
+    public void Failures_inside_the_host_come_back_as_host_errors_the_guarded_calls_log_and_the_others_raise()
+    {
+        game.ExpectError("host call OnLevelEnter failed: the host's OnLevelEnter failed: report store is full");
+        game.ExpectError("host call OnLevelClear failed: the host has no method OnLevelClear");
+        HostBridge.RegisterClass(MySdkController.HostClassName, typeof(BrokenHost));
+        MySdkController.InitSDK();
+
+        Sdk.OnLevelEnter("n_1");
+        Sdk.OnLevelClear("n_1");
+        Assert.Equal("the host's IsRvReady did not answer a Boolean", Assert.Throws<HostCallException>(() => Sdk.IsRvReady()).Message);
     }
 }

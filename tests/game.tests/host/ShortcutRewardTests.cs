@@ -53,3 +53,14 @@ public sealed class ShortcutRewardTests : IDisposable
         Assert.True(screens.Shown(DesktopButton));
     }
 }
+
+public sealed class LauncherEntryQuotingTests
+{
+    [Theory]
+    [InlineData("/usr/bin/dotnet", "\"/usr/bin/dotnet\"")]
+    [InlineData("/home/小明/My Games/Ropehand.dll", "\"/home/小明/My Games/Ropehand.dll\"")]
+    [InlineData("/x/$y`z%\"q", "\"/x/\\\\$y\\\\`z%%\\\\\"q\"")]
+    [InlineData("a\\b", "\"a\\\\\\\\b\"")]
+    public void Paths_on_the_exec_line_are_quoted_so_the_desktop_reads_them_back_unchanged(string path, string argument) =>
+        Assert.Equal(argument, DesktopShortcut.Quote(path));
+}

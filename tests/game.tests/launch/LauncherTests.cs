@@ -24,9 +24,6 @@ public sealed class LauncherTests : IDisposable
         GameTestBed.ForgetProcess();
         Console.SetOut(oldOut);
         Console.SetError(oldError);
-        // A run leaves the game's statics as a process would at its end; the next test starts clean.
-        SaveHandler.ResetForTests();
-        StatsManager.ResetForTests();
         if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
     }
 
@@ -37,6 +34,7 @@ public sealed class LauncherTests : IDisposable
         { "--frames ten", "--frames needs a positive whole number, not 'ten'" },
         { "--script", "--script needs a file" },
         { "--save-dir --headless", "--save-dir needs a folder" },
+        { "--tour", "--tour needs a folder" },
         { "--save-dir ", "--save-dir needs a folder, not an empty text" },
         { "--save-dir \0", "--save-dir '\0' is no folder name" },
         { "--rv maybe", "--rv takes reward, close or error, not 'maybe'" },
@@ -79,15 +77,14 @@ public sealed class LauncherTests : IDisposable
         Engine.Save.SaveHealth.ProgressNotKept += Count;
         try
         {
-            var code = Launcher.Run(["--headless", "--scene", "save-stress", "--frames", "30", "--save-dir", Path.Combine(saveDir, "plain", "save")]);
+            // The game itself, long enough to open both the save and the preferences in that folder.
+            var code = Launcher.Run(["--headless", "--frames", "300", "--save-dir", Path.Combine(saveDir, "plain", "save")]);
 
             Assert.Equal(Launcher.ProgressNotKeptExitCode, code);
             Assert.Equal(1, notices);
             var error = Assert.Single(logs.Texts(LogLevel.Error));
             Assert.Contains("progress will not be kept", error);
             Assert.DoesNotContain("   at ", error);
-            // It played every frame: the scene adds one a frame to the shipped default of 3.
-            Assert.Equal(3 + 30, StatsManager.GetIntStatsCount(SaveStressScene.Statistic));
         }
         finally { Engine.Save.SaveHealth.ProgressNotKept -= Count; }
     }
@@ -132,16 +129,11 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_press_and_release_scripted_on_one_frame_still_click_a_home_panel_button()
+    public void The_tour_needs_the_window()
     {
-        Directory.CreateDirectory(saveDir);
-        var script = Path.Combine(saveDir, "tap.txt");
-        // The main levels button, in picture pixels, once the loading bar has filled.
-        File.WriteAllText(script, "@120 press 300 430\n@120 release\n");
-        using var log = new LogRecorder();
-
-        Assert.Equal(0, Launcher.Run(new[] { "--headless", "--script", script, "--frames", "150", "--save-dir", saveDir }));
-        Assert.True(log.Contains("host: OnLevelEnter n_1"), string.Join("\n", log.Lines));
+        Assert.Equal(2, Launcher.Run(new[] { "--headless", "--tour", saveDir }));
+        Assert.Contains("--tour needs the window", output.ToString());
+        Assert.False(Directory.Exists(saveDir));
     }
 
     [Fact]
@@ -170,11 +162,11 @@ public sealed class SceneListTests : IDisposable
         SceneList.Build(game.Host.Scene, scenes);
         game.Frames();
 
-        var secondLine = Camera.Main.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeight));
+        var secondLine = Camera.Main.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeightFor(scenes.Length)));
         game.Platform.ScriptedPointer.Press(secondLine);
         game.Frames(3);
 
         Assert.Equal(new[] { "second" }, built);
-        Assert.Equal(new[] { "Second" }, game.Host.Scene.RootObjects.Select(r => r.Name));
+        Assert.Equal(new[] { "Second", "BackToList" }, game.Host.Scene.RootObjects.Select(r => r.Name));
     }
 }

@@ -39,6 +39,27 @@ public sealed class SaveDurabilityTests : IDisposable
         Assert.Empty(Directory.GetFiles(saveFolder, "save.damaged-*"));
     }
 
+    [Fact]
+    public async Task An_orderly_exit_waits_for_the_last_frame_write_and_ends_the_process()
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { BuildApp(), "--headless", "--scene", "save-stress", "--frames", "30", "--save-dir", saveFolder },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        var ended = process.WaitForExit(TimeSpan.FromSeconds(60));
+        if (!ended) process.Kill();
+
+        Assert.True(ended, "the game did not end after its last frame");
+        Assert.Equal(0, process.ExitCode);
+        // One change a frame over the shipped default of 3, the last one made in the last frame.
+        Assert.Equal(3 + 30, StoredValue(await errors));
+    }
+
     (int LastWritten, string Output) RunAndKill(string app, TimeSpan afterFirstWrite)
     {
         var start = new ProcessStartInfo("dotnet")

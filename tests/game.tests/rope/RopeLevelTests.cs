@@ -75,4 +75,64 @@ public sealed class RopeLevelTests : IDisposable
         Assert.True(result == false, $"{key}: the losing line loses and the settlement panel opens, not {Outcome(result)}");
         Assert.Equal(1, reference.State);
     }
+
+    [Fact]
+    public void The_camera_sees_the_level_scale_from_level_to_level_and_the_home_view_again_at_home()
+    {
+        var home = Camera.Main.OrthographicSize;
+        SessionBed.Normal(1).SetState(2);
+        SessionBed.Normal(2).SetState(1);
+        bed.Session.LoadHandLevel(SessionBed.Normal(1));
+        bed.Settle();
+        Assert.Equal(96f, Camera.Main.OrthographicSize);
+
+        // The next level is made before the last one goes, and so is a replay.
+        bed.Session.LoadHandLevel(SessionBed.Normal(2));
+        bed.Settle();
+        bed.Session.LoadHandLevel(SessionBed.Normal(2));
+        bed.Settle();
+        Assert.Equal(96f, Camera.Main.OrthographicSize);
+
+        MainUI.instance!.BackMain();
+        bed.Settle();
+        Assert.Equal(home, Camera.Main.OrthographicSize);
+    }
+
+    [Fact]
+    public void Every_level_of_both_series_has_a_solution_and_a_losing_line()
+    {
+        var keys = GameData.Instance!.normalHandLevelReferences.Concat(GameData.Instance.hardHandLevelReferences).Select(r => r.RuntimeKey);
+        foreach (var key in keys)
+            foreach (var kind in new[] { "win", "lose" })
+                Assert.True(File.Exists(Path.Combine(SolutionFolder, $"{key}.{kind}.txt")), $"{key} has no {kind}.txt beside the tests");
+    }
+
+    [Fact]
+    public void The_settlement_opens_three_seconds_after_the_decision_and_the_rope_hides_under_the_level_selection()
+    {
+        var reference = SessionBed.Normal(1);
+        reference.SetState(1);
+        bed.Session.LoadHandLevel(reference);
+        bed.Settle();
+        var level = bed.Session.CurrentLevelGo;
+        Assert.NotNull(level);
+        var rope = level.GetComponentInChildren<RopeBodyController>(includeInactive: true)!.Object;
+        var end = level.GetComponentInChildren<ropeEnd>(includeInactive: true)!;
+
+        MainUI.instance!.Btn_Panl!.Click();
+        bed.Game.Frames(2);
+        Assert.True(SelectLevel.PanelEnable);
+        Assert.False(rope.ActiveSelf);
+        MainUI.instance.SelectLevelPanel!.Back();
+        bed.Game.Seconds(1);
+        Assert.False(SelectLevel.PanelEnable);
+        Assert.True(rope.ActiveSelf);
+
+        end.SetWinOrLose(true);
+        var decidedAt = bed.Game.Host.Time.Time;
+        Assert.False(PlayingGame.Instance.tips.Object.ActiveSelf);
+        var settlement = PlayingGame.Instance.settlement.Object;
+        while (!settlement.ActiveInHierarchy && bed.Game.Host.Time.Time < decidedAt + 5) bed.Game.Frames();
+        Assert.Equal(3.0, bed.Game.Host.Time.Time - decidedAt, 1);
+    }
 }

@@ -139,4 +139,26 @@ public sealed class RopeOutcomeTests : IDisposable
         Assert.False(level.Root.Find("LOSE")!.ActiveSelf);
         Assert.Empty(level.Game.Logs.Texts(LogLevel.Error));
     }
+
+    [Fact]
+    public void The_hand_comes_back_at_sixty_units_a_second_and_slows_so_it_never_passes_the_contact_point()
+    {
+        level.Target(0, 3);
+        level.Start();
+        level.Drag(new Vector2(0, 3));
+        level.Release();
+        level.Game.Frames(2);
+        Assert.Equal(60f, level.End.rig!.Velocity.Length(), 2);
+
+        var speeds = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            level.Game.Frames();
+            var left = Vector2.Distance(level.EndPosition, new(0, -6));
+            var speed = level.End.rig!.Velocity.Length();
+            Assert.True(speed * Time.FixedDeltaTime <= left + 1e-4f, $"{speed} u/s with {left} left");
+            speeds.Add(speed);
+        }
+        Assert.True(speeds[^1] < 1f, "the hand comes to rest at the anchor");
+    }
 }

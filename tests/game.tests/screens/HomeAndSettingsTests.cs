@@ -121,6 +121,25 @@ public sealed class HomeAndSettingsTests : IDisposable
         Assert.False(bed.Shown("SetPanel"));
     }
 
+    [Theory]
+    [InlineData(true, 1f, 0f)]
+    [InlineData(false, 0f, 1f)]
+    public void The_sound_switch_clicks_at_the_old_setting_and_the_click_follows_the_new_one_from_the_next_frame(bool before, float atClick, float nextFrame)
+    {
+        StatsManager.SetBoolStatsValue(StatsType.ES_Enable, before);
+        bed.Click("LoginPanel/Btn_Settings");
+        Sound.StopAllSound();
+
+        bed.Find<SetPanel>("SetPanel").ClickSound();
+        var click = Sound.mAudioInfos.Single(p => p.obg.Name == "Sound:Click").audioSource;
+        Assert.Equal(atClick, click.Volume);
+        Assert.Equal(!before, StatsManager.GetBoolStatsValue(StatsType.ES_Enable));
+
+        bed.Game.Frames();
+        Assert.Equal(nextFrame, click.Volume);
+        Assert.True(click.IsPlaying);
+    }
+
     [Fact]
     public void In_a_level_the_settings_offer_the_way_home()
     {

@@ -22,7 +22,7 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
-    public void The_grid_grows_for_a_longer_series_and_hides_the_spare_buttons_for_a_shorter_one()
+    public void The_grid_follows_the_series_being_played_with_the_buttons_of_the_longest_one_made()
     {
         int normal = GameData.GetNormalGameCount(), hard = GameData.GetHardGameCount(), brain = GameData.BrainLevelContainer!.container.Count;
         var (longer, shorter) = normal >= hard ? (PlayGameType.Ropehand_Normal, PlayGameType.Ropehand_Hard) : (PlayGameType.Ropehand_Hard, PlayGameType.Ropehand_Normal);
@@ -45,6 +45,55 @@ public sealed class LevelSelectionTests : IDisposable
         OpenFor(longer);
         Assert.Equal(made, Content.Children.Select(c => c.Object));
         Assert.Equal(most, ShownItems.Length);
+    }
+
+    /// <summary>Makes the normal series <paramref name="count"/> levels long, from copies of its first level.</summary>
+    static void NormalSeriesOf(int count)
+    {
+        var levels = GameData.Instance!.normalHandLevelReferences;
+        while (levels.Count > count) levels.RemoveAt(levels.Count - 1);
+        while (levels.Count < count)
+        {
+            var copy = new HandLevelInfoReference(levels[0].RuntimeKey);
+            copy.Init(levels.Count);
+            levels.Add(copy);
+        }
+    }
+
+    [Theory]
+    [InlineData(20, 12, 20)]
+    [InlineData(20, 30, 30)]
+    public void A_second_fill_reuses_the_buttons_in_order_and_makes_only_the_missing_ones(int first, int second, int made)
+    {
+        NormalSeriesOf(first);
+        OpenFor(PlayGameType.Ropehand_Normal);
+        var firstButtons = Content.Children.Select(c => c.Object).ToArray();
+
+        NormalSeriesOf(second);
+        bed.Shell.SelectLevelPanel!.Initialized();
+
+        Assert.Equal(made, Content.ChildCount);
+        Assert.Equal(firstButtons, Content.Children.Take(first).Select(c => c.Object));
+        Assert.Equal(second, ShownItems.Length);
+        Assert.Equal(Enumerable.Range(1, second), ShownItems.Select(i => i._handLevel!.Index));
+    }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_a_long_grid_and_a_new_fill_starts_at_the_top()
+    {
+        NormalSeriesOf(30);
+        OpenFor(PlayGameType.Ropehand_Normal);
+        var content = Content.Object.GetComponent<RectTransform>()!;
+        var view = bed.Shell.Transform.Find("SelectLevel/bg/ScrollView/View")!.Object.GetComponent<RectTransform>()!;
+        var rect = view.LocalRect;
+        var middle = view.Canvas!.LocalToScreen(view, rect.Min + rect.Size / 2);
+
+        bed.Game.Platform.ScriptedPointer.Scroll(middle, -3);
+        bed.Game.Seconds(0.5);
+        Assert.True(content.AnchoredPosition.Y > 100, $"scrolled to {content.AnchoredPosition.Y}");
+
+        bed.Shell.SelectLevelPanel!.Initialized();
+        Assert.Equal(0, content.AnchoredPosition.Y);
     }
 
     [Fact]

@@ -59,6 +59,18 @@ public sealed class MainUITests : IDisposable
     }
 
     [Fact]
+    public void A_countdown_with_no_restore_running_stays_within_one_interval()
+    {
+        // A higher ceiling leaves the stamina below it without starting a restore.
+        StatsManager.SetIntStatsValue(StatsType.MaxStamina, 20);
+        bed.Game.Frames();
+        Assert.Equal(DateTime.MaxValue, StatsManager.GetStatsRestoreTime(StatsType.Stamina));
+        Assert.True(bed.Shown("Common/LifePower/Trn_roke"));
+        var interval = StatsManager.GetStatsRestoreInterval(StatsType.Stamina);
+        Assert.Equal($"{interval / 60:00}:{interval % 60:00}", Shell.Txt_lifetime!.Value);
+    }
+
+    [Fact]
     public void Unlimited_stamina_shows_infinity_and_no_countdown()
     {
         bed.Session.Stamina = 1;

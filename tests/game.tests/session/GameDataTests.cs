@@ -12,9 +12,12 @@ public sealed class GameDataTests : IDisposable
     {
         SaveHandler.Initialize();
         GameData.Init();
-        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
+        UseShippedContent();
         GameData.OnInitFinish += () => finished++;
     }
+
+    static void UseShippedContent() =>
+        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
 
     public void Dispose() => game.Dispose();
 
@@ -123,6 +126,7 @@ public sealed class GameDataTests : IDisposable
         for (var i = 0; i < hard.Count; i++) SaveHandler.SetSystemData(hard[i].RuntimeKey, states[Math.Min(i, 1)], true);
         for (var i = 0; i < brain.Count; i++) SaveHandler.SetSystemData(brain[i].saveKey, states[Math.Min(i, 1)], true);
         GameData.ResetForTests();
+        UseShippedContent();
         LoadCatalog();
 
         Assert.Equal((current == 0 ? hard.Count : current, stateOfCurrent), (GameData.GetCurrentHardLevel().Index, GameData.GetCurrentHardLevel().State));
@@ -144,10 +148,31 @@ public sealed class GameDataTests : IDisposable
         game.Restart();
         SaveHandler.Initialize();
         GameData.Init();
+        GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
         LoadCatalog();
         Assert.Equal(2, GameData.GetNormalLevelReference(0).State);
         Assert.Equal(2, GameData.GetCurrentNormalLevel().Index);
         Assert.Equal(1, GameData.GetNormalLevelReference(1).State);
+    }
+
+    [Fact]
+    public void A_series_is_complete_once_its_last_level_is_passed_and_stays_so_after_a_restart()
+    {
+        LoadCatalog();
+        var last = GameData.GetNormalGameCount() - 1;
+        for (var i = 0; i < last; i++) GameData.GetNormalLevelReference(i).SetState(2);
+        GameData.GetNormalLevelReference(last).SetState(1);
+        Assert.False(GameData.NormalLevelComplete());
+        GameData.GetNormalLevelReference(last).SetState(2);
+        game.Frames();
+
+        game.Restart();
+        SaveHandler.Initialize();
+        GameData.Init();
+        UseShippedContent();
+        LoadCatalog();
+        Assert.True(GameData.NormalLevelComplete());
+        Assert.False(GameData.HardLevelComplete());
     }
 
     [Fact]

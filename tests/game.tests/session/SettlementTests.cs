@@ -123,7 +123,7 @@ public sealed class SettlementTests : IDisposable
     [Fact]
     public void Home_leaves_the_level_for_the_home_panel()
     {
-        var last = SessionBed.Normal(3);
+        var last = SessionBed.Normal(GameData.GetNormalGameCount());
         last.SetState(1);
         Play(last);
         End(true);

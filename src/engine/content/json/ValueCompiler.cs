@@ -35,6 +35,8 @@ sealed class ValueCompiler(CompileContext context)
         }
         type = underlying ?? type;
         if (type == typeof(ContentEvent)) return new ListenerCompiler(context, this).Event(el, path);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ContentEvent<>))
+            return new ListenerCompiler(context, this).Event(el, path, type.GetGenericArguments()[0]);
         if (el.ValueKind == JsonValueKind.Object && el.TryGetProperty(RefKey, out _)) return ObjectReference(type, el, path);
         if (type == typeof(string)) return JsonRead.Text(el, path, Problems, out var s) ? Const(s) : null;
         if (type == typeof(bool)) return JsonRead.Bool(el, path, Problems, out var b) ? Const(b) : null;

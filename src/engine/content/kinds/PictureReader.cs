@@ -5,18 +5,20 @@ static class PictureReader
 {
     public static PreparedAsset Prepare(CatalogItem item, LoadEnvironment env, Action<float> progress)
     {
-        var bytes = env.Read(item.RelativePath);
+        var prefetched = PicturePrefetch.Take(env.Root.Resolve(item.RelativePath));
+        var bytes = prefetched is null ? env.Read(item.RelativePath) : null;
         progress(0.5f);
         PngDecoder.Image image;
         try
         {
-            image = PngDecoder.Decode(bytes);
+            image = prefetched ?? PngDecoder.Decode(bytes!);
         }
         catch (InvalidDataException e)
         {
             throw new ContentException(new ContentProblem(item.Display, "", $"not a readable PNG: {e.Message}"));
         }
         var texture = new Texture(item.Name, image.Width, image.Height, image.Rgba);
+        texture.PrepareRelease();
         var sprite = new Sprite(item.Name, texture, 0, 0, image.Width, image.Height, item.Layout.Pivot, item.Layout.PixelsPerUnit);
         return new PreparedAsset(Array.Empty<(CatalogItem, string)>(), _ =>
         {

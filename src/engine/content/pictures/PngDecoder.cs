@@ -21,6 +21,11 @@ static class PngDecoder
     public static Image Decode(byte[] file)
     {
         CheckChunks(file);
+        try
+        {
+            if (PngRgbaFastPath.TryDecode(file, out var quick)) return quick;
+        }
+        catch (InvalidDataException e) { throw new InvalidDataException($"the image data is damaged ({e.Message})", e); }
         ImageResult result;
         try
         {

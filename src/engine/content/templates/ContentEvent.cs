@@ -26,3 +26,27 @@ public sealed class ContentEvent
         }
     }
 }
+
+/// <summary>
+/// A <see cref="ContentEvent"/> that hands something to its listeners when it fires (a check's
+/// answer sheet, an action's parameters): each listener's method takes one parameter of that
+/// kind, and a listener gives no "argument" of its own.
+/// </summary>
+public sealed class ContentEvent<T>
+{
+    readonly List<(Action<T> Call, string Name)> calls = new();
+
+    public int Count => calls.Count;
+
+    public void Add(Action<T> call, string name = "a listener") => calls.Add((call, name));
+
+    /// <summary>Runs every call in order with <paramref name="argument"/>; one that throws is logged and the rest still run. Main thread.</summary>
+    public void Invoke(T argument)
+    {
+        for (var i = 0; i < calls.Count; i++)
+        {
+            try { calls[i].Call(argument); }
+            catch (Exception e) { Log.Error($"{calls[i].Name} failed", e); }
+        }
+    }
+}

@@ -16,6 +16,9 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
 
     sealed record Listener(ObjectRef Target, Action<Component> Invoke, string Name);
 
+    /// <summary>A listener of an event that passes <c>T</c> when it fires.</summary>
+    sealed record Listener<T>(ObjectRef Target, Action<Component, T> Invoke, string Name);
+
     ProblemList Problems => context.Problems;
 
     public ValueMaker? Event(JsonElement el, string path)
@@ -41,12 +44,57 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
         };
     }
 
-    Listener? Listen(JsonElement el, string path)
+    /// <summary>Listeners of a <see cref="ContentEvent{T}"/>: each method takes the <paramref name="passed"/> the event hands over.</summary>
+    public ValueMaker? Event(JsonElement el, string path, Type passed) =>
+        (ValueMaker?)typeof(ListenerCompiler).GetMethod(nameof(PassingEvent), BindingFlags.NonPublic | BindingFlags.Instance)!
+            .MakeGenericMethod(passed).Invoke(this, [el, path]);
+
+    ValueMaker? PassingEvent<T>(JsonElement el, string path)
     {
-        if (el.ValueKind != JsonValueKind.Object) return Fail<Listener>(path, JsonRead.Expected("a listener object", el));
+        if (!context.ObjectRefsAllowed) return Fail(path, "listeners work only inside templates");
+        if (el.ValueKind != JsonValueKind.Array) return Fail(path, JsonRead.Expected("a list of listeners", el));
+        var listeners = new List<Listener<T>>();
+        var failedBefore = Problems.Items.Count;
+        var i = 0;
+        foreach (var item in el.EnumerateArray())
+            if (ListenPassing<T>(item, JsonPaths.Index(path, i++)) is { } listener) listeners.Add(listener);
+        if (Problems.Items.Count > failedBefore) return null;
+        return scope =>
+        {
+            var made = new ContentEvent<T>();
+            foreach (var listener in listeners)
+            {
+                var target = (Component)listener.Target.Resolve(scope!);
+                var invoke = listener.Invoke;
+                made.Add(passed => { if (!target.IsDestroyed) invoke(target, passed); }, listener.Name);
+            }
+            return made;
+        };
+    }
+
+    Listener<T>? ListenPassing<T>(JsonElement el, string path)
+    {
+        if (el.ValueKind != JsonValueKind.Object) return Fail<Listener<T>>(path, JsonRead.Expected("a listener object", el));
+        if (el.TryGetProperty(ArgumentKey, out _)) Problems.Add(JsonPaths.Key(path, ArgumentKey), $"this event hands its listeners a {typeof(T).Name} of its own; a listener gives no \"{ArgumentKey}\"");
+        if (Target(el, path) is not var (target, component, methodName)) return null;
+        var method = component.GetMethods(BindingFlags.Public | BindingFlags.Instance).FirstOrDefault(m =>
+            m.Name == methodName && m.IsDefined(typeof(ContentCallableAttribute), inherit: true) && !m.IsGenericMethodDefinition
+            && m.GetParameters() is [var only] && only.ParameterType.IsAssignableFrom(typeof(T)));
+        if (method is null)
+            return Fail<Listener<T>>(JsonPaths.Key(path, MethodKey), $"{component.Name} has no public method \"{methodName}\" marked callable from content that takes a {typeof(T).Name}");
+        var reference = new ObjectRef(target, component, component, JsonPaths.Key(path, RefKey));
+        context.ObjectRefs.Add(reference);
+        var instance = Expression.Parameter(typeof(Component), "target");
+        var argument = Expression.Parameter(typeof(T), "passed");
+        var call = Expression.Call(Expression.Convert(instance, component), method, argument);
+        return new Listener<T>(reference, Expression.Lambda<Action<Component, T>>(call, instance, argument).Compile(), $"the listener {component.Name}.{method.Name} on \"{target}\"");
+    }
+
+    /// <summary>The object path, component type and method name of a listener; null, with the problems said, when one is missing or wrong.</summary>
+    (string Target, Type Component, string Method)? Target(JsonElement el, string path)
+    {
         string? target = null, methodName = null;
         Type? component = null;
-        JsonElement? argument = null;
         foreach (var p in JsonRead.Properties(el, path, Problems))
         {
             var at = JsonPaths.Key(path, p.Name);
@@ -55,14 +103,26 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
                 case RefKey: if (JsonRead.Text(p.Value, at, Problems, out var text)) target = text; break;
                 case ComponentKey: component = Component(p.Value, at); break;
                 case MethodKey: if (JsonRead.Text(p.Value, at, Problems, out var name)) methodName = name; break;
-                case ArgumentKey: argument = p.Value; break;
+                case ArgumentKey: break;
                 default: Problems.Add(at, $"unknown key \"{p.Name}\" (a listener has \"{RefKey}\", \"{ComponentKey}\", \"{MethodKey}\" and maybe \"{ArgumentKey}\")"); break;
             }
         }
         foreach (var key in new[] { RefKey, ComponentKey, MethodKey })
             if (!el.TryGetProperty(key, out _)) Problems.Add(path, $"a listener needs \"{key}\"");
         if (target is null || component is null || methodName is null) return null;
-        if (ValueCompiler.IsBadPath(target)) return Fail<Listener>(JsonPaths.Key(path, RefKey), $"\"{target}\" is not a path of names like \"bg/Btn_back\"");
+        if (ValueCompiler.IsBadPath(target))
+        {
+            Problems.Add(JsonPaths.Key(path, RefKey), $"\"{target}\" is not a path of names like \"bg/Btn_back\"");
+            return null;
+        }
+        return (target, component, methodName);
+    }
+
+    Listener? Listen(JsonElement el, string path)
+    {
+        if (el.ValueKind != JsonValueKind.Object) return Fail<Listener>(path, JsonRead.Expected("a listener object", el));
+        JsonElement? argument = el.TryGetProperty(ArgumentKey, out var given) ? given : null;
+        if (Target(el, path) is not var (target, component, methodName)) return null;
         if (Method(component, methodName, argument is not null, JsonPaths.Key(path, MethodKey)) is not { } method) return null;
         var parameters = method.GetParameters();
         if (parameters.Length == 1 && argument is null) return Fail<Listener>(path, $"{component.Name}.{method.Name} takes a {parameters[0].ParameterType.Name}: give it as \"{ArgumentKey}\"");

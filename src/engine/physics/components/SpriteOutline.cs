@@ -42,16 +42,15 @@ internal static class SpriteOutline
     static bool[]? OpaqueMask(Sprite sprite, int width, int height)
     {
         var texture = sprite.Texture;
-        var pixels = texture.Pixels;
         var left = (int)MathF.Round(sprite.X);
         var top = (int)MathF.Round(sprite.Y);
-        if (pixels is null || left < 0 || top < 0 || left + width > texture.Width || top + height > texture.Height
-            || pixels.Length < texture.Width * texture.Height * 4)
+        if (!texture.HasAlpha || left < 0 || top < 0 || left + width > texture.Width || top + height > texture.Height
+            || texture.Pixels is { } pixels && pixels.Length < texture.Width * texture.Height * 4)
             return null;
         var mask = new bool[width * height];
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
-                mask[y * width + x] = pixels[((top + y) * texture.Width + left + x) * 4 + 3] >= OpaqueAlpha;
+                mask[y * width + x] = texture.AlphaAt(left + x, top + y) >= OpaqueAlpha;
         return mask;
     }
 

@@ -42,9 +42,12 @@ static class DesktopShortcut
 
     static string Entry()
     {
-        var exec = Environment.ProcessPath is { } process && Path.GetFileNameWithoutExtension(process) != "dotnet"
-            ? Quote(process)
-            : $"dotnet {Quote(Path.Combine(AppContext.BaseDirectory, "Ropehand.dll"))}";
+        // Run through the dotnet host, the entry names it and the game's assembly; as an app, itself.
+        var process = Environment.ProcessPath ?? "dotnet";
+        var game = System.Reflection.Assembly.GetEntryAssembly()?.Location is { Length: > 0 } entry
+            ? entry
+            : Path.Combine(AppContext.BaseDirectory, "Ropehand.dll");
+        var exec = Path.GetFileNameWithoutExtension(process) == "dotnet" ? $"{Quote(process)} {Quote(game)}" : Quote(process);
         var icon = Path.Combine(AppContext.BaseDirectory, "content", "pictures", "logo.png");
         return $"""
             [Desktop Entry]
@@ -59,7 +62,14 @@ static class DesktopShortcut
             """;
     }
 
-    // The desktop entry format quotes arguments with double quotes and escapes these four inside.
-    static string Quote(string path) =>
-        "\"" + path.Replace("\\", "\\\\").Replace("\"", "\\\"").Replace("`", "\\`").Replace("$", "\\$") + "\"";
+    /// <summary>
+    /// One argument of an Exec line: double-quoted, with '"', '`', '$' and '\' escaped by a
+    /// backslash, every backslash then doubled again for the file's own string escapes, and '%'
+    /// doubled so it is not read as a field code.
+    /// </summary>
+    internal static string Quote(string argument)
+    {
+        var quoted = argument.Replace("\\", "\\\\").Replace("\"", "\\\"").Replace("`", "\\`").Replace("$", "\\$");
+        return "\"" + quoted.Replace("\\", "\\\\").Replace("%", "%%") + "\"";
+    }
 }

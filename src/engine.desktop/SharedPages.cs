@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Ropehand.Engine.Desktop;
+
+/// <summary>Where a small texture lives on a shared page: the page and the texture's corner and size there, in page UVs.</summary>
+sealed record PageSlot(uint PageId, Vector2 Origin, Vector2 Size)
+{
+    public Vector2 Map(Vector2 uv) => Origin + uv * Size;
+}
+
+/// <summary>
+/// Small textures packed together on shared GPU pages, so sprites of different small pictures
+/// draw in one batch. Each keeps a border of its own edge pixels, so filtering never reaches a
+/// neighbour. Space is not reused when a texture is released: small pictures are few and live
+/// long. Textures sampled outside their 0..1 range (repeating) must not be placed here. Main thread.
+/// </summary>
+sealed unsafe class SharedPages : IDisposable
+{
+    public const int Largest = 256;
+    const int PageSize = 1024;
+    const int Border = 2;
+
+    readonly List<uint> pages = new();
+    int shelfX, shelfY, shelfHeight;
+
+    public static bool Fits(Texture texture) => !texture.KeepsPixels && texture.Width <= Largest && texture.Height <= Largest;
+
+    /// <summary>Copies the texture's pixels (RGBA, <see cref="Fits"/>) onto a page.</summary>
+    public PageSlot Place(Texture texture, byte[] pixels)
+    {
+        int width = texture.Width + 2 * Border, height = texture.Height + 2 * Border;
+        if (pages.Count == 0 || !Reserve(width, height)) NewPage(width, height);
+        var bordered = WithBorder(pixels, texture.Width, texture.Height);
+        fixed (byte* data = bordered)
+            Rlgl.UpdateTexture(pages[^1], shelfX - width, shelfY, width, height, PixelFormat.UncompressedR8G8B8A8, data);
+        const float size = PageSize;
+        return new PageSlot(pages[^1], new Vector2(shelfX - width + Border, shelfY + Border) / size, new Vector2(texture.Width, texture.Height) / size);
+    }
+
+    bool Reserve(int width, int height)
+    {
+        if (shelfX + width > PageSize)
+        {
+            shelfY += shelfHeight;
+            shelfX = shelfHeight = 0;
+        }
+        if (shelfY + height > PageSize) return false;
+        shelfX += width;
+        shelfHeight = Math.Max(shelfHeight, height);
+        return true;
+    }
+
+    void NewPage(int width, int height)
+    {
+        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) throw new InvalidOperationException("a page for small textures could not be made");
+        Raylib.SetTextureFilter(new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, TextureFilter.Bilinear);
+        pages.Add(id);
+        (shelfX, shelfY, shelfHeight) = (0, 0, 0);
+        Reserve(width, height);
+    }
+
+    /// <summary>The pixels with <see cref="Border"/> copies of their outermost rows and columns around them.</summary>
+    static byte[] WithBorder(byte[] pixels, int width, int height)
+    {
+        int outerWidth = width + 2 * Border, outerHeight = height + 2 * Border;
+        var result = new byte[outerWidth * outerHeight * 4];
+        for (var y = 0; y < outerHeight; y++)
+        {
+            var from = Math.Clamp(y - Border, 0, height - 1) * width;
+            for (var x = 0; x < outerWidth; x++)
+                Buffer.BlockCopy(pixels, (from + Math.Clamp(x - Border, 0, width - 1)) * 4, result, (y * outerWidth + x) * 4, 4);
+        }
+        return result;
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in pages) Rlgl.UnloadTexture(page);
+        pages.Clear();
+    }
+}

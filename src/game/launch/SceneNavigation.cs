@@ -1,0 +1,56 @@
+using System.Numerics;
+using Ropehand.Engine;
+using Ropehand.Engine.Content;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game.Launch;
+
+/// <summary>
+/// Moving between the visual test scenes and their list. An opened scene gets a back button in
+/// its bottom left corner, and Esc goes back too once the scene has no dialog open; both lead to
+/// the list, which opens the next scene.
+/// </summary>
+static class SceneNavigation
+{
+    const int OverEverything = 1000;
+    [ContentName(AssetKind.Picture)] const string BackButton = "button";
+
+    /// <summary>Builds <paramref name="chosen"/> into <paramref name="scene"/>, with the way back to the list of <paramref name="all"/>.</summary>
+    public static void Open(Scene scene, TestScene chosen, IReadOnlyList<TestScene> all)
+    {
+        chosen.Build(scene);
+        var canvas = UiBuilder.Canvas(scene, "BackToList");
+        canvas.SortOrder = OverEverything;
+        var back = UiBuilder.Button(canvas.Transform, "Back", new Vector2(200, 90), new Color(1f, 0.55f, 0.45f), Vector2.Zero, new Vector2(28, 28), "返回");
+        var image = back.GetComponent<Image>()!;
+        (image.Sprite, image.Borders) = (GameContent.Loader.PictureOrNothing(BackButton), new SliceBorders(32));
+        back.Object.GetComponentInChildren<Text>()!.Color = Color.White;
+
+        var leaving = false;
+        void ToList()
+        {
+            if (leaving) return;
+            leaving = true;
+            SwitchTo(s => SceneList.Build(s, all));
+        }
+        back.Clicked += ToList;
+        // A scene with dialogs of its own keeps Esc for them first.
+        var stack = ScreenStack.Current ?? canvas.Object.AddComponent<ScreenStack>();
+        stack.BackWhenEmpty = ToList;
+    }
+
+    /// <summary>Clears the scene at the end of this frame and builds the next one in the frame after, from a clean clock.</summary>
+    public static void SwitchTo(Action<Scene> build)
+    {
+        var host = EngineHost.Current;
+        foreach (var root in host.Scene.RootObjects) root.Destroy();
+        host.Routines.Start(BuildNextFrame(host, build));
+    }
+
+    static IEnumerator<object?> BuildNextFrame(EngineHost host, Action<Scene> build)
+    {
+        yield return null;
+        host.Time.TimeScale = 1;
+        build(host.Scene);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Ropehand.Engine;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// The rope-hand part of the screen tour: the second level dragged round its peg, won, then lost on the thorns. It
+/// needs a scripted pointer (the tour plays one); the tour's own save folder makes the level open.
+/// </summary>
+static class RopeTour
+{
+    const float Speed = 2.5f;
+
+    public static IEnumerator<object?> Walk(EngineHost host, Action<string> picture)
+    {
+        if (host.Platform.Pointer is not ScriptedPointer pointer)
+        {
+            Log.Warning("tour: no scripted pointer, so no pictures of the rope");
+            yield break;
+        }
+        var level = GameData.GetNormalLevelReference(1);
+        if (level.State == 0) level.SetState(1);
+
+        GameManager.instance.LoadHandLevel(level);
+        yield return Wait.Frames(30);
+        yield return Drag(pointer, new Vector2(0, -60), new Vector2(-40, -10), new Vector2(-40, 10));
+        picture("rope-drag");
+        yield return Drag(pointer, new Vector2(-40, 10), new Vector2(-40, 25), new Vector2(0, 41));
+        yield return Wait.Frames(40);
+        picture("rope-wrapped");
+        pointer.Release();
+        yield return Wait.Seconds(3.5f);
+        picture("rope-win");
+
+        GameManager.instance.LoadHandLevel(level);
+        yield return Wait.Frames(30);
+        yield return Drag(pointer, new Vector2(0, -60), new Vector2(0, 41));
+        yield return Wait.Seconds(1.5f);
+        picture("rope-loss");
+        pointer.Release();
+        yield return Wait.Seconds(2f);
+        GameManager.instance.LoadHandLevel(GameData.GetNormalLevelReference(0));
+        yield return Wait.Frames(30);
+    }
+
+    /// <summary>Presses at the first point and moves through the others, one step a frame, still holding at the end.</summary>
+    static IEnumerator<object?> Drag(ScriptedPointer pointer, params Vector2[] points)
+    {
+        static Vector2 Screen(Vector2 world) => Camera.Main.WorldToScreen(world);
+        pointer.Press(Screen(points[0]));
+        yield return null;
+        for (var i = 1; i < points.Length; i++)
+        {
+            var steps = Math.Max(1, (int)(Vector2.Distance(points[i - 1], points[i]) / Speed));
+            for (var k = 1; k <= steps; k++)
+            {
+                pointer.Move(Screen(Vector2.Lerp(points[i - 1], points[i], k / (float)steps)));
+                yield return null;
+            }
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Ropehand.Engine.Physics;
+
+namespace Ropehand.Engine.Tests.Graphics;
+
+/// <summary>What a texture keeps in managed memory once a device holds its colours.</summary>
+public class TextureReleaseTests
+{
+    static Texture Painted(string name, Func<int, int, byte> alpha, bool keepsPixels = false)
+    {
+        const int size = 40;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+                (pixels[(y * size + x) * 4], pixels[(y * size + x) * 4 + 3]) = ((byte)x, alpha(x, y));
+        return new Texture(name, size, size, pixels, keepsPixels);
+    }
+
+    [Fact]
+    public void An_outline_traced_after_upload_is_the_one_traced_before()
+    {
+        // A ring: the outline needs the alpha of every pixel, not just a bounding box.
+        static byte Ring(int x, int y) => (x - 20) * (x - 20) + (y - 20) * (y - 20) is > 49 and < 300 ? (byte)255 : (byte)0;
+        var texture = Painted("ring", Ring);
+        var before = SpriteOutline.Trace(Sprite.Whole(texture));
+
+        texture.PrepareRelease();
+        texture.ReleaseColours();
+
+        Assert.Null(texture.Pixels);
+        Assert.Equal(before, SpriteOutline.Trace(Sprite.Whole(texture)));
+    }
+
+    [Fact]
+    public void Opaque_pictures_keep_nothing_and_glyph_pages_keep_everything()
+    {
+        var opaque = Painted("opaque", (_, _) => 255);
+        var page = Painted("page", (x, _) => (byte)x, keepsPixels: true);
+        var whole = SpriteOutline.Trace(Sprite.Whole(opaque));
+
+        opaque.ReleaseColours();
+        page.ReleaseColours();
+
+        Assert.Null(opaque.Pixels);
+        Assert.True(opaque.HasAlpha);
+        Assert.Equal(255, opaque.AlphaAt(39, 39));
+        Assert.NotNull(page.Pixels);
+        Assert.Equal(7, page.AlphaAt(7, 3));
+        Assert.Equal(whole, SpriteOutline.Trace(Sprite.Whole(opaque)));
+    }
+}
