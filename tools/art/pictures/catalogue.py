@@ -1,6 +1,6 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
-from pictures import (backgrounds, badges, hands, headlines, icons, level_pieces, logo, screen_icons, screen_pieces,
+from pictures import (backgrounds, badges, brain_props, hands, headlines, icons, level_pieces, logo, screen_icons, screen_pieces,
                       targets, ui_frames)
 
 PICTURES = {
@@ -69,6 +69,11 @@ PICTURES = {
     "badge_bubble": screen_pieces.badge_bubble,
     "title_ribbon": screen_pieces.title_ribbon,
     "bar_marker": screen_pieces.bar_marker,
+    "brain_basket": brain_props.brain_basket,
+    "brain_tree": brain_props.brain_tree,
+    "brain_door": brain_props.brain_door,
+    "brain_mat": brain_props.brain_mat,
+    "brain_pot": brain_props.brain_pot,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the

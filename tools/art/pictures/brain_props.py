@@ -1,0 +1,83 @@
+"""Props of the brain-teaser scenes: a basket, a tree, a cup, a lamp and friends."""
+
+from paint.canvas import Canvas
+from paint.palette import BLUE, BUTTER, GOLD, GREEN, INK, MINT, PINK, SKY, STONE, WHITE, WOOD, darker, lighter, with_alpha
+from paint.shapes import Ellipse, Polygon, RoundRect, Stroke, Union, arc_points
+
+
+def brain_basket():
+    """A woven basket, 240x180, wide enough to hide a big apple behind it."""
+    c = Canvas((240, 180), line=4)
+    body = Polygon([(18, 70), (222, 70), (196, 168), (44, 168)], round=10)
+    c.shadow(body, dy=4, blur=3, alpha=0.22)
+    c.fill(Stroke(arc_points(120, 74, 86, 62, start=180, end=360, count=40), 12), darker(WOOD, 0.45), grow=0)
+    c.fill(Stroke(arc_points(120, 74, 86, 62, start=180, end=360, count=40), 7), WOOD)
+    c.sticker(body, WOOD, depth=12)
+    weave = with_alpha(darker(WOOD, 0.35), 0.6)
+    for y in (98, 124, 150):
+        c.fill(Stroke([(30, y), (210, y)], 3), weave, clip=body)
+    for x in range(44, 200, 26):
+        c.fill(Stroke([(x, 74), (x + 8, 168)], 3), weave, clip=body)
+    rim = RoundRect(10, 60, 230, 82, 11)
+    c.sticker(rim, lighter(WOOD, 0.1), depth=5)
+    return c.image()
+
+
+def brain_tree():
+    """A round apple tree, 420x520."""
+    c = Canvas((420, 520), line=5)
+    trunk = Polygon([(180, 300), (240, 300), (256, 510), (164, 510)], round=12)
+    c.sticker(trunk, darker(WOOD, 0.15), depth=14)
+    crown = Union(Ellipse(210, 170, 150, 120), Ellipse(110, 230, 90, 80), Ellipse(310, 230, 90, 80),
+                  Ellipse(210, 90, 110, 80))
+    c.shadow(crown, dy=6, blur=4, alpha=0.18)
+    c.sticker(crown, GREEN, depth=26)
+    for x, y, r in ((150, 120, 30), (270, 150, 36), (200, 240, 28), (110, 250, 22)):
+        c.fill(Ellipse(x, y, r), with_alpha(lighter(GREEN, 0.35), 0.55))
+    return c.image()
+
+
+def brain_door():
+    """A front door with a keyhole, 360x560."""
+    c = Canvas((360, 560), line=5)
+    frame = RoundRect(10, 10, 350, 556, 24)
+    c.sticker(frame, darker(WOOD, 0.2), depth=10)
+    door = RoundRect(36, 36, 324, 556, 16)
+    c.sticker(door, lighter(WOOD, 0.05), depth=18)
+    for y0, y1 in ((70, 270), (310, 520)):
+        c.fill(RoundRect(70, y0, 290, y1, 12), with_alpha(darker(WOOD, 0.25), 0.45), grow=0)
+        c.fill(RoundRect(76, y0 + 6, 284, y1 - 6, 10), lighter(WOOD, 0.12))
+    plate = RoundRect(252, 268, 300, 372, 20)
+    c.sticker(plate, GOLD, line=3, depth=6)
+    c.fill(Union(Ellipse(276, 304, 9), Polygon([(270, 306), (282, 306), (286, 340), (266, 340)])), INK)
+    return c.image()
+
+
+def brain_mat():
+    """A doormat with a stitched border, 360x120."""
+    c = Canvas((360, 120), line=4)
+    mat = RoundRect(10, 14, 350, 106, 22)
+    c.shadow(mat, dy=3, blur=2, alpha=0.2)
+    c.sticker(mat, PINK, depth=10)
+    c.fill(RoundRect(28, 30, 332, 90, 14), with_alpha(WHITE, 0.7), grow=2)
+    c.fill(RoundRect(28, 30, 332, 90, 14), PINK)
+    for x in range(60, 320, 44):
+        c.fill(Ellipse(x, 60, 9), with_alpha(WHITE, 0.8))
+    return c.image()
+
+
+def brain_pot():
+    """A flower pot with a round bloom, 200x300."""
+    c = Canvas((200, 300), line=4)
+    c.fill(Stroke([(100, 200), (100, 110)], 10), darker(GREEN, 0.3), grow=2)
+    c.fill(Stroke([(100, 200), (100, 110)], 10), GREEN)
+    for x, y, a in ((70, 160, 0), (130, 150, 0)):
+        c.sticker(Ellipse(x, y, 26, 12), GREEN, line=3, depth=4)
+    petals = Union(*[Ellipse(100 + dx, 80 + dy, 30) for dx, dy in ((0, -34), (32, -10), (20, 28), (-20, 28), (-32, -10))])
+    c.sticker(petals, PINK, depth=10)
+    c.sticker(Ellipse(100, 78, 20), BUTTER, line=3, depth=5)
+    pot = Polygon([(30, 200), (170, 200), (150, 292), (50, 292)], round=8)
+    c.shadow(pot, dy=3, blur=2, alpha=0.2)
+    c.sticker(pot, (236, 138, 96), depth=14)
+    c.sticker(RoundRect(22, 190, 178, 218, 10), (246, 156, 112), depth=5)
+    return c.image()
