@@ -81,3 +81,19 @@ def brain_pot():
     c.sticker(pot, (236, 138, 96), depth=14)
     c.sticker(RoundRect(22, 190, 178, 218, 10), (246, 156, 112), depth=5)
     return c.image()
+
+
+def brain_board():
+    """A green chalkboard in a wooden frame, 900x520, for sums and riddles written on it."""
+    c = Canvas((900, 520), line=6)
+    frame = RoundRect(10, 10, 890, 500, 28)
+    c.shadow(frame, dy=6, blur=4, alpha=0.22)
+    c.sticker(frame, WOOD, depth=14)
+    board = RoundRect(44, 44, 856, 466, 16)
+    c.gradient(board, [(84, 140, 116), (62, 116, 96)])
+    for x, y, w in ((120, 110, 90), (640, 400, 140), (700, 96, 60)):
+        c.fill(Stroke([(x, y), (x + w, y - 8)], 5), with_alpha(WHITE, 0.12))
+    c.sticker(RoundRect(340, 470, 560, 494, 10), lighter(WOOD, 0.1), line=3, depth=4)
+    c.fill(RoundRect(380, 458, 430, 474, 6), WHITE)
+    c.fill(RoundRect(450, 460, 490, 474, 6), BUTTER)
+    return c.image()

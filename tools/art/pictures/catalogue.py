@@ -74,6 +74,7 @@ PICTURES = {
     "brain_door": brain_props.brain_door,
     "brain_mat": brain_props.brain_mat,
     "brain_pot": brain_props.brain_pot,
+    "brain_board": brain_props.brain_board,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the
