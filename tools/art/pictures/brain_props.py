@@ -97,3 +97,49 @@ def brain_board():
     c.fill(RoundRect(380, 458, 430, 474, 6), WHITE)
     c.fill(RoundRect(450, 460, 490, 474, 6), BUTTER)
     return c.image()
+
+
+def brain_egg():
+    """A speckled egg, 200x200 so it swaps in place with the chick."""
+    c = Canvas((200, 200), line=4)
+    egg = Union(Ellipse(100, 116, 62, 70), Ellipse(100, 86, 50, 60))
+    c.shadow(egg, dy=4, blur=3, alpha=0.2)
+    c.sticker(egg, (255, 240, 214), depth=14)
+    for x, y, r in ((80, 80, 6), (124, 104, 5), (96, 140, 7), (130, 150, 4), (70, 124, 4)):
+        c.fill(Ellipse(x, y, r), with_alpha((214, 170, 120), 0.7))
+    return c.image()
+
+
+def brain_chick():
+    """A round yellow chick with a bit of shell on its head, 200x200."""
+    c = Canvas((200, 200), line=4)
+    body = Union(Ellipse(100, 124, 66, 60), Ellipse(100, 84, 48, 46))
+    c.shadow(body, dy=4, blur=3, alpha=0.2)
+    c.sticker(body, BUTTER, depth=14)
+    c.sticker(Ellipse(48, 130, 22, 14), GOLD, line=3, gloss=False, depth=4)
+    c.sticker(Ellipse(152, 130, 22, 14), GOLD, line=3, gloss=False, depth=4)
+    for x in (82, 118):
+        c.fill(Ellipse(x, 82, 7, 9), INK)
+        c.fill(Ellipse(x - 2, 79, 2.5), WHITE)
+    c.sticker(Polygon([(90, 98), (110, 98), (100, 114)], round=3), (250, 150, 80), line=2.5, gloss=False, depth=2)
+    c.fill(Ellipse(70, 100, 9, 5), with_alpha(PINK, 0.8))
+    c.fill(Ellipse(130, 100, 9, 5), with_alpha(PINK, 0.8))
+    shell = Polygon([(62, 52), (76, 34), (88, 48), (100, 28), (112, 48), (124, 34), (138, 52), (126, 58), (74, 58)], round=2)
+    c.sticker(shell, (255, 240, 214), line=3, depth=4)
+    return c.image()
+
+
+def brain_nest():
+    """A straw nest, 360x160, drawn in front of the egg's lower half."""
+    c = Canvas((360, 160), line=4)
+    nest = Union(Ellipse(180, 96, 168, 56), RoundRect(20, 60, 340, 110, 30))
+    c.shadow(nest, dy=4, blur=3, alpha=0.2)
+    c.sticker(nest, (222, 178, 108), depth=12)
+    straw = with_alpha(darker((222, 178, 108), 0.3), 0.6)
+    for i in range(9):
+        x = 40 + i * 34
+        c.fill(Stroke([(x, 66 + (i % 3) * 12), (x + 40, 84 + (i % 2) * 18)], 3), straw, clip=nest)
+    for i in range(6):
+        x = 30 + i * 52
+        c.fill(Stroke([(x, 120), (x + 56, 104)], 3), with_alpha(lighter((222, 178, 108), 0.4), 0.8), clip=nest)
+    return c.image()

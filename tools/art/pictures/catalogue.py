@@ -75,6 +75,9 @@ PICTURES = {
     "brain_mat": brain_props.brain_mat,
     "brain_pot": brain_props.brain_pot,
     "brain_board": brain_props.brain_board,
+    "brain_egg": brain_props.brain_egg,
+    "brain_chick": brain_props.brain_chick,
+    "brain_nest": brain_props.brain_nest,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the
