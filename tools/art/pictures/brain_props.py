@@ -143,3 +143,45 @@ def brain_nest():
         x = 30 + i * 52
         c.fill(Stroke([(x, 120), (x + 56, 104)], 3), with_alpha(lighter((222, 178, 108), 0.4), 0.8), clip=nest)
     return c.image()
+
+
+def brain_can():
+    """A watering can, 280x200, spout to the left."""
+    c = Canvas((280, 200), line=4)
+    body = RoundRect(96, 64, 236, 186, 26)
+    c.shadow(body, dy=4, blur=3, alpha=0.2)
+    c.fill(Stroke(arc_points(166, 70, 52, 46, start=180, end=360, count=30), 12), darker(BLUE, 0.45))
+    c.fill(Stroke(arc_points(166, 70, 52, 46, start=180, end=360, count=30), 7), BLUE)
+    spout = Polygon([(104, 150), (112, 118), (30, 52), (18, 64)], round=4)
+    c.sticker(spout, BLUE, line=4, depth=4)
+    c.sticker(_sprinkler(), lighter(BLUE, 0.1), line=3, depth=3)
+    c.sticker(body, BLUE, depth=16)
+    c.fill(RoundRect(120, 110, 212, 126, 8), with_alpha(WHITE, 0.5))
+    return c.image()
+
+
+def _sprinkler():
+    """The sprinkler head on the can's spout."""
+    return Polygon([(6, 40), (26, 28), (40, 52), (20, 66)], round=4)
+
+
+def brain_cloud():
+    """A grey rain cloud, 320x200."""
+    c = Canvas((320, 200), line=4)
+    cloud = Union(Ellipse(100, 120, 70, 56), Ellipse(176, 88, 80, 70), Ellipse(240, 124, 62, 52),
+                  RoundRect(40, 110, 290, 176, 34))
+    c.shadow(cloud, dy=4, blur=3, alpha=0.18)
+    c.sticker(cloud, (200, 210, 228), depth=16)
+    for x in (130, 200):
+        c.fill(Ellipse(x, 132, 7, 9), INK)
+    c.fill(Stroke(arc_points(165, 148, 14, 8, start=20, end=160, count=12), 4), INK)
+    return c.image()
+
+
+def brain_rain():
+    """Falling drops under the cloud, 300x240."""
+    c = Canvas((300, 240), line=3)
+    for i, (x, y) in enumerate(((40, 30), (110, 80), (180, 20), (250, 70), (70, 150), (150, 170), (230, 160), (20, 200))):
+        drop = Union(Ellipse(x, y + 14, 11), Polygon([(x - 10, y + 10), (x + 10, y + 10), (x, y - 14)], round=1))
+        c.sticker(drop, SKY, line=3, depth=4)
+    return c.image()

@@ -78,6 +78,9 @@ PICTURES = {
     "brain_egg": brain_props.brain_egg,
     "brain_chick": brain_props.brain_chick,
     "brain_nest": brain_props.brain_nest,
+    "brain_can": brain_props.brain_can,
+    "brain_cloud": brain_props.brain_cloud,
+    "brain_rain": brain_props.brain_rain,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the
