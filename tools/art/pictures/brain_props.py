@@ -185,3 +185,52 @@ def brain_rain():
         drop = Union(Ellipse(x, y + 14, 11), Polygon([(x - 10, y + 10), (x + 10, y + 10), (x, y - 14)], round=1))
         c.sticker(drop, SKY, line=3, depth=4)
     return c.image()
+
+
+def brain_lamp():
+    """A table lamp, 200x300; its light is a separate picture laid over it."""
+    c = Canvas((200, 300), line=4)
+    c.sticker(RoundRect(40, 262, 160, 290, 12), darker(STONE, 0.1), depth=5)
+    c.fill(Stroke([(100, 262), (100, 150)], 10), darker(STONE, 0.4), grow=2)
+    c.fill(Stroke([(100, 262), (100, 150)], 10), STONE)
+    shade = Polygon([(60, 30), (140, 30), (182, 160), (18, 160)], round=10)
+    c.shadow(shade, dy=4, blur=3, alpha=0.2)
+    c.sticker(shade, MINT, depth=14)
+    c.fill(Stroke([(40, 140), (160, 140)], 4), with_alpha(WHITE, 0.5), clip=shade)
+    return c.image()
+
+
+def brain_glow():
+    """Warm lamplight, 360x360: a soft yellow halo."""
+    c = Canvas((360, 360), line=0)
+    for r, a in ((170, 0.18), (130, 0.22), (90, 0.3), (54, 0.4)):
+        c.fill(Ellipse(180, 180, r), with_alpha(BUTTER, a), blur=10)
+    return c.image()
+
+
+def brain_window():
+    """A night window with a full moon and stars, 360x420."""
+    c = Canvas((360, 420), line=5)
+    frame = RoundRect(10, 10, 350, 410, 26)
+    c.shadow(frame, dy=5, blur=3, alpha=0.2)
+    c.sticker(frame, WHITE, depth=10)
+    sky = RoundRect(34, 34, 326, 386, 14)
+    c.gradient(sky, [(58, 70, 130), (96, 110, 178)])
+    c.sticker(Ellipse(236, 126, 52), (255, 238, 160), line=3, depth=10)
+    for x, y in ((92, 90), (130, 220), (270, 300), (80, 320)):
+        c.fill(Ellipse(x, y, 5), with_alpha(WHITE, 0.9))
+    c.fill(Stroke([(180, 34), (180, 386)], 10), WHITE)
+    c.fill(Stroke([(34, 210), (326, 210)], 10), WHITE)
+    return c.image()
+
+
+def brain_curtain():
+    """Drawn curtains that cover the window, 400x460."""
+    c = Canvas((400, 460), line=4)
+    c.sticker(RoundRect(0, 6, 400, 34, 14), darker(WOOD, 0.1), depth=5)
+    for x0, x1 in ((8, 204), (196, 392)):
+        cloth = RoundRect(x0, 22, x1, 452, 18)
+        c.sticker(cloth, (236, 120, 150), depth=18)
+        for x in range(x0 + 34, x1 - 10, 40):
+            c.fill(Stroke([(x, 34), (x, 440)], 5), with_alpha(darker((236, 120, 150), 0.25), 0.5), clip=cloth)
+    return c.image()

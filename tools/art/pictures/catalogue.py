@@ -81,6 +81,10 @@ PICTURES = {
     "brain_can": brain_props.brain_can,
     "brain_cloud": brain_props.brain_cloud,
     "brain_rain": brain_props.brain_rain,
+    "brain_lamp": brain_props.brain_lamp,
+    "brain_glow": brain_props.brain_glow,
+    "brain_window": brain_props.brain_window,
+    "brain_curtain": brain_props.brain_curtain,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the
