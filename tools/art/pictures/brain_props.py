@@ -234,3 +234,23 @@ def brain_curtain():
         for x in range(x0 + 34, x1 - 10, 40):
             c.fill(Stroke([(x, 34), (x, 440)], 5), with_alpha(darker((236, 120, 150), 0.25), 0.5), clip=cloth)
     return c.image()
+
+
+def brain_bird():
+    """A small round bird perched facing left, 120x110."""
+    c = Canvas((120, 110), line=3.5)
+    body = Union(Ellipse(62, 62, 40, 34), Ellipse(44, 44, 26))
+    c.shadow(body, dy=3, blur=2, alpha=0.18)
+    c.sticker(Polygon([(92, 56), (116, 40), (112, 70)], round=3), darker(SKY, 0.15), line=3, gloss=False, depth=3)
+    c.sticker(body, SKY, depth=10)
+    c.sticker(_wing(), lighter(BLUE, 0.2), line=3, gloss=False, depth=4)
+    c.fill(Ellipse(36, 38, 5, 6), INK)
+    c.fill(Ellipse(35, 36, 1.8), WHITE)
+    c.sticker(Polygon([(20, 44), (6, 50), (20, 54)], round=1.5), GOLD, line=2.5, gloss=False, depth=2)
+    for x in (54, 70):
+        c.fill(Stroke([(x, 94), (x, 104)], 3), darker(GOLD, 0.3))
+    return c.image()
+
+
+def _wing():
+    return Ellipse(72, 66, 22, 14)

@@ -85,6 +85,7 @@ PICTURES = {
     "brain_glow": brain_props.brain_glow,
     "brain_window": brain_props.brain_window,
     "brain_curtain": brain_props.brain_curtain,
+    "brain_bird": brain_props.brain_bird,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the
