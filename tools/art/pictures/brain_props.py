@@ -254,3 +254,42 @@ def brain_bird():
 
 def _wing():
     return Ellipse(72, 66, 22, 14)
+
+
+def brain_cotton():
+    """A fluffy heap of cotton, 260x200."""
+    c = Canvas((260, 200), line=4)
+    heap = Union(Ellipse(70, 130, 56, 50), Ellipse(130, 96, 66, 62), Ellipse(196, 130, 54, 50),
+                 RoundRect(24, 120, 236, 186, 30))
+    c.shadow(heap, dy=4, blur=3, alpha=0.2)
+    c.sticker(heap, (250, 250, 255), depth=16)
+    for x, y in ((96, 110), (150, 140), (190, 112)):
+        c.fill(Stroke(arc_points(x, y, 16, 10, start=200, end=340, count=10), 3), with_alpha(STONE, 0.7))
+    return c.image()
+
+
+def brain_iron():
+    """A block of iron with a handle, 240x200."""
+    c = Canvas((240, 200), line=4)
+    c.fill(Stroke(arc_points(120, 70, 40, 40, start=180, end=360, count=24), 16), darker(STONE, 0.5))
+    c.fill(Stroke(arc_points(120, 70, 40, 40, start=180, end=360, count=24), 10), darker(STONE, 0.25))
+    block = Polygon([(54, 70), (186, 70), (220, 184), (20, 184)], round=10)
+    c.shadow(block, dy=4, blur=3, alpha=0.2)
+    c.sticker(block, (120, 124, 146), depth=16)
+    c.fill(Stroke([(60, 100), (180, 100)], 5), with_alpha(WHITE, 0.3))
+    return c.image()
+
+
+def brain_balance():
+    """A balance standing level, pans empty, 520x380."""
+    c = Canvas((520, 380), line=5)
+    c.sticker(RoundRect(170, 340, 350, 372, 14), darker(GOLD, 0.1), depth=6)
+    c.sticker(RoundRect(246, 90, 274, 344, 10), GOLD, depth=5)
+    c.sticker(RoundRect(70, 76, 450, 100, 12), GOLD, depth=6)
+    c.sticker(Ellipse(260, 86, 22), lighter(GOLD, 0.2), line=4, depth=5)
+    for x in (100, 420):
+        c.fill(Stroke([(x, 96), (x - 56, 230)], 3), darker(GOLD, 0.4))
+        c.fill(Stroke([(x, 96), (x + 56, 230)], 3), darker(GOLD, 0.4))
+        pan = Polygon([(x - 76, 226), (x + 76, 226), (x + 50, 262), (x - 50, 262)], round=8)
+        c.sticker(pan, GOLD, depth=8)
+    return c.image()

@@ -86,6 +86,9 @@ PICTURES = {
     "brain_window": brain_props.brain_window,
     "brain_curtain": brain_props.brain_curtain,
     "brain_bird": brain_props.brain_bird,
+    "brain_cotton": brain_props.brain_cotton,
+    "brain_iron": brain_props.brain_iron,
+    "brain_balance": brain_props.brain_balance,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the
