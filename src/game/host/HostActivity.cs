@@ -25,7 +25,7 @@ public abstract class HostActivity : IDisposable
 
     public HostOptions Options { get; set; }
 
-    /// <summary>The names of the calls the game made, in order; for tests and the log.</summary>
+    /// <summary>The names of the calls the game made, in order; for tests.</summary>
     public IReadOnlyList<string> Calls => calls;
 
     /// <summary>Makes <paramref name="host"/> the running host, reachable as <c>MyMainActivity</c>.</summary>
