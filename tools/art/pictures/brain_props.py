@@ -293,3 +293,55 @@ def brain_balance():
         pan = Polygon([(x - 76, 226), (x + 76, 226), (x + 50, 262), (x - 50, 262)], round=8)
         c.sticker(pan, GOLD, depth=8)
     return c.image()
+
+
+def _fridge_body(c):
+    body = RoundRect(20, 16, 300, 500, 30)
+    c.shadow(body, dy=5, blur=4, alpha=0.2)
+    c.sticker(body, (226, 240, 250), depth=18)
+    return body
+
+
+def brain_fridge():
+    """A closed fridge, 320x520."""
+    c = Canvas((320, 520), line=5)
+    _fridge_body(c)
+    c.fill(Stroke([(26, 190), (294, 190)], 5), darker((226, 240, 250), 0.3))
+    for y0, y1 in ((70, 150), (230, 330)):
+        c.sticker(RoundRect(250, y0, 268, y1, 8), STONE, line=3, depth=3)
+    c.sticker(Ellipse(90, 100, 20), PINK, line=3, depth=4)
+    c.sticker(Ellipse(130, 290, 16), BUTTER, line=3, depth=4)
+    return c.image()
+
+
+def brain_fridge_open():
+    """The same fridge with its doors swung open, shelves inside, 320x520."""
+    c = Canvas((320, 520), line=5)
+    _fridge_body(c)
+    inside = RoundRect(44, 40, 276, 480, 18)
+    c.gradient(inside, [(190, 226, 246), (160, 206, 236)])
+    for y in (150, 270, 390):
+        c.fill(Stroke([(50, y), (270, y)], 6), with_alpha(WHITE, 0.8))
+    c.sticker(RoundRect(250, 20, 300, 496, 20), lighter((226, 240, 250), 0.2), line=4, depth=6)
+    c.sticker(Ellipse(160, 34, 16, 8), with_alpha(BUTTER, 0.9), line=0, gloss=False, shade=False)
+    return c.image()
+
+
+def brain_elephant():
+    """A small round elephant, 300x240, trunk to the left."""
+    c = Canvas((300, 240), line=4)
+    grey = (176, 186, 214)
+    for x in (100, 150, 200, 236):
+        c.sticker(RoundRect(x - 18, 150, x + 18, 226, 14), darker(grey, 0.08), depth=5)
+    body = Ellipse(172, 130, 96, 70)
+    c.shadow(body, dy=4, blur=3, alpha=0.2)
+    c.sticker(body, grey, depth=18)
+    head = Ellipse(92, 106, 62, 56)
+    c.fill(Stroke([(52, 130), (34, 176), (18, 200), (30, 214)], 22), darker(grey, 0.4), grow=0)
+    c.fill(Stroke([(52, 130), (34, 176), (18, 200), (30, 214)], 16), grey)
+    c.sticker(head, grey, depth=12)
+    c.sticker(Ellipse(134, 96, 34, 42), PINK, line=3, depth=6)
+    c.fill(Ellipse(74, 96, 7, 9), INK)
+    c.fill(Ellipse(72, 93, 2.5), WHITE)
+    c.fill(Ellipse(62, 120, 10, 6), with_alpha(PINK, 0.8))
+    return c.image()

@@ -89,6 +89,9 @@ PICTURES = {
     "brain_cotton": brain_props.brain_cotton,
     "brain_iron": brain_props.brain_iron,
     "brain_balance": brain_props.brain_balance,
+    "brain_fridge": brain_props.brain_fridge,
+    "brain_fridge_open": brain_props.brain_fridge_open,
+    "brain_elephant": brain_props.brain_elephant,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the
