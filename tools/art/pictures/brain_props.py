@@ -345,3 +345,31 @@ def brain_elephant():
     c.fill(Ellipse(72, 93, 2.5), WHITE)
     c.fill(Ellipse(62, 120, 10, 6), with_alpha(PINK, 0.8))
     return c.image()
+
+
+def brain_sun():
+    """A smiling sun with rays, 240x240."""
+    c = Canvas((240, 240), line=4)
+    for i in range(12):
+        ray = Polygon([(120, 6), (134, 44), (106, 44)], round=3)
+        ray_c = Canvas((240, 240), line=3)
+        ray_c.sticker(ray, GOLD, line=3, gloss=False, depth=3)
+        c.place(ray_c, 120, 120, angle=i * 30)
+    face = Ellipse(120, 120, 70)
+    c.sticker(face, BUTTER, depth=14)
+    for x in (96, 144):
+        c.fill(Ellipse(x, 110, 7, 9), INK)
+    c.fill(Stroke(arc_points(120, 132, 22, 14, start=20, end=160, count=14), 5), INK)
+    c.fill(Ellipse(84, 136, 11, 6), with_alpha(PINK, 0.8))
+    c.fill(Ellipse(156, 136, 11, 6), with_alpha(PINK, 0.8))
+    return c.image()
+
+
+def brain_hill():
+    """A wide green hill that the sun can set behind, 1080x520."""
+    c = Canvas((1080, 520), line=5)
+    hill = Union(Ellipse(300, 330, 420, 220), Ellipse(800, 370, 400, 200), RoundRect(0, 360, 1080, 520, 0))
+    c.sticker(hill, GREEN, depth=30)
+    for x, y in ((180, 250), (420, 300), (700, 330), (900, 300), (560, 420)):
+        c.fill(Ellipse(x, y, 18, 10), with_alpha(lighter(GREEN, 0.4), 0.7))
+    return c.image()

@@ -92,6 +92,8 @@ PICTURES = {
     "brain_fridge": brain_props.brain_fridge,
     "brain_fridge_open": brain_props.brain_fridge_open,
     "brain_elephant": brain_props.brain_elephant,
+    "brain_sun": brain_props.brain_sun,
+    "brain_hill": brain_props.brain_hill,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the
