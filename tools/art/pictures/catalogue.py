@@ -1,6 +1,6 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
-from pictures import (backgrounds, badges, brain_props, hands, headlines, icons, level_pieces, logo, screen_icons, screen_pieces,
+from pictures import (backgrounds, badges, brain_props, brain_scenery, hands, headlines, icons, level_pieces, logo, screen_icons, screen_pieces,
                       targets, ui_frames)
 
 PICTURES = {
@@ -81,19 +81,19 @@ PICTURES = {
     "brain_can": brain_props.brain_can,
     "brain_cloud": brain_props.brain_cloud,
     "brain_rain": brain_props.brain_rain,
-    "brain_lamp": brain_props.brain_lamp,
-    "brain_glow": brain_props.brain_glow,
-    "brain_window": brain_props.brain_window,
-    "brain_curtain": brain_props.brain_curtain,
-    "brain_bird": brain_props.brain_bird,
-    "brain_cotton": brain_props.brain_cotton,
-    "brain_iron": brain_props.brain_iron,
-    "brain_balance": brain_props.brain_balance,
-    "brain_fridge": brain_props.brain_fridge,
-    "brain_fridge_open": brain_props.brain_fridge_open,
-    "brain_elephant": brain_props.brain_elephant,
-    "brain_sun": brain_props.brain_sun,
-    "brain_hill": brain_props.brain_hill,
+    "brain_lamp": brain_scenery.brain_lamp,
+    "brain_glow": brain_scenery.brain_glow,
+    "brain_window": brain_scenery.brain_window,
+    "brain_curtain": brain_scenery.brain_curtain,
+    "brain_bird": brain_scenery.brain_bird,
+    "brain_cotton": brain_scenery.brain_cotton,
+    "brain_iron": brain_scenery.brain_iron,
+    "brain_balance": brain_scenery.brain_balance,
+    "brain_fridge": brain_scenery.brain_fridge,
+    "brain_fridge_open": brain_scenery.brain_fridge_open,
+    "brain_elephant": brain_scenery.brain_elephant,
+    "brain_sun": brain_scenery.brain_sun,
+    "brain_hill": brain_scenery.brain_hill,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the
