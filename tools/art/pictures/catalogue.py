@@ -1,6 +1,6 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
-from pictures import (backgrounds, badges, hands, headlines, icons, level_pieces, logo, screen_icons, screen_pieces,
+from pictures import (backgrounds, badges, brain_props, brain_scenery, hands, headlines, icons, level_pieces, logo, screen_icons, screen_pieces,
                       targets, ui_frames)
 
 PICTURES = {
@@ -69,6 +69,31 @@ PICTURES = {
     "badge_bubble": screen_pieces.badge_bubble,
     "title_ribbon": screen_pieces.title_ribbon,
     "bar_marker": screen_pieces.bar_marker,
+    "brain_basket": brain_props.brain_basket,
+    "brain_tree": brain_props.brain_tree,
+    "brain_door": brain_props.brain_door,
+    "brain_mat": brain_props.brain_mat,
+    "brain_pot": brain_props.brain_pot,
+    "brain_board": brain_props.brain_board,
+    "brain_egg": brain_props.brain_egg,
+    "brain_chick": brain_props.brain_chick,
+    "brain_nest": brain_props.brain_nest,
+    "brain_can": brain_props.brain_can,
+    "brain_cloud": brain_props.brain_cloud,
+    "brain_rain": brain_props.brain_rain,
+    "brain_lamp": brain_scenery.brain_lamp,
+    "brain_glow": brain_scenery.brain_glow,
+    "brain_window": brain_scenery.brain_window,
+    "brain_curtain": brain_scenery.brain_curtain,
+    "brain_bird": brain_scenery.brain_bird,
+    "brain_cotton": brain_scenery.brain_cotton,
+    "brain_iron": brain_scenery.brain_iron,
+    "brain_balance": brain_scenery.brain_balance,
+    "brain_fridge": brain_scenery.brain_fridge,
+    "brain_fridge_open": brain_scenery.brain_fridge_open,
+    "brain_elephant": brain_scenery.brain_elephant,
+    "brain_sun": brain_scenery.brain_sun,
+    "brain_hill": brain_scenery.brain_hill,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the
