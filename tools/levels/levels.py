@@ -194,3 +194,15 @@ LEVELS.update({
     "hard_11": mirrored("hard_06", "寸步难行", "bg_level_2"),
     "hard_12": mirrored("hard_01", "迂回到底", "bg_level_3"),
 })
+
+# Later levels, each on a background of its own.
+LEVELS.update({
+    "normal_21": {
+        "name": "三角巡逻", "bg": "bg_level_4",
+        "pegs": [(2, 0, 0.5)],
+        "thorns": [{"at": (-3.2, 2.6), "r": 0.55}],
+        "targets": [{"at": (-1, 4.5), "sprite": "target_key"}],
+        "enemies": [{"at": (-3.5, -3), "round": [(4, 0), (2, 3.5)], "time": 1.2}],
+        "tip": [(0, -6), (3.8, -1), (3.8, 2.5), (-1, 4.5)],
+    },
+})
