@@ -221,4 +221,16 @@ LEVELS.update({
         "targets": [{"at": (-0.5, 5.8), "sprite": "target_key"}],
         "tip": [(0, -6), (-4, -3), (-4, -0.8), (4, -0.5), (4, 2), (0, 2.3), (-3.5, 2.6), (-3.5, 4.8), (-0.5, 5.8)],
     },
+    "hard_14": {
+        "name": "两段护送", "bg": "bg_level_7",
+        "anchor": (3, -7), "goal": "Lose", "goal_tint": "#B07A7A",
+        "pegs": [(1.5, 1, 0.5)],
+        "thorns": [{"at": (0.2, -0.6), "r": 0.5}],
+        "hazards": [{"at": (-0.4, -3.0), "r": 0.7}],
+        "targets": [{"at": (-2.5, 4.8), "sprite": "target_gem"}],
+        "markers": [{"at": (2.5, -3), "type": "Continue", "r": 0.7, "sprite": "anchor", "tint": "#FFE9A8"},
+                    {"at": (-3.2, -4.5), "type": "ContinueFinish", "r": 0.9, "sprite": "goal", "tint": "#BFE8FF"}],
+        "tip": [(3, -6), (3.2, 0), (2.5, 2.4), (-2.5, 4.8), (1.5, 1.5), (2.5, -3), (0, -5.3), (-3.2, -4.5)],
+        "hand": "YOU",
+    },
 })
