@@ -59,7 +59,8 @@ public static class Launcher
     {
         if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
         if (options.CheckContent) return CheckContent();
-        var scenes = TestScenes.Find(Code);
+        // The visual test scenes are looked for only when asked for: finding them walks the game's types.
+        var scenes = options.Scene is null ? [] : TestScenes.Find(Code);
         if (options.Scene == "")
         {
             foreach (var scene in scenes) Console.WriteLine(scene.Name);
