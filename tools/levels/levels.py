@@ -241,4 +241,15 @@ LEVELS.update({
         "enemies": [{"at": (1.2, -2.5), "move": (2.5, 0), "time": 1.3}],
         "tip": [(0, -6), (-3.8, -1), (-3.8, 3), (0, 4.5)],
     },
+    "hard_15": {
+        "name": "顺藤摸瓜", "bg": "bg_level_9",
+        "goal": "Lose", "goal_tint": "#B07A7A",
+        "pegs": [(-3.3, -1.2, 0.5)],
+        "targets": [{"at": (1, 5), "sprite": "target_gem"},
+                    {"at": (-1.2, 2.2), "sprite": "target_fruit", "follow": True}],
+        "markers": [{"at": (-3.2, -2.7), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
+        "enemies": [{"at": (2.5, -1), "round": [(-2.7, 0), (-1, 2.5)], "time": 1.1}],
+        "tip": [(0, -6), (-4.5, -3.5), (-4.5, 0.5), (1, 5)],
+        "hand": "YOU",
+    },
 })
