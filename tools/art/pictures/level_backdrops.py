@@ -100,3 +100,12 @@ def bg_level_9():
     speckle(c, rng, darker(MINT, 0.15), 0.25, count=40, size=(4, 6))
     return c.image()
 
+
+def bg_level_10():
+    """Lilac with long diagonal ribbons."""
+    c = level_backdrop((242, 232, 252), (222, 204, 242))
+    ribbons = [Stroke([(x, -40), (x + 900, 1960)], 22) for x in range(-900, 1081, 260)]
+    c.fill(Union(*ribbons), with_alpha(WHITE, 0.22))
+    speckle(c, random.Random(1010), darker(PINK, 0.2), 0.2)
+    return c.image()
+
