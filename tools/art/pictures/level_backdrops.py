@@ -109,3 +109,13 @@ def bg_level_10():
     speckle(c, random.Random(1010), darker(PINK, 0.2), 0.2)
     return c.image()
 
+
+def bg_level_11():
+    """Apple green with big soft polka dots in rows."""
+    c = level_backdrop((236, 250, 220), (206, 236, 190))
+    dots = [Ellipse(column * 216 + (108 if row % 2 else 0), row * 200 + 60, 34)
+            for row in range(10) for column in range(6)]
+    c.fill(Union(*dots), with_alpha(WHITE, 0.3))
+    speckle(c, random.Random(1111), darker(GREEN, 0.1), 0.2)
+    return c.image()
+
