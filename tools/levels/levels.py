@@ -1,8 +1,9 @@
 """The rope-hand levels, one short description each; rope_levels.py turns them into content.
 
 anchor: where the rope starts (the goal sits on it); pegs: (x, y, radius); targets: at, sprite, type (Win/Lose),
-follow; markers: at, type, r; thorns: at, r; enemies: at, move (dx, dy) and time; hazards: at, r (they burn the hand
-only); goal and goal_tint: what the basket at the anchor does (Stop unless told) and its colour; tip: the path the tip line shows; hand: ZUO or YOU.
+follow; markers: at, type, r; thorns: at, r; enemies: at, then move (dx, dy) to and fro in time seconds, or round
+[(dx, dy), ...] through corners and back, time seconds a leg; hazards: at, r (they burn the hand only); goal and goal_tint: what the basket at the
+anchor does (Stop unless told) and its colour; tip: the path the tip line shows; hand: ZUO or YOU.
 """
 
 # A scene for looking at the rope, not a level of either series.
