@@ -2,8 +2,8 @@
 
 anchor: where the rope starts (the goal sits on it); pegs: (x, y, radius); targets: at, sprite, type (Win/Lose),
 follow; markers: at, type, r; thorns: at, r; enemies: at, then move (dx, dy) to and fro in time seconds, or round
-[(dx, dy), ...] through corners and back, time seconds a leg; hazards: at, r (they burn the hand only); goal and goal_tint: what the basket at the
-anchor does (Stop unless told) and its colour; tip: the path the tip line shows; hand: ZUO or YOU.
+[(dx, dy), ...] through corners and back, time seconds a leg; hazards: at, r (they burn the hand only); goal and
+goal_tint: what the basket at the anchor does (Stop unless told) and its colour; tip: the path the tip line shows; hand: ZUO or YOU.
 """
 
 # A scene for looking at the rope, not a level of either series.
@@ -269,5 +269,14 @@ LEVELS.update({
         "enemies": [{"at": (0.3, 1.4), "move": (1.7, 0), "time": 1.2}],
         "targets": [{"at": (2, 5.5), "sprite": "target_key"}],
         "tip": [(0, -6), (4, -3), (4, 0), (-4, 0.8), (-4, 3.5), (2, 5.5)],
+    },
+    "normal_25": {
+        "name": "火球守门", "bg": "bg_level_12",
+        "pegs": [(0.5, 2.5, 0.5)],
+        "hazards": [{"at": (2.8, 2.3), "r": 0.6}],
+        "targets": [{"at": (2.8, 4.5), "sprite": "target_gem"},
+                    {"at": (1.5, 3.4), "sprite": "target_fruit", "follow": True}],
+        "tip": [(0, -6), (-1.5, 0), (-1, 3.5), (2.8, 4.5)],
+        "hand": "YOU",
     },
 })

@@ -16,6 +16,7 @@ PICTURES = {
     "bg_level_9": level_backdrops.bg_level_9,
     "bg_level_10": level_backdrops.bg_level_10,
     "bg_level_11": level_backdrops.bg_level_11,
+    "bg_level_12": level_backdrops.bg_level_12,
     "bg_level_win": backgrounds.bg_level_win,
     "bg_level_lose": backgrounds.bg_level_lose,
     "level_win": headlines.level_win,

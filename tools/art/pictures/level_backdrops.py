@@ -119,3 +119,14 @@ def bg_level_11():
     speckle(c, random.Random(1111), darker(GREEN, 0.1), 0.2)
     return c.image()
 
+
+def bg_level_12():
+    """Warm sand with rings like ripples in a pond."""
+    c = level_backdrop((252, 240, 222), (240, 218, 190))
+    rng = random.Random(1212)
+    rings = [Stroke(arc_points(x, y, r, r * 0.5, count=48), 4, closed=True)
+             for x, y in scatter(rng, 15, margin=60) for r in (40, 70)]
+    c.fill(Union(*rings), with_alpha(WHITE, 0.35))
+    speckle(c, rng, darker(PEACH, 0.15), 0.22)
+    return c.image()
+
