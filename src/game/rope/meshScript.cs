@@ -13,6 +13,7 @@ public sealed class meshScript : Component
 {
     const float TwoPi = 6.2831855f;
     const float UnitsPerRepeat = 5f;
+    const float TintOnPicture = 0.35f;
 
     Vector2[] uploadPositions = new Vector2[64];
     bool reportedNoHolder;
@@ -33,7 +34,15 @@ public sealed class meshScript : Component
     {
         mesh = new Mesh();
         filter = GetComponent<MeshRenderer>();
-        if (filter is not null) filter.Mesh = mesh;
+        if (filter is null) return;
+        filter.Mesh = mesh;
+        // u runs on along the whole rope, so the picture tiles rather than stretching its last column. The rope's
+        // colour says what it holds (black, cyan, red); on the braided picture it only shades it, so the braid shows.
+        if (filter.Texture is { } picture)
+        {
+            picture.Wrap = TextureWrapMode.Repeat;
+            filter.TintStrength = TintOnPicture;
+        }
     }
 
     public void clear()
