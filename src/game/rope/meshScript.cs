@@ -34,15 +34,7 @@ public sealed class meshScript : Component
     {
         mesh = new Mesh();
         filter = GetComponent<MeshRenderer>();
-        if (filter is null) return;
-        filter.Mesh = mesh;
-        // u runs on along the whole rope, so the picture tiles rather than stretching its last column. The rope's
-        // colour says what it holds (black, cyan, red); on the braided picture it only shades it, so the braid shows.
-        if (filter.Texture is { } picture)
-        {
-            picture.Wrap = TextureWrapMode.Repeat;
-            filter.TintStrength = TintOnPicture;
-        }
+        if (filter is not null) filter.Mesh = mesh;
     }
 
     public void clear()
@@ -132,12 +124,25 @@ public sealed class meshScript : Component
             reportedNoHolder = true;
             Log.Error($"{Object.Path}: the rope has no MeshRenderer to show its mesh");
         }
+        DressPicture();
         var count = meshVert.Count;
         if (uploadPositions.Length < count) uploadPositions = new Vector2[Math.Max(count, uploadPositions.Length * 2)];
         for (var i = 0; i < count; i++) uploadPositions[i] = new Vector2(meshVert[i].X, meshVert[i].Y);
         mesh.Clear();
         mesh.SetVertices(uploadPositions.AsSpan(0, count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(meshUV));
         mesh.SetTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(meshTriangles));
+    }
+
+    /// <summary>
+    /// u runs on along the whole rope, so the picture tiles rather than stretching its edge. The rope's colour says
+    /// what it holds (black, cyan, red); on the braided picture it only shades it, so the braid shows. Checked at
+    /// each build: a level's picture may be set after the rope was made.
+    /// </summary>
+    void DressPicture()
+    {
+        if (filter?.Texture is not { } picture) return;
+        picture.Wrap = TextureWrapMode.Repeat;
+        filter.TintStrength = TintOnPicture;
     }
 
     void AddVertex(Vector3 position, Vector2 uv)
