@@ -7,7 +7,7 @@ namespace Ropehand.Bench;
 /// <summary>
 /// The game beside bare Raylib-cs programs doing the same work (bench/bare), measured in one
 /// run, rounds interleaved so both see the same machine: start-up to the first drawn frame,
-/// peak memory with the first screen shown, and a steady windowed frame of 500 sprites and 50
+/// peak memory with the first screen shown (the bare program showing the pictures the game's start-up loads), and a steady windowed frame of 500 sprites and 50
 /// texts, with the C allocator's thresholds raised (as the game does) and as they come.
 /// Each figure is the median of the rounds. Needs a display: run it under xvfb-run.
 /// </summary>
@@ -30,7 +30,7 @@ static partial class SideBySide
             Console.Error.WriteLine($"build the game first (dotnet build src/app -c Release): {Game} is missing");
             return 2;
         }
-        var pictures = FirstScreenPictures();
+        var pictures = StartUpPictures();
         var font = Path.Combine(Here, "content", "fonts", "NotoSansSC-Subset-Regular.ttf");
         var saveDir = Path.Combine(Path.GetTempPath(), "ropehand-side-by-side");
         var figures = new Dictionary<string, List<double>>();
@@ -72,15 +72,8 @@ static partial class SideBySide
     static string Show(double? value, string unit) =>
         value is { } v ? v.ToString(unit == "ms" && v < 100 ? "0.00" : "0", CultureInfo.InvariantCulture) + " " + unit : "—";
 
-    /// <summary>The pictures the game's screens name, which the bare program loads and shows as the game's first screen does.</summary>
-    static string[] FirstScreenPictures()
-    {
-        var names = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.GetFiles(Path.Combine(Here, "content", "templates", "ui"), "*.json"))
-            foreach (Match m in SpriteName().Matches(File.ReadAllText(file)))
-                names.Add(m.Groups[1].Value);
-        return names.Select(n => Path.Combine(Here, "content", "pictures", n + ".png")).Where(File.Exists).ToArray();
-    }
+    /// <summary>The pictures the game's start-up loads (all of them: the screens' and, behind the loading bar, the levels').</summary>
+    static string[] StartUpPictures() => Directory.GetFiles(Path.Combine(Here, "content", "pictures"), "*.png").Order(StringComparer.Ordinal).ToArray();
 
     static string RunProcess(string program, IEnumerable<string> arguments)
     {
@@ -97,8 +90,6 @@ static partial class SideBySide
     static double? Number(string output, Regex pattern) =>
         pattern.Match(output) is { Success: true } m ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
 
-    [GeneratedRegex("\"Sprite\"\\s*:\\s*\"([^\"]+)\"")]
-    private static partial Regex SpriteName();
     [GeneratedRegex(@"first frame drawn (\d+) ms")]
     private static partial Regex FirstFrame();
     [GeneratedRegex(@"home panel shown after (\d+) ms")]

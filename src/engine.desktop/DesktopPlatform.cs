@@ -37,7 +37,8 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         // Escape is the game's to use, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        MouseButtonEvents.Install();
+        // A scripted pointer leaves the mouse unread, so its edges would only pile up.
+        if (script is null) MouseButtonEvents.Install();
         placement.Restore();
         graphics = new DesktopGraphics(placement);
         pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);

@@ -13,6 +13,7 @@ public class RaylibLogTests
 
         Raylib.TraceLog(TraceLogLevel.Info, "loaded a texture");
         Raylib.TraceLog(TraceLogLevel.Warning, "only 50%% of it");
+        ErrorWatch.Expect("raylib: gone");
         Raylib.TraceLog(TraceLogLevel.Error, "gone");
         RaylibLog.Quietly(() => Raylib.TraceLog(TraceLogLevel.Warning, "no playback device"));
 

@@ -107,6 +107,7 @@ sealed class GameTestBed : IDisposable
     internal static void ForgetStatics()
     {
         SaveHandler.ResetForTests();
+        Preferences.Forget();
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();

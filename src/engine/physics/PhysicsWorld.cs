@@ -13,7 +13,7 @@ namespace Ropehand.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// Units are world units (about 100 pixels). Aether's fixed tuning fits them: 0.005 linear slop and a 0.01 polygon skin
-/// are half a pixel and a pixel, and its 2-unit cap on travel per step allows 100 units/s, above the game's 60.
+/// are half a pixel and a pixel, and its 2-unit cap on travel per step allows 120 units/s, above the game's 60.
 /// Aether keeps static scratch state in its time-of-impact solver, so only one world may step at a time in a process.
 /// That solver sweeps every body against each static collider near it and allocates two small arrays per such pair per
 /// step; nothing else in a step or a query allocates once lists have grown to their working size.

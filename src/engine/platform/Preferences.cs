@@ -20,6 +20,8 @@ public static class Preferences
         get
         {
             if (values is not null && file is not null && file.FilePath == PathNow) return values;
+            // The data folder changed: the old file gets what it was waiting for, then is let go.
+            file?.Close();
             file = SaveFile.Open(PathNow);
             try { values = file.LoadTable(Entry, new Dictionary<string, string>()); }
             catch (InvalidDataException e)
@@ -33,8 +35,11 @@ public static class Preferences
 
     static string PathNow => Path.Combine(AppInfo.DataDirectory, FileName);
 
-    /// <summary>Forgets what was read, as a new run of the game would; for tests.</summary>
-    internal static void Forget()
+    /// <summary>
+    /// Closes the file (what could not be written by then is given up) and forgets what was read,
+    /// as a new run of the game would; the next use reads the file again.
+    /// </summary>
+    public static void Forget()
     {
         file?.Close();
         (file, values) = (null, null);

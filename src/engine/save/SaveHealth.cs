@@ -20,10 +20,10 @@ public static class SaveHealth
     /// <summary>Raised on the main thread (at the next frame when a game runs) when a save file stops being written.</summary>
     public static event Action? ProgressNotKept;
 
-    /// <summary>Any thread: a file's first failure after success.</summary>
+    /// <summary>Any thread: a file's first failure after success. Said only when it is the first failing file: one folder, one line.</summary>
     internal static void Failing(string path, string reason)
     {
-        Interlocked.Increment(ref failingFiles);
+        if (Interlocked.Increment(ref failingFiles) > 1) return;
         Log.Error($"the save file {path} cannot be written ({reason}); progress will not be kept unless a later try succeeds");
         if (EngineHost.HasCurrent) EngineHost.Current.MainThread.Post(RaiseNotKept);
         else RaiseNotKept();

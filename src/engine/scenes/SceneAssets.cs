@@ -11,12 +11,15 @@ static class SceneAssets
     [ContentName(AssetKind.Picture)] public const string Button = "button";
     [ContentName(AssetKind.Picture)] public const string Enemy = "enemy";
     [ContentName(AssetKind.Picture)] public const string HandOpen = "shou1_you";
+    [ContentName(AssetKind.Picture)] public const string IconStamina = "icon_stamina";
     [ContentName(AssetKind.Picture)] public const string HandGrab = "shou2_you";
     [ContentName(AssetKind.Picture)] public const string LevelItem = "level_item";
     [ContentName(AssetKind.Picture)] public const string Panel = "panel";
     [ContentName(AssetKind.Picture)] public const string Peg = "peg";
     [ContentName(AssetKind.Picture)] public const string StateOk = "state_ok";
     [ContentName(AssetKind.Picture)] public const string StateNew = "state_new";
+    [ContentName(AssetKind.Picture)] public const string SwitchOn = "kai";
+    [ContentName(AssetKind.Picture)] public const string SwitchOff = "guan";
     [ContentName(AssetKind.Picture)] public const string TargetFruit = "target_fruit";
     [ContentName(AssetKind.Picture)] public const string TargetGem = "target_gem";
     [ContentName(AssetKind.Picture)] public const string TargetKey = "target_key";

@@ -17,7 +17,7 @@ public static class UiScreensScene
         var stack = canvas.Object.AddComponent<ScreenStack>();
         var page = canvas.Transform;
 
-        var board = Sliced(page, "Board", "panel", 32, new Vector2(940, 700), Sky, new Vector2(0.5f, 1), new Vector2(0, -280)).Transform;
+        var board = Sliced(page, "Board", SceneAssets.Panel, 32, new Vector2(940, 700), Sky, new Vector2(0.5f, 1), new Vector2(0, -280)).Transform;
         var names = new[] { "音效", "音乐", "震动" };
         for (var i = 0; i < names.Length; i++)
         {
@@ -47,14 +47,14 @@ public static class UiScreensScene
     {
         var image = UiBuilder.Image(parent, name, new Vector2(200, 100), Color.White, anchor, position);
         var toggle = image.Object.AddComponent<Toggle>();
-        (toggle.OnPicture, toggle.OffPicture) = (Picture("kai"), Picture("guan"));
+        (toggle.OnPicture, toggle.OffPicture) = (Picture(SceneAssets.SwitchOn), Picture(SceneAssets.SwitchOff));
         return toggle;
     }
 
     static Slider VolumeSlider(Transform parent, Vector2 anchor, Vector2 position)
     {
-        var track = Sliced(parent, "Volume", "bar_bg", 16, new Vector2(500, 56), Color.White, anchor, position);
-        var fill = Sliced(track.Transform, "Fill", "bar_fill", 16, new Vector2(500, 56), Color.White);
+        var track = Sliced(parent, "Volume", SceneAssets.BarBackground, 16, new Vector2(500, 56), Color.White, anchor, position);
+        var fill = Sliced(track.Transform, "Fill", SceneAssets.BarFill, 16, new Vector2(500, 56), Color.White);
         var slider = track.Object.AddComponent<Slider>();
         slider.Fill = fill;
         return slider;

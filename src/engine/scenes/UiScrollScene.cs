@@ -19,7 +19,7 @@ public static class UiScrollScene
         var view = UiBuilder.ScrollView(page, "List", new Vector2(800, 1400), position: new Vector2(0, -60));
         var column = view.Content!.Object.AddComponent<ColumnLayout>();
         (column.Padding, column.Spacing, column.Fit, column.StretchWidth) = (new Padding(20), 16, SizeFit.Height, true);
-        var badge = Picture("icon_stamina");
+        var badge = Picture(SceneAssets.IconStamina);
         var ribbonMesh = Ribbon();
         for (var i = 1; i <= 40; i++)
         {

@@ -4,8 +4,8 @@ namespace Ropehand.Engine.UI;
 
 /// <summary>
 /// Arranges the active children of its object inside its rectangle, less the padding; the
-/// canvas runs it before every draw and every pointer pass. Children keep their own anchors
-/// and pivots: only their placement and, where the layout says so, their size change.
+/// canvas runs it once a frame, in the host's layout step before drawing. Children keep their
+/// own anchors and pivots: only their placement and, where the layout says so, their size change.
 /// </summary>
 public abstract class LayoutGroup : Component
 {

@@ -7,18 +7,17 @@ namespace Ropehand.Game.Launch;
 /// <summary>
 /// Reads and decodes what the first screen needs (the boot templates with their pictures and
 /// data, the fonts) on a worker while the main thread opens the window, so the two waits
-/// overlap. Until it is joined the worker alone uses the game's loader; pictures it decodes
-/// reach the graphics device at their first drawing, on the main thread.
+/// overlap. Until it is joined the worker alone uses the game's loader. Pictures reach the
+/// graphics device when they are first drawn, on the main thread, so a load never stalls a
+/// frame with pictures nobody sees yet (the catalog holds every level's background).
 /// </summary>
 sealed class BootPreparation
 {
-    readonly AssetHooks hooks = EngineAssetHooks.Create();
-    readonly Action<Texture>? upload;
     readonly Task work;
 
     BootPreparation()
     {
-        upload = hooks.UploadTexture;
+        var hooks = EngineAssetHooks.Create();
         hooks.UploadTexture = null;
         var loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), hooks);
         GameContent.Loader = loader;
@@ -38,6 +37,5 @@ sealed class BootPreparation
     {
         try { work.Wait(); }
         catch (AggregateException e) { Log.Warning($"preparing the first screen failed: {e.InnerException?.Message}"); }
-        hooks.UploadTexture = upload;
     }
 }

@@ -10,8 +10,8 @@ namespace Ropehand.Game.Launch;
 /// </summary>
 public static class BootScene
 {
-    public const string SessionTemplate = "Session";
-    public const string ShellTemplate = "MainUI";
+    [ContentName(AssetKind.Template)] public const string SessionTemplate = "Session";
+    [ContentName(AssetKind.Template)] public const string ShellTemplate = "MainUI";
 
     public static void Build(Scene scene, EngineHost host)
     {

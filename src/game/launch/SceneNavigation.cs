@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine;
+using Ropehand.Engine.Content;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Launch;
@@ -12,6 +13,7 @@ namespace Ropehand.Game.Launch;
 static class SceneNavigation
 {
     const int OverEverything = 1000;
+    [ContentName(AssetKind.Picture)] const string BackButton = "button";
 
     /// <summary>Builds <paramref name="chosen"/> into <paramref name="scene"/>, with the way back to the list of <paramref name="all"/>.</summary>
     public static void Open(Scene scene, TestScene chosen, IReadOnlyList<TestScene> all)
@@ -21,7 +23,7 @@ static class SceneNavigation
         canvas.SortOrder = OverEverything;
         var back = UiBuilder.Button(canvas.Transform, "Back", new Vector2(200, 90), new Color(1f, 0.55f, 0.45f), Vector2.Zero, new Vector2(28, 28), "返回");
         var image = back.GetComponent<Image>()!;
-        (image.Sprite, image.Borders) = (GameContent.Loader.Load<Sprite>("button"), new SliceBorders(32));
+        (image.Sprite, image.Borders) = (GameContent.Loader.PictureOrNothing(BackButton), new SliceBorders(32));
         back.Object.GetComponentInChildren<Text>()!.Color = Color.White;
 
         var leaving = false;

@@ -22,52 +22,52 @@ static class Tour
     static IEnumerator<object?> Walk(EngineHost host, string folder)
     {
         var shot = 0;
-        void Picture(string name) => Platforms.Screenshot(host.Platform, Path.Combine(folder, $"{++shot:00}-{name}.png"));
+        void Shot(string name) => Platforms.Screenshot(host.Platform, Path.Combine(folder, $"{++shot:00}-{name}.png"));
         static Button Button(string path) => Find(path).GetComponent<Button>() ?? throw new InvalidOperationException($"the tour found no button at {path}");
 
         yield return Wait.Frames(2);
-        Picture("loading");
+        Shot("loading");
         yield return Wait.Until(() => MainUI.instance?.loginPanel is { Object.ActiveInHierarchy: true });
         yield return Wait.Frames(Settle);
-        Picture("home");
+        Shot("home");
 
         Button("LoginPanel/Btn_Start").Click();
         yield return Wait.Frames(Settle);
-        Picture("level");
-        yield return RopeTour.Walk(host, Picture);
+        Shot("level");
+        yield return RopeTour.Walk(host, Shot);
         Button("Common/Btn_Panl").Click();
         yield return Wait.Frames(Settle);
-        Picture("level-selection");
+        Shot("level-selection");
         Button("SelectLevel/bg/Btn_back").Click();
         yield return Wait.Frames(Settle);
         Button("PlayingGame/Btn_setting").Click();
         yield return Wait.Frames(Settle);
-        Picture("settings");
+        Shot("settings");
         Button("SetPanel/bg/Btn_back").Click();
         yield return Wait.Frames(Settle);
 
         PlayingGame.Instance.SetSettlement(true);
         yield return Wait.Frames(Settle);
-        Picture("win");
+        Shot("win");
         Button("PlayingGame/Settlement/Grid/Btn_next").Click();
         yield return Wait.Frames(Settle);
         PlayingGame.Instance.SetSettlement(false);
         yield return Wait.Frames(Settle);
-        Picture("loss");
+        Shot("loss");
         MainUI.instance!.BackMain();
         yield return Wait.Frames(Settle);
 
         Button("Common/LifePower/Btn_Add").Click();
         yield return Wait.Frames(Settle);
-        Picture("stamina-unlimited");
+        Shot("stamina-unlimited");
         Button("AV/Wireless/Btn_next").Click();
         yield return Wait.Frames(Settle);
-        Picture("stamina-video");
+        Shot("stamina-video");
         Button("AV/GetPower/Btn_back").Click();
         yield return Wait.Frames(Settle);
         Button("LoginPanel/Btn_Hard").Click();
         yield return Wait.Frames(Settle);
-        Picture("unlock-notice");
+        Shot("unlock-notice");
         Button("UnlockPanel/bg/Btn_close").Click();
         yield return Wait.Frames(Settle);
 
@@ -76,11 +76,11 @@ static class Tour
         yield return Wait.Frames(Settle);
         PlayingGame.Instance.ShowError(Find("PlayingGame/Hearts").Transform.Position - new System.Numerics.Vector3(0, 5, 0)).Subscribe();
         yield return Wait.Frames(20);
-        Picture("brain-wrong-answer");
+        Shot("brain-wrong-answer");
         yield return Wait.Frames(Settle);
         Button("PlayingGame/tips").Click();
         yield return Wait.Frames(Settle);
-        Picture("brain-tip");
+        Shot("brain-tip");
         Button("TipPanel/bg/Btn_ok").Click();
         yield return Wait.Frames(Settle);
         Log.Info($"tour: {shot} pictures written to {folder}");

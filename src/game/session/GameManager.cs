@@ -88,6 +88,11 @@ public sealed partial class GameManager : Component
         Log.Info("加载进度-->" + p.ToString(CultureInfo.CurrentCulture));
         if (!dn.IsDone || !GetSure() || !heldDrawn) return;
         issure = false;
+        if (GameData.Instance is null)
+        {
+            ShowLoadFailure();
+            return;
+        }
         if (Shell is { } shell)
         {
             shell.loading?.Object.SetActive(false);
@@ -95,6 +100,22 @@ public sealed partial class GameManager : Component
             shell.tipsMsg?.ShowTip("加载完成");
         }
     }
+
+    /// <summary>
+    /// Without its catalog the game has no level to offer: the loading screen stays, its bar held,
+    /// and says so, rather than opening a home panel whose every button would fail.
+    /// </summary>
+    void ShowLoadFailure()
+    {
+        Log.Warning("加载目录失败，停在加载界面");
+        if (Shell?.loading?.Find("Slider/Caption")?.Object.GetComponent<Ropehand.Engine.UI.Text>() is { } caption)
+        {
+            caption.Value = LoadFailedText;
+            caption.Color = new Color(0.78f, 0.22f, 0.25f);
+        }
+    }
+
+    internal const string LoadFailedText = "资源加载失败，请重新安装";
 
     /// <summary>Once, in the frame the home panel first shows: the start-up time the players feel.</summary>
     void ReportHomeShown()

@@ -20,7 +20,8 @@ public class PhysicsStepTests
         var steps = new int[frames];
         for (var i = 0; i < frames; i++)
         {
-            game.Platform.FixedClock.Advance(i % 2 == 0 ? jitter : -jitter);
+            // Early first: without the tolerance an early frame would run no step and the next two.
+            game.Platform.FixedClock.Advance(i % 2 == 0 ? -jitter : jitter);
             var before = counter.Steps;
             game.Frames(1);
             steps[i] = counter.Steps - before;

@@ -31,7 +31,7 @@ public class SchedulerThreadTests
         Assert.Equal(0, game.Host.Timers.Pending);
     }
 
-    public static TheoryData<string> Cancellations => ["before it is due", "by work that runs just before it", "from another thread"];
+    public static TheoryData<string> Cancellations => ["before it is due", "by work that runs just before it", "after its timer handed it to the main thread", "from another thread"];
 
     [Theory]
     [MemberData(nameof(Cancellations))]
@@ -46,6 +46,9 @@ public class SchedulerThreadTests
         foreach (var scheduler in schedulers)
             victims.Add(scheduler.Schedule(TimeSpan.FromSeconds(0.5), () => fired.Add(scheduler.GetType().Name)));
         victims.Add(game.Host.MainThread.Schedule(() => fired.Add("next frame")));
+        // Due at the same time but scheduled later, so it runs after the victims' timers in the same pass.
+        if (when == "after its timer handed it to the main thread")
+            game.Host.Timers.Schedule(TimeSpan.FromSeconds(0.5), () => victims.Dispose());
 
         switch (when)
         {
@@ -55,7 +58,7 @@ public class SchedulerThreadTests
                 canceller.Start();
                 canceller.Join();
                 break;
-            case "by work that runs just before it":
+            case "by work that runs just before it" or "after its timer handed it to the main thread":
                 game.Frames(1);
                 Assert.Equal(["next frame"], fired);
                 fired.Clear();
@@ -63,6 +66,22 @@ public class SchedulerThreadTests
         }
         game.Seconds(1);
 
-        Assert.Empty(fired);
+        Assert.Equal(when == "after its timer handed it to the main thread" ? ["GameTimeScheduler"] : [], fired);
+    }
+
+    [Fact]
+    public void Work_scheduled_while_due_work_runs_waits_for_the_next_frame_even_when_due_at_once()
+    {
+        using var game = new HeadlessGame();
+        var frames = new List<long>();
+        game.Host.Timers.Schedule(TimeSpan.FromSeconds(0.1), () =>
+        {
+            frames.Add(game.Host.Time.FrameCount);
+            game.Host.Timers.Schedule(TimeSpan.Zero, () => frames.Add(game.Host.Time.FrameCount));
+        });
+
+        game.Seconds(0.2);
+
+        Assert.Equal([6L, 7L], frames);
     }
 }

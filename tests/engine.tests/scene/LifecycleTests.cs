@@ -183,15 +183,25 @@ public class LifecycleTests
         Said.Clear();
         using var game = new HeadlessGame();
         new SceneObject("late").AddComponent<Late>().Label = "late";
-        new SceneObject("plain").AddComponent<Follower>().Label = "plain";
+        var plain = new SceneObject("plain").AddComponent<Follower>();
+        plain.Label = "plain";
         new SceneObject("early").AddComponent<Early>().Label = "early";
+        new SceneObject("second").AddComponent<Follower>().Label = "second";
         Said.Clear();
 
         game.Frames(2);
 
-        Assert.Equal(["early:start", "late:start", "early:frame", "plain:frame", "late:frame", "plain:late"],
-            Said.Where(s => !s.EndsWith(":physics")).Take(6));
+        Assert.Equal(["early:start", "late:start", "early:frame", "plain:frame", "second:frame", "late:frame", "plain:late", "second:late"],
+            Said.Where(s => !s.EndsWith(":physics")).Take(8));
         Assert.Equal(["early:physics", "late:physics"], Said.Where(s => s.EndsWith(":physics")).Take(2));
+
+        // Enabled again, a component goes to the end of its order and still gets one step of each kind.
+        plain.Enabled = false;
+        plain.Enabled = true;
+        Said.Clear();
+        game.Frames(1);
+        Assert.Equal(["early:frame", "second:frame", "plain:frame", "late:frame", "second:late", "plain:late"],
+            Said.Where(s => !s.EndsWith(":physics")));
     }
 
     sealed class BrokenAtCreation : Probe

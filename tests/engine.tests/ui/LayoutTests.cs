@@ -82,4 +82,30 @@ public class LayoutTests
         Assert.Equal(new UiRect(-145, 2, 280, 30), c.RectInParent);
         Assert.Equal(new UiRect(-145, -42, 280, 40), d.RectInParent);
     }
+
+    sealed class CountingLayout : LayoutGroup
+    {
+        public int Passes;
+        protected override Vector2 Preferred(IReadOnlyList<RectTransform> children) => Vector2.Zero;
+        protected override void Place(IReadOnlyList<RectTransform> children, UiRect area) => Passes++;
+    }
+
+    [Fact]
+    public void The_interface_is_laid_out_once_a_frame_pointer_passes_included()
+    {
+        using var game = new HeadlessGame();
+        var canvas = game.Canvas();
+        var layout = new SceneObject("list", canvas.Transform);
+        layout.AddComponent<RectTransform>();
+        var counting = layout.AddComponent<CountingLayout>();
+
+        game.Frames(1);
+        var first = counting.Passes;
+        game.Platform.ScriptedPointer.Press(new Vector2(270, 480));
+        game.Frames(3);
+        game.Platform.ScriptedPointer.Release();
+        game.Frames(1);
+
+        Assert.Equal(4, counting.Passes - first);
+    }
 }

@@ -34,6 +34,7 @@ public sealed class LauncherTests : IDisposable
         { "--frames ten", "--frames needs a positive whole number, not 'ten'" },
         { "--script", "--script needs a file" },
         { "--save-dir --headless", "--save-dir needs a folder" },
+        { "--tour", "--tour needs a folder" },
         { "--save-dir ", "--save-dir needs a folder, not an empty text" },
         { "--save-dir \0", "--save-dir '\0' is no folder name" },
         { "--rv maybe", "--rv takes reward, close or error, not 'maybe'" },
@@ -76,15 +77,14 @@ public sealed class LauncherTests : IDisposable
         Engine.Save.SaveHealth.ProgressNotKept += Count;
         try
         {
-            var code = Launcher.Run(["--headless", "--scene", "save-stress", "--frames", "30", "--save-dir", Path.Combine(saveDir, "plain", "save")]);
+            // The game itself, long enough to open both the save and the preferences in that folder.
+            var code = Launcher.Run(["--headless", "--frames", "300", "--save-dir", Path.Combine(saveDir, "plain", "save")]);
 
             Assert.Equal(Launcher.ProgressNotKeptExitCode, code);
             Assert.Equal(1, notices);
             var error = Assert.Single(logs.Texts(LogLevel.Error));
             Assert.Contains("progress will not be kept", error);
             Assert.DoesNotContain("   at ", error);
-            // It played every frame: the scene adds one a frame to the shipped default of 3.
-            Assert.Equal(3 + 30, StatsManager.GetIntStatsCount(SaveStressScene.Statistic));
         }
         finally { Engine.Save.SaveHealth.ProgressNotKept -= Count; }
     }
@@ -126,6 +126,14 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
         GameTestBed.ForgetProcess();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
+    }
+
+    [Fact]
+    public void The_tour_needs_the_window()
+    {
+        Assert.Equal(2, Launcher.Run(new[] { "--headless", "--tour", saveDir }));
+        Assert.Contains("--tour needs the window", output.ToString());
+        Assert.False(Directory.Exists(saveDir));
     }
 
     [Fact]

@@ -113,16 +113,17 @@ public sealed class SaveSlotTests : IDisposable
         SaveHandler.SetSystemData("Stamina", 4, SaveImmediately: true);
         SaveHandler.SetSystemData("Days", new List<int> { 1, 2 }, SaveImmediately: true);
         SaveHandler.SetSystemData("Name", "  ", SaveImmediately: true);
+        SaveHandler.SetSystemData("Nick", "小明", SaveImmediately: true);
         SaveHandler.SetSystemData("Tip", 2, SaveImmediately: true);
         SaveHandler.LoadTempData(1);
         game.Frames();
 
-        SaveHandler.ResetData(["Stamina", "Days", "Name", "Missing"]);
+        SaveHandler.ResetData(["Stamina", "Days", "Name", "Nick", "Missing"]);
         game.Frames();
 
         Assert.Equal(1, resets);
         Assert.Null(SaveHandler.CurrentTempSlotId);
-        Assert.Equal((4, "[1,2]"), (SaveHandler.GetSystemData("Stamina", 0), game.StoredText("Days")));
+        Assert.Equal((4, "[1,2]", "\"小明\""), (SaveHandler.GetSystemData("Stamina", 0), game.StoredText("Days"), game.StoredText("Nick")));
         Assert.Equal((null, null, null), (game.StoredText("Name"), game.StoredText("Tip"), game.StoredText("Missing")));
         Assert.Equal($"[\"{AppInfo.Version}\"]", game.StoredText("__pv"));
         Assert.Empty(SlotList);

@@ -135,6 +135,24 @@ public sealed class LevelRoadTests : IDisposable
     }
 
     [Fact]
+    public void Of_two_requests_waiting_for_their_data_the_later_one_is_played_and_the_other_s_data_released()
+    {
+        SessionBed.Normal(2).SetState(2);
+        var loader = (Ropehand.Engine.Content.ContentLoader)GameData.Loader!;
+
+        Session.LoadHandLevel(SessionBed.Normal(1));
+        Session.LoadHandLevel(SessionBed.Normal(2));
+        Session.LoadHandLevel(SessionBed.Normal(2));
+        bed.Settle();
+
+        Assert.Same(SessionBed.Normal(2), Session.CurrentHandLevelReference);
+        Assert.Single(Session.handLevelRoot!.Children, c => !c.Object.IsDestroying);
+        Assert.Equal(0, loader.RefCount("normal_01"));
+        Assert.Equal(1, loader.RefCount("normal_02"));
+        Assert.Equal(10 - 2, bed.Stamina);
+    }
+
+    [Fact]
     public void Going_home_destroys_the_level_and_releases_its_data()
     {
         Session.LoadHandLevel(SessionBed.Normal(1));

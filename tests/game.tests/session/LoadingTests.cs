@@ -53,3 +53,39 @@ public sealed class LoadingTests : IDisposable
         Assert.Equal("99%", shown[^2]);
     }
 }
+
+/// <summary>A failed catalog: the loading screen stays and says what went wrong.</summary>
+public sealed class FailedCatalogTests : IDisposable
+{
+    readonly SessionBed bed = new(withScreens: true, untilLoaded: false,
+        beforeBoot: () => GameData.Loader = new CatalogFailingLoader(GameData.Loader!));
+
+    public void Dispose() => bed.Dispose();
+
+    [Fact]
+    public void Without_its_catalog_the_game_stays_on_the_loading_screen_and_says_why()
+    {
+        Ropehand.Tests.ErrorWatch.Expect("加载目录失败");
+        bed.Game.Frames(20);
+
+        Assert.False(bed.Session.issure);
+        Assert.True(SessionBed.Shown("Loading"));
+        Assert.False(SessionBed.Shown("LoginPanel"));
+        Assert.Equal(GameManager.LoadFailedText, MainUI.instance!.Transform.Find("Loading/Slider/Caption")!.Object.GetComponent<Ropehand.Engine.UI.Text>()!.Value);
+        Assert.DoesNotContain("Login", HostActivity.Instance!.Calls);
+    }
+
+    /// <summary>The shipped content, except that the catalog cannot be read.</summary>
+    sealed class CatalogFailingLoader(IAssetLoader inner) : IAssetLoader
+    {
+        public AssetHandle<T> LoadAsync<T>(string key) where T : class
+        {
+            if (key != GameData.key) return inner.LoadAsync<T>(key);
+            var handle = new AssetHandle<T>(key);
+            Ropehand.Engine.EngineHost.Current.MainThread.Post(() => handle.Fail(new IOException("the disk is unreadable")));
+            return handle;
+        }
+
+        public void Release(object asset) => inner.Release(asset);
+    }
+}

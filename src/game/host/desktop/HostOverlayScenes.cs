@@ -23,11 +23,11 @@ static class HostOverlayScenes
     static void Page(Scene scene, string label, Action<Text> open)
     {
         var canvas = UiBuilder.Canvas(scene, "Page");
-        OverlayKit.Picture(canvas.Transform, "Background", "bg_home", new Vector2(1080, 1920));
+        OverlayKit.Picture(canvas.Transform, "Background", OverlayPictures.Background, new Vector2(1080, 1920));
         var status = OverlayKit.Label(canvas.Transform, "Status", "", 52, OverlayKit.Ink, new Vector2(900, 90), position: new Vector2(0, 200), bold: true);
         var button = UiBuilder.Button(canvas.Transform, "Btn_open", new Vector2(520, 150), new Color(1f, 0.55f, 0.45f), position: new Vector2(0, -60), label: label);
         var image = button.GetComponent<Image>()!;
-        (image.Sprite, image.Borders) = (OverlayKit.Picture("button"), new SliceBorders(32));
+        (image.Sprite, image.Borders) = (OverlayKit.Picture(OverlayPictures.Button), new SliceBorders(32));
         button.Object.GetComponentInChildren<Text>()!.Color = Color.White;
         button.Clicked += () => open(status);
         canvas.Object.AddComponent<OpenAtStart>().Open = () => open(status);

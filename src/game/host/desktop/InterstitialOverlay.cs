@@ -28,9 +28,9 @@ sealed class InterstitialOverlay : Component
 
     void Build(Transform root)
     {
-        var card = OverlayKit.Sliced(root, "Card", "panel", 32, new Vector2(860, 1000), OverlayKit.Cream).Transform;
+        var card = OverlayKit.Sliced(root, "Card", OverlayPictures.Panel, 32, new Vector2(860, 1000), OverlayKit.Cream).Transform;
         OverlayKit.Label(card, "Title", "休息一下", 72, OverlayKit.Ink, new Vector2(700, 100), new Vector2(0.5f, 1), new Vector2(0, -70), bold: true);
-        OverlayKit.Picture(card, "Logo", "logo", new Vector2(600, 400), new Vector2(0.5f, 0.5f), new Vector2(0, 40));
+        OverlayKit.Picture(card, "Logo", OverlayPictures.Logo, new Vector2(600, 400), new Vector2(0.5f, 0.5f), new Vector2(0, 40));
         OverlayKit.Label(card, "Text", "喝口水，马上回来继续闯关", 44, OverlayKit.Ink, new Vector2(760, 70), new Vector2(0.5f, 0), new Vector2(0, 170));
         countdown = OverlayKit.Label(card, "Txt_time", "", 36, new Color(0.45f, 0.47f, 0.52f), new Vector2(700, 60), new Vector2(0.5f, 0), new Vector2(0, 80));
         CloseButton = OverlayKit.CloseButton(card, new Vector2(-24, -24));

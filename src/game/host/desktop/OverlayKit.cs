@@ -19,9 +19,9 @@ static class OverlayKit
 
     static ContentLoader? pictures;
 
-    /// <summary>A picture of the game's content by name, read on first use and kept.</summary>
-    public static Sprite Picture(string name) =>
-        (pictures ??= new ContentLoader(ContentRoot.FindDefault(), hooks: EngineAssetHooks.Create())).Load<Sprite>(name);
+    /// <summary>A picture of the game's content by name, read on first use and kept; a missing one is named in the log and shows nothing.</summary>
+    public static Sprite? Picture(string name) =>
+        (pictures ??= new ContentLoader(ContentRoot.FindDefault(), hooks: EngineAssetHooks.Create())).PictureOrNothing(name);
 
     /// <summary>
     /// A new full-screen overlay named <paramref name="name"/> that pauses the game under it: a
@@ -78,8 +78,8 @@ static class OverlayKit
     public static Button CloseButton(Transform parent, Vector2 position)
     {
         var button = UiBuilder.Button(parent, "Btn_close", new Vector2(112, 112), Color.White, new Vector2(1, 1), position);
-        button.GetComponent<Image>()!.Sprite = Picture("button_round");
-        Picture(button.Transform, "Cross", "icon_close", new Vector2(72, 72));
+        button.GetComponent<Image>()!.Sprite = Picture(OverlayPictures.ButtonRound);
+        Picture(button.Transform, "Cross", OverlayPictures.IconClose, new Vector2(72, 72));
         return button;
     }
 }

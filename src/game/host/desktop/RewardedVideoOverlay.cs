@@ -39,22 +39,22 @@ sealed class RewardedVideoOverlay : Component
 
     void Build(Transform root)
     {
-        var card = OverlayKit.Sliced(root, "Card", "panel", 32, new Vector2(960, 1560), OverlayKit.Cream).Transform;
-        var screen = OverlayKit.Picture(card, "Screen", "bg_home", new Vector2(880, 1320), new Vector2(0.5f, 1), new Vector2(0, -40));
+        var card = OverlayKit.Sliced(root, "Card", OverlayPictures.Panel, 32, new Vector2(960, 1560), OverlayKit.Cream).Transform;
+        var screen = OverlayKit.Picture(card, "Screen", OverlayPictures.Background, new Vector2(880, 1320), new Vector2(0.5f, 1), new Vector2(0, -40));
         screen.Object.AddComponent<RectClip>();
-        logo = OverlayKit.Picture(screen.Transform, "Logo", "logo", new Vector2(540, 360), new Vector2(0.5f, 1), new Vector2(0, -150)).Rect;
-        OverlayKit.Picture(screen.Transform, "Goal", "goal", new Vector2(160, 160), new Vector2(0.5f, 0), new Vector2(0, 150));
-        gem = OverlayKit.Picture(screen.Transform, "Gem", "target_gem", new Vector2(96, 96)).Rect;
-        hand = OverlayKit.Picture(screen.Transform, "Hand", "shou1_you", new Vector2(128, 128)).Rect;
+        logo = OverlayKit.Picture(screen.Transform, "Logo", OverlayPictures.Logo, new Vector2(540, 360), new Vector2(0.5f, 1), new Vector2(0, -150)).Rect;
+        OverlayKit.Picture(screen.Transform, "Goal", OverlayPictures.Goal, new Vector2(160, 160), new Vector2(0.5f, 0), new Vector2(0, 150));
+        gem = OverlayKit.Picture(screen.Transform, "Gem", OverlayPictures.TargetGem, new Vector2(96, 96)).Rect;
+        hand = OverlayKit.Picture(screen.Transform, "Hand", OverlayPictures.HandOpen, new Vector2(128, 128)).Rect;
         caption = OverlayKit.Label(screen.Transform, "Caption", "拖动绳索，抓住宝石！", 52, OverlayKit.Ink, new Vector2(820, 80), new Vector2(0.5f, 1), new Vector2(0, -540), bold: true);
 
-        var pill = OverlayKit.Sliced(screen.Transform, "Countdown", "toast_bg", 32, new Vector2(220, 84), new Color(0.16f, 0.18f, 0.24f, 0.8f), new Vector2(0, 1), new Vector2(24, -24)).Transform;
+        var pill = OverlayKit.Sliced(screen.Transform, "Countdown", OverlayPictures.ToastBg, 32, new Vector2(220, 84), new Color(0.16f, 0.18f, 0.24f, 0.8f), new Vector2(0, 1), new Vector2(24, -24)).Transform;
         countdown = OverlayKit.Label(pill, "Txt_time", "", 40, Color.White, new Vector2(200, 70));
         CloseButton = OverlayKit.CloseButton(screen.Transform, new Vector2(-20, -20));
         CloseButton.Clicked += CloseEarly;
 
-        OverlayKit.Sliced(card, "Track", "bar_bg", 16, new Vector2(800, 44), Color.White, new Vector2(0.5f, 0), new Vector2(0, 120));
-        progress = OverlayKit.Sliced(card, "Bar", "bar_fill", 16, new Vector2(800, 44), Color.White, new Vector2(0.5f, 0), new Vector2(0, 120));
+        OverlayKit.Sliced(card, "Track", OverlayPictures.BarBackground, 16, new Vector2(800, 44), Color.White, new Vector2(0.5f, 0), new Vector2(0, 120));
+        progress = OverlayKit.Sliced(card, "Bar", OverlayPictures.BarFill, 16, new Vector2(800, 44), Color.White, new Vector2(0.5f, 0), new Vector2(0, 120));
         OverlayKit.Label(card, "Hint", "看完视频即可获得奖励", 40, OverlayKit.Ink, new Vector2(860, 60), new Vector2(0.5f, 0), new Vector2(0, 40));
         Show();
     }

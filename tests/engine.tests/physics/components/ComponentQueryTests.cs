@@ -79,6 +79,31 @@ public sealed class ComponentQueryTests
         Assert.Equal(new Vector2(0, -1f), hit.Value.Normal);
     }
 
+    public static TheoryData<string> Changes => ["moved", "moved by its parent", "put on another layer", "made smaller", "deactivated", "destroyed"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_query_sees_what_changed_since_the_last_step(string change)
+    {
+        using var game = new HeadlessGame();
+        var parent = Build.Object("parent", Vector2.Zero);
+        var peg = Build.Circle(Build.Object("peg", new Vector2(2, 0), parent.Transform), 0.5f);
+        game.Frames(1);
+        Assert.NotNull(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 3));
+
+        switch (change)
+        {
+            case "moved": peg.Transform.LocalPosition = new Vector3(2, 5, 0); break;
+            case "moved by its parent": parent.Transform.LocalPosition = new Vector3(0, 5, 0); break;
+            case "put on another layer": peg.Object.Layer = Layers.Hazard; break;
+            case "made smaller": peg.Radius = 0.1f; peg.Offset = new Vector2(0, 1); break;
+            case "deactivated": peg.Object.SetActive(false); break;
+            case "destroyed": peg.Object.Destroy(); break;
+        }
+
+        Assert.Null(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 3, ~(1u << Layers.Hazard)));
+    }
+
     [Fact]
     public void OverlapCollider_finds_solids_and_triggers_of_any_layer_and_nothing_for_a_collider_out_of_the_simulation()
     {
