@@ -72,8 +72,12 @@ public sealed class Texture
         if (prepared) Pixels = null;
     }
 
-    /// <summary>Read by the device each time the texture is drawn, so a change shows at the next draw.</summary>
-    public TextureWrapMode Wrap { get; set; }
+    /// <summary>
+    /// Read by the device each time the texture is drawn, so a change shows at the next draw.
+    /// Repeat unless set, as meshes textured along their length expect; a lone picture drawn with
+    /// smoothing may want Clamp, so its far edge does not tint its near one.
+    /// </summary>
+    public TextureWrapMode Wrap { get; set; } = TextureWrapMode.Repeat;
 
     /// <summary>The wrap the device last set up for its handle; the device's own record.</summary>
     internal TextureWrapMode? DeviceWrap { get; set; }

@@ -83,13 +83,11 @@ public static class Launcher
         var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         if (options.Headless) GameRandom.Seed(0);
-        // The pictures decode on workers, and the first screen's templates and fonts are read, while the window opens.
-        if (chosen is null) PicturePrefetch.StartAll(ContentRoot.FindDefault());
+        // The first screen's templates, pictures and fonts are read on a worker while the window opens.
         var preparation = chosen is null ? BootPreparation.Start() : null;
         using var platform = Platforms.Create(options, script, openWindow);
         using var host = new EngineHost(platform);
         preparation?.Join();
-        host.SceneReady += PicturePrefetch.Clear;
         HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene => BootScene.Build(scene, host);
         if (options.TourDir is { } folder) Tour.Start(host, folder);

@@ -5,13 +5,12 @@ static class PictureReader
 {
     public static PreparedAsset Prepare(CatalogItem item, LoadEnvironment env, Action<float> progress)
     {
-        var prefetched = PicturePrefetch.Take(env.Root.Resolve(item.RelativePath));
-        var bytes = prefetched is null ? env.Read(item.RelativePath) : null;
+        var bytes = env.Read(item.RelativePath);
         progress(0.5f);
         PngDecoder.Image image;
         try
         {
-            image = prefetched ?? PngDecoder.Decode(bytes!);
+            image = PngDecoder.Decode(bytes);
         }
         catch (InvalidDataException e)
         {
