@@ -74,10 +74,10 @@ public sealed class Texture
 
     /// <summary>
     /// Read by the device each time the texture is drawn, so a change shows at the next draw.
-    /// Repeat unless set, as meshes textured along their length expect; a lone picture drawn with
-    /// smoothing may want Clamp, so its far edge does not tint its near one.
+    /// Clamp unless set, so a smoothed picture's far edge never tints its near one; a mesh
+    /// textured along its length (the rope) sets Repeat.
     /// </summary>
-    public TextureWrapMode Wrap { get; set; } = TextureWrapMode.Repeat;
+    public TextureWrapMode Wrap { get; set; }
 
     /// <summary>The wrap the device last set up for its handle; the device's own record.</summary>
     internal TextureWrapMode? DeviceWrap { get; set; }
