@@ -110,6 +110,8 @@ sealed class GameTestBed : IDisposable
     {
         SaveHandler.ResetForTests();
         Preferences.Forget();
+        // A save that failed in an earlier game must not count against this one.
+        Engine.Save.SaveWriter.AbandonAll();
         StatsManager.ResetForTests();
         CGameEvent.ResetForTests();
         GameData.ResetForTests();

@@ -93,6 +93,14 @@ static class SaveWriter
         }
     }
 
+    /// <summary>Drops every file's unwritten changes, as the end of a process does; for tests that play several games in one.</summary>
+    internal static void AbandonAll()
+    {
+        List<FileWrites> all;
+        lock (Gate) all = Files.Values.ToList();
+        foreach (var file in all) Abandon(file);
+    }
+
     /// <summary>Main thread, at open: the folder cannot be made, so writes would fail; said once, and writes are still tried.</summary>
     public static void FolderUnusable(FileWrites file, string reason)
     {
