@@ -4,6 +4,7 @@ using Ropehand.Bench;
 return args switch
 {
     ["side-by-side"] => SideBySide.Run(),
+    ["rope-level-speed"] => RopeLevelPlay.Report(),
     ["window-frame", .. var rest] => WindowFrameRun.Run(keepFreedMemory: !rest.Contains("--default-allocator")),
     _ => Run(args),
 };

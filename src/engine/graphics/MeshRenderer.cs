@@ -11,6 +11,8 @@ public sealed class MeshRenderer : Renderer, IColored
     public Texture? Texture { get; set; }
     /// <summary>The main colour: multiplies the texture.</summary>
     public Color Color { get; set; } = Color.White;
+    /// <summary>How far <see cref="Color"/> pulls the texture from its own colours: 1 multiplies by it, 0 ignores its hue (its alpha still applies).</summary>
+    public float TintStrength { get; set; } = 1f;
 
     protected internal override void Draw(DrawContext context)
     {
@@ -34,6 +36,8 @@ public sealed class MeshRenderer : Renderer, IColored
             positions[i] = Vector2.Transform(vertices[i], m);
             uvs[i] = new Vector2(coordinates[i].X, 1f - coordinates[i].Y);
         }
-        context.Device.DrawTriangles(Texture, positions.AsSpan(0, count), uvs.AsSpan(0, count), mesh.Triangles, Color);
+        context.Device.DrawTriangles(Texture, positions.AsSpan(0, count), uvs.AsSpan(0, count), mesh.Triangles, Tint());
     }
+
+    Color Tint() => TintStrength >= 1f ? Color : Color.Lerp(Color.White, Color, TintStrength) with { A = Color.A };
 }

@@ -12,6 +12,8 @@ public sealed class Transform
     Vector3 localPosition;
     float localRotation;
     Vector3 localScale = Vector3.One;
+    Matrix3x2 worldMatrix;
+    long worldMatrixAt = -1;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -21,22 +23,24 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    // Setting a value it already has is no change: the canvases and views set theirs every frame, and a noted change
+    // makes every cached world matrix and the physics world's copy of the scene go stale.
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; SceneChanges.Note(); }
+        set { if (localPosition == value) return; localPosition = value; SceneChanges.Note(); }
     }
 
     public float LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; SceneChanges.Note(); }
+        set { if (localRotation == value) return; localRotation = value; SceneChanges.Note(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; SceneChanges.Note(); }
+        set { if (localScale == value) return; localScale = value; SceneChanges.Note(); }
     }
 
     public Vector3 Position
@@ -59,8 +63,24 @@ public sealed class Transform
         * Matrix3x2.CreateRotation(Deg2Rad(localRotation))
         * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
-    /// <summary>The 2D part of the local-to-world mapping.</summary>
-    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    /// <summary>
+    /// The 2D part of the local-to-world mapping. Every change to any transform counts in <see cref="SceneChanges"/>,
+    /// so the product of the chain is kept until the next change: drawing, layout and queries ask for it many times
+    /// a frame while nothing moves.
+    /// </summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var now = SceneChanges.Count;
+            if (worldMatrixAt != now)
+            {
+                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                worldMatrixAt = now;
+            }
+            return worldMatrix;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local)
     {
@@ -131,6 +151,7 @@ public sealed class Transform
         if (Parent is null) Object.Scene.RemoveRoot(Object);
         else Parent.children.Remove(this);
         Parent = null;
+        SceneChanges.Note();
     }
 
     float WorldDepth(float z)

@@ -13,6 +13,7 @@ public sealed class meshScript : Component
 {
     const float TwoPi = 6.2831855f;
     const float UnitsPerRepeat = 5f;
+    const float TintOnPicture = 0.35f;
 
     Vector2[] uploadPositions = new Vector2[64];
     bool reportedNoHolder;
@@ -123,6 +124,7 @@ public sealed class meshScript : Component
             reportedNoHolder = true;
             Log.Error($"{Object.Path}: the rope has no MeshRenderer to show its mesh");
         }
+        DressPicture();
         var count = meshVert.Count;
         if (uploadPositions.Length < count) uploadPositions = new Vector2[Math.Max(count, uploadPositions.Length * 2)];
         for (var i = 0; i < count; i++) uploadPositions[i] = new Vector2(meshVert[i].X, meshVert[i].Y);
@@ -131,6 +133,18 @@ public sealed class meshScript : Component
         mesh.Clear();
         mesh.SetVertices(uploadPositions.AsSpan(0, count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(meshUV));
         mesh.SetTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(meshTriangles));
+    }
+
+    /// <summary>
+    /// u runs on along the whole rope, so the picture tiles rather than stretching its edge. The rope's colour says
+    /// what it holds (black, cyan, red); on the braided picture it only shades it, so the braid shows. Checked at
+    /// each build: a level's picture may be set after the rope was made.
+    /// </summary>
+    void DressPicture()
+    {
+        if (filter?.Texture is not { } picture) return;
+        picture.Wrap = TextureWrapMode.Repeat;
+        filter.TintStrength = TintOnPicture;
     }
 
     void AddVertex(Vector3 position, Vector2 uv)

@@ -72,4 +72,32 @@ public class TransformTests
         Assert.True(back.ActiveInHierarchy);
         Assert.Throws<InvalidOperationException>(() => root.Transform.SetParent(back.Transform));
     }
+
+    [Fact]
+    public void A_kept_world_matrix_follows_every_change_up_the_chain_and_setting_the_same_value_is_no_change()
+    {
+        using var game = new HeadlessGame();
+        var root = new SceneObject("root");
+        var middle = new SceneObject("middle", root.Transform);
+        var leaf = new SceneObject("leaf", middle.Transform);
+        leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), leaf.Transform.Position);
+
+        root.Transform.LocalPosition = new Vector3(5, 0, 0);
+        Near(new Vector3(6, 0, 0), leaf.Transform.Position);
+        middle.Transform.LocalRotation = 90;
+        Near(new Vector3(5, 1, 0), leaf.Transform.Position);
+        root.Transform.LocalScale = new Vector3(2, 2, 1);
+        Near(new Vector3(5, 2, 0), leaf.Transform.Position);
+        leaf.Transform.SetParent(root.Transform, keepWorldPlacement: false);
+        Near(new Vector3(7, 0, 0), leaf.Transform.Position);
+        leaf.Transform.SetParent(null, keepWorldPlacement: false);
+        Near(new Vector3(1, 0, 0), leaf.Transform.Position);
+
+        var before = SceneChanges.Count;
+        root.Transform.LocalPosition = root.Transform.LocalPosition;
+        root.Transform.LocalRotation = root.Transform.LocalRotation;
+        root.Transform.LocalScale = root.Transform.LocalScale;
+        Assert.Equal(before, SceneChanges.Count);
+    }
 }
