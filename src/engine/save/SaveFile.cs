@@ -148,7 +148,8 @@ public sealed class SaveFile
     public bool Close()
     {
         var written = WriteNow();
-        if (!written) SaveWriter.Abandon(writes);
+        // Also when nothing was left to write: a file whose folder was unusable at open stops counting as failing.
+        SaveWriter.Abandon(writes);
         return written;
     }
 
