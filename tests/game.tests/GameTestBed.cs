@@ -93,13 +93,15 @@ sealed class GameTestBed : IDisposable
     }
 
     /// <summary>
-    /// For tests that run the launcher in this process: every game static forgotten, and a fresh
-    /// loader of the shipped content in place of whatever an earlier test left (a stand-in, or
-    /// loads still waiting on a host that is gone).
+    /// For tests that run the launcher in this process: every game static forgotten, the
+    /// preferences file let go (one in an unusable folder would keep the process's progress "at
+    /// risk" for every later run), and a fresh loader of the shipped content in place of whatever
+    /// an earlier test left (a stand-in, or loads still waiting on a host that is gone).
     /// </summary>
     internal static void ForgetProcess()
     {
         ForgetStatics();
+        Preferences.Forget();
         GameData.Loader = GameContent.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
     }
 

@@ -1,8 +1,9 @@
 """The rope-hand levels, one short description each; rope_levels.py turns them into content.
 
 anchor: where the rope starts (the goal sits on it); pegs: (x, y, radius); targets: at, sprite, type (Win/Lose),
-follow; markers: at, type, r; thorns: at, r; enemies: at, move (dx, dy) and time; hazards: at, r (they burn the hand
-only); goal and goal_tint: what the basket at the anchor does (Stop unless told) and its colour; tip: the path the tip line shows; hand: ZUO or YOU.
+follow; markers: at, type, r; thorns: at, r; enemies: at, then move (dx, dy) to and fro in time seconds, or round
+[(dx, dy), ...] through corners and back, time seconds a leg; hazards: at, r (they burn the hand only); goal and
+goal_tint: what the basket at the anchor does (Stop unless told) and its colour; tip: the path the tip line shows; hand: ZUO or YOU.
 """
 
 # A scene for looking at the rope, not a level of either series.
@@ -193,4 +194,89 @@ LEVELS.update({
     "hard_10": mirrored("hard_04", "右侧巡逻", "bg_level_1"),
     "hard_11": mirrored("hard_06", "寸步难行", "bg_level_2"),
     "hard_12": mirrored("hard_01", "迂回到底", "bg_level_3"),
+})
+
+# Later levels, each on a background of its own.
+LEVELS.update({
+    "normal_21": {
+        "name": "三角巡逻", "bg": "bg_level_4",
+        "pegs": [(2, 0, 0.5)],
+        "thorns": [{"at": (-3.2, 2.6), "r": 0.55}],
+        "targets": [{"at": (-1, 4.5), "sprite": "target_key"}],
+        "enemies": [{"at": (-3.5, -3), "round": [(4, 0), (2, 3.5)], "time": 1.2}],
+        "tip": [(0, -6), (3.8, -1), (3.8, 2.5), (-1, 4.5)],
+    },
+    "normal_22": {
+        "name": "回摆松绳", "bg": "bg_level_5",
+        "pegs": [(1.5, -0.5, 0.5), (-2.5, 1, 0.5)],
+        "thorns": [{"at": (0.3, 2.4), "r": 0.5}, {"at": (-0.5, 0), "r": 0.5}],
+        "targets": [{"at": (-1, 5), "sprite": "target_gem"}],
+        "tip": [(0, -6), (-4, -1), (-4, 2.5), (-1, 5)],
+        "hand": "YOU",
+    },
+    "hard_13": {
+        "name": "三柱连环", "bg": "bg_level_6",
+        "pegs": [(-2.5, -2, 0.5), (2.5, 0.5, 0.5), (-2, 3.5, 0.5)],
+        "thorns": [{"at": (0, 0.3), "r": 0.45}, {"at": (1.5, 3.0), "r": 0.5}, {"at": (1.6, -3.2), "r": 0.5},
+                   {"at": (-1.6, 1.6), "r": 0.45}],
+        "targets": [{"at": (-0.5, 5.8), "sprite": "target_key"}],
+        "tip": [(0, -6), (-4, -3), (-4, -0.8), (4, -0.5), (4, 2), (0, 2.3), (-3.5, 2.6), (-3.5, 4.8), (-0.5, 5.8)],
+    },
+    "hard_14": {
+        "name": "两段护送", "bg": "bg_level_7",
+        "anchor": (3, -7), "goal": "Lose", "goal_tint": "#B07A7A",
+        "pegs": [(1.5, 1, 0.5)],
+        "thorns": [{"at": (0.2, -0.6), "r": 0.5}],
+        "hazards": [{"at": (-0.4, -3.0), "r": 0.7}],
+        "targets": [{"at": (-2.5, 4.8), "sprite": "target_gem"}],
+        "markers": [{"at": (2.5, -3), "type": "Continue", "r": 0.7, "sprite": "anchor", "tint": "#FFE9A8"},
+                    {"at": (-3.2, -4.5), "type": "ContinueFinish", "r": 0.9, "sprite": "goal", "tint": "#BFE8FF"}],
+        "tip": [(3, -6), (3.2, 0), (2.5, 2.4), (-2.5, 4.8), (1.5, 1.5), (2.5, -3), (0, -5.3), (-3.2, -4.5)],
+        "hand": "YOU",
+    },
+    "normal_23": {
+        "name": "一碰定音", "bg": "bg_level_8", "direct": True,
+        "pegs": [(-2.2, 2, 0.5)],
+        "targets": [{"at": (0, 4.5), "sprite": "target_key"},
+                    {"at": (0, 1.5), "sprite": "target_fruit", "type": "Lose"}],
+        "enemies": [{"at": (1.2, -2.5), "move": (2.5, 0), "time": 1.3}],
+        "tip": [(0, -6), (-3.8, -1), (-3.8, 3), (0, 4.5)],
+    },
+    "hard_15": {
+        "name": "顺藤摸瓜", "bg": "bg_level_9",
+        "goal": "Lose", "goal_tint": "#B07A7A",
+        "pegs": [(-3.3, -1.2, 0.5)],
+        "targets": [{"at": (1, 5), "sprite": "target_gem"},
+                    {"at": (-1.2, 2.2), "sprite": "target_fruit", "follow": True}],
+        "markers": [{"at": (-3.2, -2.7), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
+        "enemies": [{"at": (2.5, -1), "round": [(-2.7, 0), (-1, 2.5)], "time": 1.1}],
+        "tip": [(0, -6), (-4.5, -3.5), (-4.5, 0.5), (1, 5)],
+        "hand": "YOU",
+    },
+    "normal_24": {
+        "name": "中路突破", "bg": "bg_level_10",
+        "pegs": [(0, 1, 0.5)],
+        "thorns": [{"at": (-1.5, 2.8), "r": 0.5}],
+        "targets": [{"at": (0, 5), "sprite": "target_fruit"}],
+        "enemies": [{"at": (3.2, -3), "move": (0, 5), "time": 1.5}],
+        "tip": [(0, -6), (1.6, -1), (1.6, 2.5), (0, 5)],
+    },
+    "hard_16": {
+        "name": "三路皆险", "bg": "bg_level_11",
+        "pegs": [(2.5, -1.5, 0.5), (-2.5, 2.5, 0.5)],
+        "thorns": [{"at": (2.0, 2.4), "r": 0.5}],
+        "markers": [{"at": (-1.5, -1.8), "type": "Lose", "r": 0.7, "sprite": "goal", "tint": "#B07A7A"}],
+        "enemies": [{"at": (0.3, 1.4), "move": (1.7, 0), "time": 1.2}],
+        "targets": [{"at": (2, 5.5), "sprite": "target_key"}],
+        "tip": [(0, -6), (4, -3), (4, 0), (-4, 0.8), (-4, 3.5), (2, 5.5)],
+    },
+    "normal_25": {
+        "name": "火球守门", "bg": "bg_level_12",
+        "pegs": [(0.5, 2.5, 0.5)],
+        "hazards": [{"at": (2.8, 2.3), "r": 0.6}],
+        "targets": [{"at": (2.8, 4.5), "sprite": "target_gem"},
+                    {"at": (1.5, 3.4), "sprite": "target_fruit", "follow": True}],
+        "tip": [(0, -6), (-1.5, 0), (-1, 3.5), (2.8, 4.5)],
+        "hand": "YOU",
+    },
 })

@@ -99,7 +99,18 @@ def enemy(index, e):
             "Clip": {"Kind": "Move", "From": at(x, y), "To": at(x + dx, y + dy), "Duration": e.get("time", 2.0),
                      "Loops": -1, "LoopMode": "Yoyo", "Ease": "InOutSine"},
         })
+    if "round" in e:
+        components.append(patrol_clip(x, y, e["round"], e.get("time", 1.0)))
     return obj(f"enemy_{index}", at(x, y), components, layer=ENEMY_LAYER, scale=[K, K])
+
+
+def patrol_clip(x, y, offsets, leg_time):
+    """A looping clip that walks the enemy through its corners and back to the start, one leg every leg_time."""
+    corners = [(0, 0)] + list(offsets) + [(0, 0)]
+    keys = [{"Time": round(i * leg_time, 4), "Value": at(x + dx, y + dy), "Ease": "InOutSine"}
+            for i, (dx, dy) in enumerate(corners)]
+    clip = {"Name": "patrol", "Loop": True, "Positions": [{"Path": "", "Keys": keys}]}
+    return {"$type": "ClipAnimation", "Clips": [clip], "DefaultClip": "patrol"}
 
 
 def burner(index, h):

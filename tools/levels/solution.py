@@ -1,9 +1,9 @@
 #!/usr/bin/env python3
 """Writes a pointer script for a level's solution or losing line from waypoints in design units.
 
-    python3 tools/levels/solution.py 'x,y x,y ...' [--release] [--speed S] [--hold N] > FILE
+    python3 tools/levels/solution.py 'x,y x,y ...' [--release] [--speed S] [--hold N] [--start F] > FILE
 
-The press comes at frame 30 after the level appears, one move a frame at S design units a frame (default 0.25),
+The press comes at frame F after the level appears (default 30; a second drag, from a rest, is appended with a later F), one move a frame at S design units a frame (default 0.25),
 then N frames held at the last point (default 40), then the release if asked for.
 """
 
@@ -19,10 +19,11 @@ def main():
     parser.add_argument("--release", action="store_true")
     parser.add_argument("--speed", type=float, default=0.25)
     parser.add_argument("--hold", type=int, default=40)
+    parser.add_argument("--start", type=int, default=30)
     parser.add_argument("--comment", default="")
     args = parser.parse_args()
     points = [tuple(float(v) for v in p.split(",")) for p in args.points.split()]
-    frame = 30
+    frame = args.start
     if args.comment:
         print(f"# {args.comment}")
     print(f"# waypoints (design units): {args.points}")

@@ -72,7 +72,11 @@ public sealed class Texture
         if (prepared) Pixels = null;
     }
 
-    /// <summary>Read by the device each time the texture is drawn, so a change shows at the next draw.</summary>
+    /// <summary>
+    /// Read by the device each time the texture is drawn, so a change shows at the next draw.
+    /// Clamp unless set, so a smoothed picture's far edge never tints its near one; a mesh
+    /// textured along its length (the rope) sets Repeat.
+    /// </summary>
     public TextureWrapMode Wrap { get; set; }
 
     /// <summary>The wrap the device last set up for its handle; the device's own record.</summary>

@@ -128,6 +128,8 @@ public sealed class meshScript : Component
         var count = meshVert.Count;
         if (uploadPositions.Length < count) uploadPositions = new Vector2[Math.Max(count, uploadPositions.Length * 2)];
         for (var i = 0; i < count; i++) uploadPositions[i] = new Vector2(meshVert[i].X, meshVert[i].Y);
+        // u runs on past 1 along the rope: its picture tiles.
+        if (filter?.Texture is { } texture) texture.Wrap = TextureWrapMode.Repeat;
         mesh.Clear();
         mesh.SetVertices(uploadPositions.AsSpan(0, count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(meshUV));
         mesh.SetTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(meshTriangles));

@@ -71,6 +71,10 @@ public class PhysicsStepTests
         }
         // 6 units a second at 120 frames a second: every frame moves on by the same 0.05.
         Assert.All(drawn.Zip(drawn.Skip(1), (a, b) => b - a), step => Assert.Equal(0.05f, step, 3));
+
+        game.Host.Time.TargetFrameRate = 60;
+        game.Frames(1);
+        Assert.Equal(body.Position.X, body.Transform.Position.X);
     }
 
     [Fact]
@@ -81,11 +85,15 @@ public class PhysicsStepTests
         game.Host.Time.TargetFrameRate = 120;
         game.Frames(5);
 
-        body.Transform.Position = new Vector3(10, 0, 0);
+        // At 120 fps every other frame runs a step: teleport on one of each.
+        foreach (var to in new[] { 10f, 20f })
+        {
+            body.Transform.Position = new Vector3(to, 0, 0);
+            game.Frames(1);
+            Assert.InRange(body.Position.X, to, to + 0.1f);
+            Assert.InRange(body.Transform.Position.X, to, to + 0.1f);
+        }
         game.Frames(1);
-        Assert.InRange(body.Position.X, 10f, 10.1f);
-        Assert.InRange(body.Transform.Position.X, 10f, 10.1f);
-        game.Frames(1);
-        Assert.InRange(body.Transform.Position.X, 10f, 10.2f);
+        Assert.InRange(body.Transform.Position.X, 20f, 20.2f);
     }
 }

@@ -56,7 +56,8 @@ public sealed class ScriptTapTests : IDisposable
     [Fact]
     public void A_script_of_taps_plays_a_level_and_goes_home()
     {
-        Assert.Equal(0, Run("@90 tap LoginPanel/Btn_Start\n@140 tap PlayingGame/Btn_home\n@190 hold LoginPanel/Btn_Hard 0.2\n", 240));
+        // The host answers the login from a thread of its own: the taps leave it ample time.
+        Assert.Equal(0, Run("@200 tap LoginPanel/Btn_Start\n@260 tap PlayingGame/Btn_home\n@320 hold LoginPanel/Btn_Hard 0.2\n", 360));
 
         Assert.Contains("host: OnLevelEnter n_1", logs.Texts(LogLevel.Info));
         Assert.Contains(logs.Texts(LogLevel.Info), t => t.StartsWith("home panel shown after", StringComparison.Ordinal));
@@ -66,7 +67,7 @@ public sealed class ScriptTapTests : IDisposable
     [Theory]
     [InlineData("@90 tap LoginPanel/Nope\n", "script line 1, frame 90: cannot tap 'LoginPanel/Nope': there is no such object")]
     [InlineData("@90 tap PlayingGame/tips\n", "script line 1, frame 90: cannot tap 'PlayingGame/tips': it is hidden")]
-    [InlineData("@90 tap Common/LifePower/Btn_Add\n@130 tap LoginPanel/Btn_Hard\n", "script line 2, frame 130: cannot tap 'LoginPanel/Btn_Hard': it is covered by ")]
+    [InlineData("@200 tap Common/LifePower/Btn_Add\n@260 tap LoginPanel/Btn_Hard\n", "script line 2, frame 260: cannot tap 'LoginPanel/Btn_Hard': it is covered by ")]
     public void A_tap_that_cannot_land_stops_the_script_with_one_error_line_and_exit_code_2(string script, string error)
     {
         ErrorWatch.Expect("cannot tap");

@@ -67,6 +67,8 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal(0, SessionBed.Hard(1).State);
 
         bed.Tap("UnlockPanel/bg/Btn_ad");
+        bed.AwaitHost(() => SessionBed.Hard(1).State == 1, "the notice's video opens the series");
+        bed.Game.Frames(30);
         Assert.False(SessionBed.Shown("UnlockPanel"));
         Assert.Equal(1, SessionBed.Hard(1).State);
         Assert.Equal(PlayGameType.Home, bed.Session.PlayGameType);

@@ -57,9 +57,8 @@ public sealed class HudTests : IDisposable
 
         tipPanel.SetActive(false);
         Hud.tips.Click();
-        bed.Settle();
+        bed.AwaitHost(() => tipPanel.ActiveSelf, "the video's reward gives the hint");
         Assert.Equal(0, StatsManager.GetIntStatsCount(StatsType.Tip));
-        Assert.True(tipPanel.ActiveSelf, "the video's reward gives the hint");
         Assert.Contains("ShowRv", HostActivity.Instance!.Calls);
     }
 

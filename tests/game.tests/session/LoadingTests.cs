@@ -34,7 +34,7 @@ public sealed class LoadingTests : IDisposable
 
         Assert.Equal("100%", MainUI.instance.Txt_jindu.Value);
         Assert.False(SessionBed.Shown("Loading"));
-        Assert.True(SessionBed.Shown("LoginPanel"));
+        bed.AwaitLogin();
         Assert.Contains(bed.Game.Logs.Texts(Ropehand.Engine.LogLevel.Info), t => t == "加载进度-->1");
     }
 

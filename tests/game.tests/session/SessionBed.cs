@@ -29,6 +29,25 @@ sealed class SessionBed : IDisposable
         for (var i = 0; i < 600 && (GameData.Instance is null || Session.issure); i++) Game.Frames();
         Assert.NotNull(GameData.Instance);
         Assert.False(Session.issure, "loading ends within ten seconds of frames");
+        if (withScreens) AwaitLogin();
+    }
+
+    /// <summary>
+    /// The host answers the login from its own thread, at a moment headless frames do not wait
+    /// for: frames are played, a little real time apart, until the home panel shows.
+    /// </summary>
+    public void AwaitLogin() => AwaitHost(() => Shown("LoginPanel"), "the host answers the login");
+
+    /// <summary>Plays frames, a little real time apart, until the host's answer has done <paramref name="what"/>.</summary>
+    public void AwaitHost(Func<bool> done, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(1);
+            Game.Frames();
+        }
+        Assert.True(done(), what);
     }
 
     public GameTestBed Game { get; }

@@ -112,6 +112,7 @@ public sealed class SettlementTests : IDisposable
         bed.Stamina = 0;
 
         Panel.Btn_skip.Click();
+        bed.AwaitHost(() => !Panel.Object.ActiveSelf, "the skip video's reward closes the panel");
         bed.Settle();
 
         Assert.False(Panel.Object.ActiveSelf);

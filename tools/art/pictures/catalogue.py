@@ -1,13 +1,22 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
-from pictures import (backgrounds, badges, hands, headlines, icons, level_pieces, logo, screen_icons, screen_pieces,
-                      targets, ui_frames)
+from pictures import (backgrounds, badges, brain_props, brain_scenery, hands, headlines, icons, level_backdrops, level_pieces, logo,
+                      screen_icons, screen_pieces, targets, ui_frames)
 
 PICTURES = {
     "bg_home": backgrounds.bg_home,
     "bg_level_1": backgrounds.bg_level_1,
     "bg_level_2": backgrounds.bg_level_2,
     "bg_level_3": backgrounds.bg_level_3,
+    "bg_level_4": level_backdrops.bg_level_4,
+    "bg_level_5": level_backdrops.bg_level_5,
+    "bg_level_6": level_backdrops.bg_level_6,
+    "bg_level_7": level_backdrops.bg_level_7,
+    "bg_level_8": level_backdrops.bg_level_8,
+    "bg_level_9": level_backdrops.bg_level_9,
+    "bg_level_10": level_backdrops.bg_level_10,
+    "bg_level_11": level_backdrops.bg_level_11,
+    "bg_level_12": level_backdrops.bg_level_12,
     "bg_level_win": backgrounds.bg_level_win,
     "bg_level_lose": backgrounds.bg_level_lose,
     "level_win": headlines.level_win,
@@ -69,6 +78,31 @@ PICTURES = {
     "badge_bubble": screen_pieces.badge_bubble,
     "title_ribbon": screen_pieces.title_ribbon,
     "bar_marker": screen_pieces.bar_marker,
+    "brain_basket": brain_props.brain_basket,
+    "brain_tree": brain_props.brain_tree,
+    "brain_door": brain_props.brain_door,
+    "brain_mat": brain_props.brain_mat,
+    "brain_pot": brain_props.brain_pot,
+    "brain_board": brain_props.brain_board,
+    "brain_egg": brain_props.brain_egg,
+    "brain_chick": brain_props.brain_chick,
+    "brain_nest": brain_props.brain_nest,
+    "brain_can": brain_props.brain_can,
+    "brain_cloud": brain_props.brain_cloud,
+    "brain_rain": brain_props.brain_rain,
+    "brain_lamp": brain_scenery.brain_lamp,
+    "brain_glow": brain_scenery.brain_glow,
+    "brain_window": brain_scenery.brain_window,
+    "brain_curtain": brain_scenery.brain_curtain,
+    "brain_bird": brain_scenery.brain_bird,
+    "brain_cotton": brain_scenery.brain_cotton,
+    "brain_iron": brain_scenery.brain_iron,
+    "brain_balance": brain_scenery.brain_balance,
+    "brain_fridge": brain_scenery.brain_fridge,
+    "brain_fridge_open": brain_scenery.brain_fridge_open,
+    "brain_elephant": brain_scenery.brain_elephant,
+    "brain_sun": brain_scenery.brain_sun,
+    "brain_hill": brain_scenery.brain_hill,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the

@@ -23,7 +23,6 @@ public sealed class Rigidbody2D : Component
     // The body's last two physics states, for drawing frames that fall between steps.
     Vector2 previousPosition;
     float previousRotation;
-    bool drawnBetween;
 
     /// <summary>The simulated body; null while the component is not running.</summary>
     internal Rigidbody? Body { get; private set; }
@@ -108,7 +107,6 @@ public sealed class Rigidbody2D : Component
         Body = body;
         RecordPose();
         BeginStep();
-        drawnBetween = false;
         system.Add(this);
     }
 
@@ -144,9 +142,9 @@ public sealed class Rigidbody2D : Component
 
     internal void Interpolate(float blend)
     {
+        // A blend of 1 comes with a step, which already put the object where the body is.
+        if (blend >= 1) return;
         var body = Body!;
-        if (blend >= 1 && !drawnBetween) return;
-        drawnBetween = blend < 1;
         var position = Vector2.Lerp(previousPosition, body.Position, blend);
         var rotation = previousRotation + (body.Rotation - previousRotation) * blend;
         if (position != Flat(Transform.Position)) Transform.Position = new Vector3(position, Transform.Position.Z);

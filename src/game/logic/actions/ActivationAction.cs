@@ -17,7 +17,7 @@ public sealed class ActivationAction : NodeCompleteAction
         var animations = new List<IObservable<Unit>>();
         Switch(ActivateGos, true, animations);
         Switch(DeactivateGos, false, animations);
-        animations.WhenAll().SubscribeLogged(onCompleted: Finish).AddTo(this);
+        FinishWhen(animations.WhenAll());
     }
 
     static void Switch(List<SceneObject> objects, bool active, List<IObservable<Unit>> animations)

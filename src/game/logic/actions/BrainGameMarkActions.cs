@@ -20,7 +20,7 @@ public abstract class BrainGameMarkAction : NodeCompleteAction
     protected override void OnComplete()
     {
         var position = (markPos ?? Transform).Position;
-        ShowMark(position).DelayFrames(1).SubscribeLogged(_ => Finish()).AddTo(this);
+        FinishWhen(ShowMark(position).DelayFrames(1));
         SoundManager.GetSingleton().StayPlay(Load.InstantiateAudioClip(SoundName), PlayType.Shared, PlaySoundType.Sound, false);
     }
 }

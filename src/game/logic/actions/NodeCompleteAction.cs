@@ -1,4 +1,6 @@
 using System.Reactive;
+using System.Reactive.Disposables;
+using System.Reactive.Linq;
 using Ropehand.Engine;
 using Ropehand.Engine.Reactive;
 using Ropehand.Game.Behaviours;
@@ -16,6 +18,9 @@ public abstract class NodeCompleteAction : InitBehaviour
     public float StartDelay;
     /// <summary>Set by the action when its work is done; cleared when any run starts, so runs that overlap end together.</summary>
     protected bool FinishActing;
+    /// <summary>The subscriptions still waiting to finish a run; each leaves when it has, so a node fired
+    /// again and again does not pile them up on the object.</summary>
+    readonly CompositeDisposable waiting = new();
 
     public override void Initialize() { }
 
@@ -48,4 +53,18 @@ public abstract class NodeCompleteAction : InitBehaviour
 
     /// <summary>For callbacks and subscriptions that end the action's work.</summary>
     protected void Finish() => FinishActing = true;
+
+    /// <summary>Finishes the action at the first value or the end of <paramref name="done"/>; stops waiting when the object is destroyed.</summary>
+    protected void FinishWhen<T>(IObservable<T> done)
+    {
+        var wait = new SingleAssignmentDisposable();
+        waiting.Add(wait);
+        wait.Disposable = done.Take(1).SubscribeLogged(onCompleted: () =>
+        {
+            waiting.Remove(wait);
+            Finish();
+        });
+    }
+
+    protected override void OnDestroyed() => waiting.Dispose();
 }

@@ -89,13 +89,16 @@ public sealed partial class NodeData : INamedAsset
         }
         return Observable.Defer(() =>
         {
-            var ready = FireDelay > 0 ? GameObservable.Timer(FireDelay).AsUnit() : Observable.Return(Unit.Default);
-            return ready.SelectMany(_ =>
-            {
-                if (Dynamic) Setup();
-                return IsComplete ? OnComplete() : OnIncomplete();
-            }).LastOrDefaultAsync().AsUnit();
+            // Without a delay the test is made in the subscription itself, with no timer to wait on.
+            var firing = FireDelay > 0 ? GameObservable.Timer(FireDelay).SelectMany(_ => TestAndBranch()) : TestAndBranch();
+            return firing.LastOrDefaultAsync();
         });
+    }
+
+    IObservable<Unit> TestAndBranch()
+    {
+        if (Dynamic) Setup();
+        return IsComplete ? OnComplete() : OnIncomplete();
     }
 
     public IObservable<Unit> OnComplete() => Branch(complete: true);
@@ -115,9 +118,10 @@ public sealed partial class NodeData : INamedAsset
         }
         if (complete) phaseOne.AddRange(CompleteActions);
         var children = complete ? CompleteChildNodes : IncompleteChildNodes;
-        return phaseOne.WhenAll()
-            .Concat(Observable.Defer(() => children.Select(c => c.GetObservable()).ToList().WhenAll()))
-            .Concat(Observable.Defer(() =>
+        return Observable.Concat(
+            phaseOne.WhenAll(),
+            Observable.Defer(() => children.Select(c => c.GetObservable()).WhenAll()),
+            Observable.Defer(() =>
             {
                 Publish(NCEventType.NodeControllerFinish, complete);
                 return Observable.Empty<Unit>();

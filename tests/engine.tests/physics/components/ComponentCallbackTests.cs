@@ -50,6 +50,9 @@ public sealed class ComponentCallbackTests
         Assert.InRange(contact.Point.X, 0.88f, 0.91f);
         Assert.Equal(0f, contact.Point.Y, 3);
         Assert.Equal(new Vector2(-1, 0), contact.Normal);
+        var fromTheWall = Assert.Single(wall.GetContacts(touching) == 1 ? touching : []);
+        Assert.Same(ballCollider, fromTheWall.Other);
+        Assert.Equal(new Vector2(1, 0), fromTheWall.Normal);
 
         ball.Velocity = new Vector2(-3, 0);
         game.Seconds(0.2);

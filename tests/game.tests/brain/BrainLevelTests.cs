@@ -1,0 +1,80 @@
+using Ropehand.Engine;
+
+namespace Ropehand.Game.Tests.Brain;
+
+/// <summary>
+/// Every shipped brain teaser played through the real game from the level selection's way in: its winning line
+/// (scripts/KEY.win.txt) must win it and open the next, its losing line (KEY.lose.txt) must spend every heart.
+/// Script frames count from the frame the level appeared. Besides the pointer lines a script may say
+/// "@FRAME type TEXT": the keyboard types TEXT on that frame (a typed answer goes into the focused field).
+/// </summary>
+public sealed class BrainLevelTests : IDisposable
+{
+    readonly SessionBed bed = new(withScreens: true);
+
+    public void Dispose() => bed.Dispose();
+
+    static string ScriptFolder => Path.Combine(AppContext.BaseDirectory, "brain", "scripts");
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (var index = 1; index <= BrainLevelCount; index++) data.Add(index);
+        return data;
+    }
+
+    static int BrainLevelCount => int.Parse(ShippedLevels.Summary.Split("brain ")[1], System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Opens the level if it is locked, enters it and plays the script; the result the settlement panel shows, or null.</summary>
+    bool? Play(BrainLevelInfo info, string kind)
+    {
+        if (info.State == 0) info.SetState(1);
+        bed.Session.LoadBrainLevel(info);
+        bed.Settle(10);
+        Assert.NotNull(bed.Session.CurrentLevelGo);
+        var start = bed.Game.Host.Time.FrameCount;
+        var lines = File.ReadAllLines(Path.Combine(ScriptFolder, $"{info.saveKey}.{kind}.txt"));
+        var typing = lines.Select(Typing).OfType<(long Frame, string Text)>().ToList();
+        var script = PointerScript.Parse(string.Join("\n", lines.Select(l => Typing(l) is null ? l : "")), info.saveKey);
+        foreach (var e in script) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
+        var settlement = PlayingGame.Instance.settlement.Object;
+        var last = script.Max(e => e.Frame ?? 0) + start;
+        while (!settlement.ActiveInHierarchy && bed.Game.Host.Time.FrameCount < last + 60 * 6)
+        {
+            foreach (var (frame, text) in typing.Where(t => t.Frame + start == bed.Game.Host.Time.FrameCount))
+                bed.Game.Platform.ScriptedKeyboard.Type(text);
+            bed.Game.Frames();
+        }
+        if (!settlement.ActiveInHierarchy) return null;
+        return PlayingGame.Instance.settlement.title.Sprite?.Name == "level_win";
+    }
+
+    /// <summary>"@40 type 答案" as its frame and text; null for any other line.</summary>
+    static (long Frame, string Text)? Typing(string line)
+    {
+        var words = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length < 3 || words[1] != "type" || !words[0].StartsWith('@')) return null;
+        return (long.Parse(words[0][1..], System.Globalization.CultureInfo.InvariantCulture), words[2]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_winning_line_wins_the_level_and_opens_the_next(int index)
+    {
+        var info = SessionBed.Brain(index);
+        var result = Play(info, "win");
+        Assert.True(result == true, $"{info.saveKey}: the winning line ends in a win, not {(result is null ? "no end" : "a loss")}");
+        Assert.Equal(2, info.State);
+        if (index < BrainLevelCount) Assert.Equal(1, SessionBed.Brain(index + 1).State);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_losing_line_spends_every_heart_and_loses(int index)
+    {
+        var info = SessionBed.Brain(index);
+        var result = Play(info, "lose");
+        Assert.True(result == false, $"{info.saveKey}: the losing line ends in a loss, not {(result is null ? "no end" : "a win")}");
+        Assert.NotEqual(2, info.State);
+    }
+}
