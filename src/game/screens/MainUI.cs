@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ropehand.Engine;
+using Ropehand.Engine.Save;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Game;
@@ -43,6 +44,7 @@ public sealed partial class MainUI : Component
     public Button? gearButton;
 
     public Action? unlockAction;
+    bool progressNoticeShown;
     TipsMsg? tipsMsgs;
 
     // What the counter and the countdown show, so that a steady frame formats no text.
@@ -84,6 +86,17 @@ public sealed partial class MainUI : Component
 
     protected override void OnDestroyed() => CGameEvent.Instancts.CommonRemove("NowPower", (Action)UpdatePower);
 
+    /// <summary>
+    /// Once a game, as soon as toasts can be made (the catalog is loaded): the save folder cannot
+    /// be written, so the player hears that this run's progress will not be kept.
+    /// </summary>
+    void NoticeProgressNotKept()
+    {
+        if (progressNoticeShown || !SaveHealth.ProgressAtRisk || GameData.Instance is null) return;
+        progressNoticeShown = true;
+        tipsMsg?.ShowTip(SaveHealth.PlayerNotice);
+    }
+
     protected override void OnStart()
     {
         instance = this;
@@ -107,6 +120,7 @@ public sealed partial class MainUI : Component
 
     protected override void OnUpdate()
     {
+        NoticeProgressNotKept();
         UpdatePower();
         var interval = StatsManager.GetStatsRestoreInterval(StatsType.Stamina);
         var elapsed = (float)(StatsManager.Now() - StatsManager.GetStatsRestoreTime(StatsType.Stamina)).TotalSeconds;

@@ -1,0 +1,28 @@
+using Ropehand.Engine;
+using Ropehand.Engine.Save;
+using Ropehand.Tests;
+
+namespace Ropehand.Game.Tests;
+
+public sealed class SaveNoticeTests
+{
+    [Fact]
+    public void A_save_folder_that_cannot_be_written_is_told_to_the_player_once_and_the_game_goes_on()
+    {
+        ErrorWatch.Expect("progress will not be kept");
+        using var screens = new ScreensBed(beforeBoot: () =>
+        {
+            // A plain file where the save folder's parent should be: nothing can be made under it.
+            var plain = Path.Combine(AppInfo.DataDirectory, "plain");
+            File.WriteAllText(plain, "");
+            AppInfo.DataDirectory = Path.Combine(plain, "save");
+        });
+        StatsManager.SetIntStatsValue(StatsType.Stamina, 7);
+        screens.Game.Seconds(2);
+
+        var toasts = screens.Shell.tipsMsg!.Object.GetComponentsInChildren<Tips>(includeInactive: true);
+        Assert.Single(toasts, t => t.Txt_title?.Value == SaveHealth.PlayerNotice);
+        Assert.True(screens.Shown("LoginPanel"));
+        Assert.Equal(7, StatsManager.GetIntStatsCount(StatsType.Stamina));
+    }
+}
