@@ -95,12 +95,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
                 Rlgl.UpdateTexture(loaded.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
                 return;
             }
-            var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            if (id == 0) throw new InvalidOperationException($"texture '{texture.Name}' could not be uploaded");
-            var uploaded = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
-            texture.DeviceHandle = uploaded;
-            texture.DeviceWrap = null;
+            LoadOwn(texture, data);
         }
         texture.ReleaseColours();
     }
@@ -108,17 +103,19 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
     /// <summary>Moves a shared texture to a texture of its own, for drawing that samples past its edges.</summary>
     uint Standalone(Texture texture)
     {
-        texture.DeviceHandle = null;
-        fixed (byte* data = texture.Pixels)
-        {
-            var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            if (id == 0) throw new InvalidOperationException($"texture '{texture.Name}' could not be uploaded");
-            var own = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
-            texture.DeviceHandle = own;
-            texture.DeviceWrap = null;
-            return id;
-        }
+        fixed (byte* data = texture.Pixels) return LoadOwn(texture, data);
+    }
+
+    /// <summary>Gives <paramref name="texture"/> a GL texture of its own from <paramref name="data"/>; its wrap is set at its next draw.</summary>
+    static uint LoadOwn(Texture texture, byte* data)
+    {
+        var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) throw new InvalidOperationException($"texture '{texture.Name}' could not be uploaded");
+        var own = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
+        texture.DeviceHandle = own;
+        texture.DeviceWrap = null;
+        return id;
     }
 
     static bool Repeats(ReadOnlySpan<Vector2> uvs)
