@@ -47,6 +47,7 @@ public sealed class LauncherTests : IDisposable
         { "--script DIR", "--script: DIR cannot be read" },
         { "--script DIR/bad.txt", "--script: DIR/bad.txt:3: unknown action 'jump' in \"@2 jump 3 4\"" },
         { "--script DIR/huge.txt", "--script: DIR/huge.txt:1: " },
+        { "--script DIR/mute.txt", "--script: DIR/mute.txt:2: the text to type is missing in \"@9 type\"" },
         { "--screenshot DIR/nope/shot.png", "--screenshot: the folder DIR/nope does not exist" },
     };
 
@@ -57,6 +58,7 @@ public sealed class LauncherTests : IDisposable
         Directory.CreateDirectory(saveDir);
         File.WriteAllText(Path.Combine(saveDir, "bad.txt"), "@1 press 10 10\n# a comment\n@2 jump 3 4\n");
         File.WriteAllText(Path.Combine(saveDir, "huge.txt"), "@99999999999999999999 press 1 1\n");
+        File.WriteAllText(Path.Combine(saveDir, "mute.txt"), "@8 type 9\n@9 type\n");
 
         var args = ("--headless --frames 2 --save-dir DIR " + arguments).Replace("DIR", saveDir).Split(' ');
 
