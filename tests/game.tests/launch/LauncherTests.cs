@@ -138,6 +138,32 @@ public sealed class LauncherTests : IDisposable
         Assert.False(Directory.Exists(saveDir));
     }
 
+    /// <summary>The window draws straight to the screen unless asked to keep its frames: the tour and --screenshot ask.</summary>
+    [Theory]
+    [InlineData("--tour DIR", true)]
+    [InlineData("--screenshot DIR/shot.png", true)]
+    [InlineData("--frames 5", false)]
+    public void The_window_keeps_its_frames_only_for_a_run_that_takes_pictures(string arguments, bool keeps)
+    {
+        var window = new PictureWindow();
+        using var platform = Platforms.Create(LaunchOptions.Parse(arguments.Replace("DIR", saveDir).Split(' ')), null, (_, _) => window);
+        Assert.Equal(keeps, window.KeepsLastFrame);
+    }
+
+    sealed class PictureWindow : IPlatform, IScreenshotSource
+    {
+        readonly HeadlessPlatform inner = new();
+        public bool KeepsLastFrame { get; set; }
+        public void SaveScreenshot(string path) { }
+        public bool IsHeadless => false;
+        public IFrameClock Clock => inner.Clock;
+        public IGraphics Graphics => inner.Graphics;
+        public IPointerDevice Pointer => inner.Pointer;
+        public Engine.Audio.IAudioDevice Audio => inner.Audio;
+        public bool CloseRequested => false;
+        public void Dispose() => inner.Dispose();
+    }
+
     [Fact]
     public void The_content_check_ends_with_the_level_counts()
     {
