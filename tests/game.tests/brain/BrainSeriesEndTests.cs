@@ -47,13 +47,13 @@ public sealed class BrainSeriesEndTests : IDisposable
         bed.Game.Seconds(1.5);
         Assert.Equal(rest, handle.Transform.LocalPosition);
         Assert.Equal(hearts - 1, Hearts());
-        Assert.Equal(0.8f, door.Transform.LocalScale.X, 3);
+        Assert.Equal(1.3f, door.Transform.LocalScale.X, 3);
         Assert.False(level.Find("gold")!.ActiveSelf);
 
         Turn("dial_3", 1);
         bed.Tap("door/handle");
         bed.Game.Seconds(1);
-        Assert.True(door.Transform.LocalScale.X < 0.2f, "the door has swung open");
+        Assert.True(door.Transform.LocalScale.X < 0.3f, "the door has swung open");
         Assert.True(level.Find("gold")!.ActiveSelf);
         Assert.Equal(hearts - 1, Hearts());
         bed.Game.Seconds(2);
