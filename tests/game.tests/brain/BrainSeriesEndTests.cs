@@ -83,4 +83,19 @@ public sealed class BrainSeriesEndTests : IDisposable
         Assert.True(SessionBed.Shown("PlayingGame/Settlement"));
         Assert.Equal("level_win", PlayingGame.Instance.settlement.title.Sprite?.Name);
     }
+
+    [Fact]
+    public void A_mark_still_showing_when_the_player_leaves_is_gone_in_the_next_level()
+    {
+        Enter("brain_17");
+        bed.Tap("water");
+        foreach (var e in PointerScript.Parse("@0 tap finale/Card/Btn_done")) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = null });
+        bed.Game.Seconds(0.8);
+        Assert.True(SessionBed.Shown("PlayingGame/Mark_right"));
+
+        Enter("brain_01");
+        bed.Game.Seconds(2);
+        Assert.False(SessionBed.Shown("PlayingGame/Mark_right"));
+        Assert.False(SessionBed.Shown("PlayingGame/Settlement"));
+    }
 }
