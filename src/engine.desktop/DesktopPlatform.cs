@@ -32,7 +32,9 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         RaylibLog.Install();
         Fonts.Rasterizer = RaylibGlyphRasterizer.Instance;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        BootTrace.Mark("window asked for");
         Raylib.InitWindow(width, height, title);
+        BootTrace.Mark("window opened");
         if (!Raylib.IsWindowReady()) throw new PlatformUnavailableException("the game window could not be opened");
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         // Escape is the game's to use, not a way to close the window.
@@ -42,7 +44,9 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         placement.Restore();
         graphics = new DesktopGraphics(placement);
         pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);
+        BootTrace.Mark("graphics made");
         Audio = RaylibAudioDevice.TryCreate();
+        BootTrace.Mark("audio tried");
     }
 
     public bool IsHeadless => false;

@@ -105,7 +105,9 @@ public sealed class EngineHost : IDisposable
         if (booted) throw new InvalidOperationException("the game has started already");
         booted = true;
         buildScene(Scene);
+        BootTrace.Mark("scene built");
         SceneReady?.Invoke();
+        BootTrace.Mark("scene ready hooks run");
     }
 
     public void RunFrame()
@@ -119,6 +121,7 @@ public sealed class EngineHost : IDisposable
         {
             try { Run(system); }
             catch (Exception e) { Log.Error($"engine {system} failed", e); }
+            if (Time.FrameCount == 1 && BootTrace.Enabled) BootTrace.Mark($"first frame: {system}");
         }
         if (Time.FrameCount == 1) ReportStartTime();
     }
