@@ -12,7 +12,7 @@ public static class BootTrace
     static readonly object Gate = new();
     /// <summary>The launcher is the first to use this class, on the main thread.</summary>
     static readonly int MainThreadId = Environment.CurrentManagedThreadId;
-    static readonly List<(string Step, double Ms)> Marks = [];
+    static readonly List<(string Step, double Ms, double JitMs)> Marks = [];
     static readonly Stopwatch SinceLoaded = Stopwatch.StartNew();
     static readonly double LoadedAtMs = MsSinceProcessStart();
 
@@ -27,24 +27,26 @@ public static class BootTrace
         if (!Enabled) return;
         var ms = at ?? Now;
         if (Environment.CurrentManagedThreadId != MainThreadId) step += " (worker)";
-        lock (Gate) Marks.Add((step, ms));
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: false).TotalMilliseconds;
+        lock (Gate) Marks.Add((step, ms, jit));
     }
 
     /// <summary>Logs the marks so far, one a line with the time since the one before, and forgets them.</summary>
     public static void Report()
     {
         if (!Enabled) return;
-        List<(string Step, double Ms)> marks;
+        List<(string Step, double Ms, double JitMs)> marks;
         lock (Gate)
         {
             marks = [.. Marks.OrderBy(m => m.Ms)];
             Marks.Clear();
         }
         var previous = 0.0;
-        foreach (var (step, ms) in marks)
+        var previousJit = 0.0;
+        foreach (var (step, ms, jit) in marks)
         {
-            Log.Info($"boot {ms,5:F0} ms (+{ms - previous,3:F0}) {step}");
-            previous = ms;
+            Log.Info($"boot {ms,5:F0} ms (+{ms - previous,3:F0}, compiling {Math.Max(0, jit - previousJit),3:F0}) {step}");
+            (previous, previousJit) = (ms, Math.Max(jit, previousJit));
         }
     }
 

@@ -28,6 +28,7 @@ sealed class BootPreparation
         GameContent.Loader = loader;
         BootTrace.Mark("content loader made");
         loader.Load<Template>(BootScene.SessionTemplate);
+        loader.Load<Template>(BootScene.SplashTemplate);
         loader.Load<Template>(BootScene.ShellTemplate);
         BootTrace.Mark("first screen's templates read");
     }
