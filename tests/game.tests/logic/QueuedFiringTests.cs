@@ -4,25 +4,9 @@ using Ropehand.Game.Logic;
 namespace Ropehand.Game.Tests.Logic;
 
 /// <summary>Firings of nodes that share a queue: how a failing or cancelled firing ends and what it leaves behind.</summary>
-public sealed class QueuedFiringTests : IDisposable
+public sealed class QueuedFiringTests : NodeSceneTests
 {
     const int Queue = 6;
-    readonly GameTestBed game = new();
-    readonly List<string> journal = new();
-    readonly NodeBuilder build;
-    readonly IDisposable messages;
-
-    public QueuedFiringTests()
-    {
-        build = new NodeBuilder(game.Host.Scene, journal);
-        messages = EventMessage.Receive().Subscribe(m => journal.Add($"{m.eventType} {m.passingString}"));
-    }
-
-    public void Dispose()
-    {
-        messages.Dispose();
-        game.Dispose();
-    }
 
     static NodeData Queued(string name, float fireDelay = 0) =>
         new() { AssetName = name, ExecuteType = ExecuteType.AddToQueue, ExecuteQueueIndex = Queue, FireDelay = fireDelay };
@@ -55,7 +39,7 @@ public sealed class QueuedFiringTests : IDisposable
 
         broken.CheckCompletion();
         next.CheckCompletion();
-        Assert.Equal("NodeControllerFinish next", journal[^1]);
+        Assert.Equal("NodeControllerFinish next True", journal[^1]);
         Assert.Empty(CommandHandler.ActionQueueDic[Queue].ActionQueue);
         besideAction.Release();
         game.Frames(3);
@@ -85,7 +69,7 @@ public sealed class QueuedFiringTests : IDisposable
         game.Seconds(0.5);
         CommandHandler.Suspend(Queue);
         game.Seconds(1);
-        Assert.DoesNotContain("NodeControllerStart delayed", journal);
+        Assert.DoesNotContain("NodeControllerStart delayed True", journal);
         Assert.Empty(CommandHandler.ActionQueueDic[Queue].ActionQueue);
     }
 
