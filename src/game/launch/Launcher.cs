@@ -90,12 +90,18 @@ public static class Launcher
         var preparation = chosen is null ? BootPreparation.Start() : null;
         using var platform = Platforms.Create(options, script, openWindow);
         BootTrace.Mark("platform opened");
+        // Joined before the host is made: the workers' rehearsed copies use the engine's statics too.
+        preparation?.Join();
+        preparation?.BakeGlyphs(platform.Graphics);
+        BootTrace.Mark("first screen's content joined");
         using var host = new EngineHost(platform);
         BootTrace.Mark("engine host made");
-        preparation?.Join();
-        BootTrace.Mark("first screen's content joined");
         HostStartup.Install(host, options.Host);
-        Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene => BootScene.Build(scene, host);
+        Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene =>
+        {
+            BootScene.Build(scene, host);
+            preparation?.JoinGlyphs();
+        };
         if (options.TourDir is { } folder) Tour.Start(host, folder);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
