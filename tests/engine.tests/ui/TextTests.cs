@@ -31,7 +31,6 @@ public class TextTests
         var canvas = game.Canvas();
         var text = UiBuilder.Text(canvas.Transform, "title", new Vector2(600, 200), "妙手绳索 <size=80>0%</size>", 60, Color.Black);
         text.Font = Text.Font.Load(Path.Combine(Text.Fonts.Directory, Text.Fonts.BoldFile));
-        game.Frames(0);
 
         text.PrepareGlyphs(CanvasScale.For(new Vector2(540, 960), canvas.ReferenceSize, canvas.HeightWeight));
         var prepared = text.Font.Atlas.GlyphCount;
