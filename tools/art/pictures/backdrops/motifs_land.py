@@ -9,21 +9,23 @@ from pictures.backgrounds import SOFT_LINE, cloud
 
 
 def sky_light(c, rng, look, horizon):
-    """What lights the sky above the land: the moon and a few stars by night; at dusk the sun sinking to
-    the horizon, drawn before the land that hides its lower half; by day a sun or a pair of small clouds
-    between the HUD's buttons."""
-    x = rng.uniform(330, 750)
+    """What lights the sky above the land: by night the moon, between the title and the buttons on the
+    right, and a few stars; at dusk the sun sinking to the horizon, drawn before the land that hides its
+    lower half; by day a sun peeping in at a top corner behind the HUD, or a pair of small clouds."""
     if look.night >= 0.5:
-        moon(c, x, rng.uniform(230, 290), 52, look)
+        moon(c, rng.uniform(660, 780), rng.uniform(230, 260), 46, look)
         twinkles(c, rng, look, count=40, keep=0.1)
     elif look.night >= 0.2:
+        x = rng.choice((rng.uniform(200, 380), rng.uniform(700, 880)))  # off the anchor in the middle
         soft_light(c, x, horizon, 420, look.accent, 0.55)
         c.fill(Ellipse(x, horizon - 30, 120), with_alpha(mix(look.accent, WHITE, 0.35), 0.85))
     elif rng.random() < 0.5:
-        soft_light(c, x, 260, 200, WHITE, 0.8)
+        x = rng.choice((-10, 1090))
+        soft_light(c, x, 0, 420, WHITE, 0.85)
         sun = mix(BUTTER, look.accent, 0.3)
-        c.sticker(Ellipse(x, 260, 64), sun, ink=look.shade(GOLD, 0.3), gloss=False, depth=10)
+        c.sticker(Ellipse(x, 0, 130), sun, ink=look.shade(GOLD, 0.3), gloss=False, depth=16)
     else:
+        x = rng.uniform(380, 700)
         for dx, y, scale in ((-120, 230, 0.5), (150, 300, 0.4)):
             cloud(c, x + dx, y, scale, mix(WHITE, look.top, 0.15))
 

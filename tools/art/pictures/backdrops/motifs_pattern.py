@@ -29,18 +29,23 @@ def polka(c, rng, look):
 
 
 def lattice(c, rng, look):
-    """A lattice of small diamonds joined by fine threads."""
-    threads, diamonds = [], []
+    """A lattice of small diamonds joined by fine threads, the diamonds over the field smaller and fainter."""
+    threads, edge, field = [], [], []
     for row in range(12):
         for column in range(8):
             x = column * 180 + (90 if row % 2 else 0) - 90
             y = row * 180 + 30
-            diamonds.append(Polygon([(x, y - 24), (x + 15, y), (x, y + 24), (x - 15, y)], round=2))
+            inside = FIELD_TOP < y < FIELD_BOTTOM
+            h = 16 if inside else 24
+            (field if inside else edge).append(Polygon([(x, y - h), (x + h * 0.62, y), (x, y + h), (x - h * 0.62, y)],
+                                                       round=2))
     for k in range(-12, 12):
         threads.append(Stroke([(k * 180 - 90, 30), (k * 180 - 90 + 1980, 30 + 1980)], 2))
         threads.append(Stroke([(k * 180 + 2070, 30), (k * 180 + 90, 30 + 1980)], 2))
-    c.fill(Union(*threads), with_alpha(look.glow(), 0.16))
-    c.fill(Union(*diamonds), with_alpha(mix(look.glow(), look.accent, 0.2), 0.4))
+    c.fill(Union(*threads), with_alpha(look.glow(), 0.14))
+    diamond = mix(look.glow(), look.accent, 0.2)
+    c.fill(Union(*edge), with_alpha(diamond, 0.4))
+    c.fill(Union(*field), with_alpha(diamond, 0.22))
 
 
 def bokeh(c, rng, look):

@@ -72,7 +72,7 @@ def twinkles(c, rng, look, count=60, keep=0.25):
 
 def stars(c, rng, look):
     """A starry night: a moon high in a corner, twinkles, and a faint line of stars joined as a figure."""
-    moon(c, rng.uniform(330, 750), rng.uniform(240, 280), 60, look)
+    moon(c, rng.uniform(660, 780), rng.uniform(230, 260), 52, look)
     twinkles(c, rng, look, count=90)
     x, y = rng.uniform(260, 820), rng.uniform(1700, 1800)
     figure = [(x, y)]
