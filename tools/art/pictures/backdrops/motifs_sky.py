@@ -2,7 +2,7 @@
 
 import math
 
-from paint.palette import BUTTER, WHITE, lighter, mix, with_alpha
+from paint.palette import BUTTER, WHITE, mix, with_alpha
 from paint.shapes import Ellipse, Polygon, Stroke, Union, arc_points, rotated_ellipse, star_points
 from pictures.backdrops.base import FIELD_BOTTOM, FIELD_TOP, soft_light, thin_over_field, wavy
 from pictures.backgrounds import cloud, scatter
@@ -22,8 +22,8 @@ def clouds(c, rng, look):
 
 
 def streaks(c, rng, look):
-    """Long low clouds of an evening sky, with the sun sinking behind the bottom edge."""
-    light = look.glow()
+    """Long low clouds of a late sky, tinged with the sun sinking behind the bottom edge."""
+    light = mix(look.glow(), look.accent, 0.4 * (1 - look.night))
     bands = []
     for y in list(range(120, FIELD_TOP, 90)) + list(range(FIELD_BOTTOM, 1900, 80)):
         x = rng.uniform(80, 1000)
@@ -32,7 +32,7 @@ def streaks(c, rng, look):
     for _ in range(3):
         y = rng.uniform(FIELD_TOP + 100, FIELD_BOTTOM - 100)
         bands.append(rotated_ellipse(rng.uniform(100, 980), y, rng.uniform(80, 130), 8, 0, count=40))
-    c.fill(Union(*bands), with_alpha(light, 0.4))
+    c.fill(Union(*bands), with_alpha(light, 0.45))
     soft_light(c, 540, 2000, 560, look.accent, 0.55)
 
 

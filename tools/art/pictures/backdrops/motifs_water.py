@@ -30,7 +30,7 @@ def waves(c, rng, look):
         c.fill(Union(*gulls), with_alpha(look.shade(look.tone, 0.5), 0.6))
 
 
-def weed(rng, x, height, sway):
+def weed(x, height, sway):
     """A strand of water weed rising from the bottom edge."""
     return Stroke([(x + sway * math.sin(t * 5), 1940 - height * t) for t in (i / 14 for i in range(15))], 9)
 
@@ -39,7 +39,7 @@ def bubbles(c, rng, look):
     """Bubbles rising from weed on the bottom, large and many there, small and few over the field, each a
     ring with a glint."""
     crest = wavy(1850, 20, rng)
-    strands = [weed(rng, x + rng.uniform(-15, 15), rng.uniform(160, 300), rng.uniform(10, 22))
+    strands = [weed(x + rng.uniform(-15, 15), rng.uniform(160, 300), rng.uniform(10, 22))
                for x in list(range(20, 200, 45)) + list(range(900, 1080, 45))]
     c.fill(Union(*strands), with_alpha(look.shade(mix(look.tone, GREEN, 0.5), 0.2), 0.7))
     layer(c, crest, mix(look.tone, look.bottom, 0.3), look, 1820)
