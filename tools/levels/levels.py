@@ -9,7 +9,7 @@ goal_tint: what the basket at the anchor does (Stop unless told) and its colour;
 # A scene for looking at the rope, not a level of either series.
 SHOWCASE = {
     "rope_pegs": {
-        "name": "三柱", "bg": "bg_normal_03",
+        "name": "三柱", "bg": "bg_level_3",
         "pegs": [(-2.2, -2.5, 0.5), (2.2, 0.0, 0.6), (-1.5, 3.0, 0.45)],
         "tip": [(0, -6), (0, 0)],
     },
