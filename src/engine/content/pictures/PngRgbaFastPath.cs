@@ -18,28 +18,20 @@ static class PngRgbaFastPath
         var height = BinaryPrimitives.ReadInt32BigEndian(header[4..]);
         if (header[8] != 8 || header[9] != 6 || header[12] != 0) return false;
 
+        // Row by row: only one filtered row is ever held beside the picture itself.
         var stride = width * 4;
-        var filtered = new byte[(long)height * (stride + 1)];
-        using (var compressed = new MemoryStream(ImageData(file)))
-        using (var inflate = new ZLibStream(compressed, CompressionMode.Decompress))
-        {
-            var read = 0;
-            while (read < filtered.Length)
-            {
-                var n = inflate.Read(filtered, read, filtered.Length - read);
-                if (n == 0) throw new InvalidDataException("the image data is cut short");
-                read += n;
-            }
-        }
-
+        var filtered = new byte[stride + 1];
         var rgba = new byte[(long)height * stride];
-        for (var y = 0; y < height; y++)
+        using (var inflate = new ZLibStream(new ImageDataStream(file), CompressionMode.Decompress))
         {
-            var filter = filtered[y * (stride + 1)];
-            var source = filtered.AsSpan(y * (stride + 1) + 1, stride);
-            var row = rgba.AsSpan(y * stride, stride);
-            var above = y > 0 ? rgba.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
-            Unfilter(filter, source, row, above);
+            for (var y = 0; y < height; y++)
+            {
+                try { inflate.ReadExactly(filtered); }
+                catch (EndOfStreamException) { throw new InvalidDataException("the image data is cut short"); }
+                var row = rgba.AsSpan(y * stride, stride);
+                var above = y > 0 ? rgba.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
+                Unfilter(filtered[0], filtered.AsSpan(1), row, above);
+            }
         }
         image = new PngDecoder.Image(width, height, rgba);
         return true;
@@ -77,19 +69,49 @@ static class PngRgbaFastPath
         }
     }
 
-    /// <summary>The IDAT chunks' data, joined.</summary>
-    static byte[] ImageData(byte[] file)
+    /// <summary>The IDAT chunks' data read in turn, as one stream, without copying it out of the file.</summary>
+    sealed class ImageDataStream(byte[] file) : Stream
     {
-        using var joined = new MemoryStream();
-        var at = 8;
-        while (at + 12 <= file.Length)
+        int at = 8;
+        int left;
+        int next;
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
         {
-            var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
-            var type = file.AsSpan(at + 4, 4);
-            if (type.SequenceEqual("IDAT"u8)) joined.Write(file, at + 8, length);
-            if (type.SequenceEqual("IEND"u8)) break;
-            at += 12 + length;
+            while (left == 0)
+            {
+                if (!NextChunk()) return 0;
+            }
+            var n = Math.Min(left, buffer.Length);
+            file.AsSpan(next, n).CopyTo(buffer);
+            (next, left) = (next + n, left - n);
+            return n;
         }
-        return joined.ToArray();
+
+        bool NextChunk()
+        {
+            while (at + 12 <= file.Length)
+            {
+                var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
+                var type = file.AsSpan(at + 4, 4);
+                if (type.SequenceEqual("IEND"u8)) return false;
+                var start = at + 8;
+                at += 12 + length;
+                if (type.SequenceEqual("IDAT"u8)) { (next, left) = (start, length); return true; }
+            }
+            return false;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }
