@@ -4,7 +4,7 @@ using Ropehand.Bench;
 return args switch
 {
     ["side-by-side"] => SideBySide.Run(),
-    ["rope-level-speed"] => RopeLevelPlay.Report(),
+    ["rope-level-speed"] => RopeLevelSpeed.Report(),
     ["window-frame", .. var rest] => WindowFrameRun.Run(keepFreedMemory: !rest.Contains("--default-allocator")),
     _ => Run(args),
 };

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Ropehand.Engine;
 using Ropehand.Engine.Content;
@@ -9,7 +8,7 @@ namespace Ropehand.Bench;
 
 /// <summary>
 /// A whole rope-hand level played headless through the real game: the second normal level entered, its written
-/// solution played from the first frame to the settlement panel. <see cref="RopeLevelPlay.Report"/> prints how
+/// solution played from the first frame to the settlement panel. <see cref="RopeLevelSpeed.Report"/> prints how
 /// many times faster than real time that runs (`rope-level-speed`).
 /// </summary>
 [MemoryDiagnoser]
@@ -31,7 +30,7 @@ public class RopeLevelPlayBench
 /// <summary>The game booted once on its own save folder; each play enters the level anew and plays its solution.</summary>
 sealed class RopeLevelPlay : IDisposable
 {
-    const string Level = "normal_02";
+    public const string Level = "normal_02";
     readonly string saveFolder = Path.Combine(Path.GetTempPath(), "ropehand-bench", Guid.NewGuid().ToString("N"));
     readonly IReadOnlyList<PointerEvent> solution;
     readonly HeadlessPlatform platform = new();
@@ -68,25 +67,8 @@ sealed class RopeLevelPlay : IDisposable
         return (int)(host.Time.FrameCount - start);
     }
 
-    /// <summary>Warms up, then plays the level several times and prints game time over wall time.</summary>
-    public static int Report(int plays = 20)
-    {
-        using var play = new RopeLevelPlay();
-        for (var i = 0; i < 3; i++) play.PlayOnce();
-        var frames = 0;
-        var (gen0, gen2, allocated, mine) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(), GC.GetAllocatedBytesForCurrentThread());
-        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < plays; i++) frames += play.PlayOnce();
-        clock.Stop();
-        var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-        var gameSeconds = frames / 60.0;
-        Console.WriteLine($"{Level}: {plays} plays, {frames} frames ({gameSeconds:F1} s of game) in {clock.Elapsed.TotalSeconds:F3} s: " +
-                          $"{gameSeconds / clock.Elapsed.TotalSeconds:F0}x real time, {clock.Elapsed.TotalMilliseconds * 1000 / frames:F0} µs a frame; CPU {cpuSeconds:F3} s, {gameSeconds / cpuSeconds:F0}x on CPU time; " +
-                          $"{(GC.GetTotalAllocatedBytes() - allocated) / frames} B a frame ({(GC.GetAllocatedBytesForCurrentThread() - mine) / frames} B on the main thread), " +
-                          $"{GC.CollectionCount(0) - gen0} collections ({GC.CollectionCount(2) - gen2} full)");
-        return 0;
-    }
+    /// <summary>Set to profile each play by engine system.</summary>
+    public SystemTimes? SystemTimes { set => host.SystemTimes = value; }
 
     public void Dispose()
     {

@@ -19,6 +19,7 @@ public sealed class Lifecycle
     readonly List<Component> physics = new();
     readonly List<Component> pendingStart = new();
     Component[] snapshot = new Component[64];
+    bool startsDue;
 
     internal void Activate(Component c)
     {
@@ -44,7 +45,11 @@ public sealed class Lifecycle
         if (Overrides(c, nameof(Component.OnUpdate))) InOrder(updating, c);
         if (Overrides(c, nameof(Component.OnLateUpdate))) InOrder(late, c);
         if (Overrides(c, nameof(Component.OnFixedUpdate))) InOrder(physics, c);
-        if (!c.IsStarted && !pendingStart.Contains(c)) InOrder(pendingStart, c);
+        if (!c.IsStarted)
+        {
+            if (!pendingStart.Contains(c)) InOrder(pendingStart, c);
+            startsDue = true;
+        }
         Guard(c, "enabled", c.OnEnabled);
     }
 
@@ -73,6 +78,9 @@ public sealed class Lifecycle
     /// </summary>
     internal void RunStarts()
     {
+        // Components disabled before their start stay listed; the list is walked only after something was enabled.
+        if (!startsDue) return;
+        startsDue = false;
         for (var i = 0; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];
