@@ -4,7 +4,10 @@ using Ropehand.Bench;
 return args switch
 {
     ["side-by-side"] => SideBySide.Run(),
+    ["side-by-side", "rope"] => SideBySide.Run(ropeOnly: true),
     ["rope-level-speed"] => RopeLevelSpeed.Report(),
+    ["rope-frame-record", var file] => RopeFrameRuns.Record(file),
+    ["rope-window-frame", .. var rest] => RopeFrameRuns.TimeInWindow(rest is ["--screenshot", var png] ? png : null),
     ["window-frame", .. var rest] => WindowFrameRun.Run(keepFreedMemory: !rest.Contains("--default-allocator")),
     _ => Run(args),
 };

@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Ropehand.Engine;
-using Ropehand.Engine.Content;
 using Ropehand.Game;
-using Ropehand.Game.Launch;
 
 namespace Ropehand.Bench;
 
@@ -27,39 +25,20 @@ public class RopeLevelPlayBench
     public void Cleanup() => play.Dispose();
 }
 
-/// <summary>The game booted once on its own save folder; each play enters the level anew and plays its solution.</summary>
+/// <summary>The game booted once; each play enters the level anew and plays its written solution.</summary>
 sealed class RopeLevelPlay : IDisposable
 {
-    public const string Level = "normal_02";
-    readonly string saveFolder = Path.Combine(Path.GetTempPath(), "ropehand-bench", Guid.NewGuid().ToString("N"));
-    readonly IReadOnlyList<PointerEvent> solution;
-    readonly HeadlessPlatform platform = new();
-    readonly EngineHost host;
-
-    public RopeLevelPlay()
-    {
-        Directory.CreateDirectory(saveFolder);
-        AppInfo.DataDirectory = saveFolder;
-        Log.WriteToStandardError = false;
-        solution = PointerScript.Load(Path.Combine(AppContext.BaseDirectory, "solutions", $"{Level}.win.txt"));
-        GameData.Loader = GameContent.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
-        host = new EngineHost(platform);
-        HostStartup.Install(host, new HostOptions());
-        host.Boot(scene => BootScene.Build(scene, host));
-        for (var i = 0; i < 600 && (GameData.Instance is null || GameManager.instance.issure); i++) host.RunFrame();
-        if (GameData.Instance is null) throw new InvalidOperationException("the game did not finish loading");
-    }
+    public const string Level = RopeGame.Level;
+    readonly IReadOnlyList<PointerEvent> solution = PointerScript.Load(Path.Combine(AppContext.BaseDirectory, "solutions", $"{Level}.win.txt"));
+    readonly RopeGame game = new(new HeadlessPlatform());
 
     /// <summary>Plays the level to its settlement panel; the frames it took.</summary>
     public int PlayOnce()
     {
-        var level = GameData.GetNormalLevelReference(1);
-        if (level.State == 0) level.SetState(1);
-        StatsManager.SetIntStatsValue(StatsType.Stamina, 99);
-        GameManager.instance.LoadHandLevel(level);
-        for (var i = 0; i < 3; i++) host.RunFrame();
+        var host = game.Host;
+        game.EnterLevel();
         var start = host.Time.FrameCount;
-        foreach (var e in solution) platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
+        foreach (var e in solution) game.Pointer.Enqueue(e with { Frame = e.Frame + start });
         var settlement = PlayingGame.Instance.settlement.Object;
         var last = start + solution.Max(e => e.Frame ?? 0) + 60 * 8;
         while (!settlement.ActiveInHierarchy && host.Time.FrameCount < last) host.RunFrame();
@@ -68,11 +47,7 @@ sealed class RopeLevelPlay : IDisposable
     }
 
     /// <summary>Set to profile each play by engine system.</summary>
-    public SystemTimes? SystemTimes { set => host.SystemTimes = value; }
+    public SystemTimes? SystemTimes { set => game.Host.SystemTimes = value; }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(saveFolder, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 }
