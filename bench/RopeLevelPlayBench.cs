@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Ropehand.Engine;
 using Ropehand.Game;
@@ -36,7 +37,9 @@ sealed class RopeLevelPlay : IDisposable
     public int PlayOnce()
     {
         var host = game.Host;
+        var entering = Stopwatch.GetTimestamp();
         game.EnterLevel();
+        Entering += Stopwatch.GetElapsedTime(entering);
         var start = host.Time.FrameCount;
         foreach (var e in solution) game.Pointer.Enqueue(e with { Frame = e.Frame + start });
         var settlement = PlayingGame.Instance.settlement.Object;
@@ -45,6 +48,9 @@ sealed class RopeLevelPlay : IDisposable
         if (!settlement.ActiveInHierarchy) throw new InvalidOperationException($"{Level}: the solution did not reach the settlement panel");
         return (int)(host.Time.FrameCount - start);
     }
+
+    /// <summary>Wall-clock time spent entering the level (its load and first frames), over every play so far.</summary>
+    public TimeSpan Entering { get; private set; }
 
     /// <summary>Set to profile each play by engine system.</summary>
     public SystemTimes? SystemTimes { set => game.Host.SystemTimes = value; }

@@ -25,13 +25,16 @@ static class RopeLevelSpeed
                           $"{coldFrames / 60.0 / cold.Elapsed.TotalSeconds:F0}x real time (the runtime compiling as it goes)");
         for (var i = 1; i < WarmUpPlays; i++) play.PlayOnce();
 
+        var enteredBefore = play.Entering;
         var (frames, wall, thread, bytes, collections) = Measure(play);
+        var entering = play.Entering - enteredBefore;
         var gameSeconds = frames / 60.0;
         var perFrame = wall.TotalMicroseconds / frames;
         Console.WriteLine($"{RopeLevelPlay.Level}: {Plays} plays, {frames} frames ({gameSeconds:F1} s of game) in {wall.TotalSeconds:F3} s: " +
                           $"{gameSeconds / wall.TotalSeconds:F0}x real time, {perFrame:F1} µs a frame; " +
                           $"main thread's CPU {thread.TotalMicroseconds / frames:F1} µs a frame ({gameSeconds / thread.TotalSeconds:F0}x); " +
-                          $"{bytes / frames} B a frame, {collections} collections");
+                          $"{bytes / frames} B a frame, {collections} collections; " +
+                          $"entering the level {entering.TotalMilliseconds / Plays:F2} ms a play ({entering.TotalMicroseconds / frames:F1} µs a frame)");
 
         var times = new SystemTimes();
         play.SystemTimes = times;
