@@ -42,6 +42,7 @@ public sealed class Lifecycle
     {
         if (c.IsRunning || !c.IsCreated || c.CreationFailed) return;
         c.IsRunning = true;
+        c.Object.Transform.NoteChange();
         if (Overrides(c, nameof(Component.OnUpdate))) InOrder(updating, c);
         if (Overrides(c, nameof(Component.OnLateUpdate))) InOrder(late, c);
         if (Overrides(c, nameof(Component.OnFixedUpdate))) InOrder(physics, c);
@@ -57,6 +58,7 @@ public sealed class Lifecycle
     {
         if (!c.IsRunning) return;
         c.IsRunning = false;
+        c.Object.Transform.NoteChange();
         updating.Remove(c);
         late.Remove(c);
         physics.Remove(c);
@@ -69,6 +71,7 @@ public sealed class Lifecycle
         pendingStart.Remove(c);
         var wasCreated = c.IsCreated;
         c.IsDestroyed = true;
+        c.Object.Transform.NoteChange();
         if (wasCreated && !c.CreationFailed) Guard(c, "destroyed", c.OnDestroyed);
     }
 
