@@ -17,8 +17,24 @@ LOSS = {
     "normal_25": "fire",
 }
 
-PIT_TINT = "#B07A7A"
+import colorsys
+
+from levels import LEVELS
+
 LOST_TINT = "#ABA6BE"
+
+
+def level_colour(key):
+    """A pastel of the level's own, in its end pictures and result poses: hues a golden angle apart in the order
+    of the descriptions, so neighbouring levels never match."""
+    index = list(LEVELS).index(key) if key in LEVELS else 0
+    hue = (0.03 + index * 0.381966) % 1.0
+    r, g, b = colorsys.hls_to_rgb(hue, 0.70 if index % 2 else 0.66, 0.78)
+    return (round(r * 255), round(g * 255), round(b * 255))
+
+
+def _hex(colour):
+    return "#" + "".join(f"{round(v):02X}" for v in colour)
 
 
 def loss_kind(key, level):
@@ -65,36 +81,26 @@ def _pop(k):
             "Clip": {"Kind": "Scale", "From": [0.3 * k, 0.3 * k, 1], "To": [k, k, 1], "Duration": 0.35, "Ease": "OutBack"}}
 
 
-def win_pose(level, position, k):
-    """The targets brought home in a golden flash, under a tick; it pops up when shown."""
+def win_pose(key, level, position, k):
+    """The targets brought home on a medal of the level's colour, in a golden flash, under a tick; it pops up."""
     targets = wins(level)
-    children = [_piece("flash", "bruise_effect", 39, size=1.7)]
-    children += [_piece(f"extra_{i + 1}", t.get("sprite", "target_gem"), 40, at=(0.75 - 1.5 * (i % 2), -0.35), size=0.9)
+    children = [_piece("flash", "bruise_effect", 38, size=1.9),
+                _piece("medal", "button_round", 39, size=1.5, tint=_hex(level_colour(key))),
+                _piece("target", targets[0].get("sprite", "target_gem"), 41, at=(0, 0.05), size=1.1)]
+    children += [_piece(f"extra_{i + 1}", t.get("sprite", "target_gem"), 40, at=(0.55 - 1.1 * (i % 2), -0.4), size=0.7)
                  for i, t in enumerate(targets[1:])]
-    children += [_piece("target", targets[0].get("sprite", "target_gem"), 41, size=1.5),
-                 _piece("mark", "mark_right", 42, at=(0.75, 0.6), size=0.45)]
+    children.append(_piece("mark", "mark_right", 42, at=(0.7, 0.6), size=0.42))
     return {"name": "WIN", "position": position, "active": False, "scale": [k, k], "components": [_pop(k)],
             "children": children}
 
 
-def _danger(key, level):
-    kind = loss_kind(key, level)
-    if kind == "fake":
-        fake = next(t for t in level["targets"] if t.get("type") == "Lose")
-        return fake.get("sprite", "target_gem"), None
-    return {"thorns": ("thorns", None), "enemy": ("enemy", None), "fire": ("fireball", None),
-            "pit": ("goal", PIT_TINT)}[kind]
-
-
 def lose_pose(key, level, position, k):
-    """The level's danger crossed out, and the target it cost tumbling away greyed."""
-    sprite, tint = _danger(key, level)
-    fall = {"$type": "TweenAnimation", "PlayOnEnable": True,
-            "Clip": {"Kind": "Move", "Relative": True, "To": [0.3, -1.2, 0], "Duration": 0.9, "Ease": "InQuad"}}
-    children = [_piece("danger", sprite, 39, at=(-0.55, 0), size=1.3, tint=tint),
-                _piece("target", wins(level)[0].get("sprite", "target_gem"), 40, at=(0.85, 0.35), size=1.0,
-                       rotation=-30, tint=LOST_TINT, extra=[fall]),
-                _piece("mark", "mark_wrong", 42, at=(-0.55, 0), size=0.5)]
+    """The target the level cost, greyed on a dimmed medal of the level's colour and crossed out; it pops up."""
+    dimmed = [c + (170 - c) * 0.55 for c in level_colour(key)]
+    children = [_piece("medal", "button_round", 39, size=1.5, tint=_hex(dimmed)),
+                _piece("target", wins(level)[0].get("sprite", "target_gem"), 40, at=(0, 0.05), size=1.05,
+                       rotation=-15, tint=LOST_TINT),
+                _piece("mark", "mark_wrong", 42, at=(0.45, -0.4), size=0.42)]
     return {"name": "LOSE", "position": position, "active": False, "scale": [k, k], "components": [_pop(k)],
             "children": children}
 

@@ -31,6 +31,7 @@ HAZARD_LAYER = 10
 ENEMY_LAYER = 8
 K = 10
 ROPE_WIDTH = 1.5625  # 1.25 units once the rope end takes its 0.8: four times that is the texture's repeat of 5 units
+END_PICTURE = 1.35  # the 6-unit end pictures shown 8.1 units wide, most of the view's width
 PEG_SPRITE_SCALE = 0.15625  # a 128 px peg picture is 1.28 units; a peg's radius is a tenth of its scale
 
 
@@ -178,7 +179,7 @@ def scene(key, level):
                 "layermask": ROPE_MASK,
             },
         ])], scale=[K, K]),
-        win_pose(level, at(0, 1, -5), K),
+        win_pose(key, level, at(0, 1, -5), K),
         lose_pose(key, level, at(0, 1, -5), K),
     ]
     win_picture, lose_picture = result_pictures(key, level)
@@ -186,8 +187,8 @@ def scene(key, level):
         obj("bg", [0, 0, 10], [sprite(level["bg"], -10)], scale=[K, K]),
         obj("Main", [0, 0, 0], children=field),
         obj("Tips", [0, 0, 0], [{"$type": "TipsLine"}], tip_dots(level["tip"]), active=False),
-        obj("WIN", at(0, 0.5, -6), [sprite(win_picture, 45)], active=False, scale=[K, K]),
-        obj("LOSE", at(0, 0.5, -6), [sprite(lose_picture, 45)], active=False, scale=[K, K]),
+        obj("WIN", at(0, 0.5, -6), [sprite(win_picture, 45)], active=False, scale=[END_PICTURE * K, END_PICTURE * K]),
+        obj("LOSE", at(0, 0.5, -6), [sprite(lose_picture, 45)], active=False, scale=[END_PICTURE * K, END_PICTURE * K]),
     ]
     return {
         "name": f"scene_{key}",

@@ -1,13 +1,12 @@
 """What each rope-hand level's end pictures tell, read from the level descriptions themselves
 (tools/levels/levels.py): the target it brings home and where, and the one thing that goes wrong there."""
 
-import colorsys
 import sys
 from dataclasses import dataclass, field
 from pathlib import Path
 
 sys.path.insert(0, str(Path(__file__).resolve().parents[2] / "levels"))
-from end_poses import loss_kind, wins  # noqa: E402
+from end_poses import level_colour, loss_kind, wins  # noqa: E402
 from levels import LEVELS  # noqa: E402
 
 BASKETS = {"home": None, "golden": (255, 227, 138), "stopover": (191, 232, 255)}
@@ -29,20 +28,12 @@ class Story:
     seed: int = 0
 
 
-def level_colour(index):
-    """A pastel of its own for every level: hues a golden angle apart, so neighbours never match."""
-    hue = (0.03 + index * 0.381966) % 1.0
-    lightness = 0.70 if index % 2 else 0.66
-    r, g, b = colorsys.hls_to_rgb(hue, lightness, 0.78)
-    return (round(r * 255), round(g * 255), round(b * 255))
-
-
 def _story(index, key, level):
     targets = level.get("targets", [])
     main, *extras = wins(level)
     markers = {m["type"] for m in level.get("markers", [])}
     basket = "golden" if "Win" in markers else "stopover" if "ContinueFinish" in markers else "home"
-    return Story(key=key, name=level["name"], colour=level_colour(index),
+    return Story(key=key, name=level["name"], colour=level_colour(key),
                  target=main.get("sprite", "target_gem"),
                  extras=[t.get("sprite", "target_gem") for t in extras],
                  fake=next((t.get("sprite", "target_gem") for t in targets if t.get("type") == "Lose"), "target_fruit"),

@@ -73,9 +73,10 @@ def confetti(c, rng, colour, count=18):
 
 
 def glow(c, colour):
-    c.gradient(Ellipse(300, 124, 200, 124), [(0.0, with_alpha(lighter(colour, 0.6), 0.95)),
-                                             (0.6, with_alpha(lighter(colour, 0.45), 0.45)),
-                                             (1.0, with_alpha(lighter(colour, 0.45), 0.0))], radial=True)
+    # Bright enough at the middle to stand out on the busy confetti of the end background.
+    c.gradient(Ellipse(300, 132, 290, 150), [(0.0, with_alpha(lighter(colour, 0.8), 0.98)),
+                                             (0.5, with_alpha(lighter(colour, 0.65), 0.85)),
+                                             (1.0, with_alpha(lighter(colour, 0.55), 0.0))], radial=True)
 
 
 def rope_to(c, start, end, width=10):
@@ -204,7 +205,8 @@ def lose_picture(story):
     rng = random.Random(story.seed * 11 + 5)
     side = Side(story.from_left)
     colour = mix(story.colour, STONE, 0.45)
-    c.gradient(Ellipse(300, 128, 196, 120), [(0.0, with_alpha(lighter(colour, 0.5), 0.8)),
+    c.gradient(Ellipse(300, 132, 290, 150), [(0.0, with_alpha(lighter(colour, 0.7), 0.95)),
+                                             (0.5, with_alpha(lighter(colour, 0.55), 0.8)),
                                              (1.0, with_alpha(lighter(colour, 0.5), 0.0))], radial=True)
     cloud(c, side.x(520), 40, 0.22, lighter(STONE, 0.3))
     for x, y in ((side.x(500), 80), (side.x(528), 92), (side.x(552), 76)):
