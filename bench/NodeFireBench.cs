@@ -8,7 +8,8 @@ namespace Ropehand.Bench;
 /// <summary>
 /// One firing of a brain-teaser node with 5 checks, 5 actions and 3 children, from the call to its
 /// finish message: every action here finishes in its first step, so the whole firing runs inside the
-/// call. Budget: 20 µs, 2 KB.
+/// call. Fired free, as most nodes are, and through an empty queue, which it passes straight
+/// through. Budget: 20 µs, 2 KB.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunInProcessJob]
@@ -17,6 +18,9 @@ public class NodeFireBench
     EngineHost host = null!;
     NodeData node = null!;
 
+    [Params(ExecuteType.FreeAction, ExecuteType.AddToQueue)]
+    public ExecuteType Entry;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -24,6 +28,7 @@ public class NodeFireBench
         host.Boot(_ => { });
         MainThreadDispatcher.CheckInstance();
         node = NodeFireScene.Build(host.Scene);
+        node.ExecuteType = Entry;
         host.RunFrame();
         NodeFireScene.CheckFiringEndsInTheCall(node);
     }

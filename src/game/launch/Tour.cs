@@ -16,7 +16,15 @@ static class Tour
     public static void Start(EngineHost host, string folder)
     {
         Directory.CreateDirectory(folder);
-        host.Routines.Start(Walk(host, folder));
+        var walk = host.Routines.Start(Walk(host, folder));
+        host.Routines.Start(EndWhenStuck(host, walk));
+    }
+
+    /// <summary>A step of the walk that failed has logged why; the run then ends with an error instead of idling.</summary>
+    static IEnumerator<object?> EndWhenStuck(EngineHost host, Routine walk)
+    {
+        yield return Wait.Until(() => walk.IsDone);
+        if (!host.ExitRequested) host.Quit(1);
     }
 
     static IEnumerator<object?> Walk(EngineHost host, string folder)
@@ -53,6 +61,13 @@ static class Tour
         yield return Wait.Frames(Settle);
         PlayingGame.Instance.SetSettlement(false);
         yield return Wait.Frames(Settle);
+        // Every third settlement asks for an interstitial, which closes itself after a few seconds.
+        if (Shown("Interstitial"))
+        {
+            Shot("interstitial");
+            yield return Wait.Until(() => !Shown("Interstitial"));
+            yield return Wait.Frames(Settle);
+        }
         Shot("loss");
         MainUI.instance!.BackMain();
         yield return Wait.Frames(Settle);
@@ -63,7 +78,11 @@ static class Tour
         Button("AV/Wireless/Btn_next").Click();
         yield return Wait.Frames(Settle);
         Shot("stamina-video");
-        Button("AV/GetPower/Btn_back").Click();
+        // The brain teasers ahead need stamina: a rewarded video played to its end brings five.
+        Button("AV/GetPower/Btn_huoqu").Click();
+        yield return Wait.Frames(Settle * 2);
+        Shot("rewarded-video");
+        yield return Wait.Until(() => Find("Common/LifePower/Txt_power").GetComponent<Text>()?.Value != "0");
         yield return Wait.Frames(Settle);
         Button("LoginPanel/Btn_Hard").Click();
         yield return Wait.Frames(Settle);
@@ -86,6 +105,8 @@ static class Tour
         Log.Info($"tour: {shot} pictures written to {folder}");
         host.Quit();
     }
+
+    static bool Shown(string path) => MainUI.instance?.Transform.Find(path)?.Object is { ActiveInHierarchy: true, IsDestroying: false };
 
     static SceneObject Find(string path) =>
         MainUI.instance?.Transform.Find(path)?.Object ?? throw new InvalidOperationException($"the tour found nothing at {path}");

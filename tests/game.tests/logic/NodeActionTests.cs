@@ -105,6 +105,23 @@ public sealed class NodeActionTests : IDisposable
     }
 
     [Fact]
+    public void Overlapping_runs_of_one_action_both_end_at_its_next_finish()
+    {
+        var callbacks = new List<Action>();
+        using var _ = EventMessage.Receive().Subscribe(m => callbacks.Add(m.callback!));
+        var panel = Action<SendPanelMessageAction>();
+        var first = Run(panel);
+        game.Frames(2);
+        var second = Run(panel);
+        game.Frames(2);
+        Assert.Null(first());
+        callbacks[^1]();
+        game.Frames();
+        Assert.NotNull(first());
+        Assert.Equal(first(), second());
+    }
+
+    [Fact]
     public void A_throwing_action_fails_its_run_and_destroying_the_object_completes_a_waiting_one()
     {
         var failed = false;

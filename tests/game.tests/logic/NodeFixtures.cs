@@ -48,3 +48,24 @@ sealed class NodeBuilder(Scene scene, List<string> journal)
         return holder;
     }
 }
+
+/// <summary>A test game with a node builder; the journal also records every message, as "eventType passingString passingBool".</summary>
+public abstract class NodeSceneTests : IDisposable
+{
+    private protected readonly GameTestBed game = new();
+    private protected readonly List<string> journal = new();
+    private protected readonly NodeBuilder build;
+    readonly IDisposable messages;
+
+    private protected NodeSceneTests()
+    {
+        build = new NodeBuilder(game.Host.Scene, journal);
+        messages = EventMessage.Receive().Subscribe(m => journal.Add($"{m.eventType} {m.passingString} {m.passingBool}"));
+    }
+
+    public void Dispose()
+    {
+        messages.Dispose();
+        game.Dispose();
+    }
+}

@@ -3,25 +3,8 @@ using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Tests.Logic;
 
-public sealed class NodeGraphTests : IDisposable
+public sealed class NodeGraphTests : NodeSceneTests
 {
-    readonly GameTestBed game = new();
-    readonly List<string> journal = new();
-    readonly NodeBuilder build;
-    readonly IDisposable messages;
-
-    public NodeGraphTests()
-    {
-        build = new NodeBuilder(game.Host.Scene, journal);
-        messages = EventMessage.Receive().Subscribe(m => journal.Add($"{m.eventType} {m.passingString} {m.passingBool}"));
-    }
-
-    public void Dispose()
-    {
-        messages.Dispose();
-        game.Dispose();
-    }
-
     [Theory]
     [InlineData(new bool[0], false, false, true)]
     [InlineData(new bool[0], true, true, false)]

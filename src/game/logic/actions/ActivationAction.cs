@@ -14,18 +14,19 @@ public sealed class ActivationAction : NodeCompleteAction
 
     protected override void OnComplete()
     {
-        var animations = new List<IObservable<Unit>>();
-        Switch(ActivateGos, true, animations);
-        Switch(DeactivateGos, false, animations);
-        FinishWhen(animations.WhenAll());
+        List<IObservable<Unit>>? animations = null;
+        Switch(ActivateGos, true, ref animations);
+        Switch(DeactivateGos, false, ref animations);
+        if (animations is null) Finish();
+        else FinishWhen(animations.WhenAll());
     }
 
-    static void Switch(List<SceneObject> objects, bool active, List<IObservable<Unit>> animations)
+    static void Switch(List<SceneObject> objects, bool active, ref List<IObservable<Unit>>? animations)
     {
         foreach (var target in objects)
         {
             if (target is null) continue;
-            if (target.GetComponent<ActivationAnimationControllerBase>() is { } animation) animations.Add(animation.SetActive(active));
+            if (target.GetComponent<ActivationAnimationControllerBase>() is { } animation) (animations ??= new()).Add(animation.SetActive(active));
             else target.SetActive(active);
         }
     }

@@ -13,7 +13,7 @@ namespace Ropehand.Game.Logic;
 /// the action sets <see cref="FinishActing"/>, and complete. A run also completes when the object
 /// is destroyed; a throwing <see cref="OnComplete"/> fails it.
 /// </summary>
-public abstract class NodeCompleteAction : InitBehaviour
+public abstract partial class NodeCompleteAction : InitBehaviour
 {
     public float StartDelay;
     /// <summary>Set by the action when its work is done; cleared when any run starts, so runs that overlap end together.</summary>
@@ -21,35 +21,13 @@ public abstract class NodeCompleteAction : InitBehaviour
     /// <summary>The subscriptions still waiting to finish a run; each leaves when it has, so a node fired
     /// again and again does not pile them up on the object.</summary>
     readonly CompositeDisposable waiting = new();
+    Runs? runs;
 
     public override void Initialize() { }
 
     protected abstract void OnComplete();
 
-    public IObservable<Unit> GetObservable() =>
-        GameObservable.FromRoutine<Unit>(StartAction).TakeUntilDestroy(this);
-
-    IEnumerator<object?> StartAction(IObserver<Unit> observer)
-    {
-        FinishActing = false;
-        if (StartDelay > 0) yield return Wait.Seconds(StartDelay);
-        Exception? failure = null;
-        try { OnComplete(); }
-        catch (Exception e) { failure = e; }
-        if (failure is not null)
-        {
-            observer.OnError(failure);
-            yield break;
-        }
-        while (true)
-        {
-            var finished = FinishActing;
-            observer.OnNext(Unit.Default);
-            if (finished) break;
-            yield return null;
-        }
-        observer.OnCompleted();
-    }
+    public IObservable<Unit> GetObservable() => runs ??= new Runs(this);
 
     /// <summary>For callbacks and subscriptions that end the action's work.</summary>
     protected void Finish() => FinishActing = true;

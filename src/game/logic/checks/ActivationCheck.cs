@@ -20,5 +20,10 @@ public sealed class ActivationCheck : Component, INodeCompletionCheck
     /// <summary>One passing entry is enough; otherwise every entry must pass.</summary>
     public bool checkAny;
 
-    public bool Check() => checkAny ? checkData.Any(d => d.Passes()) : checkData.All(d => d.Passes());
+    public bool Check()
+    {
+        foreach (var entry in checkData)
+            if (entry.Passes() == checkAny) return checkAny;
+        return !checkAny;
+    }
 }

@@ -1,6 +1,5 @@
 using System.Reactive;
 using System.Reactive.Linq;
-using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Game.Logic;
 
@@ -29,24 +28,23 @@ public static class CommandHandler
         var queue = ActionQueueDic[QueueLine];
         if (executeType == ExecuteType.FreeAction)
         {
-            observable.SubscribeLogged();
+            observable.Subscribe(UnhandledEnd.Instance);
             return;
         }
-        var wrapped = queue.Wrap(observable);
         lock (queue.Gate)
         {
             var list = queue.ActionQueue;
             switch (executeType)
             {
                 case ExecuteType.AddToQueue:
-                    list.Add(wrapped);
+                    list.Add(new QueuedCommand(queue, observable));
                     break;
                 case ExecuteType.NotExecuteWhenActionExist:
-                    if (list.Count == 0) list.Add(wrapped);
+                    if (list.Count == 0) list.Add(new QueuedCommand(queue, observable));
                     break;
                 case ExecuteType.CutInQueue:
-                    if (list.Count <= 0) list.Add(wrapped);
-                    else list.Insert(1, wrapped);
+                    if (list.Count <= 0) list.Add(new QueuedCommand(queue, observable));
+                    else list.Insert(1, new QueuedCommand(queue, observable));
                     break;
             }
         }

@@ -27,38 +27,42 @@ public sealed class CommandQueueProperty
         suspend.Subscribe(held => { if (!held && ActionQueue.Count > 0) StartHead(); });
     }
 
-    void StartHead()
-    {
-        var running = new SingleAssignmentDisposable();
-        cd.Add(running);
-        // No error handler of our own: a failing command is logged as unhandled, after its hook removed it.
-        running.Disposable = ActionQueue[0].SubscribeLogged(onCompleted: () => cd.Remove(running));
-    }
+    void StartHead() => new Head(this).Start(ActionQueue[0]);
 
-    /// <summary>Wraps <paramref name="command"/> so that its end, by completion, cancellation or error, removes
-    /// exactly this entry from the queue before anything downstream hears of it.</summary>
-    internal IObservable<Unit> Wrap(IObservable<Unit> command)
+    /// <summary>
+    /// The queue's own subscription of a started head, kept in <see cref="cd"/> until the head ends. It has no
+    /// error handling of its own: a failing command is logged as unhandled, after its entry left the queue.
+    /// </summary>
+    sealed class Head(CommandQueueProperty queue) : IObserver<Unit>, IDisposable
     {
-        IObservable<Unit>? wrapped = null;
-        wrapped = System.Reactive.Linq.Observable.Create<Unit>(observer =>
+        IDisposable? subscription;
+        bool disposed;
+
+        public void Start(IObservable<Unit> command)
         {
-            var ended = false;
-            void Leave()
-            {
-                if (ended) return;
-                ended = true;
-                lock (Gate) ActionQueue.Remove(wrapped!);
-            }
-            var inner = command.Subscribe(
-                observer.OnNext,
-                error => { Leave(); observer.OnError(error); },
-                () => { Leave(); observer.OnCompleted(); });
-            return Disposable.Create(() =>
-            {
-                inner.Dispose();
-                Leave();
-            });
-        });
-        return wrapped;
+            queue.cd.Add(this);
+            var started = command.Subscribe(this);
+            // A head that ended inside its start has already been taken out of cd.
+            if (disposed) started.Dispose();
+            else subscription = started;
+        }
+
+        public void OnNext(Unit value) { }
+
+        public void OnError(Exception error)
+        {
+            UnhandledEnd.Report(error);
+            queue.cd.Remove(this);
+        }
+
+        public void OnCompleted() => queue.cd.Remove(this);
+
+        /// <summary>Also called by <see cref="CompositeDisposable.Remove"/> and by clearing cd.</summary>
+        public void Dispose()
+        {
+            if (disposed) return;
+            disposed = true;
+            subscription?.Dispose();
+        }
     }
 }

@@ -2,7 +2,6 @@ using System.Reactive;
 using System.Reactive.Linq;
 using Ropehand.Engine;
 using Ropehand.Engine.Content;
-using Ropehand.Engine.Reactive;
 using Ropehand.Game.Behaviours;
 
 namespace Ropehand.Game.Logic;
@@ -34,6 +33,12 @@ public sealed partial class NodeData : INamedAsset
     public List<IObservable<Unit>> CompleteActions = new();
     /// <summary>Fired while it had no live controller: fire when a controller next initialises it.</summary>
     public bool MarkToFire;
+    // Made on first use and kept: a firing then builds neither a title nor an observable.
+    string? title;
+    string? titleOf;
+    NodeRunObservable? firing;
+    NodeRunObservable? completeBranch;
+    NodeRunObservable? incompleteBranch;
 
     public void Initialize(NodeController nc)
     {
@@ -70,15 +75,35 @@ public sealed partial class NodeData : INamedAsset
         get
         {
             if (NodeCompletionChecks.Count == 0) return !InvertCheckResult;
-            var result = NeedAllComplete ? NodeCompletionChecks.All(c => c()) : NodeCompletionChecks.Any(c => c());
+            // All stops at the first failing check, Any at the first passing one.
+            var result = NeedAllComplete;
+            foreach (var check in NodeCompletionChecks)
+            {
+                if (check() == NeedAllComplete) continue;
+                result = !NeedAllComplete;
+                break;
+            }
             return result != InvertCheckResult;
         }
     }
 
     /// <summary>Fires the node through its queue; the completion test is made when the firing starts.</summary>
-    public void CheckCompletion() =>
-        CommandHandler.ExecuteCommand(GetObservable(), ExecuteType, "NA-" + AssetName, ExecuteQueueIndex);
+    public void CheckCompletion() => CommandHandler.ExecuteCommand(GetObservable(), ExecuteType, CommandTitle, ExecuteQueueIndex);
 
+    /// <summary>The firing's queue title, kept so that a firing builds no string.</summary>
+    string CommandTitle
+    {
+        get
+        {
+            if (!ReferenceEquals(titleOf, AssetName)) (title, titleOf) = ("NA-" + AssetName, AssetName);
+            return title!;
+        }
+    }
+
+    /// <summary>
+    /// The firing: on each subscription it waits <see cref="FireDelay"/> on the game clock, collects anew when
+    /// <see cref="Dynamic"/>, tests the checks and runs the branch they choose; one value and completion at its end.
+    /// </summary>
     public IObservable<Unit> GetObservable()
     {
         if (MyHelper.IsNullOrDestroyed(_holder))
@@ -87,53 +112,10 @@ public sealed partial class NodeData : INamedAsset
             MarkToFire = true;
             return Observable.Return(Unit.Default);
         }
-        return Observable.Defer(() =>
-        {
-            // Without a delay the test is made in the subscription itself, with no timer to wait on.
-            var firing = FireDelay > 0 ? GameObservable.Timer(FireDelay).SelectMany(_ => TestAndBranch()) : TestAndBranch();
-            return firing.LastOrDefaultAsync();
-        });
+        return firing ??= new NodeRunObservable(this, branch: null);
     }
 
-    IObservable<Unit> TestAndBranch()
-    {
-        if (Dynamic) Setup();
-        return IsComplete ? OnComplete() : OnIncomplete();
-    }
-
-    public IObservable<Unit> OnComplete() => Branch(complete: true);
-    public IObservable<Unit> OnIncomplete() => Branch(complete: false);
-
-    /// <summary>Phase one: the parallel nodes' branches (and, when complete, this node's actions) all at once;
-    /// phase two: the children, all at once. Start and finish messages frame the whole.</summary>
-    IObservable<Unit> Branch(bool complete) => Observable.Defer(() =>
-    {
-        Publish(NCEventType.NodeControllerStart, complete);
-        var phaseOne = new List<IObservable<Unit>>();
-        foreach (var parallel in ParallelActingNodes)
-        {
-            if (complete ? !parallel.ActingOnComplete : !parallel.ActingOnIncomplete) continue;
-            var node = parallel.Node!;
-            phaseOne.Add(node.IsComplete ? node.OnComplete() : node.OnIncomplete());
-        }
-        if (complete) phaseOne.AddRange(CompleteActions);
-        var children = complete ? CompleteChildNodes : IncompleteChildNodes;
-        return Observable.Concat(
-            phaseOne.WhenAll(),
-            Observable.Defer(() => children.Select(c => c.GetObservable()).WhenAll()),
-            Observable.Defer(() =>
-            {
-                Publish(NCEventType.NodeControllerFinish, complete);
-                return Observable.Empty<Unit>();
-            }));
-    });
-
-    void Publish(NCEventType when, bool complete) => EventMessage.Publish(new EventMessage
-    {
-        messageType = EventMessageType.NCEventType,
-        eventType = when,
-        passingObject = complete ? _holder?.Object : this,
-        passingString = AssetName,
-        passingBool = complete,
-    });
+    /// <summary>The branches run directly, as a parallel node's do: no queue, delay, collecting or holder test.</summary>
+    public IObservable<Unit> OnComplete() => completeBranch ??= new NodeRunObservable(this, branch: true);
+    public IObservable<Unit> OnIncomplete() => incompleteBranch ??= new NodeRunObservable(this, branch: false);
 }
