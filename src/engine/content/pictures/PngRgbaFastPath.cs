@@ -4,9 +4,10 @@ using System.IO.Compression;
 namespace Ropehand.Engine.Content;
 
 /// <summary>
-/// The quick way through the commonest PNG, 8-bit RGBA without interlacing (every picture the
-/// game ships): the platform's zlib inflates, and the rows are unfiltered in place. Other kinds
-/// are left to the general decoder. Expects chunks already checked. Safe on any thread.
+/// The quick way through the commonest PNGs, 8-bit RGBA or RGB without interlacing (every picture
+/// the game ships; the opaque ones are RGB): the platform's zlib inflates, and the rows are
+/// unfiltered in place, RGB rows widened to RGBA with full alpha. Other kinds are left to the
+/// general decoder. Expects chunks already checked. Safe on any thread.
 /// </summary>
 static class PngRgbaFastPath
 {
@@ -16,9 +17,12 @@ static class PngRgbaFastPath
         var header = file.AsSpan(16, 13);
         var width = BinaryPrimitives.ReadInt32BigEndian(header);
         var height = BinaryPrimitives.ReadInt32BigEndian(header[4..]);
-        if (header[8] != 8 || header[9] != 6 || header[12] != 0) return false;
+        if (header[8] != 8 || header[12] != 0) return false;
+        var channels = header[9] switch { 6 => 4, 2 => 3, _ => 0 };
+        // An RGB picture with a transparent colour key needs the general decoder's alpha.
+        if (channels == 0 || (channels == 3 && HasChunk(file, "tRNS"u8))) return false;
 
-        var stride = width * 4;
+        var stride = width * channels;
         var filtered = new byte[(long)height * (stride + 1)];
         using (var compressed = new MemoryStream(ImageData(file)))
         using (var inflate = new ZLibStream(compressed, CompressionMode.Decompress))
@@ -32,22 +36,35 @@ static class PngRgbaFastPath
             }
         }
 
-        var rgba = new byte[(long)height * stride];
+        var pixels = new byte[(long)height * stride];
         for (var y = 0; y < height; y++)
         {
             var filter = filtered[y * (stride + 1)];
             var source = filtered.AsSpan(y * (stride + 1) + 1, stride);
-            var row = rgba.AsSpan(y * stride, stride);
-            var above = y > 0 ? rgba.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
-            Unfilter(filter, source, row, above);
+            var row = pixels.AsSpan(y * stride, stride);
+            var above = y > 0 ? pixels.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
+            Unfilter(filter, channels, source, row, above);
         }
-        image = new PngDecoder.Image(width, height, rgba);
+        image = new PngDecoder.Image(width, height, channels == 4 ? pixels : Widened(pixels));
         return true;
     }
 
-    static void Unfilter(byte filter, ReadOnlySpan<byte> source, Span<byte> row, ReadOnlySpan<byte> above)
+    /// <summary>RGB samples as RGBA, every pixel opaque.</summary>
+    static byte[] Widened(byte[] rgb)
     {
-        const int Bpp = 4;
+        var rgba = new byte[rgb.Length / 3 * 4];
+        for (int from = 0, to = 0; from < rgb.Length; from += 3, to += 4)
+        {
+            rgba[to] = rgb[from];
+            rgba[to + 1] = rgb[from + 1];
+            rgba[to + 2] = rgb[from + 2];
+            rgba[to + 3] = 255;
+        }
+        return rgba;
+    }
+
+    static void Unfilter(byte filter, int bpp, ReadOnlySpan<byte> source, Span<byte> row, ReadOnlySpan<byte> above)
+    {
         var hasAbove = !above.IsEmpty;
         switch (filter)
         {
@@ -55,19 +72,19 @@ static class PngRgbaFastPath
                 source.CopyTo(row);
                 break;
             case 1:
-                for (var i = 0; i < row.Length; i++) row[i] = (byte)(source[i] + (i >= Bpp ? row[i - Bpp] : 0));
+                for (var i = 0; i < row.Length; i++) row[i] = (byte)(source[i] + (i >= bpp ? row[i - bpp] : 0));
                 break;
             case 2:
                 for (var i = 0; i < row.Length; i++) row[i] = (byte)(source[i] + (hasAbove ? above[i] : 0));
                 break;
             case 3:
                 for (var i = 0; i < row.Length; i++)
-                    row[i] = (byte)(source[i] + (((i >= Bpp ? row[i - Bpp] : 0) + (hasAbove ? above[i] : 0)) >> 1));
+                    row[i] = (byte)(source[i] + (((i >= bpp ? row[i - bpp] : 0) + (hasAbove ? above[i] : 0)) >> 1));
                 break;
             case 4:
                 for (var i = 0; i < row.Length; i++)
                 {
-                    int a = i >= Bpp ? row[i - Bpp] : 0, b = hasAbove ? above[i] : 0, c = i >= Bpp && hasAbove ? above[i - Bpp] : 0;
+                    int a = i >= bpp ? row[i - bpp] : 0, b = hasAbove ? above[i] : 0, c = i >= bpp && hasAbove ? above[i - bpp] : 0;
                     int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
                     row[i] = (byte)(source[i] + (pa <= pb && pa <= pc ? a : pb <= pc ? b : c));
                 }
@@ -75,6 +92,17 @@ static class PngRgbaFastPath
             default:
                 throw new InvalidDataException($"an unknown row filter {filter}");
         }
+    }
+
+    static bool HasChunk(byte[] file, ReadOnlySpan<byte> wanted)
+    {
+        for (var at = 8; at + 12 <= file.Length; at += 12 + BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at)))
+        {
+            var type = file.AsSpan(at + 4, 4);
+            if (type.SequenceEqual(wanted)) return true;
+            if (type.SequenceEqual("IEND"u8)) break;
+        }
+        return false;
     }
 
     /// <summary>The IDAT chunks' data, joined.</summary>
