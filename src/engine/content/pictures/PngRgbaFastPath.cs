@@ -4,10 +4,11 @@ using System.IO.Compression;
 namespace Ropehand.Engine.Content;
 
 /// <summary>
-/// The quick way through the commonest PNGs, 8-bit RGBA or RGB without interlacing (every picture
-/// the game ships; the opaque ones are RGB): the platform's zlib inflates, and the rows are
-/// unfiltered in place, RGB rows widened to RGBA with full alpha. Other kinds are left to the
-/// general decoder. Expects chunks already checked. Safe on any thread.
+/// The quick way through the commonest PNGs, 8-bit RGBA, RGB or palette without interlacing (every
+/// picture the game ships; the opaque ones are RGB, the many small end pictures palettes): the
+/// platform's zlib inflates, and the rows are unfiltered in place, RGB rows widened to RGBA with
+/// full alpha and palette indices looked up. Other kinds are left to the general decoder. Expects
+/// chunks already checked. Safe on any thread.
 /// </summary>
 static class PngRgbaFastPath
 {
@@ -18,7 +19,7 @@ static class PngRgbaFastPath
         var width = BinaryPrimitives.ReadInt32BigEndian(header);
         var height = BinaryPrimitives.ReadInt32BigEndian(header[4..]);
         if (header[8] != 8 || header[12] != 0) return false;
-        var channels = header[9] switch { 6 => 4, 2 => 3, _ => 0 };
+        var channels = header[9] switch { 6 => 4, 2 => 3, 3 => 1, _ => 0 };
         // An RGB picture with a transparent colour key needs the general decoder's alpha.
         if (channels == 0 || (channels == 3 && HasChunk(file, "tRNS"u8))) return false;
 
@@ -45,7 +46,38 @@ static class PngRgbaFastPath
             var above = y > 0 ? pixels.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
             Unfilter(filter, channels, source, row, above);
         }
-        image = new PngDecoder.Image(width, height, channels == 4 ? pixels : Widened(pixels));
+        byte[] rgba;
+        if (channels == 4) rgba = pixels;
+        else if (channels == 3) rgba = Widened(pixels);
+        else if (!LookedUp(file, pixels, out rgba)) return false;
+        image = new PngDecoder.Image(width, height, rgba);
+        return true;
+    }
+
+    /// <summary>
+    /// Palette indices as RGBA: the colours of PLTE, the alphas of tRNS (opaque past its end). False,
+    /// for the general decoder to judge, without a palette or with an index past its end.
+    /// </summary>
+    static bool LookedUp(byte[] file, byte[] indices, out byte[] rgba)
+    {
+        rgba = [];
+        if (!FindChunk(file, "PLTE"u8, out var palette)) return false;
+        FindChunk(file, "tRNS"u8, out var alphas);
+        var count = palette.Length / 3;
+        var table = new byte[count * 4];
+        for (var i = 0; i < count; i++)
+        {
+            palette.Slice(i * 3, 3).CopyTo(table.AsSpan(i * 4));
+            table[i * 4 + 3] = i < alphas.Length ? alphas[i] : (byte)255;
+        }
+        var looked = new byte[indices.Length * 4];
+        for (var p = 0; p < indices.Length; p++)
+        {
+            var index = indices[p];
+            if (index >= count) return false;
+            table.AsSpan(index * 4, 4).CopyTo(looked.AsSpan(p * 4));
+        }
+        rgba = looked;
         return true;
     }
 
@@ -94,14 +126,21 @@ static class PngRgbaFastPath
         }
     }
 
-    static bool HasChunk(byte[] file, ReadOnlySpan<byte> wanted)
+    static bool HasChunk(byte[] file, ReadOnlySpan<byte> wanted) => FindChunk(file, wanted, out _);
+
+    static bool FindChunk(byte[] file, ReadOnlySpan<byte> wanted, out ReadOnlySpan<byte> data)
     {
         for (var at = 8; at + 12 <= file.Length; at += 12 + BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at)))
         {
             var type = file.AsSpan(at + 4, 4);
-            if (type.SequenceEqual(wanted)) return true;
+            if (type.SequenceEqual(wanted))
+            {
+                data = file.AsSpan(at + 8, BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at)));
+                return true;
+            }
             if (type.SequenceEqual("IEND"u8)) break;
         }
+        data = default;
         return false;
     }
 
