@@ -22,7 +22,8 @@ sealed class RopeGame : IDisposable
         Log.WriteToStandardError = false;
         Pointer = platform.Pointer as ScriptedPointer ?? throw new ArgumentException("the rope game is played by a scripted pointer", nameof(platform));
         GameData.Loader = GameContent.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
-        Host = new EngineHost(platform);
+        // Headless it plays as the game's --headless run does, drawing nothing no one sees.
+        Host = new EngineHost(platform) { DrawsUnseenFrames = !platform.IsHeadless };
         HostStartup.Install(Host, new HostOptions());
         Host.Boot(scene => BootScene.Build(scene, Host));
         for (var i = 0; i < 600 && (GameData.Instance is null || GameManager.instance.issure); i++) Host.RunFrame();

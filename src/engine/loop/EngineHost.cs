@@ -66,6 +66,13 @@ public sealed class EngineHost : IDisposable
     public bool ExitRequested { get; private set; }
     public int ExitCode { get; private set; }
 
+    /// <summary>
+    /// Whether frames are drawn when the picture goes to the null device and no one sees it. The
+    /// tests and the frame benchmarks keep it on, so drawing is exercised; a headless run of the
+    /// game turns it off, since laying out quads for nobody only costs time.
+    /// </summary>
+    public bool DrawsUnseenFrames { get; set; } = true;
+
     /// <summary>When set, every frame adds the time each system took to it.</summary>
     public SystemTimes? SystemTimes { get; set; }
 
@@ -204,9 +211,7 @@ public sealed class EngineHost : IDisposable
         Platform.Graphics.BeginFrame();
         try
         {
-            // Headless, the picture goes to the null device and no one sees it: laying out its quads would only cost time.
-            // A recording device (the tests') or a window gets every draw.
-            if (Drawing.Device is not NullDrawDevice)
+            if (DrawsUnseenFrames || Drawing.Device is not NullDrawDevice)
             {
                 Drawing.Draw();
                 ui.Draw();

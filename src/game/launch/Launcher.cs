@@ -94,7 +94,7 @@ public static class Launcher
         preparation?.Join();
         preparation?.BakeGlyphs(platform.Graphics);
         BootTrace.Mark("first screen's content joined");
-        using var host = new EngineHost(platform);
+        using var host = new EngineHost(platform) { DrawsUnseenFrames = !options.Headless };
         BootTrace.Mark("engine host made");
         HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene =>

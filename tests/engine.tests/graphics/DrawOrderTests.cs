@@ -151,19 +151,22 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void Headless_frames_on_the_null_device_draw_nothing_and_a_device_set_later_gets_the_whole_picture()
+    public void Unseen_frames_are_drawn_unless_turned_off_and_a_device_set_later_gets_the_whole_picture()
     {
         using var game = new HeadlessGame();
         var counted = new SceneObject("counted").AddComponent<CountsDraws>();
         AddSprite("sprite", 0, 0);
         UiBuilder.Rect(game.Canvas().Transform, "panel", new Vector2(200, 100)).Object.AddComponent<Image>();
+        game.Frames(2);
+        Assert.Equal(2, counted.Draws);
+        game.Host.DrawsUnseenFrames = false;
         game.Frames(3);
-        Assert.Equal(0, counted.Draws);
+        Assert.Equal(2, counted.Draws);
 
         var device = new RecordingDrawDevice();
         game.Host.Drawing.Device = device;
         game.Frames(1);
-        Assert.Equal(1, counted.Draws);
+        Assert.Equal(3, counted.Draws);
         Assert.Equal(["sprite", "white"], device.Calls.Select(c => c.Texture?.Name ?? "white"));
     }
 }
