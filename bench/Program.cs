@@ -8,9 +8,16 @@ return args switch
     ["rope-level-speed"] => RopeLevelSpeed.Report(),
     ["rope-frame-record", var file] => RopeFrameRuns.Record(file),
     ["rope-window-frame", .. var rest] => RopeFrameRuns.TimeInWindow(rest is ["--screenshot", var png] ? png : null),
+    ["start-up-pictures"] => PrintStartUpPictures(),
     ["window-frame", .. var rest] => WindowFrameRun.Run(keepFreedMemory: !rest.Contains("--default-allocator")),
     _ => Run(args),
 };
+
+static int PrintStartUpPictures()
+{
+    foreach (var file in StartUpPictures.Files()) Console.WriteLine(file);
+    return 0;
+}
 
 static int Run(string[] args)
 {

@@ -18,6 +18,8 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     readonly IPointerDevice pointer;
     readonly DesktopClock clock = new();
     readonly WindowPlacement placement = new();
+    readonly Task<IAudioDevice> audioOpening;
+    IAudioDevice? audio;
     bool disposed;
 
     /// <summary>
@@ -31,9 +33,17 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         if (keepFreedMemory) NativeAllocator.KeepFreedMemory();
         RaylibLog.Install();
         Fonts.Rasterizer = RaylibGlyphRasterizer.Instance;
+        // The sound device opens on a worker while the window opens here; the first use of Audio waits for it.
+        audioOpening = Task.Run(RaylibAudioDevice.TryCreate);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        BootTrace.Mark("window asked for");
         Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) throw new PlatformUnavailableException("the game window could not be opened");
+        BootTrace.Mark("window opened");
+        if (!Raylib.IsWindowReady())
+        {
+            audioOpening.Result.Dispose();
+            throw new PlatformUnavailableException("the game window could not be opened");
+        }
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         // Escape is the game's to use, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -41,16 +51,22 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         if (script is null) MouseButtonEvents.Install();
         placement.Restore();
         graphics = new DesktopGraphics(placement);
-        pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);
-        Audio = RaylibAudioDevice.TryCreate();
+        // A script's typed lines join the real keyboard's keys, so Esc still works in a scripted run.
+        if (script is null) (pointer, Keyboard) = (new MousePointer(graphics), new RaylibKeyboard());
+        else
+        {
+            var typing = new ScriptedKeyboard(new RaylibKeyboard());
+            (pointer, Keyboard) = (new ScriptedPointer(script) { Keyboard = typing }, typing);
+        }
+        BootTrace.Mark("graphics made");
     }
 
     public bool IsHeadless => false;
     public IFrameClock Clock => clock;
     public IGraphics Graphics => graphics;
     public IPointerDevice Pointer => pointer;
-    public IKeyboardDevice Keyboard { get; } = new RaylibKeyboard();
-    public IAudioDevice Audio { get; }
+    public IKeyboardDevice Keyboard { get; }
+    public IAudioDevice Audio => audio ??= audioOpening.Result;
     public bool CloseRequested => Raylib.WindowShouldClose();
     /// <summary>Where the picture is in the window now.</summary>
     public Letterbox Letterbox => graphics.Letterbox;

@@ -6,22 +6,30 @@ namespace Ropehand.Engine;
 public static class Links
 {
     /// <summary>
-    /// Starts the program that opens <paramref name="url"/>; the address is handed over as one
-    /// argument and never through a shell. Tests put a recorder here.
+    /// Starts the program that opens the address; the address is handed over as one argument and
+    /// never through a shell.
     /// </summary>
-    public static Action<string, string> StartOpener { get; set; } = (program, argument) =>
+    public static readonly Action<string, string> SystemOpener = (program, argument) =>
     {
         using var process = Process.Start(new ProcessStartInfo(program) { ArgumentList = { argument }, UseShellExecute = false });
     };
 
+    /// <summary>Takes the opening program and the address. The headless platform and tests put a recorder here.</summary>
+    public static Action<string, string> StartOpener { get; set; } = SystemOpener;
+
+    /// <summary>An absolute http or https address: the only kind <see cref="Open"/> opens.</summary>
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
     /// <summary>Opens an absolute http or https address; anything else is refused. False when nothing was opened.</summary>
     public static bool Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsWebAddress(url))
         {
             Log.Warning($"not opening '{url}': only http and https links are opened");
             return false;
         }
+        var uri = new Uri(url, UriKind.Absolute);
         try
         {
             StartOpener(Opener(), uri.AbsoluteUri);
