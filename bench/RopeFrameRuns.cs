@@ -31,7 +31,10 @@ static class RopeFrameRuns
         using var game = new RopeGame(window);
         game.EnterLevel();
         game.WrapRoundThePeg();
+        var times = game.Host.SystemTimes = new SystemTimes();
         WindowFrameRun.TimeFrames(game.Host);
+        Console.Error.WriteLine("[info] where the frame went: " + string.Join(", ",
+            Enum.GetValues<EngineSystem>().Select(system => $"{system} {times[system].TotalMilliseconds / times.Frames:F3} ms")));
         if (screenshot is null) return 0;
         window.KeepsLastFrame = true;
         game.Frames(1);

@@ -26,9 +26,11 @@ sealed class RopeGame : IDisposable
         Host = new EngineHost(platform) { DrawsUnseenFrames = !platform.IsHeadless };
         HostStartup.Install(Host, new HostOptions());
         Host.Boot(scene => BootScene.Build(scene, Host));
-        for (var i = 0; i < 600 && (GameData.Instance is null || GameManager.instance.issure); i++) Host.RunFrame();
-        if (GameData.Instance is null) throw new InvalidOperationException("the game did not finish loading");
+        for (var i = 0; i < 600 && !AtHome(); i++) Host.RunFrame();
+        if (!AtHome()) throw new InvalidOperationException("the game did not reach its home panel");
     }
+
+    static bool AtHome() => GameData.Instance is not null && !GameManager.instance.issure && MainUI.instance?.loginPanel is { Object.ActiveInHierarchy: true };
 
     public EngineHost Host { get; }
     public ScriptedPointer Pointer { get; }
@@ -40,6 +42,10 @@ sealed class RopeGame : IDisposable
         if (level.State == 0) level.SetState(1);
         StatsManager.SetIntStatsValue(StatsType.Stamina, 99);
         GameManager.instance.LoadHandLevel(level);
+        // The level and the screen it plays on may load over a few frames; then three more, as a player's would run.
+        var loader = (ContentLoader)GameData.Loader!;
+        for (var i = 0; i < 600 && (loader.LoadsInFlight > 0 || GameManager.instance.CurrentLevelGo is null); i++) Host.RunFrame();
+        if (GameManager.instance.CurrentLevelGo is null) throw new InvalidOperationException($"{Level} did not open");
         Frames(3);
     }
 

@@ -15,7 +15,6 @@ static class RopeLevelSpeed
     // About as many plays as it takes the runtime to recompile the hot paths at full optimisation.
     const int WarmUpPlays = 40;
     const int EmptyFrames = 200_000;
-    const int YardstickRuns = 2000;
 
     public static int Report()
     {
@@ -27,7 +26,7 @@ static class RopeLevelSpeed
         for (var i = 1; i < WarmUpPlays; i++) play.PlayOnce();
 
         var enteredBefore = play.Entering;
-        var (frames, wall, thread, bytes, collections, yardstick, yardstickThread) = Measure(play);
+        var (frames, wall, thread, bytes, collections) = Measure(play);
         var entering = play.Entering - enteredBefore;
         var gameSeconds = frames / 60.0;
         var perFrame = wall.TotalMicroseconds / frames;
@@ -36,8 +35,6 @@ static class RopeLevelSpeed
                           $"main thread's CPU {thread.TotalMicroseconds / frames:F1} µs a frame ({gameSeconds / thread.TotalSeconds:F0}x); " +
                           $"{bytes / frames} B a frame, {collections} collections; " +
                           $"entering the level {entering.TotalMilliseconds / Plays:F2} ms a play ({entering.TotalMicroseconds / frames:F1} µs a frame)");
-        Console.WriteLine($"yardstick, run between the plays: {yardstick:F2} µs a run, {yardstickThread:F2} µs of the thread's CPU; " +
-                          $"the level's frame is {perFrame / yardstick:F2} runs on the wall clock, {thread.TotalMicroseconds / frames / yardstickThread:F2} on CPU time");
 
         var times = new SystemTimes();
         play.SystemTimes = times;
@@ -52,23 +49,15 @@ static class RopeLevelSpeed
         return 0;
     }
 
-    /// <summary>The plays on the clock, each followed by the yardstick (off the clock): its mean run in µs, on the wall clock and on the thread's CPU, comes last.</summary>
-    static (int Frames, TimeSpan Wall, TimeSpan Thread, long Bytes, int Collections, double Yardstick, double YardstickThread) Measure(RopeLevelPlay play)
+    static (int Frames, TimeSpan Wall, TimeSpan Thread, long Bytes, int Collections) Measure(RopeLevelPlay play)
     {
         var frames = 0;
         var (gen0, allocated) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes());
-        var (wall, thread, yardstick, yardstickThread) = (TimeSpan.Zero, TimeSpan.Zero, TimeSpan.Zero, TimeSpan.Zero);
-        for (var i = 0; i < Plays; i++)
-        {
-            var (startWall, startThread) = (Stopwatch.GetTimestamp(), ThreadCpu());
-            frames += play.PlayOnce();
-            var (between, betweenThread) = (Stopwatch.GetTimestamp(), ThreadCpu());
-            (wall, thread) = (wall + Stopwatch.GetElapsedTime(startWall, between), thread + betweenThread - startThread);
-            yardstick += Yardstick.Time(YardstickRuns);
-            yardstickThread += ThreadCpu() - betweenThread;
-        }
-        var runs = (double)Plays * YardstickRuns;
-        return (frames, wall, thread, GC.GetTotalAllocatedBytes() - allocated, GC.CollectionCount(0) - gen0, yardstick.TotalMicroseconds / runs, yardstickThread.TotalMicroseconds / runs);
+        var thread = ThreadCpu();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < Plays; i++) frames += play.PlayOnce();
+        clock.Stop();
+        return (frames, clock.Elapsed, ThreadCpu() - thread, GC.GetTotalAllocatedBytes() - allocated, GC.CollectionCount(0) - gen0);
     }
 
     /// <summary>Microseconds of a headless frame of an empty scene: the loop itself on this machine, now.</summary>

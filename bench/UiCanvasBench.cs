@@ -7,8 +7,9 @@ using Ropehand.Engine.UI;
 namespace Ropehand.Bench;
 
 /// <summary>
-/// One steady frame of a canvas of 300 widgets, headless: its layouts, the pointer pass and its
-/// drawing, all but the device calls. Budget: 1 ms, no allocation.
+/// One steady frame of a canvas of 300 widgets, headless: the pointer pass and its drawing, all but the device calls,
+/// and its layout, kept while nothing in it changes (`CanvasFrame`) or run again after a widget moved
+/// (`CanvasFrameAfterAMove`). Budget: 1 ms, no allocation.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunInProcessJob]
@@ -20,12 +21,23 @@ public class UiCanvasBench
     public void Setup()
     {
         host = new EngineHost(new HeadlessPlatform(1080, 1920));
+        host.Drawing.Device = new DiscardingDrawDevice();
         host.Boot(UiCanvasScene.Build);
         for (var i = 0; i < 10; i++) host.RunFrame();
+        moved = host.Scene.RootObjects.SelectMany(o => o.Transform.Children).First();
     }
+
+    Transform moved = null!;
 
     [Benchmark]
     public void CanvasFrame() => host.RunFrame();
+
+    [Benchmark]
+    public void CanvasFrameAfterAMove()
+    {
+        moved.LocalScale = moved.LocalScale.X == 1 ? new Vector3(0.99f, 0.99f, 1) : Vector3.One;
+        host.RunFrame();
+    }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();

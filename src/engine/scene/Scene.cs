@@ -27,7 +27,7 @@ public sealed class Scene
     {
         if (target.IsDestroying || target.IsDestroyed) return;
         target.IsDestroying = true;
-        SceneChanges.Note();
+        SceneChanges.NoteStructure();
         // Layouts leave out what is on its way out at once.
         target.Transform.NoteChange();
         destroyQueue.Add(target);

@@ -9,5 +9,17 @@ internal static class SceneChanges
 {
     internal static long Count;
 
+    /// <summary>
+    /// The changes other than a transform's own values: parents, layers, destroys, bodies and colliders coming and
+    /// going, outlines. A collider whose transforms did not move since its last sync, and none of these, is as it was.
+    /// </summary>
+    internal static long Structure;
+
     internal static void Note() => Count++;
+
+    internal static void NoteStructure()
+    {
+        Count++;
+        Structure++;
+    }
 }

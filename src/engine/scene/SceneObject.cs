@@ -36,7 +36,7 @@ public sealed class SceneObject
         set
         {
             layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is 0 to 31");
-            SceneChanges.Note();
+            SceneChanges.NoteStructure();
         }
     }
 

@@ -16,6 +16,7 @@ public sealed class Transform
     long worldMatrixAt = -1;
     static long changeStamp;
     long changedBelowAt;
+    long movedAt;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -101,10 +102,20 @@ public sealed class Transform
         for (var t = this; t is not null; t = t.Parent) t.changedBelowAt = stamp;
     }
 
+    /// <summary>The stamp of the last change to the placement of this object or an ancestor: where it is in the world.</summary>
+    internal long PlacementChangedAt()
+    {
+        var latest = movedAt;
+        for (var t = Parent; t is not null; t = t.Parent)
+            if (t.movedAt > latest) latest = t.movedAt;
+        return latest;
+    }
+
     void Moved()
     {
         SceneChanges.Note();
         NoteChange();
+        movedAt = changeStamp;
     }
 
     public Vector3 TransformPoint(Vector3 local)
@@ -179,7 +190,7 @@ public sealed class Transform
         if (Parent is null) Object.Scene.RemoveRoot(Object);
         else Parent.children.Remove(this);
         Parent = null;
-        SceneChanges.Note();
+        SceneChanges.NoteStructure();
     }
 
     float WorldDepth(float z)

@@ -19,6 +19,8 @@ public abstract class Collider2D : Component
     Vector2 offset;
     bool shapeStale = true;
     Matrix3x2 shapeMatrix;
+    long syncedStructure = -1;
+    long syncedAt = -1;
     readonly List<ContactPoint> contacts = new();
 
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
@@ -82,7 +84,7 @@ public abstract class Collider2D : Component
     private protected void ShapeChanged()
     {
         shapeStale = true;
-        SceneChanges.Note();
+        SceneChanges.NoteStructure();
     }
 
     protected internal sealed override void OnEnabled()
@@ -100,6 +102,11 @@ public abstract class Collider2D : Component
     /// <summary>Brings the physics collider up to date with the component and its transforms: made, moved to another body, reshaped, posed.</summary>
     internal void Sync(PhysicsWorld world)
     {
+        // Neither its transforms nor anything else it depends on changed since the last sync: the world has it as it is.
+        // Most colliders of a level stand still while the rope end moves among them.
+        if (physics is { IsDestroyed: false } && syncedStructure == SceneChanges.Structure && Transform.PlacementChangedAt() <= syncedAt) return;
+        syncedStructure = SceneChanges.Structure;
+        syncedAt = Transform.LatestChange;
         if (physics is { IsDestroyed: true }) Release();
         var body = Hierarchy.NearestBody(Object);
         if (physics is not null && body != attached) Release();

@@ -44,7 +44,7 @@ internal sealed class PhysicsSystem
     static void Changed(Action change)
     {
         change();
-        SceneChanges.Note();
+        SceneChanges.NoteStructure();
     }
 
     /// <summary>

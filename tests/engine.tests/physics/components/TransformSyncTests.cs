@@ -48,6 +48,8 @@ public sealed class TransformSyncTests
         { "moved", o => o.Transform.Position = new Vector3(3, 0, 0), new Vector2(3.9f, 0), new Vector2(0.9f, 0) },
         { "turned", o => o.Transform.Rotation = 90, new Vector2(0, 0.9f), new Vector2(0.9f, 0) },
         { "parent scaled", o => o.Parent!.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1), new Vector2(0.45f, 0), new Vector2(0.6f, 0) },
+        { "parent moved", o => o.Parent!.Transform.LocalPosition = new Vector3(3, 0, 0), new Vector2(3.9f, 0), new Vector2(0.9f, 0) },
+        { "put under another parent", o => o.Transform.SetParent(Build.Object("other", new Vector2(0, 3)).Transform, keepWorldPlacement: false), new Vector2(0.9f, 3), new Vector2(0.9f, 0) },
         { "flattened", o => o.Transform.LocalScale = new Vector3(0, 1, 1), new Vector2(float.NaN), new Vector2(0, 0) },
     };
 
