@@ -1,6 +1,6 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
-from pictures import (backgrounds, badges, brain_props, brain_scenery, hands, headlines, icons, level_pieces, logo,
+from pictures import (backgrounds, badges, brain_keepsakes, brain_props, brain_scenery, hands, headlines, icons, level_pieces, logo,
                       screen_icons, screen_pieces, targets, ui_frames)
 from pictures.backdrops import plan as level_backdrops
 
@@ -96,6 +96,16 @@ PICTURES = {
     "brain_elephant": brain_scenery.brain_elephant,
     "brain_sun": brain_scenery.brain_sun,
     "brain_hill": brain_scenery.brain_hill,
+    "brain_safe": brain_keepsakes.brain_safe,
+    "brain_safe_door": brain_keepsakes.brain_safe_door,
+    "brain_dial": brain_keepsakes.brain_dial,
+    "brain_handle": brain_keepsakes.brain_handle,
+    "brain_clock": brain_keepsakes.brain_clock,
+    "brain_gold": brain_keepsakes.brain_gold,
+    "brain_note": brain_keepsakes.brain_note,
+    "brain_shirt": brain_keepsakes.brain_shirt,
+    "brain_towel": brain_keepsakes.brain_towel,
+    "brain_basin": brain_keepsakes.brain_basin,
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the

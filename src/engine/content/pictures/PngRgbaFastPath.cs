@@ -5,8 +5,8 @@ namespace Ropehand.Engine.Content;
 
 /// <summary>
 /// The quick way through the commonest PNGs, 8-bit RGBA or RGB without interlacing (every picture
-/// the game ships; the opaque ones are RGB): the platform's zlib inflates, and the rows are
-/// unfiltered in place, RGB rows widened to RGBA with full alpha. Other kinds are left to the
+/// the game ships; the opaque ones are RGB): the platform's zlib inflates a row at a time, and the rows are
+/// unfiltered, RGB rows widened to RGBA with full alpha. Other kinds are left to the
 /// general decoder. Expects chunks already checked. Safe on any thread.
 /// </summary>
 static class PngRgbaFastPath
@@ -22,27 +22,23 @@ static class PngRgbaFastPath
         // An RGB picture with a transparent colour key needs the general decoder's alpha.
         if (channels == 0 || (channels == 3 && HasChunk(file, "tRNS"u8))) return false;
 
-        // Row by row: only the filtered row (and, for RGB, the row above) is held beside the picture.
+        // Row by row: only two filtered rows are ever held beside the picture itself.
         var stride = width * channels;
         var filtered = new byte[stride + 1];
+        var row = new byte[stride];
+        var above = new byte[stride];
         var rgba = new byte[(long)height * width * 4];
-        var rgbRows = channels == 3 ? (Current: new byte[stride], Above: new byte[stride]) : default;
         using (var inflate = new ZLibStream(new ImageDataStream(file), CompressionMode.Decompress))
         {
             for (var y = 0; y < height; y++)
             {
                 try { inflate.ReadExactly(filtered); }
                 catch (EndOfStreamException) { throw new InvalidDataException("the image data is cut short"); }
-                if (channels == 4)
-                {
-                    var row = rgba.AsSpan(y * stride, stride);
-                    var above = y > 0 ? rgba.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
-                    Unfilter(filtered[0], channels, filtered.AsSpan(1), row, above);
-                    continue;
-                }
-                Unfilter(filtered[0], channels, filtered.AsSpan(1), rgbRows.Current, y > 0 ? rgbRows.Above : Span<byte>.Empty);
-                Widen(rgbRows.Current, rgba.AsSpan(y * width * 4, width * 4));
-                rgbRows = (rgbRows.Above, rgbRows.Current);
+                Unfilter(filtered[0], channels, filtered.AsSpan(1), row, y > 0 ? above : Span<byte>.Empty);
+                var target = rgba.AsSpan(y * width * 4, width * 4);
+                if (channels == 4) row.CopyTo(target);
+                else Widen(row, target);
+                (row, above) = (above, row);
             }
         }
         image = new PngDecoder.Image(width, height, rgba);
