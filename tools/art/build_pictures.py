@@ -1,5 +1,5 @@
 #!/usr/bin/python3
-"""Draw every picture of the game into content/pictures/ as optimised PNGs: RGBA, or RGB when opaque.
+"""Draw every picture of the game into content/pictures/ as optimised PNGs: RGBA, RGB when opaque, a palette for the end pictures.
 
 Deterministic: the same Pillow gives the same bytes on every run. PNGs in the
 output folder that no drawing makes any more are removed.

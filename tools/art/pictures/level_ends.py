@@ -161,11 +161,12 @@ def loss_thorns(c, story, side, rng):
 
 
 def loss_enemy(c, story, side, rng):
-    paste(c, enemy(156), side.x(390), 124)
-    paste(c, target(story.target, 66), side.x(396), 42, angle=side.angle(12))
-    snapped_rope(c, (side.x(30), 186), (side.x(318), 118))
-    paste(c, bruise_effect(70), side.x(176), 150)
-    paste(c, hand_picture(True, story.from_left, 96), side.x(108), 104, angle=side.angle(30))
+    """The blob walked across the rope and snapped it; the hand lets the target go."""
+    snapped_rope(c, (side.x(10), 190), (side.x(430), 100))
+    paste(c, enemy(150), side.x(232 + rng.uniform(-10, 10)), 126)
+    paste(c, bruise_effect(72), side.x(318), 100)
+    paste(c, hand_picture(False, story.from_left, 104), side.x(466), 92, angle=side.angle(-12))
+    falling(c, story.target, side.x(rng.uniform(536, 552)), rng.uniform(130, 146), 62, side.angle(rng.uniform(-30, 30)), side)
 
 
 def loss_fire(c, story, side, rng):
