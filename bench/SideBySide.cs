@@ -9,7 +9,7 @@ namespace Ropehand.Bench;
 /// The game beside bare Raylib-cs programs doing the same work (bench/bare), measured in one
 /// run, rounds interleaved so both see the same machine: start-up to the first drawn frame (the
 /// bare program drawing the loading screen's pictures and texts in it, as the game does),
-/// peak memory with the first screen shown (the bare program showing the pictures the game's start-up loads), and a steady windowed frame of 500 sprites and 50
+/// peak memory with the first screen shown (the bare program showing the pictures the game holds at its home panel), and a steady windowed frame of 500 sprites and 50
 /// texts, with the C allocator's thresholds raised (as the game does) and as they come; and a windowed frame of a rope
 /// level with the rope wrapped round its peg, beside the bare program replaying that frame's recorded draw calls.
 /// Each figure is the median of the rounds. `side-by-side rope` runs the rope level's rows alone.
