@@ -9,7 +9,7 @@ namespace Ropehand.Bench;
 /// The game beside bare Raylib-cs programs doing the same work (bench/bare), measured in one
 /// run, rounds interleaved so both see the same machine: start-up to the first drawn frame (the
 /// bare program drawing the loading screen's pictures and texts in it, as the game does),
-/// peak memory with the first screen shown (the bare program showing the pictures the game's start-up loads), and a steady windowed frame of 500 sprites and 50
+/// peak memory with the first screen shown (the bare program showing the pictures the game holds at its home panel), and a steady windowed frame of 500 sprites and 50
 /// texts, with the C allocator's thresholds raised (as the game does) and as they come; and a windowed frame of a rope
 /// level with the rope wrapped round its peg, beside the bare program replaying that frame's recorded draw calls.
 /// Each figure is the median of the rounds. `side-by-side rope` runs the rope level's rows alone.
@@ -34,7 +34,11 @@ static partial class SideBySide
             Console.Error.WriteLine($"build the game first (dotnet build src/app -c Release): {Game} is missing");
             return 2;
         }
-        var pictures = FirstScreen().Concat(StartUpPictures.Files()).ToArray();
+        // The first frame's pictures are given once, with --first; the rest are those the game holds at its home panel.
+        var firstScreen = FirstScreen().ToArray();
+        var drawnFirst = firstScreen.Where((_, i) => i > 0 && firstScreen[i - 1] == "--first").Select(Path.GetFullPath).ToHashSet();
+        var held = StartUpPictures.Files();
+        var pictures = firstScreen.Concat(held.Where(f => !drawnFirst.Contains(Path.GetFullPath(f)))).ToArray();
         var font = Path.Combine(Here, "content", "fonts", "NotoSansSC-Subset-Regular.ttf");
         var saveDir = Path.Combine(Path.GetTempPath(), "ropehand-side-by-side");
         var ropeFrame = Path.Combine(Path.GetTempPath(), "ropehand-rope-frame.bin");
@@ -64,7 +68,7 @@ static partial class SideBySide
         File.Delete(ropeFrame);
 
         double? Median(string key) => figures.TryGetValue(key, out var l) && l.Count > 0 ? l.Order().ElementAt(l.Count / 2) : null;
-        Console.WriteLine($"median of {Rounds} rounds, each program a process of its own; the bare window shows the {pictures.Length} pictures the game holds at its home panel");
+        Console.WriteLine($"median of {Rounds} rounds, each program a process of its own; the bare window shows the {held.Length} pictures the game holds at its home panel");
         Console.WriteLine($"{"figure",-52} {"game",10} {"bare",10} {"ratio",7}");
         void Row(string name, string game, string bare, string unit)
         {

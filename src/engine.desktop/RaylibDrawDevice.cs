@@ -41,6 +41,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
         // A page cannot tile one picture: a strip that samples past its edges gets a texture of its own.
         if (slot is not null && (texture!.Wrap == TextureWrapMode.Repeat || Repeats(uvs)))
         {
+            shared.Free(slot);
             (id, slot) = (Standalone(texture), null);
             ApplyWrap(texture, (Texture2D)texture.DeviceHandle!);
         }
@@ -133,6 +134,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.UnloadTexture(loaded.Id);
         }
+        if (texture.DeviceHandle is PageSlot slot) shared.Free(slot);
         texture.DeviceHandle = null;
     }
 

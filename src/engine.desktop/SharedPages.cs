@@ -3,17 +3,23 @@ using Raylib_cs;
 
 namespace Ropehand.Engine.Desktop;
 
-/// <summary>Where a small texture lives on a shared page: the page and the texture's corner and size there, in page UVs.</summary>
-sealed record PageSlot(uint PageId, Vector2 Origin, Vector2 Size)
+/// <summary>
+/// Where a small texture lives on a shared page: the page and the texture's corner and size there,
+/// in page UVs, and the space it takes, border included, in page pixels.
+/// </summary>
+sealed record PageSlot(uint PageId, Vector2 Origin, Vector2 Size, PageArea Area)
 {
     public Vector2 Map(Vector2 uv) => Origin + uv * Size;
 }
 
+
 /// <summary>
 /// Small textures packed together on shared GPU pages, so sprites of different small pictures
 /// draw in one batch. Each keeps a border of its own edge pixels, so filtering never reaches a
-/// neighbour. Space is not reused when a texture is released: small pictures are few and live
-/// long. Textures sampled outside their 0..1 range (repeating) must not be placed here. Main thread.
+/// neighbour. A released texture's space goes to the next one that fits in it: a level's small
+/// pictures are released when it closes and come back at the same sizes when it is entered again,
+/// so the pages do not grow level after level. Textures sampled outside their 0..1 range
+/// (repeating) must not be placed here. Main thread.
 /// </summary>
 sealed unsafe class SharedPages : IDisposable
 {
@@ -22,7 +28,7 @@ sealed unsafe class SharedPages : IDisposable
     const int Border = 2;
 
     readonly List<uint> pages = new();
-    int shelfX, shelfY, shelfHeight;
+    readonly PagePacker packer = new(PageSize);
 
     public static bool Fits(Texture texture) => !texture.KeepsPixels && texture.Width <= Largest && texture.Height <= Largest;
 
@@ -30,35 +36,26 @@ sealed unsafe class SharedPages : IDisposable
     public PageSlot Place(Texture texture, byte[] pixels)
     {
         int width = texture.Width + 2 * Border, height = texture.Height + 2 * Border;
-        if (pages.Count == 0 || !Reserve(width, height)) NewPage(width, height);
+        var area = packer.Take(width, height, out var reused);
+        // What is batched may still sample the picture that was there: draw it before it is overwritten.
+        if (reused) Rlgl.DrawRenderBatchActive();
+        while (pages.Count < packer.PageCount) NewPage();
         var bordered = WithBorder(pixels, texture.Width, texture.Height);
         fixed (byte* data = bordered)
-            Rlgl.UpdateTexture(pages[^1], shelfX - width, shelfY, width, height, PixelFormat.UncompressedR8G8B8A8, data);
+            Rlgl.UpdateTexture(pages[area.Page], area.X, area.Y, width, height, PixelFormat.UncompressedR8G8B8A8, data);
         const float size = PageSize;
-        return new PageSlot(pages[^1], new Vector2(shelfX - width + Border, shelfY + Border) / size, new Vector2(texture.Width, texture.Height) / size);
+        return new PageSlot(pages[area.Page], new Vector2(area.X + Border, area.Y + Border) / size, new Vector2(texture.Width, texture.Height) / size, area);
     }
 
-    bool Reserve(int width, int height)
-    {
-        if (shelfX + width > PageSize)
-        {
-            shelfY += shelfHeight;
-            shelfX = shelfHeight = 0;
-        }
-        if (shelfY + height > PageSize) return false;
-        shelfX += width;
-        shelfHeight = Math.Max(shelfHeight, height);
-        return true;
-    }
+    /// <summary>Gives a released texture's space back for the next one that fits.</summary>
+    public void Free(PageSlot slot) => packer.Give(slot.Area);
 
-    void NewPage(int width, int height)
+    void NewPage()
     {
         var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0) throw new InvalidOperationException("a page for small textures could not be made");
         Raylib.SetTextureFilter(new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, TextureFilter.Bilinear);
         pages.Add(id);
-        (shelfX, shelfY, shelfHeight) = (0, 0, 0);
-        Reserve(width, height);
     }
 
     /// <summary>The pixels with <see cref="Border"/> copies of their outermost rows and columns around them.</summary>

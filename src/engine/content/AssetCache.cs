@@ -190,7 +190,11 @@ sealed class AssetCache(LoadEnvironment env)
         foreach (var owned in Owned(entry.Value!)) owners.Remove(owned);
         try
         {
-            if (entry.Value is Picture picture) Env.Hooks.UnloadTexture?.Invoke(picture.Sprite.Texture);
+            if (entry.Value is Picture picture)
+            {
+                Env.Hooks.UnloadTexture?.Invoke(picture.Sprite.Texture);
+                PixelGarbage.Add(picture.Sprite.Texture.HeldBytes);
+            }
             if (entry.Value is AudioClipAsset clip) Env.Hooks.UnloadSound?.Invoke(clip);
         }
         catch (Exception e)

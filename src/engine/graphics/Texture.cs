@@ -74,8 +74,13 @@ public sealed class Texture
     {
         if (KeepsPixels || Pixels is null) return;
         PrepareRelease();
-        if (prepared) Pixels = null;
+        if (!prepared) return;
+        PixelGarbage.Add(Pixels.Length);
+        Pixels = null;
     }
+
+    /// <summary>What of the picture is held in memory: its pixels, or what was kept of them once the device took the colours.</summary>
+    internal long HeldBytes => (Pixels?.Length ?? 0) + (alpha?.Length ?? 0);
 
     /// <summary>
     /// Read by the device each time the texture is drawn, so a change shows at the next draw.

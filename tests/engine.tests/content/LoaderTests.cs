@@ -126,7 +126,7 @@ public class LoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_sound_is_read_and_handed_to_the_audio_hook_on_a_worker()
+    public void A_sound_is_read_and_handed_to_the_audio_hook_on_a_worker_and_its_file_let_go()
     {
         var handle = loader.LoadAsync<AudioClipAsset>("tap");
         Pump.Until(game, handle);
@@ -136,6 +136,7 @@ public class LoaderTests : IDisposable
         var (length, thread) = ((int, int))clip.Decoded!;
         Assert.Equal(6, length);
         Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
+        Assert.Empty(clip.Bytes);
 
         loader.Release(clip);
         Assert.Equal(new[] { "down tap" }, device);

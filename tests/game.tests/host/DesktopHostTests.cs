@@ -56,6 +56,20 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void A_video_shows_the_pictures_the_game_holds_rather_than_copies_of_its_own()
+    {
+        var loader = new Ropehand.Engine.Content.ContentLoader(Ropehand.Engine.Content.ContentRoot.FindDefault(), GameContent.Types(), Ropehand.Engine.Content.EngineAssetHooks.Create());
+        GameData.Loader = loader;
+        var background = loader.Load<Sprite>(OverlayPictures.Background);
+
+        ShowRv();
+        game.Frames();
+
+        Assert.Same(background, game.Host.Scene.Find("RewardedVideo/RewardedVideo/Card/Screen")!.GetComponent<Image>()!.Sprite);
+        Assert.NotNull(game.Host.Scene.Find("RewardedVideo/RewardedVideo/Card/Screen/Gem")!.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
     public void Closing_the_video_early_reports_only_the_close()
     {
         ShowRv();

@@ -19,9 +19,14 @@ static class OverlayKit
 
     static ContentLoader? pictures;
 
-    /// <summary>A picture of the game's content by name, read on first use and kept; a missing one is named in the log and shows nothing.</summary>
+    /// <summary>
+    /// A picture of the game's content by name, read on first use and kept; a missing one is named in the log and shows nothing.
+    /// One the game already holds (its backgrounds, logo and buttons) is the game's own, so a video does not load it a second time.
+    /// </summary>
     public static Sprite? Picture(string name) =>
-        (pictures ??= new ContentLoader(ContentRoot.FindDefault(), hooks: EngineAssetHooks.Create())).PictureOrNothing(name);
+        GameData.Loader is ContentLoader game && game.IsLoaded(name)
+            ? game.PictureOrNothing(name)
+            : (pictures ??= new ContentLoader(ContentRoot.FindDefault(), hooks: EngineAssetHooks.Create())).PictureOrNothing(name);
 
     /// <summary>
     /// A new full-screen overlay named <paramref name="name"/> that pauses the game under it: a
