@@ -11,7 +11,8 @@ namespace Ropehand.Bench;
 /// bare program drawing the loading screen's pictures and texts in it, as the game does),
 /// peak memory with the first screen shown (the bare program showing the pictures the game's start-up loads), and a steady windowed frame of 500 sprites and 50
 /// texts, with the C allocator's thresholds raised (as the game does) and as they come.
-/// Each figure is the median of the rounds. Needs a display: run it under xvfb-run.
+/// Each figure is the median of the rounds, and so is each of the game's start-up steps, which
+/// it logs with --trace-boot and the table is followed by. Needs a display: run it under xvfb-run.
 /// </summary>
 static partial class SideBySide
 {
@@ -36,6 +37,7 @@ static partial class SideBySide
         var font = Path.Combine(Here, "content", "fonts", "NotoSansSC-Subset-Regular.ttf");
         var saveDir = Path.Combine(Path.GetTempPath(), "ropehand-side-by-side");
         var figures = new Dictionary<string, List<double>>();
+        var steps = new List<string>();
         void Add(string key, double? value) { if (value is { } v) (figures.TryGetValue(key, out var l) ? l : figures[key] = []).Add(v); }
 
         for (var round = 0; round < Rounds; round++)
@@ -43,7 +45,13 @@ static partial class SideBySide
             var bareBoot = RunProcess("BareBoot.dll", pictures);
             Add("boot bare", Number(bareBoot, FirstFrame()));
             Add("memory bare", Number(bareBoot, PeakMemory()));
-            var gameBoot = RunProcess(Game, ["--frames", "240", "--save-dir", saveDir]);
+            var gameBoot = RunProcess(Game, ["--frames", "240", "--save-dir", saveDir, "--trace-boot"]);
+            foreach (Match step in BootStep().Matches(gameBoot))
+            {
+                var name = step.Groups[2].Value.Trim();
+                if (!steps.Contains(name)) steps.Add(name);
+                Add("step " + name, double.Parse(step.Groups[1].Value, CultureInfo.InvariantCulture));
+            }
             Add("boot game", Number(gameBoot, FirstFrame()));
             Add("home game", Number(gameBoot, HomePanel()));
             Add("memory game", Number(gameBoot, PeakMemory()));
@@ -63,11 +71,15 @@ static partial class SideBySide
             var ratio = g is { } x && b is { } y && y > 0 ? (x / y).ToString("0.00", CultureInfo.InvariantCulture) + "×" : "—";
             Console.WriteLine($"{name,-52} {Show(g, unit),10} {Show(b, unit),10} {ratio,7}");
         }
-        Row("start to first drawn frame (bare: empty window)", "boot game", "boot bare", "ms");
+        Row("start to first drawn frame (bare: the loading screen)", "boot game", "boot bare", "ms");
         Row("start to home panel shown (bare: its first frame)", "home game", "boot bare", "ms");
         Row("peak memory, first screen shown", "memory game", "memory bare", "MiB");
         Row("frame, 500 sprites + 50 texts, allocator raised", "frame game raised", "frame bare raised", "ms");
         Row("frame, 500 sprites + 50 texts, allocator default", "frame game default", "frame bare default", "ms");
+        Console.WriteLine();
+        Console.WriteLine("the game's start-up steps (--trace-boot), median ms from process start to the step's end");
+        foreach (var step in steps.OrderBy(s => Median("step " + s)))
+            Console.WriteLine($"{Show(Median("step " + step), "ms"),10}  {step}");
         return 0;
     }
 
@@ -122,6 +134,8 @@ static partial class SideBySide
 
     [GeneratedRegex(@"first frame drawn (\d+) ms")]
     private static partial Regex FirstFrame();
+    [GeneratedRegex(@"^\[info\] boot\s+(\d+) ms \([^)]*\) (.+)$", RegexOptions.Multiline)]
+    private static partial Regex BootStep();
     [GeneratedRegex(@"home panel shown after (\d+) ms")]
     private static partial Regex HomePanel();
     [GeneratedRegex(@"peak memory ([\d.]+) MiB")]
