@@ -33,7 +33,7 @@ static partial class SideBySide
             Console.Error.WriteLine($"build the game first (dotnet build src/app -c Release): {Game} is missing");
             return 2;
         }
-        var pictures = FirstScreen().Concat(StartUpPictures()).ToArray();
+        var pictures = FirstScreen().Concat(StartUpPictures.Files()).ToArray();
         var font = Path.Combine(Here, "content", "fonts", "NotoSansSC-Subset-Regular.ttf");
         var saveDir = Path.Combine(Path.GetTempPath(), "ropehand-side-by-side");
         var figures = new Dictionary<string, List<double>>();
@@ -63,7 +63,7 @@ static partial class SideBySide
         }
 
         double? Median(string key) => figures.TryGetValue(key, out var l) && l.Count > 0 ? l.Order().ElementAt(l.Count / 2) : null;
-        Console.WriteLine($"median of {Rounds} rounds, each program a process of its own");
+        Console.WriteLine($"median of {Rounds} rounds, each program a process of its own; the bare window shows the {pictures.Length} pictures the game holds at its home panel");
         Console.WriteLine($"{"figure",-52} {"game",10} {"bare",10} {"ratio",7}");
         void Row(string name, string game, string bare, string unit)
         {
@@ -113,9 +113,6 @@ static partial class SideBySide
                 foreach (var argument in new[] { "--text", Math.Ceiling(size.GetDouble() / 2 * 1.53).ToString(CultureInfo.InvariantCulture), text.GetString()! })
                     yield return argument;
     }
-
-    /// <summary>The pictures the game's start-up loads (all of them: the screens' and, behind the loading bar, the levels').</summary>
-    static string[] StartUpPictures() => Directory.GetFiles(Path.Combine(Here, "content", "pictures"), "*.png").Order(StringComparer.Ordinal).ToArray();
 
     static string RunProcess(string program, IEnumerable<string> arguments)
     {
