@@ -127,13 +127,14 @@ public sealed class EngineHost : IDisposable
         {
             try { Run(system); }
             catch (Exception e) { Log.Error($"engine {system} failed", e); }
-            if (Time.FrameCount == 1 && BootTrace.Enabled) BootTrace.Mark($"first frame: {system}");
+            if (Time.FrameCount == 1 && system is EngineSystem.Layout) BootTrace.Mark("first frame: every step before drawing");
         }
         if (Time.FrameCount == 1) AfterFirstFrame();
     }
 
     void AfterFirstFrame()
     {
+        BootTrace.Mark("first frame drawn");
         ReportStartTime();
         var firstFrameDrawn = FirstFrameDrawn;
         FirstFrameDrawn = null;
