@@ -17,14 +17,19 @@ public static class Links
     /// <summary>Takes the opening program and the address. The headless platform and tests put a recorder here.</summary>
     public static Action<string, string> StartOpener { get; set; } = SystemOpener;
 
+    /// <summary>An absolute http or https address: the only kind <see cref="Open"/> opens.</summary>
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
     /// <summary>Opens an absolute http or https address; anything else is refused. False when nothing was opened.</summary>
     public static bool Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsWebAddress(url))
         {
             Log.Warning($"not opening '{url}': only http and https links are opened");
             return false;
         }
+        var uri = new Uri(url, UriKind.Absolute);
         try
         {
             StartOpener(Opener(), uri.AbsoluteUri);

@@ -38,7 +38,6 @@ static class BrainTour
             Log.Warning("tour: no scripted pointer, so no pictures of the brain teasers");
             yield break;
         }
-        RefillStamina(levels: 2);
         if (!Enter("brain_06", out var entered)) yield break;
         yield return Wait.Until(() => entered());
         Play(host, pointer, WrongTwice, "the riddle answered wrong");
@@ -80,7 +79,7 @@ static class BrainTour
         entered = () => loaded;
         GameManager.instance.LoadBrainLevel(level, () => loaded = true);
         if (GameManager.instance.CurrentBrainLevel == level) return true;
-        Log.Warning($"tour: {key} could not be entered (stamina), so no more pictures of the brain teasers");
+        Log.Error($"tour: {key} could not be entered (stamina), so no more pictures of the brain teasers");
         return false;
     }
 
@@ -88,15 +87,6 @@ static class BrainTour
 
     /// <summary>What the answer box of the level shows now.</summary>
     static string? Typed() => GameManager.instance.CurrentLevelGo?.Find("answer/Field")?.GetComponent<Engine.UI.InputField>()?.Value;
-
-    /// <summary>The rope part spent the tour's stamina: a player would wait for the refill, the tour cannot.</summary>
-    static void RefillStamina(int levels)
-    {
-        var needed = levels * (GameManager.instance.powerdate?.Level ?? 0);
-        if (StatsManager.GetIntStatsCount(StatsType.Stamina) >= needed) return;
-        StatsManager.SetIntStatsValue(StatsType.Stamina, needed);
-        CGameEvent.Instancts.DispatchEvent(CConstEvent.NowPower);
-    }
 
     /// <summary>Plays script lines from this frame on; a line that cannot be read is the tour's own fault.</summary>
     static void Play(EngineHost host, ScriptedPointer pointer, string lines, string what)

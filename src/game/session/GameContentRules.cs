@@ -42,6 +42,7 @@ public sealed class GameContentRules : IContentRules
         var levels = listed.Select(l => l.Asset).ToList();
 
         RopeLevelRules.Check(context, levels);
+        BrainLevelRules.Check(context, data.brainLevelContainer.container);
         OwnBackgrounds(context, listed);
 
         var parts = data.Part.Select(p => p.Name).ToHashSet();

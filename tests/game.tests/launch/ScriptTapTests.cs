@@ -74,6 +74,13 @@ public sealed class ScriptTapTests : IDisposable
         Assert.Equal("告诉", field.Value);
         bed.Frames();
         Assert.Equal("告诉你", field.Value);
+
+        // In a window the script types in front of the real keyboard, whose Esc still comes first.
+        var real = new ScriptedKeyboard();
+        var scripted = new ScriptedKeyboard(real);
+        real.Press(EditKey.Escape);
+        scripted.Type("好");
+        Assert.Equal([KeyInput.Edit(EditKey.Escape), KeyInput.Character('好')], scripted.Sample(1));
     }
 
     [Fact]

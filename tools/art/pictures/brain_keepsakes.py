@@ -4,7 +4,7 @@ note, and the washing things (a shirt, a towel, a basin of water)."""
 from math import cos, radians, sin
 
 from paint.canvas import Canvas
-from paint.palette import BLUE, BUTTER, CORAL, GOLD, INK, LAVENDER, MINT, PINK, SKY, STONE, WHITE, WOOD, darker, lighter, with_alpha
+from paint.palette import BLUE, BUTTER, CORAL, GOLD, INK, MINT, PINK, SKY, STONE, WHITE, WOOD, darker, lighter, with_alpha
 from paint.shapes import Ellipse, Polygon, RoundRect, Stroke, Union, arc_points, turned_rect
 
 STEEL = (150, 162, 196)
@@ -116,8 +116,8 @@ def brain_shirt():
     shirt = Polygon([(98, 22), (124, 32), (176, 32), (202, 22), (278, 66), (252, 116), (222, 104), (222, 238),
                      (78, 238), (78, 104), (48, 116), (22, 66)], round=6)
     c.shadow(shirt, dy=5, blur=3, alpha=0.2)
-    c.sticker(shirt, LAVENDER, depth=14)
-    c.fill(Stroke(arc_points(150, 24, 28, 20, start=0, end=180, count=20), 6), darker(LAVENDER, 0.35))
+    c.sticker(shirt, SKY, depth=14)
+    c.fill(Stroke(arc_points(150, 24, 28, 20, start=0, end=180, count=20), 6), darker(SKY, 0.35))
     c.sticker(Union(*[Ellipse(150 + dx, 150 + dy, 15) for dx, dy in ((0, -16), (15, 5), (-15, 5))]), BUTTER, line=3, depth=4)
     return c.image()
 

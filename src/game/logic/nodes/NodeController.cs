@@ -1,5 +1,6 @@
 using System.Reactive;
 using Ropehand.Engine;
+using Ropehand.Engine.Content;
 using Ropehand.Game.Behaviours;
 
 namespace Ropehand.Game.Logic;
@@ -28,6 +29,7 @@ public sealed class NodeController : InitBehaviour
     }
 
     /// <summary>Fires the node; content can call it from a button or an animation event.</summary>
+    [ContentCallable]
     public void CheckCompletion() => _data?.CheckCompletion();
 
     public IObservable<Unit> GetObservable() => _data!.GetObservable();
