@@ -12,7 +12,8 @@ namespace Ropehand.Bench;
 /// peak memory with the first screen shown (the bare program showing the pictures the game holds at its home panel), and a steady windowed frame of 500 sprites and 50
 /// texts, with the C allocator's thresholds raised (as the game does) and as they come; and a windowed frame of a rope
 /// level with the rope wrapped round its peg, beside the bare program replaying that frame's recorded draw calls.
-/// Each figure is the median of the rounds. `side-by-side rope` runs the rope level's rows alone.
+/// Each figure is the median of the rounds, and so is each of the game's start-up steps, which it
+/// logs with --trace-boot and the table is followed by. `side-by-side rope` runs the rope level's rows alone.
 /// Needs a display: run it under xvfb-run.
 /// </summary>
 static partial class SideBySide
@@ -44,6 +45,7 @@ static partial class SideBySide
         var ropeFrame = Path.Combine(Path.GetTempPath(), "ropehand-rope-frame.bin");
         RunProcess("Ropehand.Bench.dll", ["rope-frame-record", ropeFrame]);
         var figures = new Dictionary<string, List<double>>();
+        var steps = new List<string>();
         void Add(string key, double? value) { if (value is { } v) (figures.TryGetValue(key, out var l) ? l : figures[key] = []).Add(v); }
 
         for (var round = 0; round < Rounds; round++)
@@ -54,7 +56,13 @@ static partial class SideBySide
             var bareBoot = RunProcess("BareBoot.dll", pictures);
             Add("boot bare", Number(bareBoot, FirstFrame()));
             Add("memory bare", Number(bareBoot, PeakMemory()));
-            var gameBoot = RunProcess(Game, ["--frames", "240", "--save-dir", saveDir]);
+            var gameBoot = RunProcess(Game, ["--frames", "240", "--save-dir", saveDir, "--trace-boot"]);
+            foreach (Match step in BootStep().Matches(gameBoot))
+            {
+                var name = step.Groups[2].Value.Trim();
+                if (!steps.Contains(name)) steps.Add(name);
+                Add("step " + name, double.Parse(step.Groups[1].Value, CultureInfo.InvariantCulture));
+            }
             Add("boot game", Number(gameBoot, FirstFrame()));
             Add("home game", Number(gameBoot, HomePanel()));
             Add("memory game", Number(gameBoot, PeakMemory()));
@@ -78,11 +86,15 @@ static partial class SideBySide
         }
         Row("frame, rope level wrapped round its peg", "rope game", "rope bare", "ms");
         if (ropeOnly) return 0;
-        Row("start to first drawn frame (bare: empty window)", "boot game", "boot bare", "ms");
+        Row("start to first drawn frame (bare: the loading screen)", "boot game", "boot bare", "ms");
         Row("start to home panel shown (bare: its first frame)", "home game", "boot bare", "ms");
         Row("peak memory, first screen shown", "memory game", "memory bare", "MiB");
         Row("frame, 500 sprites + 50 texts, allocator raised", "frame game raised", "frame bare raised", "ms");
         Row("frame, 500 sprites + 50 texts, allocator default", "frame game default", "frame bare default", "ms");
+        Console.WriteLine();
+        Console.WriteLine("the game's start-up steps (--trace-boot), median ms from process start to the step's end");
+        foreach (var step in steps.OrderBy(s => Median("step " + s)))
+            Console.WriteLine($"{Show(Median("step " + step), "ms"),10}  {step}");
         return 0;
     }
 
@@ -134,6 +146,8 @@ static partial class SideBySide
 
     [GeneratedRegex(@"first frame drawn (\d+) ms")]
     private static partial Regex FirstFrame();
+    [GeneratedRegex(@"^\[info\] boot\s+(\d+) ms \([^)]*\) (.+)$", RegexOptions.Multiline)]
+    private static partial Regex BootStep();
     [GeneratedRegex(@"home panel shown after (\d+) ms")]
     private static partial Regex HomePanel();
     [GeneratedRegex(@"peak memory ([\d.]+) MiB")]

@@ -15,8 +15,15 @@ public class RaylibLogTests
         Raylib.TraceLog(TraceLogLevel.Warning, "only 50%% of it");
         ErrorWatch.Expect("raylib: gone");
         Raylib.TraceLog(TraceLogLevel.Error, "gone");
-        RaylibLog.Quietly(() => Raylib.TraceLog(TraceLogLevel.Warning, "no playback device"));
+        // The sound device opens on a worker while the window opens: holding its lines back must not hide the window's.
+        RaylibLog.Quietly(() =>
+        {
+            Raylib.TraceLog(TraceLogLevel.Warning, "no playback device");
+            var window = new Thread(() => Raylib.TraceLog(TraceLogLevel.Warning, "no window"));
+            window.Start();
+            window.Join();
+        });
 
-        Assert.Equal([(LogLevel.Warning, "raylib: only 50% of it"), (LogLevel.Error, "raylib: gone")], log.Lines);
+        Assert.Equal([(LogLevel.Warning, "raylib: only 50% of it"), (LogLevel.Error, "raylib: gone"), (LogLevel.Warning, "raylib: no window")], log.Lines);
     }
 }

@@ -74,6 +74,22 @@ sealed class AssetCache(LoadEnvironment env)
         });
     }
 
+    /// <summary>
+    /// Starts loads of several new entries. Inline, their files are read and decoded side by side
+    /// on workers (nothing listens to an inline load's progress), then finished here in order.
+    /// </summary>
+    void StartAll(List<AssetEntry> fresh)
+    {
+        if (fresh.Count < 2 || !(inlineDepth > 0 || MainThread is null))
+        {
+            foreach (var entry in fresh) Start(entry);
+            return;
+        }
+        var results = new object[fresh.Count];
+        Parallel.For(0, fresh.Count, i => results[i] = Prepare(fresh[i], _ => { }));
+        for (var i = 0; i < fresh.Count; i++) OnPrepared(fresh[i], results[i]);
+    }
+
     object Prepare(AssetEntry entry, Action<float> progress)
     {
         try
@@ -105,6 +121,7 @@ sealed class AssetCache(LoadEnvironment env)
         entry.Prepared = prepared;
         entry.Own = 1;
         entry.Dependencies = new();
+        var fresh = new List<AssetEntry>();
         foreach (var (item, jsonPath) in prepared.Dependencies)
         {
             var dependency = GetOrCreate(item, out var isNew);
@@ -116,8 +133,9 @@ sealed class AssetCache(LoadEnvironment env)
             dependency.Refs++;
             dependency.Dependents.Add(entry);
             entry.Dependencies.Add((dependency, jsonPath));
-            if (isNew) Start(dependency);
+            if (isNew) fresh.Add(dependency);
         }
+        StartAll(fresh);
         foreach (var (dependency, _) in entry.Dependencies)
             if (dependency.State == AssetEntry.Stage.Loading) dependency.WhenDone.Add(() => TryFinish(entry));
         Touch(entry);

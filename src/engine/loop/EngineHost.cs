@@ -139,7 +139,7 @@ public sealed class EngineHost : IDisposable
             var start = times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
             try { Run(system); }
             catch (Exception e) { Log.Error($"engine {system} failed", e); }
-            if (Time.FrameCount == 1 && BootTrace.Enabled) BootTrace.Mark($"first frame: {system}");
+            if (Time.FrameCount == 1 && system is EngineSystem.Layout) BootTrace.Mark("first frame: every step before drawing");
             times?.Add(system, System.Diagnostics.Stopwatch.GetTimestamp() - start);
         }
         times?.CountFrame();
@@ -148,6 +148,7 @@ public sealed class EngineHost : IDisposable
 
     void AfterFirstFrame()
     {
+        BootTrace.Mark("first frame drawn");
         ReportStartTime();
         var firstFrameDrawn = FirstFrameDrawn;
         FirstFrameDrawn = null;

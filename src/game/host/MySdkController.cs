@@ -65,6 +65,7 @@ public sealed class MySdkController
     public void Login(Action<bool> callback)
     {
         _onLoginSuccess = callback;
+        BootTrace.Mark("login asked for");
         Host.Call("Login");
     }
 
@@ -100,7 +101,11 @@ public sealed class MySdkController
     }
 
     // Main thread, from the tasks SdkCallback posts; the callbacks are kept for a repeated answer.
-    internal void LoginAnswered(bool isVexa) => _onLoginSuccess?.Invoke(isVexa);
+    internal void LoginAnswered(bool isVexa)
+    {
+        BootTrace.Mark("login answered");
+        _onLoginSuccess?.Invoke(isVexa);
+    }
     internal void RvRewarded() => _onRvReward?.Invoke();
     internal void RvClosed() => _onRvClose?.Invoke();
     internal void RvFailed() => _onRvError?.Invoke();

@@ -9,12 +9,14 @@ namespace Ropehand.Game.Launch;
 /// <summary>
 /// Does what the first screen needs on workers while the main thread opens the window, so the
 /// waits overlap: one makes the game's loader, reads the boot templates with their pictures and
-/// data and builds a copy of each that never runs (so building the real ones compiles little on
-/// the main thread), one reads the fonts, one runs the save's reading code once so the session
-/// opens the save without first-use costs. Once the window is open, and its size known, a worker
-/// bakes the first screen's glyphs while the main thread builds the scene. Until it is joined the
-/// worker alone uses the game's loader. Pictures reach the graphics device when they are first
-/// drawn, on the main thread, so a load never stalls a frame with pictures nobody sees yet.
+/// data and builds a copy of the session's and the first frame's that never runs (so building
+/// the real ones compiles little on the main thread), one reads the fonts, one runs the save's
+/// reading code once so the session opens the save without first-use costs. The interface's
+/// template is read last, before the scene's loads begin. Once the window is open, and its size
+/// known, a worker bakes the first screen's glyphs while the main thread builds the scene. Until
+/// it is joined the worker alone uses the game's loader. Pictures reach the graphics device when
+/// they are first drawn, on the main thread, so a load never stalls a frame with pictures nobody
+/// sees yet.
 /// </summary>
 sealed class BootPreparation
 {
@@ -40,12 +42,13 @@ sealed class BootPreparation
         BootTrace.Mark("content loader made");
         var session = loader.Load<Template>(BootScene.SessionTemplate);
         var splash = loader.Load<Template>(BootScene.SplashTemplate);
-        var shell = loader.Load<Template>(BootScene.ShellTemplate);
         BootTrace.Mark("first screen's templates read");
         session.Rehearse();
-        shell.Rehearse();
         var firstScreen = splash.Rehearse();
         BootTrace.Mark("first screen's templates rehearsed");
+        // The interface is only read: a copy of it would cost the first frame more than it saves the second.
+        loader.Load<Template>(BootScene.ShellTemplate);
+        BootTrace.Mark("interface's template read");
         return firstScreen;
     }
 

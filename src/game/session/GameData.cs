@@ -59,6 +59,7 @@ public sealed partial class GameData
             Log.Error($"加载目录失败-->{key}: {handle.Error?.Message}");
             return;
         }
+        BootTrace.Mark("catalog loaded");
         var data = handle.Result!;
         Instance = data;
         if (!TryIndex(data.Clip, c => c.Name, "Clip", out var clips)) return;
