@@ -1,0 +1,145 @@
+using System.Numerics;
+using Ropehand.Engine;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game.Tests;
+
+/// <summary>
+/// Every screen as a player sees it, measured: on each, no two words overlap and every text fits
+/// the box it was given; and the pictures that sit beside words or beside each other keep apart.
+/// </summary>
+public sealed class ScreenLayoutTests : IDisposable
+{
+    readonly ScreensBed bed = new();
+
+    public void Dispose() => bed.Dispose();
+
+    [Fact]
+    public void Home_loading_and_the_home_panels_keep_their_words_apart()
+    {
+        AssertTextsClear("LoginPanel", "Common");
+        AssertApart("LoginPanel/Btn_Settings", "LoginPanel/Logo");
+        AssertApart("LoginPanel/Btn_Settings", "Common/LifePower");
+
+        bed.Click("Common/LifePower/Btn_Add");
+        AssertTextsClear("AV/bg", "AV/GetPower");
+        AssertApart("AV/GetPower/Btn_huoqu/Icon", Ink("AV/GetPower/Btn_huoqu/Label"));
+        bed.Click("AV/GetPower/Btn_back");
+
+        bed.Click("LoginPanel/Grid/Btn_wireless");
+        AssertTextsClear("AV/bg", "AV/Wireless");
+        AssertApart("AV/Wireless/Btn_wuxian/Icon", Ink("AV/Wireless/Btn_wuxian/Label"));
+        bed.Click("AV/Wireless/Btn_next");
+
+        bed.Click("LoginPanel/Btn_Hard");
+        AssertTextsClear("UnlockPanel");
+        AssertApart("UnlockPanel/bg/Icon", Ink("UnlockPanel/bg/Text"));
+    }
+
+    [Fact]
+    public void A_rope_level_its_panels_and_its_results_keep_their_words_apart()
+    {
+        bed.Click("LoginPanel/Btn_Start");
+        AssertTextsClear("PlayingGame", "Common");
+        AssertApart("Common/Btn_Panl", "PlayingGame/tips");
+        AssertApart("Common/Btn_Panl", "PlayingGame/Txt_title");
+        var (levels, hint) = (Box("Common/Btn_Panl"), Box("PlayingGame/tips"));
+        Assert.Equal(levels.X + levels.Width / 2, hint.X + hint.Width / 2, 0.01f * hint.Width);
+
+        bed.Click("Common/Btn_Panl");
+        AssertTextsClear("SelectLevel");
+        var first = bed.Shell.Transform.Find("SelectLevel")!.Object.GetComponentsInChildren<LevelItem>().First();
+        AssertApart(Box(first.Img_state!.Object.GetComponent<RectTransform>()!), Ink(first.Txt_index!), "a level's state badge and its number");
+        bed.Click("SelectLevel/bg/Btn_back");
+
+        bed.Click("PlayingGame/Btn_setting");
+        AssertTextsClear("SetPanel");
+        bed.Click("SetPanel/bg/Btn_back");
+
+        foreach (var won in new[] { true, false })
+        {
+            PlayingGame.Instance.SetSettlement(won);
+            bed.Game.Seconds(0.6);
+            AssertTextsClear("PlayingGame/Settlement");
+        }
+    }
+
+    [Fact]
+    public void A_brain_teaser_its_tip_and_its_conclusion_keep_their_words_apart()
+    {
+        SessionBed.Brain(1).SetState(1);
+        bed.Click("LoginPanel/Btn_Brain");
+        AssertTextsClear("PlayingGame", "Common");
+
+        bed.Click("PlayingGame/tips");
+        AssertTextsClear("TipPanel");
+        AssertApart("TipPanel/bg/Bulb", Ink("TipPanel/bg/TipText"));
+        bed.Click("TipPanel/bg/Btn_ok");
+
+        PlayingGame.Instance.SetSettlement(true);
+        bed.Game.Seconds(0.6);
+        AssertTextsClear("PlayingGame/Settlement");
+        AssertApart("PlayingGame/Settlement/Icon", Ink("PlayingGame/Settlement/Board/Txt_success"));
+        AssertApart(Ink("PlayingGame/Settlement/Board/Txt_success"), Box("PlayingGame/Settlement/Grid"), "the conclusion and the buttons");
+    }
+
+    /// <summary>The shown texts under the given objects: none overlaps another, each fits its box.</summary>
+    void AssertTextsClear(params string[] roots)
+    {
+        var texts = roots.SelectMany(root => Find(root).GetComponentsInChildren<Text>())
+            .Where(t => t.Object.ActiveInHierarchy && t.Value.Length > 0).ToList();
+        Assert.NotEmpty(texts);
+        foreach (var text in texts)
+        {
+            var size = Words(text);
+            var box = text.Object.GetComponent<RectTransform>()!.Size;
+            Assert.True(size.X <= box.X + 0.5f && size.Y <= box.Y + 0.5f,
+                $"\"{text.Value}\" at {text.Object.Path} takes {size} in a box of {box}");
+        }
+        for (var i = 0; i < texts.Count; i++)
+            for (var j = i + 1; j < texts.Count; j++)
+                AssertApart(Ink(texts[i]), Ink(texts[j]), $"\"{texts[i].Value}\" and \"{texts[j].Value}\"");
+    }
+
+    void AssertApart(string a, string b) => AssertApart(Box(a), Box(b), $"{a} and {b}");
+
+    void AssertApart(string picture, UiRect words) => AssertApart(Box(picture), words, $"{picture} and its words");
+
+    static void AssertApart(UiRect a, UiRect b, string what)
+    {
+        var across = MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X);
+        var down = MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y);
+        Assert.False(across > 1e-3f && down > 1e-3f, $"{what} overlap: {a} and {b}");
+    }
+
+    SceneObject Find(string path) => bed.Shell.Transform.Find(path)?.Object ?? throw new InvalidOperationException($"nothing at {path}");
+
+    UiRect Box(string path) => Box(Find(path).GetComponent<RectTransform>()!);
+
+    UiRect Ink(string path) => Ink(Find(path).GetComponent<Text>()!);
+
+    static UiRect Box(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        return UiRect.FromMinMax(Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
+    }
+
+    /// <summary>
+    /// The size of a text's words: as wide as its widest line, and one em a line high, which is
+    /// where the glyphs are; the line spacing above and below may overlap a neighbour's.
+    /// </summary>
+    static Vector2 Words(Text text) => new(text.Layout.Size.X, text.Layout.Lines.Length * text.FontSize);
+
+    /// <summary>Where the words of a text are drawn: its laid-out size, placed in its box as its alignment says.</summary>
+    static UiRect Ink(Text text)
+    {
+        var rect = text.Object.GetComponent<RectTransform>()!;
+        var box = Box(rect);
+        var scale = box.Width / MathF.Max(rect.Size.X, 1e-3f);
+        var size = Words(text) * scale;
+        var x = box.X + (box.Width - size.X) * text.Alignment.Horizontal();
+        var y = box.Y + (box.Height - size.Y) * (1 - text.Alignment.FromTop());
+        return new UiRect(x, y, size.X, size.Y);
+    }
+}
