@@ -21,6 +21,14 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertApart("LoginPanel/Btn_Settings", "LoginPanel/Logo");
         AssertApart("LoginPanel/Btn_Settings", "Common/LifePower");
 
+        bed.Shell.tipsMsg!.ShowTip("加载完成");
+        bed.Game.Frames(2);
+        var toast = bed.Shell.tipsMsg!.TipsPlay.Last().Object.GetComponent<RectTransform>()!;
+        AssertTextsClear(toast.Object.Path[(bed.Shell.Object.Name.Length + 1)..]);
+        AssertApart(Box(toast), Box("LoginPanel/Btn_Brain"), "a toast and the buttons above it");
+        AssertApart(Box(toast), Box("LoginPanel/RewardShelf"), "a toast and the rewards below it");
+        bed.Game.Seconds(1.2);
+
         bed.Click("Common/LifePower/Btn_Add");
         AssertTextsClear("AV/bg", "AV/GetPower");
         AssertApart("AV/GetPower/Btn_huoqu/Icon", Ink("AV/GetPower/Btn_huoqu/Label"));
