@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Ropehand.Bench;
 
 /// <summary>
 /// The game beside bare Raylib-cs programs doing the same work (bench/bare), measured in one
-/// run, rounds interleaved so both see the same machine: start-up to the first drawn frame,
+/// run, rounds interleaved so both see the same machine: start-up to the first drawn frame (the
+/// bare program drawing the loading screen's pictures and texts in it, as the game does),
 /// peak memory with the first screen shown (the bare program showing the pictures the game's start-up loads), and a steady windowed frame of 500 sprites and 50
 /// texts, with the C allocator's thresholds raised (as the game does) and as they come.
 /// Each figure is the median of the rounds. Needs a display: run it under xvfb-run.
@@ -30,7 +32,7 @@ static partial class SideBySide
             Console.Error.WriteLine($"build the game first (dotnet build src/app -c Release): {Game} is missing");
             return 2;
         }
-        var pictures = StartUpPictures();
+        var pictures = FirstScreen().Concat(StartUpPictures.Files()).ToArray();
         var font = Path.Combine(Here, "content", "fonts", "NotoSansSC-Subset-Regular.ttf");
         var saveDir = Path.Combine(Path.GetTempPath(), "ropehand-side-by-side");
         var figures = new Dictionary<string, List<double>>();
@@ -53,7 +55,7 @@ static partial class SideBySide
         }
 
         double? Median(string key) => figures.TryGetValue(key, out var l) && l.Count > 0 ? l.Order().ElementAt(l.Count / 2) : null;
-        Console.WriteLine($"median of {Rounds} rounds, each program a process of its own");
+        Console.WriteLine($"median of {Rounds} rounds, each program a process of its own; the bare window shows the {pictures.Length} pictures the game holds at its home panel");
         Console.WriteLine($"{"figure",-52} {"game",10} {"bare",10} {"ratio",7}");
         void Row(string name, string game, string bare, string unit)
         {
@@ -72,8 +74,33 @@ static partial class SideBySide
     static string Show(double? value, string unit) =>
         value is { } v ? v.ToString(unit == "ms" && v < 100 ? "0.00" : "0", CultureInfo.InvariantCulture) + " " + unit : "—";
 
-    /// <summary>The pictures the game's start-up loads (all of them: the screens' and, behind the loading bar, the levels').</summary>
-    static string[] StartUpPictures() => Directory.GetFiles(Path.Combine(Here, "content", "pictures"), "*.png").Order(StringComparer.Ordinal).ToArray();
+    /// <summary>
+    /// What the game's first frame draws, read from its loading screen's template: every picture it
+    /// names, and each text at the pixel height the game bakes it at in the default 540×960 window
+    /// (half the reference size; raylib sizes a face by ascender to descender, about 1.53 em for it).
+    /// </summary>
+    static IEnumerable<string> FirstScreen()
+    {
+        var template = Path.Combine(Here, "content", "templates", "ui", "Loading.json");
+        using var document = JsonDocument.Parse(File.ReadAllBytes(template), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        var components = new List<JsonElement>();
+        void Walk(JsonElement node)
+        {
+            if (node.TryGetProperty("components", out var list)) components.AddRange(list.EnumerateArray());
+            if (node.TryGetProperty("children", out var children)) foreach (var child in children.EnumerateArray()) Walk(child);
+        }
+        Walk(document.RootElement);
+        var pictures = Directory.GetFiles(Path.Combine(Here, "content", "pictures"), "*.png", SearchOption.AllDirectories);
+        foreach (var c in components)
+            if (c.TryGetProperty("Sprite", out var sprite) && pictures.FirstOrDefault(p => Path.GetFileNameWithoutExtension(p) == sprite.GetString()) is { } file)
+                foreach (var argument in new[] { "--first", file }) yield return argument;
+        yield return "--font";
+        yield return Path.Combine(Here, "content", "fonts", "NotoSansSC-Subset-Bold.ttf");
+        foreach (var c in components)
+            if (c.TryGetProperty("FontSize", out var size) && c.TryGetProperty("Value", out var text))
+                foreach (var argument in new[] { "--text", Math.Ceiling(size.GetDouble() / 2 * 1.53).ToString(CultureInfo.InvariantCulture), text.GetString()! })
+                    yield return argument;
+    }
 
     static string RunProcess(string program, IEnumerable<string> arguments)
     {

@@ -18,6 +18,8 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     readonly IPointerDevice pointer;
     readonly DesktopClock clock = new();
     readonly WindowPlacement placement = new();
+    readonly Task<IAudioDevice> audioOpening;
+    IAudioDevice? audio;
     bool disposed;
 
     /// <summary>
@@ -31,9 +33,17 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         if (keepFreedMemory) NativeAllocator.KeepFreedMemory();
         RaylibLog.Install();
         Fonts.Rasterizer = RaylibGlyphRasterizer.Instance;
+        // The sound device opens on a worker while the window opens here; the first use of Audio waits for it.
+        audioOpening = Task.Run(RaylibAudioDevice.TryCreate);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        BootTrace.Mark("window asked for");
         Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) throw new PlatformUnavailableException("the game window could not be opened");
+        BootTrace.Mark("window opened");
+        if (!Raylib.IsWindowReady())
+        {
+            audioOpening.Result.Dispose();
+            throw new PlatformUnavailableException("the game window could not be opened");
+        }
         Raylib.SetWindowMinSize(Letterbox.AspectWidth * 20, Letterbox.AspectHeight * 20);
         // Escape is the game's to use, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -42,7 +52,7 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         placement.Restore();
         graphics = new DesktopGraphics(placement);
         pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);
-        Audio = RaylibAudioDevice.TryCreate();
+        BootTrace.Mark("graphics made");
     }
 
     public bool IsHeadless => false;
@@ -50,7 +60,7 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     public IGraphics Graphics => graphics;
     public IPointerDevice Pointer => pointer;
     public IKeyboardDevice Keyboard { get; } = new RaylibKeyboard();
-    public IAudioDevice Audio { get; }
+    public IAudioDevice Audio => audio ??= audioOpening.Result;
     public bool CloseRequested => Raylib.WindowShouldClose();
     /// <summary>Where the picture is in the window now.</summary>
     public Letterbox Letterbox => graphics.Letterbox;

@@ -21,9 +21,9 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
         var ascentShift = (int)(file.Ascender * scale);
 
         GlyphInfo* infos;
-        fixed (byte* data = font.Data)
+        using (var data = font.Data.Pin())
         fixed (int* wanted = codepoints)
-            infos = Raylib.LoadFontData(data, font.Data.Length, pixelHeight, wanted, codepoints.Length, FontType.Default);
+            infos = Raylib.LoadFontData((byte*)data.Pointer, font.Data.Length, pixelHeight, wanted, codepoints.Length, FontType.Default);
         if (infos == null) throw new InvalidOperationException($"font '{font.Name}' could not be rasterised at {pixelHeight} px");
         try
         {

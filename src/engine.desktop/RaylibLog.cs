@@ -6,14 +6,14 @@ namespace Ropehand.Engine.Desktop;
 
 /// <summary>
 /// Raylib's own lines go through the game's log: its warnings and errors as ours, its chatter
-/// dropped. While the sound device opens nothing of it is passed on: the audio device says the
-/// one line that matters. Raylib calls back on whichever thread logs, mostly the main one.
+/// dropped. While the sound device opens nothing that thread logs is passed on: the audio device
+/// says the one line that matters. Raylib calls back on whichever thread logs, mostly the main one.
 /// </summary>
 static unsafe partial class RaylibLog
 {
     const int LineBytes = 512;
 
-    static volatile bool held;
+    [ThreadStatic] static bool held;
 
     public static void Install()
     {
@@ -21,7 +21,7 @@ static unsafe partial class RaylibLog
         if (OperatingSystem.IsLinux()) Raylib.SetTraceLogCallback(&OnLine);
     }
 
-    /// <summary>Runs <paramref name="action"/> with raylib's lines held back.</summary>
+    /// <summary>Runs <paramref name="action"/> with the lines raylib logs on this thread held back.</summary>
     public static void Quietly(Action action)
     {
         held = true;

@@ -1,5 +1,5 @@
 #!/usr/bin/python3
-"""Draw every picture of the game into content/pictures/ as optimised RGBA PNGs.
+"""Draw every picture of the game into content/pictures/ as optimised PNGs: RGBA, or RGB when opaque.
 
 Deterministic: the same Pillow gives the same bytes on every run. PNGs in the
 output folder that no drawing makes any more are removed.
@@ -46,6 +46,8 @@ def render(name):
         raise ValueError(f"{name}: drawn as {image.mode}, expected RGBA")
     if name in NINE_SLICE and not stretches_cleanly(image, NINE_SLICE[name]):
         raise ValueError(f"{name}: the middle of the nine-slice is not uniform")
+    if image.getchannel("A").getextrema() == (255, 255):
+        image = image.convert("RGB")  # an opaque picture needs no alpha channel, which keeps the file lean
     path = OUT / f"{name}.png"
     image.save(path, format="PNG", optimize=True)
     return name, image.size, path.stat().st_size

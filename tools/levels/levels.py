@@ -17,13 +17,13 @@ SHOWCASE = {
 
 LEVELS = {
     "normal_01": {
-        "name": "初次出手", "bg": "bg_level_1",
+        "name": "初次出手", "bg": "bg_normal_01",
         "targets": [{"at": (0, 3), "sprite": "target_gem"}],
         "thorns": [{"at": (3.2, -1), "r": 0.6}],
         "tip": [(0, -6), (0, 3)],
     },
     "normal_02": {
-        "name": "绕柱而行", "bg": "bg_level_2",
+        "name": "绕柱而行", "bg": "bg_normal_02",
         "pegs": [(-2.5, 0.5, 0.6)],
         "thorns": [{"at": (-0.5, -1.2), "r": 0.45}, {"at": (0.5, -1.2), "r": 0.45}, {"at": (1.5, -1.2), "r": 0.45}],
         "targets": [{"at": (0, 4), "sprite": "target_fruit"}],
@@ -31,14 +31,14 @@ LEVELS = {
         "hand": "YOU",
     },
     "normal_03": {
-        "name": "小心尖刺", "bg": "bg_level_3",
+        "name": "小心尖刺", "bg": "bg_normal_03",
         "pegs": [(2.5, 1.0, 0.5)],
         "thorns": [{"at": (-0.8, 1.6), "r": 0.5}, {"at": (0.3, 1.6), "r": 0.5}],
         "targets": [{"at": (0.5, 4.5), "sprite": "target_key"}],
         "tip": [(0, -6), (4, -1), (4, 3), (0.5, 4.5)],
     },
     "hard_01": {
-        "name": "迂回前进", "bg": "bg_level_2",
+        "name": "迂回前进", "bg": "bg_hard_01",
         "pegs": [(-2.2, -1.5, 0.5), (2.2, 2.5, 0.5)],
         "thorns": [{"at": (-2.9, 2.5), "r": 0.5}],
         "targets": [{"at": (-3.5, 4.5), "sprite": "target_gem"}],
@@ -46,7 +46,7 @@ LEVELS = {
         "hand": "YOU",
     },
     "hard_02": {
-        "name": "真假宝物", "bg": "bg_level_1",
+        "name": "真假宝物", "bg": "bg_hard_02",
         "pegs": [(-1, 1, 0.6)],
         "targets": [{"at": (-3, 4), "sprite": "target_gem"},
                     {"at": (3, 3.5), "sprite": "target_fruit", "type": "Lose"}],
@@ -54,7 +54,7 @@ LEVELS = {
         "tip": [(0, -6), (1, 0), (0, 3), (-3, 4)],
     },
     "normal_04": {
-        "name": "顺手牵羊", "bg": "bg_level_3",
+        "name": "顺手牵羊", "bg": "bg_normal_04",
         "targets": [{"at": (2.5, 4.5), "sprite": "target_gem"},
                     {"at": (1.2, -1.2), "sprite": "target_fruit", "follow": True}],
         "thorns": [{"at": (-2.5, 1.5), "r": 0.6}],
@@ -62,21 +62,21 @@ LEVELS = {
         "hand": "YOU",
     },
     "normal_05": {
-        "name": "一碰即得", "bg": "bg_level_1", "direct": True,
+        "name": "一碰即得", "bg": "bg_normal_05", "direct": True,
         "pegs": [(1.8, 0.5, 0.5)],
         "thorns": [{"at": (0, 1.5), "r": 0.7}],
         "targets": [{"at": (0, 4), "sprite": "target_key"}],
         "tip": [(0, -6), (3.5, -1), (3.5, 2.5), (0, 4)],
     },
     "normal_06": {
-        "name": "绕开火球", "bg": "bg_level_2",
+        "name": "绕开火球", "bg": "bg_normal_06",
         "pegs": [(-2, 1, 0.5)],
         "hazards": [{"at": (0, 0), "r": 0.7}],
         "targets": [{"at": (0, 4), "sprite": "target_gem"}],
         "tip": [(0, -6), (-3.8, -1), (-3.8, 2.5), (0, 4)],
     },
     "hard_03": {
-        "name": "中途歇脚", "bg": "bg_level_3",
+        "name": "中途歇脚", "bg": "bg_hard_03",
         "anchor": (-2.5, -7), "goal": "Lose", "goal_tint": "#B07A7A",
         "targets": [{"at": (3, 4.5), "sprite": "target_key"}],
         "markers": [{"at": (0.25, -1.25), "type": "Continue", "r": 0.7, "sprite": "anchor", "tint": "#FFE9A8"},
@@ -85,14 +85,14 @@ LEVELS = {
         "hand": "YOU",
     },
     "hard_04": {
-        "name": "上下巡逻", "bg": "bg_level_2",
+        "name": "上下巡逻", "bg": "bg_hard_04",
         "pegs": [(2, 1.5, 0.5)],
         "targets": [{"at": (-1.5, 4.5), "sprite": "target_fruit"}],
         "enemies": [{"at": (-1.2, -4), "move": (0, 5), "time": 1.4}],
         "tip": [(0, -6), (3.8, -1), (3.8, 3), (-1.5, 4.5)],
     },
     "hard_05": {
-        "name": "回程有坑", "bg": "bg_level_1",
+        "name": "回程有坑", "bg": "bg_hard_05",
         "pegs": [(-2, 1, 0.5)],
         "targets": [{"at": (1, 4.5), "sprite": "target_gem"}],
         "markers": [{"at": (0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"}],
@@ -100,7 +100,7 @@ LEVELS = {
         "hand": "YOU",
     },
     "normal_07": {
-        "name": "左右开弓", "bg": "bg_level_1",
+        "name": "左右开弓", "bg": "bg_normal_07",
         "pegs": [(-2.5, -1, 0.5), (2.5, -1, 0.5)],
         "thorns": [{"at": (0, 0), "r": 0.6}],
         "targets": [{"at": (0, 4.5), "sprite": "target_gem"}],
@@ -108,14 +108,14 @@ LEVELS = {
         "hand": "YOU",
     },
     "normal_08": {
-        "name": "真假之间", "bg": "bg_level_2",
+        "name": "真假之间", "bg": "bg_normal_08",
         "targets": [{"at": (2.5, 4.5), "sprite": "target_key"},
                     {"at": (-2, 2), "sprite": "target_fruit", "type": "Lose"}],
         "thorns": [{"at": (-3.5, -2), "r": 0.5}],
         "tip": [(0, -6), (2.5, 4.5)],
     },
     "normal_09": {
-        "name": "半路收工", "bg": "bg_level_3",
+        "name": "半路收工", "bg": "bg_normal_09",
         "pegs": [(2.5, 2.5, 0.5)],
         "targets": [{"at": (-1, 5), "sprite": "target_gem"}],
         "markers": [{"at": (3.8, -2.5), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
@@ -124,14 +124,14 @@ LEVELS = {
         "hand": "YOU",
     },
     "normal_10": {
-        "name": "蛇形走位", "bg": "bg_level_1",
+        "name": "蛇形走位", "bg": "bg_normal_10",
         "pegs": [(-2, -2, 0.5), (2, 2, 0.5)],
         "thorns": [{"at": (-2.1, 3.2), "r": 0.5}],
         "targets": [{"at": (-2.5, 5), "sprite": "target_fruit"}],
         "tip": [(0, -6), (-4, -4), (-3.5, -0.5), (4, 0), (4, 4.5), (-2.5, 5)],
     },
     "normal_11": {
-        "name": "火球夹道", "bg": "bg_level_2",
+        "name": "火球夹道", "bg": "bg_normal_11",
         "pegs": [(1.5, 1, 0.5)],
         "hazards": [{"at": (-1, 0.5), "r": 0.6}, {"at": (-2.8, 3), "r": 0.6}],
         "targets": [{"at": (-0.5, 5), "sprite": "target_key"}],
@@ -139,14 +139,14 @@ LEVELS = {
         "hand": "YOU",
     },
     "normal_12": {
-        "name": "低处巡逻", "bg": "bg_level_3",
+        "name": "低处巡逻", "bg": "bg_normal_12",
         "pegs": [(-1.5, 0, 0.5)],
         "targets": [{"at": (3, 4), "sprite": "target_gem"}],
         "enemies": [{"at": (1, -3), "move": (3, 0), "time": 1.5}],
         "tip": [(0, -6), (-3.5, -2), (-3, 1.5), (3, 4)],
     },
     "hard_06": {
-        "name": "步步为营", "bg": "bg_level_3",
+        "name": "步步为营", "bg": "bg_hard_06",
         "pegs": [(-2.5, -1, 0.5), (2.5, 2, 0.5)],
         "markers": [{"at": (0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"}],
         "thorns": [{"at": (-2.2, 3), "r": 0.55}],
@@ -155,7 +155,7 @@ LEVELS = {
         "hand": "YOU",
     },
     "hard_07": {
-        "name": "一触即发", "bg": "bg_level_1", "direct": True,
+        "name": "一触即发", "bg": "bg_hard_07", "direct": True,
         "pegs": [(2, 0, 0.5)],
         "thorns": [{"at": (0, 1.5), "r": 0.7}],
         "targets": [{"at": (-0.5, 4.5), "sprite": "target_gem"}],
@@ -181,25 +181,25 @@ def mirrored(key, name, bg, **changes):
 
 
 LEVELS.update({
-    "normal_13": mirrored("normal_02", "反向绕柱", "bg_level_3"),
-    "normal_14": mirrored("normal_03", "左侧尖刺", "bg_level_1"),
-    "normal_15": mirrored("normal_04", "顺路带走", "bg_level_2"),
-    "normal_16": mirrored("normal_05", "伸手即得", "bg_level_3"),
-    "normal_17": mirrored("normal_06", "火球在右", "bg_level_1"),
-    "normal_18": mirrored("normal_07", "双柱护航", "bg_level_3"),
-    "normal_19": mirrored("normal_08", "真假难辨", "bg_level_1"),
-    "normal_20": mirrored("normal_12", "巡逻在左", "bg_level_2"),
-    "hard_08": mirrored("hard_03", "再次歇脚", "bg_level_1"),
-    "hard_09": mirrored("hard_05", "坑在右边", "bg_level_3"),
-    "hard_10": mirrored("hard_04", "右侧巡逻", "bg_level_1"),
-    "hard_11": mirrored("hard_06", "寸步难行", "bg_level_2"),
-    "hard_12": mirrored("hard_01", "迂回到底", "bg_level_3"),
+    "normal_13": mirrored("normal_02", "反向绕柱", "bg_normal_13"),
+    "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14"),
+    "normal_15": mirrored("normal_04", "顺路带走", "bg_normal_15"),
+    "normal_16": mirrored("normal_05", "伸手即得", "bg_normal_16"),
+    "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17"),
+    "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18"),
+    "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19"),
+    "normal_20": mirrored("normal_12", "巡逻在左", "bg_normal_20"),
+    "hard_08": mirrored("hard_03", "再次歇脚", "bg_hard_08"),
+    "hard_09": mirrored("hard_05", "坑在右边", "bg_hard_09"),
+    "hard_10": mirrored("hard_04", "右侧巡逻", "bg_hard_10"),
+    "hard_11": mirrored("hard_06", "寸步难行", "bg_hard_11"),
+    "hard_12": mirrored("hard_01", "迂回到底", "bg_hard_12"),
 })
 
 # Later levels, each on a background of its own.
 LEVELS.update({
     "normal_21": {
-        "name": "三角巡逻", "bg": "bg_level_4",
+        "name": "三角巡逻", "bg": "bg_normal_21",
         "pegs": [(2, 0, 0.5)],
         "thorns": [{"at": (-3.2, 2.6), "r": 0.55}],
         "targets": [{"at": (-1, 4.5), "sprite": "target_key"}],
@@ -207,7 +207,7 @@ LEVELS.update({
         "tip": [(0, -6), (3.8, -1), (3.8, 2.5), (-1, 4.5)],
     },
     "normal_22": {
-        "name": "回摆松绳", "bg": "bg_level_5",
+        "name": "回摆松绳", "bg": "bg_normal_22",
         "pegs": [(1.5, -0.5, 0.5), (-2.5, 1, 0.5)],
         "thorns": [{"at": (0.3, 2.4), "r": 0.5}, {"at": (-0.5, 0), "r": 0.5}],
         "targets": [{"at": (-1, 5), "sprite": "target_gem"}],
@@ -215,7 +215,7 @@ LEVELS.update({
         "hand": "YOU",
     },
     "hard_13": {
-        "name": "三柱连环", "bg": "bg_level_6",
+        "name": "三柱连环", "bg": "bg_hard_13",
         "pegs": [(-2.5, -2, 0.5), (2.5, 0.5, 0.5), (-2, 3.5, 0.5)],
         "thorns": [{"at": (0, 0.3), "r": 0.45}, {"at": (1.5, 3.0), "r": 0.5}, {"at": (1.6, -3.2), "r": 0.5},
                    {"at": (-1.6, 1.6), "r": 0.45}],
@@ -223,7 +223,7 @@ LEVELS.update({
         "tip": [(0, -6), (-4, -3), (-4, -0.8), (4, -0.5), (4, 2), (0, 2.3), (-3.5, 2.6), (-3.5, 4.8), (-0.5, 5.8)],
     },
     "hard_14": {
-        "name": "两段护送", "bg": "bg_level_7",
+        "name": "两段护送", "bg": "bg_hard_14",
         "anchor": (3, -7), "goal": "Lose", "goal_tint": "#B07A7A",
         "pegs": [(1.5, 1, 0.5)],
         "thorns": [{"at": (0.2, -0.6), "r": 0.5}],
@@ -235,7 +235,7 @@ LEVELS.update({
         "hand": "YOU",
     },
     "normal_23": {
-        "name": "一碰定音", "bg": "bg_level_8", "direct": True,
+        "name": "一碰定音", "bg": "bg_normal_23", "direct": True,
         "pegs": [(-2.2, 2, 0.5)],
         "targets": [{"at": (0, 4.5), "sprite": "target_key"},
                     {"at": (0, 1.5), "sprite": "target_fruit", "type": "Lose"}],
@@ -243,7 +243,7 @@ LEVELS.update({
         "tip": [(0, -6), (-3.8, -1), (-3.8, 3), (0, 4.5)],
     },
     "hard_15": {
-        "name": "顺藤摸瓜", "bg": "bg_level_9",
+        "name": "顺藤摸瓜", "bg": "bg_hard_15",
         "goal": "Lose", "goal_tint": "#B07A7A",
         "pegs": [(-3.3, -1.2, 0.5)],
         "targets": [{"at": (1, 5), "sprite": "target_gem"},
@@ -254,7 +254,7 @@ LEVELS.update({
         "hand": "YOU",
     },
     "normal_24": {
-        "name": "中路突破", "bg": "bg_level_10",
+        "name": "中路突破", "bg": "bg_normal_24",
         "pegs": [(0, 1, 0.5)],
         "thorns": [{"at": (-1.5, 2.8), "r": 0.5}],
         "targets": [{"at": (0, 5), "sprite": "target_fruit"}],
@@ -262,7 +262,7 @@ LEVELS.update({
         "tip": [(0, -6), (1.6, -1), (1.6, 2.5), (0, 5)],
     },
     "hard_16": {
-        "name": "三路皆险", "bg": "bg_level_11",
+        "name": "三路皆险", "bg": "bg_hard_16",
         "pegs": [(2.5, -1.5, 0.5), (-2.5, 2.5, 0.5)],
         "thorns": [{"at": (2.0, 2.4), "r": 0.5}],
         "markers": [{"at": (-1.5, -1.8), "type": "Lose", "r": 0.7, "sprite": "goal", "tint": "#B07A7A"}],
@@ -271,7 +271,7 @@ LEVELS.update({
         "tip": [(0, -6), (4, -3), (4, 0), (-4, 0.8), (-4, 3.5), (2, 5.5)],
     },
     "normal_25": {
-        "name": "火球守门", "bg": "bg_level_12",
+        "name": "火球守门", "bg": "bg_normal_25",
         "pegs": [(0.5, 2.5, 0.5)],
         "hazards": [{"at": (2.8, 2.3), "r": 0.6}],
         "targets": [{"at": (2.8, 4.5), "sprite": "target_gem"},

@@ -21,6 +21,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
         AlsaMessages.Silence();
         RaylibLog.Quietly(Raylib.InitAudioDevice);
+        BootTrace.Mark("sound device tried");
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         if (!warnedNoDevice)
         {

@@ -21,6 +21,8 @@ sealed class AssetCache(LoadEnvironment env)
 
     public AssetEntry? OwnerOf(object asset) => owners.GetValueOrDefault(asset);
 
+    public IEnumerable<AssetEntry> Loaded => entries.Values.Where(e => e.State == AssetEntry.Stage.Loaded);
+
     /// <summary>Takes a hold on the asset, starting its load if it isn't cached.</summary>
     public AssetEntry Acquire(CatalogItem item)
     {

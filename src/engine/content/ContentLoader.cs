@@ -153,6 +153,13 @@ public sealed class ContentLoader : IAssetLoader
 
     public bool IsLoaded(string name) => cache.Find(name)?.State == AssetEntry.Stage.Loaded;
 
+    /// <summary>Asynchronous loads handed out that have not ended yet.</summary>
+    public int LoadsInFlight => leases.Keys.Count(h => !h.IsDone);
+
+    /// <summary>The files of the loaded assets of <paramref name="kind"/>, relative to the content root, in order.</summary>
+    public IReadOnlyList<string> LoadedFiles(AssetKind kind) =>
+        cache.Loaded.Where(e => e.Item.Kind == kind).Select(e => e.Item.RelativePath).Distinct().Order(StringComparer.Ordinal).ToList();
+
     internal AssetEntry LoadInline(CatalogItem item)
     {
         if (cache.Find(item.Name) is { State: AssetEntry.Stage.Loading })

@@ -54,14 +54,19 @@ public sealed class Texture
     public void PrepareRelease()
     {
         if (KeepsPixels || prepared || Pixels is not { } pixels || pixels.Length < Width * Height * 4) return;
-        var kept = new byte[Width * Height];
-        var allOpaque = true;
-        for (var i = 0; i < kept.Length; i++)
+        var count = Width * Height;
+        var firstSeeThrough = 0;
+        while (firstSeeThrough < count && pixels[firstSeeThrough * 4 + 3] == 255) firstSeeThrough++;
+        // A picture opaque throughout (a background) needs no copy at all.
+        if (firstSeeThrough == count)
         {
-            kept[i] = pixels[i * 4 + 3];
-            allOpaque &= kept[i] == 255;
+            (opaque, prepared) = (true, true);
+            return;
         }
-        (alpha, opaque, prepared) = (allOpaque ? null : kept, allOpaque, true);
+        var kept = new byte[count];
+        kept.AsSpan(0, firstSeeThrough).Fill(255);
+        for (var i = firstSeeThrough; i < count; i++) kept[i] = pixels[i * 4 + 3];
+        (alpha, prepared) = (kept, true);
     }
 
     /// <summary>Called by a device on the main thread once it holds the colours: only the alpha stays.</summary>

@@ -11,10 +11,13 @@ public sealed class ScriptedPointer : IPointerDevice
     readonly List<PointerEvent> pending;
     readonly Dictionary<int, TouchSlot> touches = new();
     readonly List<Touch> frameTouches = new();
+    readonly List<int> lifted = new();
     Vector2 hover;
     Vector2 pendingScroll;
     // The state of a frame with nothing down, kept while the mouse rests, so such a frame allocates nothing.
     PointerState idle = PointerState.None;
+    // The last frame's state with something down, given again while nothing moves, so a held pointer allocates nothing.
+    PointerState held = PointerState.None;
 
     public ScriptedPointer(IEnumerable<PointerEvent>? script = null) => pending = script?.ToList() ?? new();
 
@@ -46,8 +49,13 @@ public sealed class ScriptedPointer : IPointerDevice
         pendingScroll = Vector2.Zero;
         if (touches.Count == 0 && (pending.Count == 0 || !IsDue(pending[0], frame, gameTime)))
             return scroll == Vector2.Zero ? Idle() : new PointerState(Array.Empty<Touch>(), hover, scroll);
-        foreach (var id in touches.Where(t => t.Value.Released).Select(t => t.Key).ToList()) touches.Remove(id);
-        foreach (var slot in touches.Values) slot.Pressed = false;
+        lifted.Clear();
+        foreach (var (id, slot) in touches)
+        {
+            if (slot.Released) lifted.Add(id);
+            slot.Pressed = false;
+        }
+        foreach (var id in lifted) touches.Remove(id);
         for (var i = 0; i < pending.Count; i++)
         {
             var e = pending[i];
@@ -57,9 +65,18 @@ public sealed class ScriptedPointer : IPointerDevice
             if (!Apply(e, frame)) break;
         }
         frameTouches.Clear();
-        foreach (var (id, slot) in touches.OrderBy(t => t.Key))
-            frameTouches.Add(new Touch(id, slot.Position, slot.Pressed, !slot.Released, slot.Released));
-        return new PointerState(frameTouches.ToArray(), hover, scroll);
+        foreach (var (id, slot) in touches) frameTouches.Add(new Touch(id, slot.Position, slot.Pressed, !slot.Released, slot.Released));
+        frameTouches.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        if (scroll == Vector2.Zero && SameAsHeld()) return held;
+        return held = new PointerState(frameTouches.ToArray(), hover, scroll);
+    }
+
+    bool SameAsHeld()
+    {
+        if (held.ScrollDelta != Vector2.Zero || held.Touches.Count != frameTouches.Count || held.Touches.Count == 0 && held.Position != hover) return false;
+        for (var i = 0; i < frameTouches.Count; i++)
+            if (held.Touches[i] != frameTouches[i]) return false;
+        return true;
     }
 
     PointerState Idle()

@@ -70,6 +70,12 @@ public sealed class EngineHost : IDisposable
     public event Action? SceneReady;
 
     /// <summary>
+    /// Runs once, right after the first frame was drawn: start-up work the first picture does
+    /// not need, so the window shows something as soon as it can.
+    /// </summary>
+    public event Action? FirstFrameDrawn;
+
+    /// <summary>
     /// Runs once when the loop ends, in order (window closed, quit, frame limit) or on an error
     /// that escaped it: the last chance to save.
     /// </summary>
@@ -105,7 +111,9 @@ public sealed class EngineHost : IDisposable
         if (booted) throw new InvalidOperationException("the game has started already");
         booted = true;
         buildScene(Scene);
+        BootTrace.Mark("scene built");
         SceneReady?.Invoke();
+        BootTrace.Mark("scene ready hooks run");
     }
 
     public void RunFrame()
@@ -119,8 +127,18 @@ public sealed class EngineHost : IDisposable
         {
             try { Run(system); }
             catch (Exception e) { Log.Error($"engine {system} failed", e); }
+            if (Time.FrameCount == 1 && BootTrace.Enabled) BootTrace.Mark($"first frame: {system}");
         }
-        if (Time.FrameCount == 1) ReportStartTime();
+        if (Time.FrameCount == 1) AfterFirstFrame();
+    }
+
+    void AfterFirstFrame()
+    {
+        ReportStartTime();
+        var firstFrameDrawn = FirstFrameDrawn;
+        FirstFrameDrawn = null;
+        try { firstFrameDrawn?.Invoke(); }
+        catch (Exception e) { Log.Error("start-up work after the first frame failed", e); }
     }
 
     void Run(EngineSystem system)

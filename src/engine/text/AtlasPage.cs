@@ -6,7 +6,12 @@ namespace Ropehand.Engine.Text;
 /// </summary>
 sealed class AtlasPage
 {
-    public const int Size = 1024;
+    /// <summary>
+    /// Pages are small and added as they fill: a screen bakes a few dozen glyphs of each font, and
+    /// every page is held twice (these pixels, which glyphs are written into, and the device's copy).
+    /// Still room for the tallest glyph baked.
+    /// </summary>
+    public const int Size = 512;
 
     readonly List<Shelf> shelves = new();
     int nextShelfY;

@@ -12,7 +12,9 @@ public sealed class Font
     readonly HashSet<int> reportedMissing = new();
     GlyphAtlas? atlas;
 
-    public Font(byte[] data, string name)
+    public Font(byte[] data, string name) : this(new ReadOnlyMemory<byte>(data), name) { }
+
+    Font(ReadOnlyMemory<byte> data, string name)
     {
         Name = name;
         Data = data;
@@ -24,7 +26,8 @@ public sealed class Font
         FallbackCodepoint = HasGlyph(PreferredFallback) ? PreferredFallback : '?';
     }
 
-    public static Font Load(string path) => new(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+    /// <summary>The font in the file at <paramref name="path"/>, read through a mapping of the file rather than copied into memory.</summary>
+    public static Font Load(string path) => new(MappedFile.Open(path), Path.GetFileNameWithoutExtension(path));
 
     public string Name { get; }
     /// <summary>Above the baseline, in ems.</summary>
@@ -36,7 +39,7 @@ public sealed class Font
     /// <summary>What is drawn for a character the font lacks.</summary>
     public int FallbackCodepoint { get; }
 
-    internal byte[] Data { get; }
+    internal ReadOnlyMemory<byte> Data { get; }
     internal TrueTypeFile TrueType => file;
     internal GlyphAtlas Atlas => atlas ??= new GlyphAtlas(this);
 

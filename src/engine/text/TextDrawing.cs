@@ -93,6 +93,17 @@ public sealed class TextDrawing
         }
     }
 
+    /// <summary>
+    /// Bakes the glyphs <paramref name="layout"/> needs when drawn at <paramref name="scale"/>
+    /// screen pixels per layout unit, ahead of its first draw. Any thread, while nothing else
+    /// bakes or draws with the layout's font (a font's glyphs are baked by one thread at a time).
+    /// </summary>
+    public static void Prebake(TextLayout layout, float scale)
+    {
+        if (layout.Font is not { } font) return;
+        BakeMissing(font.Atlas, layout.Glyphs, scale * (font.Ascent + font.Descent));
+    }
+
     /// <summary>Bakes every glyph not in the atlas yet, one batch a bake height.</summary>
     static void BakeMissing(GlyphAtlas atlas, ReadOnlySpan<PlacedGlyph> glyphs, float pixelsPerSizeUnit)
     {

@@ -11,11 +11,12 @@ sealed class TrueTypeFile
     readonly Dictionary<int, int> glyphOfCodepoint = new();
     readonly ushort[] advances;
     readonly int[] outlineStart;
-    readonly byte[] data;
+    readonly ReadOnlyMemory<byte> file;
 
-    public TrueTypeFile(byte[] data, string name)
+    public TrueTypeFile(ReadOnlyMemory<byte> file, string name)
     {
-        this.data = data;
+        this.file = file;
+        var data = file.Span;
         try
         {
             var head = Table(data, "head");
@@ -38,7 +39,7 @@ sealed class TrueTypeFile
             var glyf = Table(data, "glyf");
             for (var g = 0; g <= GlyphCount; g++)
                 outlineStart[g] = glyf + (longLoca
-                    ? (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(loca + 4 * g))
+                    ? (int)BinaryPrimitives.ReadUInt32BigEndian(data[(loca + 4 * g)..])
                     : 2 * U16(data, loca + 2 * g));
             for (var g = 0; g < GlyphCount; g++)
                 if (outlineStart[g + 1] < outlineStart[g]) throw new InvalidDataException($"glyph {g} ends before it starts");
@@ -69,9 +70,9 @@ sealed class TrueTypeFile
     public bool IsBlank(int glyph) => outlineStart[glyph] == outlineStart[glyph + 1];
 
     /// <summary>The bytes of a glyph's outline in the 'glyf' table; empty for a blank glyph.</summary>
-    public ReadOnlySpan<byte> Outline(int glyph) => data.AsSpan(outlineStart[glyph], outlineStart[glyph + 1] - outlineStart[glyph]);
+    public ReadOnlySpan<byte> Outline(int glyph) => file.Span.Slice(outlineStart[glyph], outlineStart[glyph + 1] - outlineStart[glyph]);
 
-    void ReadCharacterMap(byte[] data, int cmap)
+    void ReadCharacterMap(ReadOnlySpan<byte> data, int cmap)
     {
         int format4 = -1, format12 = -1;
         var count = U16(data, cmap + 2);
@@ -80,7 +81,7 @@ sealed class TrueTypeFile
             var record = cmap + 4 + 8 * i;
             var platform = U16(data, record);
             var encoding = U16(data, record + 2);
-            var subtable = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 4));
+            var subtable = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(data[(record + 4)..]);
             var unicode = platform == 0 || (platform == 3 && (encoding == 1 || encoding == 10));
             if (!unicode) continue;
             var format = U16(data, subtable);
@@ -91,7 +92,7 @@ sealed class TrueTypeFile
         else if (format4 >= 0) ReadFormat4(data, format4);
     }
 
-    void ReadFormat4(byte[] data, int table)
+    void ReadFormat4(ReadOnlySpan<byte> data, int table)
     {
         var segments = U16(data, table + 6) / 2;
         var ends = table + 14;
@@ -118,12 +119,12 @@ sealed class TrueTypeFile
         }
     }
 
-    void ReadFormat12(byte[] data, int table)
+    void ReadFormat12(ReadOnlySpan<byte> data, int table)
     {
-        var groups = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(table + 12));
+        var groups = (int)BinaryPrimitives.ReadUInt32BigEndian(data[(table + 12)..]);
         for (var i = 0; i < groups; i++)
         {
-            var group = data.AsSpan(table + 16 + 12 * i);
+            var group = data[(table + 16 + 12 * i)..];
             var start = (int)BinaryPrimitives.ReadUInt32BigEndian(group);
             var end = (int)BinaryPrimitives.ReadUInt32BigEndian(group[4..]);
             var glyph = (int)BinaryPrimitives.ReadUInt32BigEndian(group[8..]);
@@ -132,18 +133,18 @@ sealed class TrueTypeFile
         }
     }
 
-    static int Table(byte[] data, string tag)
+    static int Table(ReadOnlySpan<byte> data, string tag)
     {
         var count = U16(data, 4);
         for (var i = 0; i < count; i++)
         {
             var record = 12 + 16 * i;
             if (data[record] == tag[0] && data[record + 1] == tag[1] && data[record + 2] == tag[2] && data[record + 3] == tag[3])
-                return (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 8));
+                return (int)BinaryPrimitives.ReadUInt32BigEndian(data[(record + 8)..]);
         }
         throw new InvalidDataException($"the font has no '{tag}' table");
     }
 
-    static ushort U16(byte[] data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at));
-    static short I16(byte[] data, int at) => BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(at));
+    static ushort U16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data[at..]);
+    static short I16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadInt16BigEndian(data[at..]);
 }

@@ -52,6 +52,18 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// Bakes the glyphs of the text as it is set, drawn at <paramref name="pixelsPerUnit"/> screen
+    /// pixels per canvas unit, before it is first drawn; see <see cref="TextDrawing.Prebake"/> for
+    /// when another thread may do it. The widget itself is left as it was.
+    /// </summary>
+    public void PrepareGlyphs(float pixelsPerUnit)
+    {
+        var set = new TextLayout();
+        set.Build(value, Format, Vector2.Zero);
+        TextDrawing.Prebake(set, pixelsPerUnit);
+    }
+
     /// <summary>The size the text takes, wrapped at the rectangle's width when it wraps.</summary>
     public Vector2 PreferredSize => TextLayout.Measure(value, Format, wrap ? Rect.Size.X : 0);
 

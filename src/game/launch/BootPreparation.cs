@@ -1,41 +1,96 @@
+using System.Numerics;
 using Ropehand.Engine;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Text;
+using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Launch;
 
 /// <summary>
-/// Reads and decodes what the first screen needs (the boot templates with their pictures and
-/// data, the fonts) on a worker while the main thread opens the window, so the two waits
-/// overlap. Until it is joined the worker alone uses the game's loader. Pictures reach the
-/// graphics device when they are first drawn, on the main thread, so a load never stalls a
-/// frame with pictures nobody sees yet (the catalog holds every level's background).
+/// Does what the first screen needs on workers while the main thread opens the window, so the
+/// waits overlap: one makes the game's loader, reads the boot templates with their pictures and
+/// data and builds a copy of each that never runs (so building the real ones compiles little on
+/// the main thread), one reads the fonts, one runs the save's reading code once so the session
+/// opens the save without first-use costs. Once the window is open, and its size known, a worker
+/// bakes the first screen's glyphs while the main thread builds the scene. Until it is joined the
+/// worker alone uses the game's loader. Pictures reach the graphics device when they are first
+/// drawn, on the main thread, so a load never stalls a frame with pictures nobody sees yet.
 /// </summary>
 sealed class BootPreparation
 {
-    readonly Task work;
+    readonly Task<SceneObject> firstScreen;
+    readonly Task[] work;
+    Task glyphs = Task.CompletedTask;
 
     BootPreparation()
+    {
+        firstScreen = Task.Run(ReadFirstScreen);
+        work = [firstScreen, Task.Run(ReadFonts), Task.Run(SaveReading.WarmUp)];
+    }
+
+    public static BootPreparation Start() => new();
+
+    /// <summary>Reads the boot templates; gives the first screen's copy that never runs.</summary>
+    static SceneObject ReadFirstScreen()
     {
         var hooks = EngineAssetHooks.Create();
         hooks.UploadTexture = null;
         var loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), hooks);
         GameContent.Loader = loader;
-        work = Task.Run(() =>
+        BootTrace.Mark("content loader made");
+        var session = loader.Load<Template>(BootScene.SessionTemplate);
+        var splash = loader.Load<Template>(BootScene.SplashTemplate);
+        var shell = loader.Load<Template>(BootScene.ShellTemplate);
+        BootTrace.Mark("first screen's templates read");
+        session.Rehearse();
+        shell.Rehearse();
+        var firstScreen = splash.Rehearse();
+        BootTrace.Mark("first screen's templates rehearsed");
+        return firstScreen;
+    }
+
+    static void ReadFonts()
+    {
+        _ = Fonts.Regular;
+        _ = Fonts.Bold;
+        BootTrace.Mark("fonts read");
+    }
+
+    /// <summary>Main thread, before the scene is built: waits for the workers; a fault of theirs shows again when the scene loads the same content.</summary>
+    public void Join()
+    {
+        try { Task.WaitAll(work); }
+        catch (AggregateException e) { Log.Warning($"preparing the first screen failed: {e.InnerException?.Message}"); }
+    }
+
+    /// <summary>
+    /// Main thread, after <see cref="Join"/>: bakes on a worker the glyphs of the first screen's
+    /// texts at the size the <paramref name="screen"/> draws them. Nothing else may bake or draw
+    /// text until <see cref="JoinGlyphs"/>; building the scene does neither.
+    /// </summary>
+    public void BakeGlyphs(IGraphics screen)
+    {
+        if (!firstScreen.IsCompletedSuccessfully) return;
+        var copy = firstScreen.Result;
+        var size = new Vector2(screen.ScreenWidth, screen.ScreenHeight);
+        glyphs = Task.Run(() =>
         {
-            loader.Load<Template>(BootScene.SessionTemplate);
-            loader.Load<Template>(BootScene.ShellTemplate);
-            _ = Fonts.Regular;
-            _ = Fonts.Bold;
+            var canvas = copy.GetComponent<Canvas>();
+            var scale = canvas is null ? 1 : CanvasScale.For(size, canvas.ReferenceSize, canvas.HeightWeight);
+            foreach (var text in copy.GetComponentsInChildren<Text>(includeInactive: true))
+            {
+                // The copy never ran, so its bold texts have not taken their face yet.
+                if (text.GetComponent<BoldText>() is not null) text.Font = Fonts.Bold;
+                text.PrepareGlyphs(scale);
+            }
+            BootTrace.Mark("first screen's glyphs baked");
         });
     }
 
-    public static BootPreparation Start() => new();
-
-    /// <summary>Main thread, before the scene is built: waits for the worker; a fault of its own shows again when the scene loads the same content.</summary>
-    public void Join()
+    /// <summary>Main thread, before the first frame is drawn; a fault only means the glyphs are baked as they are drawn.</summary>
+    public void JoinGlyphs()
     {
-        try { work.Wait(); }
-        catch (AggregateException e) { Log.Warning($"preparing the first screen failed: {e.InnerException?.Message}"); }
+        try { glyphs.Wait(); }
+        catch (AggregateException e) { Log.Warning($"baking the first screen's glyphs failed: {e.InnerException?.Message}"); }
     }
 }

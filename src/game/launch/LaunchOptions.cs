@@ -18,6 +18,8 @@ public sealed record LaunchOptions
     /// <summary>How the stand-in host answers: --vexa, --rv-not-ready, --rv.</summary>
     public HostOptions Host { get; init; } = new();
     public bool Help { get; init; }
+    /// <summary>Set by --trace-boot: log how long each start-up step took once the home panel shows.</summary>
+    public bool TraceBoot { get; init; }
 
     public const string Usage = """
         Options:
@@ -32,6 +34,7 @@ public sealed record LaunchOptions
           --vexa              the host's login reports the vendor's store channel
           --rv-not-ready      no rewarded video is ever ready
           --rv ANSWER         headless: every rewarded video ends as reward, close or error
+          --trace-boot        log the start-up steps' times when the home panel shows
           --help              this text
         """;
 
@@ -56,6 +59,7 @@ public sealed record LaunchOptions
                 "--vexa" => options with { Host = options.Host with { Vexa = true } },
                 "--rv-not-ready" => options with { Host = options.Host with { RvReady = false } },
                 "--rv" => options with { Host = options.Host with { Rv = ParseRv(Value("reward, close or error")) } },
+                "--trace-boot" => options with { TraceBoot = true },
                 "--help" or "-h" => options with { Help = true },
                 var other => throw new ArgumentException($"unknown option '{other}'"),
             };

@@ -21,6 +21,7 @@ public static class Launcher
 
     public static int Run(string[] args, WindowFactory? openWindow)
     {
+        var entered = BootTrace.Now;
         LaunchOptions options;
         try { options = LaunchOptions.Parse(args); }
         catch (ArgumentException e)
@@ -29,6 +30,8 @@ public static class Launcher
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
+        BootTrace.Enabled = options.TraceBoot;
+        BootTrace.Mark("launcher entered", entered);
         if (options.Help)
         {
             Console.WriteLine(LaunchOptions.Usage);
@@ -86,10 +89,19 @@ public static class Launcher
         // The first screen's templates, pictures and fonts are read on a worker while the window opens.
         var preparation = chosen is null ? BootPreparation.Start() : null;
         using var platform = Platforms.Create(options, script, openWindow);
-        using var host = new EngineHost(platform);
+        BootTrace.Mark("platform opened");
+        // Joined before the host is made: the workers' rehearsed copies use the engine's statics too.
         preparation?.Join();
+        preparation?.BakeGlyphs(platform.Graphics);
+        BootTrace.Mark("first screen's content joined");
+        using var host = new EngineHost(platform);
+        BootTrace.Mark("engine host made");
         HostStartup.Install(host, options.Host);
-        Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene => BootScene.Build(scene, host);
+        Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene =>
+        {
+            BootScene.Build(scene, host);
+            preparation?.JoinGlyphs();
+        };
         if (options.TourDir is { } folder) Tour.Start(host, folder);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);

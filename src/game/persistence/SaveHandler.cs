@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Ropehand.Engine;
 using Ropehand.Engine.Reactive;
@@ -100,7 +99,7 @@ public static partial class SaveHandler
 
     /// <summary>Upper-case hex of bytes 4 to 11 of the MD5 digest of the text's UTF-8 bytes.</summary>
     public static string GetMd5Str(string ConvertString) =>
-        Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(ConvertString)), 4, 8);
+        Convert.ToHexString(Md5.HashData(Encoding.UTF8.GetBytes(ConvertString)), 4, 8);
 
     static Dictionary<string, string> LoadSystemTable(SaveFile file)
     {

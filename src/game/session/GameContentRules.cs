@@ -36,11 +36,13 @@ public sealed class GameContentRules : IContentRules
             Need(level.saveKey.Trim().Length > 0, $"$.brainLevelContainer.container[{i}].saveKey", "a brain-teaser level needs a save key");
             Need(level.mainTemplateReference is not null, $"$.brainLevelContainer.container[{i}].mainTemplateReference", "a brain-teaser level needs its scene template");
         }
-        var byName = context.Assets<HandLevelInfo>().ToDictionary(a => a.Name, a => a.Asset);
-        var levels = data.normalHandLevelReferences.Concat(data.hardHandLevelReferences)
-            .Select(r => byName.GetValueOrDefault(r.RuntimeKey)).OfType<HandLevelInfo>().ToList();
+        var byName = context.Assets<HandLevelInfo>().ToDictionary(a => a.Name);
+        var listed = data.normalHandLevelReferences.Concat(data.hardHandLevelReferences)
+            .Where(r => byName.ContainsKey(r.RuntimeKey)).Select(r => byName[r.RuntimeKey]).ToList();
+        var levels = listed.Select(l => l.Asset).ToList();
 
         RopeLevelRules.Check(context, levels);
+        OwnBackgrounds(context, listed);
 
         var parts = data.Part.Select(p => p.Name).ToHashSet();
         foreach (var name in Parts.Concat(levels.SelectMany(l => new[] { l.settlementWinID, l.settlementLoseID })).Where(n => n.Length > 0).Distinct())
@@ -64,6 +66,18 @@ public sealed class GameContentRules : IContentRules
     {
         var data = context.Assets<GameData>().FirstOrDefault(a => a.Name == GameData.key).Asset;
         return $"levels: normal {data?.normalHandLevelReferences.Count ?? 0}, hard {data?.hardHandLevelReferences.Count ?? 0}, brain {data?.brainLevelContainer.container.Count ?? 0}";
+    }
+
+    /// <summary>Every rope-hand level has a background of its own: two levels on one picture look alike.</summary>
+    static void OwnBackgrounds(ContentCheckContext context, IEnumerable<(string Name, string File, HandLevelInfo Level)> levels)
+    {
+        var first = new Dictionary<string, string>();
+        foreach (var (name, file, level) in levels)
+        {
+            if (level.backgroundSp is not { } background) continue;
+            if (first.TryAdd(background.Name, name)) continue;
+            context.Report(file, "$.backgroundSp", $"the background \"{background.Name}\" is already the level {first[background.Name]}'s; every rope-hand level has one of its own");
+        }
     }
 
     static void Unique(ContentCheckContext context, string file, string path, IEnumerable<string> names)

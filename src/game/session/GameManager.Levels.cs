@@ -51,7 +51,7 @@ public sealed partial class GameManager
         if (state == 0 || (state == 1 && !IsEnough())) return;
         PlayGameType = GameData.GetHandLevelType(reference);
         DestroyLevel();
-        CurrentBrainLevel = null;
+        ReleaseBrainLevel();
         if (CurrentHandLevelReference == reference && CurrentHandLevelInfo is { } loaded)
         {
             EnterHandLevel(reference, loaded, state, callback);
@@ -89,34 +89,6 @@ public sealed partial class GameManager
         CurrentLevelGo = info.levelTemplate.Instantiate(handLevelRoot, keepWorldPlacement: false);
         CurrentLevelGo.Transform.LocalPosition = Vector3.Zero;
         Entered(LevelTitle(reference.Index, info.levelName), MySdkController.LevelKey(PlayGameType, reference.Index), state, callback);
-    }
-
-    /// <summary>Enters a brain-teaser level through the stamina gate; returns at once, like <see cref="LoadHandLevel"/>.</summary>
-    public void LoadBrainLevel(BrainLevelInfo info, Action? callback = null)
-    {
-        var state = info.State;
-        if (state == 0 || (state == 1 && !IsEnough())) return;
-        PlayGameType = PlayGameType.BrainGame;
-        DestroyLevel();
-        ReleaseHandLevel();
-        CurrentBrainLevel = info;
-        if (info.mainTemplateReference is null)
-        {
-            Log.Error($"脑洞关卡没有场景模板-->{info.saveKey}");
-            return;
-        }
-        info.mainTemplateReference.LoadAssetAsync(Loader).OnCompleted(load =>
-        {
-            if (load.Status != AssetStatus.Succeeded)
-            {
-                Log.Error($"脑洞关卡加载失败-->{info.saveKey}: {load.Error?.Message}");
-                return;
-            }
-            if (CurrentBrainLevel != info || PlayGameType != PlayGameType.BrainGame) return;
-            DestroyLevel();
-            CurrentLevelGo = load.Result!.Instantiate(brainLevelRoot, keepWorldPlacement: false);
-            Entered(LevelTitle(info.Index, info.title), MySdkController.LevelKey(PlayGameType.BrainGame, info.Index), state, callback);
-        });
     }
 
     /// <summary>The level object exists: initialise the HUD, hide the home panel, tell the host and analytics.</summary>

@@ -67,7 +67,7 @@ public sealed partial class GameManager
     public void BackPlaying()
     {
         DestroyLevel();
-        CurrentBrainLevel = null;
+        ReleaseBrainLevel();
         ReleaseHandLevel();
         PlayGameType = PlayGameType.Home;
     }

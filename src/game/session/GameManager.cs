@@ -124,6 +124,8 @@ public sealed partial class GameManager : Component
         homeShownReported = true;
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         Log.Info($"home panel shown after {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms");
+        BootTrace.Mark("home panel shown");
+        BootTrace.Report();
     }
 
     public bool GetSure()

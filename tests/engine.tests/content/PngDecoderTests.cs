@@ -60,6 +60,18 @@ public class PngDecoderTests
     }
 
     [Fact]
+    public void RGB_rows_come_out_of_the_quick_way_as_out_of_the_general_decoder_under_every_filter()
+    {
+        // Three bytes a pixel: the filters that look left must step back three bytes, not four.
+        var samples = Enumerable.Range(0, 3 * 5 * 3).Select(i => (byte)(i * 37 % 256)).ToArray();
+        var file = Png.Encode(3, 5, 2, 8, samples, filters: new byte[] { 0, 1, 2, 3, 4 });
+
+        Assert.True(PngRgbaFastPath.TryDecode(file, out var quick));
+        var general = StbImageSharp.ImageResult.FromMemory(file, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal(general.Data, quick.Rgba);
+    }
+
+    [Fact]
     public void Damaged_and_unsupported_files_say_why()
     {
         var good = Png.Encode(2, 1, 0, 8, new byte[] { 1, 2 });

@@ -68,9 +68,9 @@ public class OutlineRasterizerTests
     [Fact]
     public void A_damaged_outline_is_refused_with_the_font_and_character()
     {
-        var data = (byte[])Regular.Data.Clone();
+        var data = Regular.Data.ToArray();
         var outline = Regular.TrueType.Outline(Regular.TrueType.GlyphOf('妙'));
-        var at = (int)Unsafe.ByteOffset(ref Regular.Data[0], ref MemoryMarshal.GetReference(outline));
+        var at = (int)Unsafe.ByteOffset(ref MemoryMarshal.GetReference(Regular.Data.Span), ref MemoryMarshal.GetReference(outline));
         // One contour claiming 65,536 points, far more than the glyph's bytes hold.
         data[at] = 0; data[at + 1] = 1; data[at + 10] = 0xFF; data[at + 11] = 0xFF;
         var damaged = new Font(data, "damaged");

@@ -24,6 +24,25 @@ public class TextTests
         Assert.True(text.Layout.Version > built);
     }
 
+    [Fact]
+    public void Glyphs_prepared_at_the_canvas_scale_are_the_ones_its_first_draw_needs()
+    {
+        using var game = new HeadlessGame();
+        var canvas = game.Canvas();
+        var text = UiBuilder.Text(canvas.Transform, "title", new Vector2(600, 200), "妙手绳索 <size=80>0%</size>", 60, Color.Black);
+        text.Font = Text.Font.Load(Path.Combine(Text.Fonts.Directory, Text.Fonts.BoldFile));
+
+        text.PrepareGlyphs(CanvasScale.For(new Vector2(540, 960), canvas.ReferenceSize, canvas.HeightWeight));
+        var prepared = text.Font.Atlas.GlyphCount;
+        game.Frames(1);
+        Assert.True(prepared >= 6);
+        Assert.Equal(prepared, text.Font.Atlas.GlyphCount);
+
+        text.Value = "新字";
+        game.Frames(1);
+        Assert.True(text.Font.Atlas.GlyphCount > prepared, "a draw bakes what was not prepared");
+    }
+
     // Chinese characters at size 40 are 40 wide, and a line is a little under 60 high.
     [Theory]
     [InlineData(100, 60, true, 2)]

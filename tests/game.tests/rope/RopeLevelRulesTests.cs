@@ -41,4 +41,15 @@ public sealed class RopeLevelRulesTests : IDisposable
         Assert.Contains(problems, p => p.Contains("scene_normal_01") && p.Contains("no goal marker"));
         Assert.Contains(problems, p => p.Contains("scene_normal_02") && p.Contains("peg_1") && p.Contains("does not see"));
     }
+
+    [Fact]
+    public void A_level_on_another_level_s_background_is_reported_at_the_later_one()
+    {
+        var path = Path.Combine(folder, "data", "levels", "hard_03.json");
+        File.WriteAllText(path, Regex.Replace(File.ReadAllText(path), "\"backgroundSp\": \"[^\"]+\"", "\"backgroundSp\": \"bg_normal_02\""));
+
+        var problem = Assert.Single(Problems());
+        Assert.Contains("hard_03.json", problem);
+        Assert.Contains("\"bg_normal_02\" is already the level normal_02's", problem);
+    }
 }

@@ -1,3 +1,5 @@
+using Ropehand.Engine;
+
 namespace Ropehand.Game.Tests;
 
 /// <summary>A screen that only sits there must leave the garbage collector nothing to do, frame after frame.</summary>
@@ -33,6 +35,16 @@ public sealed class SteadyScreenAllocationTests : IDisposable
         bed.Game.Frames();
         Assert.True(bed.Shown("LoginPanel"));
         Assert.True(bed.Shown("Common/LifePower/Trn_roke"));
+        Assert.Equal(0, AllocatedByFrames(100));
+    }
+
+    [Fact]
+    public void A_frame_with_the_pointer_held_down_on_a_button_allocates_nothing()
+    {
+        bed.Session.Stamina = 4;
+        bed.Game.Platform.ScriptedPointer.Enqueue(new PointerEvent(null, null, PointerAction.Press, 0, System.Numerics.Vector2.Zero, false, "LoginPanel/Grid/Btn_subscription"));
+        bed.Game.Frames(3);
+        Assert.True(Input.PointerHeld);
         Assert.Equal(0, AllocatedByFrames(100));
     }
 

@@ -1,13 +1,52 @@
+using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Tests;
 
-/// <summary>The loading screen while the catalog and any further loads run.</summary>
+/// <summary>The start as the player sees it: the loading screen while the catalog and any further loads run, then the home panel.</summary>
 public sealed class LoadingTests : IDisposable
 {
     readonly SessionBed bed = new(withScreens: true, untilLoaded: false);
 
     public void Dispose() => bed.Dispose();
+
+    /// <summary>What the bar says once the interface is built (from the second frame on).</summary>
+    static string? Bar => MainUI.instance?.Txt_jindu?.Value;
+
+    [Fact]
+    public void The_start_shows_the_loading_screen_at_once_then_the_bar_the_done_toast_the_top_bar_and_the_home_panel_in_that_order()
+    {
+        bed.Game.Frames();
+        var splash = bed.Game.Host.Scene.FindRoot(Launch.BootScene.SplashTemplate);
+        Assert.True(splash?.Find("Loading") is { ActiveInHierarchy: true }, "the first frame shows the loading screen");
+        Assert.Null(MainUI.instance);
+
+        var seen = new List<string>();
+        void See(string step, bool now)
+        {
+            if (now && !seen.Contains(step)) seen.Add(step);
+        }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!seen.Contains("home panel") && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            bed.Game.Frames();
+            // The host answers the login from a thread of its own, at a moment headless frames do not wait for.
+            if (!bed.Session.issure) Thread.Sleep(1);
+            var shell = MainUI.instance;
+            See("loading screen", shell is not null && SessionBed.Shown("Loading") && splash!.IsDestroyed);
+            See("bar held", Bar == "99%");
+            See("bar full", Bar == "100%" && !SessionBed.Shown("Loading"));
+            See("加载完成", shell?.Transform.Find("TipsMsg")?.Object.GetComponentsInChildren<Text>().Any(t => t.Value == "加载完成" && t.Object.ActiveInHierarchy) == true);
+            See("top bar", shell is not null && SessionBed.Shown("Common"));
+            See("home panel", shell is not null && SessionBed.Shown("LoginPanel"));
+        }
+
+        Assert.Equal(["loading screen", "bar held", "bar full", "加载完成", "top bar", "home panel"], seen);
+        // The session reports the panel in the frame after the one that opened it.
+        bed.Game.Frames();
+        Assert.Contains(bed.Game.Logs.Texts(LogLevel.Info), t => t.StartsWith("home panel shown after ", StringComparison.Ordinal));
+    }
 
     [Fact]
     public void The_bar_holds_at_99_percent_until_every_load_is_done_then_fills_and_says_so()
@@ -18,10 +57,10 @@ public sealed class LoadingTests : IDisposable
         for (var i = 0; i < 600 && GameData.Instance is null; i++)
         {
             bed.Game.Frames();
-            shown.Add(MainUI.instance!.Txt_jindu!.Value);
+            if (Bar is { } bar) shown.Add(bar);
         }
         bed.Game.Frames(5);
-        shown.Add(MainUI.instance!.Txt_jindu!.Value);
+        shown.Add(Bar!);
 
         Assert.NotNull(GameData.Instance);
         Assert.Equal("99%", shown[^1]);
@@ -32,10 +71,10 @@ public sealed class LoadingTests : IDisposable
         extra.Succeed(new object());
         bed.Game.Frames(2);
 
-        Assert.Equal("100%", MainUI.instance.Txt_jindu.Value);
+        Assert.Equal("100%", Bar);
         Assert.False(SessionBed.Shown("Loading"));
         bed.AwaitLogin();
-        Assert.Contains(bed.Game.Logs.Texts(Ropehand.Engine.LogLevel.Info), t => t == "加载进度-->1");
+        Assert.Contains(bed.Game.Logs.Texts(LogLevel.Info), t => t == "加载进度-->1");
     }
 
     [Fact]
@@ -45,7 +84,7 @@ public sealed class LoadingTests : IDisposable
         do
         {
             bed.Game.Frames();
-            shown.Add(MainUI.instance!.Txt_jindu!.Value);
+            if (Bar is { } bar) shown.Add(bar);
         }
         while (bed.Session.issure && shown.Count < 600);
 

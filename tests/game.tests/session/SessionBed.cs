@@ -66,8 +66,17 @@ sealed class SessionBed : IDisposable
     public static HandLevelInfoReference Hard(int index) => GameData.GetHardLevelReference(index - 1);
     public static BrainLevelInfo Brain(int index) => GameData.BrainLevelContainer!.container[index - 1];
 
-    /// <summary>Plays the frames a level load needs to land.</summary>
-    public void Settle(int frames = 3) => Game.Frames(frames);
+    /// <summary>
+    /// Plays the frames a level load needs to land: at least <paramref name="frames"/>, and on
+    /// until the loader has no load in flight and the level has had two frames of its own.
+    /// </summary>
+    public void Settle(int frames = 3)
+    {
+        var loader = (ContentLoader)GameData.Loader!;
+        var played = 0;
+        for (; played < 600 && loader.LoadsInFlight > 0; played++) Game.Frames();
+        Game.Frames(Math.Max(frames - played, played > 0 ? 2 : 0));
+    }
 
     /// <summary>Clicks the active object whose path ends with <paramref name="path"/>, as a script's tap does, then plays half a second.</summary>
     public void Tap(string path)

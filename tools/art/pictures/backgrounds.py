@@ -1,5 +1,6 @@
-"""Full-screen backgrounds (1080x1920): the home garden, three calm level
-tints, and the brighter and greyer variants shown when a level is won or lost.
+"""Full-screen backgrounds (1080x1920): the home garden, three calm tints behind
+the brain teasers, and the brighter and greyer variants shown when a level is
+won or lost (each rope-hand level's own background is in backdrops/).
 The middle of every screen stays quiet; pegs, rope and text go there."""
 
 import math

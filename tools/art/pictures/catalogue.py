@@ -1,22 +1,15 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
-from pictures import (backgrounds, badges, brain_props, brain_scenery, hands, headlines, icons, level_backdrops, level_pieces, logo,
+from pictures import (backgrounds, badges, brain_props, brain_scenery, hands, headlines, icons, level_pieces, logo,
                       screen_icons, screen_pieces, targets, ui_frames)
+from pictures.backdrops import plan as level_backdrops
 
 PICTURES = {
     "bg_home": backgrounds.bg_home,
     "bg_level_1": backgrounds.bg_level_1,
     "bg_level_2": backgrounds.bg_level_2,
     "bg_level_3": backgrounds.bg_level_3,
-    "bg_level_4": level_backdrops.bg_level_4,
-    "bg_level_5": level_backdrops.bg_level_5,
-    "bg_level_6": level_backdrops.bg_level_6,
-    "bg_level_7": level_backdrops.bg_level_7,
-    "bg_level_8": level_backdrops.bg_level_8,
-    "bg_level_9": level_backdrops.bg_level_9,
-    "bg_level_10": level_backdrops.bg_level_10,
-    "bg_level_11": level_backdrops.bg_level_11,
-    "bg_level_12": level_backdrops.bg_level_12,
+    **level_backdrops.pictures(),
     "bg_level_win": backgrounds.bg_level_win,
     "bg_level_lose": backgrounds.bg_level_lose,
     "level_win": headlines.level_win,

@@ -4,9 +4,10 @@ using System.IO.Compression;
 namespace Ropehand.Engine.Content;
 
 /// <summary>
-/// The quick way through the commonest PNG, 8-bit RGBA without interlacing (every picture the
-/// game ships): the platform's zlib inflates, and the rows are unfiltered in place. Other kinds
-/// are left to the general decoder. Expects chunks already checked. Safe on any thread.
+/// The quick way through the commonest PNGs, 8-bit RGBA or RGB without interlacing (every picture
+/// the game ships; the opaque ones are RGB): the platform's zlib inflates a row at a time, and the rows are
+/// unfiltered, RGB rows widened to RGBA with full alpha. Other kinds are left to the
+/// general decoder. Expects chunks already checked. Safe on any thread.
 /// </summary>
 static class PngRgbaFastPath
 {
@@ -16,38 +17,48 @@ static class PngRgbaFastPath
         var header = file.AsSpan(16, 13);
         var width = BinaryPrimitives.ReadInt32BigEndian(header);
         var height = BinaryPrimitives.ReadInt32BigEndian(header[4..]);
-        if (header[8] != 8 || header[9] != 6 || header[12] != 0) return false;
+        if (header[8] != 8 || header[12] != 0) return false;
+        var channels = header[9] switch { 6 => 4, 2 => 3, _ => 0 };
+        // An RGB picture with a transparent colour key needs the general decoder's alpha.
+        if (channels == 0 || (channels == 3 && HasChunk(file, "tRNS"u8))) return false;
 
-        var stride = width * 4;
-        var filtered = new byte[(long)height * (stride + 1)];
-        using (var compressed = new MemoryStream(ImageData(file)))
-        using (var inflate = new ZLibStream(compressed, CompressionMode.Decompress))
+        // Row by row: only two filtered rows are ever held beside the picture itself.
+        var stride = width * channels;
+        var filtered = new byte[stride + 1];
+        var row = new byte[stride];
+        var above = new byte[stride];
+        var rgba = new byte[(long)height * width * 4];
+        using (var inflate = new ZLibStream(new ImageDataStream(file), CompressionMode.Decompress))
         {
-            var read = 0;
-            while (read < filtered.Length)
+            for (var y = 0; y < height; y++)
             {
-                var n = inflate.Read(filtered, read, filtered.Length - read);
-                if (n == 0) throw new InvalidDataException("the image data is cut short");
-                read += n;
+                try { inflate.ReadExactly(filtered); }
+                catch (EndOfStreamException) { throw new InvalidDataException("the image data is cut short"); }
+                Unfilter(filtered[0], channels, filtered.AsSpan(1), row, y > 0 ? above : Span<byte>.Empty);
+                var target = rgba.AsSpan(y * width * 4, width * 4);
+                if (channels == 4) row.CopyTo(target);
+                else Widen(row, target);
+                (row, above) = (above, row);
             }
-        }
-
-        var rgba = new byte[(long)height * stride];
-        for (var y = 0; y < height; y++)
-        {
-            var filter = filtered[y * (stride + 1)];
-            var source = filtered.AsSpan(y * (stride + 1) + 1, stride);
-            var row = rgba.AsSpan(y * stride, stride);
-            var above = y > 0 ? rgba.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
-            Unfilter(filter, source, row, above);
         }
         image = new PngDecoder.Image(width, height, rgba);
         return true;
     }
 
-    static void Unfilter(byte filter, ReadOnlySpan<byte> source, Span<byte> row, ReadOnlySpan<byte> above)
+    /// <summary>An RGB row as RGBA, every pixel opaque.</summary>
+    static void Widen(ReadOnlySpan<byte> rgb, Span<byte> rgba)
     {
-        const int Bpp = 4;
+        for (int from = 0, to = 0; from < rgb.Length; from += 3, to += 4)
+        {
+            rgba[to] = rgb[from];
+            rgba[to + 1] = rgb[from + 1];
+            rgba[to + 2] = rgb[from + 2];
+            rgba[to + 3] = 255;
+        }
+    }
+
+    static void Unfilter(byte filter, int bpp, ReadOnlySpan<byte> source, Span<byte> row, ReadOnlySpan<byte> above)
+    {
         var hasAbove = !above.IsEmpty;
         switch (filter)
         {
@@ -55,19 +66,19 @@ static class PngRgbaFastPath
                 source.CopyTo(row);
                 break;
             case 1:
-                for (var i = 0; i < row.Length; i++) row[i] = (byte)(source[i] + (i >= Bpp ? row[i - Bpp] : 0));
+                for (var i = 0; i < row.Length; i++) row[i] = (byte)(source[i] + (i >= bpp ? row[i - bpp] : 0));
                 break;
             case 2:
                 for (var i = 0; i < row.Length; i++) row[i] = (byte)(source[i] + (hasAbove ? above[i] : 0));
                 break;
             case 3:
                 for (var i = 0; i < row.Length; i++)
-                    row[i] = (byte)(source[i] + (((i >= Bpp ? row[i - Bpp] : 0) + (hasAbove ? above[i] : 0)) >> 1));
+                    row[i] = (byte)(source[i] + (((i >= bpp ? row[i - bpp] : 0) + (hasAbove ? above[i] : 0)) >> 1));
                 break;
             case 4:
                 for (var i = 0; i < row.Length; i++)
                 {
-                    int a = i >= Bpp ? row[i - Bpp] : 0, b = hasAbove ? above[i] : 0, c = i >= Bpp && hasAbove ? above[i - Bpp] : 0;
+                    int a = i >= bpp ? row[i - bpp] : 0, b = hasAbove ? above[i] : 0, c = i >= bpp && hasAbove ? above[i - bpp] : 0;
                     int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
                     row[i] = (byte)(source[i] + (pa <= pb && pa <= pc ? a : pb <= pc ? b : c));
                 }
@@ -77,19 +88,60 @@ static class PngRgbaFastPath
         }
     }
 
-    /// <summary>The IDAT chunks' data, joined.</summary>
-    static byte[] ImageData(byte[] file)
+    static bool HasChunk(byte[] file, ReadOnlySpan<byte> wanted)
     {
-        using var joined = new MemoryStream();
-        var at = 8;
-        while (at + 12 <= file.Length)
+        for (var at = 8; at + 12 <= file.Length; at += 12 + BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at)))
         {
-            var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
             var type = file.AsSpan(at + 4, 4);
-            if (type.SequenceEqual("IDAT"u8)) joined.Write(file, at + 8, length);
+            if (type.SequenceEqual(wanted)) return true;
             if (type.SequenceEqual("IEND"u8)) break;
-            at += 12 + length;
         }
-        return joined.ToArray();
+        return false;
+    }
+
+    /// <summary>The IDAT chunks' data read in turn, as one stream, without copying it out of the file.</summary>
+    sealed class ImageDataStream(byte[] file) : Stream
+    {
+        int at = 8;
+        int left;
+        int next;
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            while (left == 0)
+            {
+                if (!NextChunk()) return 0;
+            }
+            var n = Math.Min(left, buffer.Length);
+            file.AsSpan(next, n).CopyTo(buffer);
+            (next, left) = (next + n, left - n);
+            return n;
+        }
+
+        bool NextChunk()
+        {
+            while (at + 12 <= file.Length)
+            {
+                var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
+                var type = file.AsSpan(at + 4, 4);
+                if (type.SequenceEqual("IEND"u8)) return false;
+                var start = at + 8;
+                at += 12 + length;
+                if (type.SequenceEqual("IDAT"u8)) { (next, left) = (start, length); return true; }
+            }
+            return false;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }

@@ -22,5 +22,13 @@ public sealed class Template
     public SceneObject Instantiate(Transform? parent = null, bool keepWorldPlacement = false) =>
         TemplateBuilder.Build(this, parent?.Object.Scene ?? EngineHost.Current.Scene, parent, keepWorldPlacement, activate: true);
 
+    /// <summary>
+    /// Builds an inactive copy in a scene of its own that never runs: the one-time costs of a
+    /// first copy (compiling the setters of its fields and its components' code) are paid on the
+    /// calling thread, a worker at start. No component of the copy is created or started; its
+    /// fields can be read.
+    /// </summary>
+    public SceneObject Rehearse() => TemplateBuilder.Build(this, new Scene(), null, keepWorldPlacement: false, activate: false);
+
     public override string ToString() => Name;
 }

@@ -1,0 +1,80 @@
+using Ropehand.Engine;
+using Ropehand.Engine.Content;
+using Ropehand.Game.Logic;
+
+namespace Ropehand.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>The scene template of <see cref="CurrentBrainLevel"/> once loaded; held, with its pictures, until the level is left.</summary>
+    Template? currentBrainTemplate;
+    /// <summary>Node assets kept for the whole process, so their run-time fields reach the next copy of their level.</summary>
+    readonly HashSet<string> heldNodes = new(StringComparer.Ordinal);
+
+    /// <summary>Enters a brain-teaser level through the stamina gate; returns at once, like <see cref="LoadHandLevel"/>.</summary>
+    public void LoadBrainLevel(BrainLevelInfo info, Action? callback = null)
+    {
+        var state = info.State;
+        if (state == 0 || (state == 1 && !IsEnough())) return;
+        PlayGameType = PlayGameType.BrainGame;
+        DestroyLevel();
+        ReleaseHandLevel();
+        if (CurrentBrainLevel == info && currentBrainTemplate is { } loaded)
+        {
+            EnterBrainLevel(info, loaded, state, callback);
+            return;
+        }
+        ReleaseBrainLevel();
+        CurrentBrainLevel = info;
+        if (info.mainTemplateReference is null)
+        {
+            Log.Error($"脑洞关卡没有场景模板-->{info.saveKey}");
+            return;
+        }
+        info.mainTemplateReference.LoadAssetAsync(Loader).OnCompleted(load =>
+        {
+            if (load.Status != AssetStatus.Succeeded)
+            {
+                Log.Error($"脑洞关卡加载失败-->{info.saveKey}: {load.Error?.Message}");
+                return;
+            }
+            // The player may have gone elsewhere while it loaded, or asked for it twice: the first load to land is used.
+            if (CurrentBrainLevel != info || PlayGameType != PlayGameType.BrainGame || currentBrainTemplate is not null)
+            {
+                Loader.Release(load.Result!);
+                return;
+            }
+            currentBrainTemplate = load.Result!;
+            EnterBrainLevel(info, currentBrainTemplate, state, callback);
+        });
+    }
+
+    void EnterBrainLevel(BrainLevelInfo info, Template template, int state, Action? callback)
+    {
+        DestroyLevel();
+        CurrentLevelGo = template.Instantiate(brainLevelRoot, keepWorldPlacement: false);
+        HoldNodes(CurrentLevelGo);
+        Entered(LevelTitle(info.Index, info.title), MySdkController.LevelKey(PlayGameType.BrainGame, info.Index), state, callback);
+    }
+
+    /// <summary>Gives back the brain-teaser level's template, and so its pictures; its node assets stay.</summary>
+    void ReleaseBrainLevel()
+    {
+        if (currentBrainTemplate is { } template) Loader.Release(template);
+        currentBrainTemplate = null;
+        CurrentBrainLevel = null;
+    }
+
+    /// <summary>One more hold on every node asset the level names, taken once per asset for the life of the process.</summary>
+    void HoldNodes(SceneObject level)
+    {
+        var pending = new Stack<NodeData>(level.GetComponentsInChildren<NodeController>(includeInactive: true).Select(c => c._data).OfType<NodeData>());
+        while (pending.TryPop(out var node))
+        {
+            if (node.AssetName.Length == 0 || !heldNodes.Add(node.AssetName)) continue;
+            Loader.LoadAsync<NodeData>(node.AssetName);
+            foreach (var next in node.CompleteChildNodes.Concat(node.IncompleteChildNodes).Concat(node.ParallelActingNodes.Select(p => p.Node)))
+                if (next is not null) pending.Push(next);
+        }
+    }
+}
