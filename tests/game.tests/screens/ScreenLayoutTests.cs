@@ -39,6 +39,12 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertApart("AV/Wireless/Btn_wuxian/Icon", Ink("AV/Wireless/Btn_wuxian/Label"));
         bed.Click("AV/Wireless/Btn_next");
 
+        bed.Click("LoginPanel/Btn_Settings");
+        AssertTextsClear("SetPanel");
+        var (board, lastRow) = (Box("SetPanel/bg"), Box("SetPanel/bg/Btn_Shake"));
+        Assert.InRange(lastRow.Y - board.Y, 0.2f * lastRow.Height, 1.5f * lastRow.Height);
+        bed.Click("SetPanel/bg/Btn_back");
+
         bed.Click("LoginPanel/Btn_Hard");
         AssertTextsClear("UnlockPanel");
         AssertApart("UnlockPanel/bg/Icon", Ink("UnlockPanel/bg/Text"));
@@ -62,6 +68,8 @@ public sealed class ScreenLayoutTests : IDisposable
 
         bed.Click("PlayingGame/Btn_setting");
         AssertTextsClear("SetPanel");
+        AssertApart("SetPanel/bg/Btn_backMain", "SetPanel/bg/Btn_Shake");
+        Assert.True(Box("SetPanel/bg/Btn_backMain").Y > Box("SetPanel/bg").Y, "the way home sits on the board");
         bed.Click("SetPanel/bg/Btn_back");
 
         foreach (var won in new[] { true, false })
