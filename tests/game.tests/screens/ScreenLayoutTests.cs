@@ -7,16 +7,24 @@ namespace Ropehand.Game.Tests;
 /// <summary>
 /// Every screen as a player sees it, measured: on each, no two words overlap and every text fits
 /// the box it was given; and the pictures that sit beside words or beside each other keep apart.
+/// Each is measured on the reference screen, on the tallest the layouts adapt to and on a taller
+/// one still, which takes the tallest layout unchanged. (A window wider than the reference shows
+/// the reference picture, letterboxed.)
 /// </summary>
 public sealed class ScreenLayoutTests : IDisposable
 {
-    readonly ScreensBed bed = new();
+    ScreensBed bed = null!;
+
+    public static TheoryData<int, int> Screens => new() { { 540, 960 }, { 443, 960 }, { 400, 960 } };
 
     public void Dispose() => bed.Dispose();
 
-    [Fact]
-    public void Home_loading_and_the_home_panels_keep_their_words_apart()
+    void Boot(int width, int height) => bed = new ScreensBed(screen: (width, height));
+
+    [Theory, MemberData(nameof(Screens))]
+    public void Home_loading_and_the_home_panels_keep_their_words_apart(int width, int height)
     {
+        Boot(width, height);
         AssertTextsClear("LoginPanel", "Common");
         AssertApart("LoginPanel/Btn_Settings", "LoginPanel/Logo");
         AssertApart("LoginPanel/Btn_Settings", "Common/LifePower");
@@ -50,9 +58,10 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertApart("UnlockPanel/bg/Icon", Ink("UnlockPanel/bg/Text"));
     }
 
-    [Fact]
-    public void A_rope_level_its_panels_and_its_results_keep_their_words_apart()
+    [Theory, MemberData(nameof(Screens))]
+    public void A_rope_level_its_panels_and_its_results_keep_their_words_apart(int width, int height)
     {
+        Boot(width, height);
         bed.Click("LoginPanel/Btn_Start");
         AssertTextsClear("PlayingGame", "Common");
         AssertApart("Common/Btn_Panl", "PlayingGame/tips");
@@ -80,9 +89,10 @@ public sealed class ScreenLayoutTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_brain_teaser_its_tip_and_its_conclusion_keep_their_words_apart()
+    [Theory, MemberData(nameof(Screens))]
+    public void A_brain_teaser_its_tip_and_its_conclusion_keep_their_words_apart(int width, int height)
     {
+        Boot(width, height);
         SessionBed.Brain(1).SetState(1);
         bed.Click("LoginPanel/Btn_Brain");
         AssertTextsClear("PlayingGame", "Common");
