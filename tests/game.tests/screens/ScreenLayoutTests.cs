@@ -40,11 +40,13 @@ public sealed class ScreenLayoutTests : IDisposable
         bed.Click("Common/LifePower/Btn_Add");
         AssertTextsClear("AV/bg", "AV/GetPower");
         AssertApart("AV/GetPower/Btn_huoqu/Icon", Ink("AV/GetPower/Btn_huoqu/Label"));
+        AssertCentred("AV/GetPower/Btn_huoqu");
         bed.Click("AV/GetPower/Btn_back");
 
         bed.Click("LoginPanel/Grid/Btn_wireless");
         AssertTextsClear("AV/bg", "AV/Wireless");
         AssertApart("AV/Wireless/Btn_wuxian/Icon", Ink("AV/Wireless/Btn_wuxian/Label"));
+        AssertCentred("AV/Wireless/Btn_wuxian");
         bed.Click("AV/Wireless/Btn_next");
 
         bed.Click("LoginPanel/Btn_Settings");
@@ -56,6 +58,7 @@ public sealed class ScreenLayoutTests : IDisposable
         bed.Click("LoginPanel/Btn_Hard");
         AssertTextsClear("UnlockPanel");
         AssertApart("UnlockPanel/bg/Icon", Ink("UnlockPanel/bg/Text"));
+        AssertCentred("UnlockPanel/bg/Btn_ad");
     }
 
     [Theory, MemberData(nameof(Screens))]
@@ -125,6 +128,14 @@ public sealed class ScreenLayoutTests : IDisposable
         for (var i = 0; i < texts.Count; i++)
             for (var j = i + 1; j < texts.Count; j++)
                 AssertApart(Ink(texts[i]), Ink(texts[j]), $"\"{texts[i].Value}\" and \"{texts[j].Value}\"");
+    }
+
+    /// <summary>A button's icon and label, taken together, sit in the middle of its face.</summary>
+    void AssertCentred(string button)
+    {
+        var (face, icon, words) = (Box(button), Box($"{button}/Icon"), Ink($"{button}/Label"));
+        var (left, right) = (MathF.Min(icon.X, words.X), MathF.Max(icon.X + icon.Width, words.X + words.Width));
+        Assert.Equal(face.X + face.Width / 2, (left + right) / 2, 0.03f * face.Width);
     }
 
     void AssertApart(string a, string b) => AssertApart(Box(a), Box(b), $"{a} and {b}");
