@@ -1,4 +1,3 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
 
@@ -7,30 +6,25 @@ namespace Ropehand.Game;
 /// <summary>
 /// Keeps a wrapping text's lines about even, so a tip never ends on a lone character or a
 /// lone full stop: each time the text changes, its rectangle is narrowed to the least width that
-/// still takes as few lines as the full width, and the next change starts from the full width
-/// again. Runs after every frame step, so a text set during the frame is evened before drawing.
+/// still takes as few lines as the full width, and the next change starts from the full width again.
 /// </summary>
-public sealed class EvenLines : Component
+public sealed class EvenLines : RefitOnChange
 {
     Text? text;
-    RectTransform? rect;
     float fullWidth;
-    string? evenedFor;
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         text = GetComponent<Text>();
-        rect = GetComponent<RectTransform>();
-        if (rect is not null) fullWidth = rect.SizeDelta.X;
+        fullWidth = Rect?.SizeDelta.X ?? 0;
     }
 
-    protected override void OnEnabled() => OnLateUpdate();
+    protected override object? Watched => text?.Value;
 
-    protected override void OnLateUpdate()
+    protected override void Fit(RectTransform rect)
     {
-        if (text is null || rect is null || ReferenceEquals(text.Value, evenedFor)) return;
-        evenedFor = text.Value;
-        rect.SizeDelta = rect.SizeDelta with { X = EvenWidth(text.Value, text.Format, fullWidth) };
+        if (text is not null) rect.SizeDelta = rect.SizeDelta with { X = EvenWidth(text.Value, text.Format, fullWidth) };
     }
 
     /// <summary>

@@ -109,6 +109,8 @@ public sealed class ScreenLayoutTests : IDisposable
         bed.Game.Seconds(0.6);
         AssertTextsClear("PlayingGame/Settlement");
         AssertApart("PlayingGame/Settlement/Icon", Ink("PlayingGame/Settlement/Board/Txt_success"));
+        var mark = Box("PlayingGame/Settlement/Icon");
+        Assert.Equal(mark.Width, mark.Height, 0.01f * mark.Width);
         AssertApart(Ink("PlayingGame/Settlement/Board/Txt_success"), Box("PlayingGame/Settlement/Grid"), "the conclusion and the buttons");
     }
 
