@@ -89,6 +89,8 @@ public sealed class ScreenLayoutTests : IDisposable
             PlayingGame.Instance.SetSettlement(won);
             bed.Game.Seconds(0.6);
             AssertTextsClear("PlayingGame/Settlement");
+            var (board, buttons) = (Box("PlayingGame/Settlement/Board"), Box("PlayingGame/Settlement/Grid"));
+            Assert.InRange(buttons.Y - board.Y, 0, 0.5f * buttons.Height);
         }
     }
 
