@@ -4,7 +4,10 @@ using Ropehand.Bench;
 return args switch
 {
     ["side-by-side"] => SideBySide.Run(),
-    ["rope-level-speed"] => RopeLevelPlay.Report(),
+    ["side-by-side", "rope"] => SideBySide.Run(ropeOnly: true),
+    ["rope-level-speed"] => RopeLevelSpeed.Report(),
+    ["rope-frame-record", var file] => RopeFrameRuns.Record(file),
+    ["rope-window-frame", .. var rest] => RopeFrameRuns.TimeInWindow(rest is ["--screenshot", var png] ? png : null),
     ["start-up-pictures"] => PrintStartUpPictures(),
     ["window-frame", .. var rest] => WindowFrameRun.Run(keepFreedMemory: !rest.Contains("--default-allocator")),
     _ => Run(args),

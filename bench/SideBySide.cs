@@ -10,8 +10,10 @@ namespace Ropehand.Bench;
 /// run, rounds interleaved so both see the same machine: start-up to the first drawn frame (the
 /// bare program drawing the loading screen's pictures and texts in it, as the game does),
 /// peak memory with the first screen shown (the bare program showing the pictures the game's start-up loads), and a steady windowed frame of 500 sprites and 50
-/// texts, with the C allocator's thresholds raised (as the game does) and as they come.
-/// Each figure is the median of the rounds. Needs a display: run it under xvfb-run.
+/// texts, with the C allocator's thresholds raised (as the game does) and as they come; and a windowed frame of a rope
+/// level with the rope wrapped round its peg, beside the bare program replaying that frame's recorded draw calls.
+/// Each figure is the median of the rounds. `side-by-side rope` runs the rope level's rows alone.
+/// Needs a display: run it under xvfb-run.
 /// </summary>
 static partial class SideBySide
 {
@@ -20,7 +22,7 @@ static partial class SideBySide
     /// <summary>The game as it is built to be played (compiled ahead of time), not the copy the benchmarks reference.</summary>
     static readonly string Game = Path.GetFullPath(Path.Combine(Here, "..", "..", "..", "..", "src", "app", "bin", "Release", "net10.0", "Ropehand.dll"));
 
-    public static int Run()
+    public static int Run(bool ropeOnly = false)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -35,11 +37,16 @@ static partial class SideBySide
         var pictures = FirstScreen().Concat(StartUpPictures.Files()).ToArray();
         var font = Path.Combine(Here, "content", "fonts", "NotoSansSC-Subset-Regular.ttf");
         var saveDir = Path.Combine(Path.GetTempPath(), "ropehand-side-by-side");
+        var ropeFrame = Path.Combine(Path.GetTempPath(), "ropehand-rope-frame.bin");
+        RunProcess("Ropehand.Bench.dll", ["rope-frame-record", ropeFrame]);
         var figures = new Dictionary<string, List<double>>();
         void Add(string key, double? value) { if (value is { } v) (figures.TryGetValue(key, out var l) ? l : figures[key] = []).Add(v); }
 
         for (var round = 0; round < Rounds; round++)
         {
+            Add("rope bare", Number(RunProcess("BareRope.dll", [ropeFrame, "--raise-trim"]), MeanFrame()));
+            Add("rope game", Number(RunProcess("Ropehand.Bench.dll", ["rope-window-frame"]), MeanFrame()));
+            if (ropeOnly) continue;
             var bareBoot = RunProcess("BareBoot.dll", pictures);
             Add("boot bare", Number(bareBoot, FirstFrame()));
             Add("memory bare", Number(bareBoot, PeakMemory()));
@@ -54,6 +61,8 @@ static partial class SideBySide
             }
         }
 
+        File.Delete(ropeFrame);
+
         double? Median(string key) => figures.TryGetValue(key, out var l) && l.Count > 0 ? l.Order().ElementAt(l.Count / 2) : null;
         Console.WriteLine($"median of {Rounds} rounds, each program a process of its own; the bare window shows the {pictures.Length} pictures the game holds at its home panel");
         Console.WriteLine($"{"figure",-52} {"game",10} {"bare",10} {"ratio",7}");
@@ -63,6 +72,8 @@ static partial class SideBySide
             var ratio = g is { } x && b is { } y && y > 0 ? (x / y).ToString("0.00", CultureInfo.InvariantCulture) + "×" : "—";
             Console.WriteLine($"{name,-52} {Show(g, unit),10} {Show(b, unit),10} {ratio,7}");
         }
+        Row("frame, rope level wrapped round its peg", "rope game", "rope bare", "ms");
+        if (ropeOnly) return 0;
         Row("start to first drawn frame (bare: empty window)", "boot game", "boot bare", "ms");
         Row("start to home panel shown (bare: its first frame)", "home game", "boot bare", "ms");
         Row("peak memory, first screen shown", "memory game", "memory bare", "MiB");

@@ -16,12 +16,18 @@ static class WindowFrameRun
     {
         Log.WriteToStandardError = false;
         using var host = new EngineHost(new DesktopPlatform("妙手绳索", keepFreedMemory: keepFreedMemory));
-        host.Time.TargetFrameRate = 0;
         host.Boot(FrameScene.Build);
+        TimeFrames(host);
+        return 0;
+    }
+
+    /// <summary>60 frames to settle, then the mean of the timed ones, printed as the bare programs print theirs.</summary>
+    public static void TimeFrames(EngineHost host)
+    {
+        host.Time.TargetFrameRate = 0;
         for (var i = 0; i < 60; i++) host.RunFrame();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < Frames; i++) host.RunFrame();
         Console.Error.WriteLine($"[info] mean frame {watch.Elapsed.TotalMilliseconds / Frames:F3} ms over {Frames} frames");
-        return 0;
     }
 }

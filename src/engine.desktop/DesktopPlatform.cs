@@ -51,7 +51,13 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         if (script is null) MouseButtonEvents.Install();
         placement.Restore();
         graphics = new DesktopGraphics(placement);
-        pointer = script is null ? new MousePointer(graphics) : new ScriptedPointer(script);
+        // A script's typed lines join the real keyboard's keys, so Esc still works in a scripted run.
+        if (script is null) (pointer, Keyboard) = (new MousePointer(graphics), new RaylibKeyboard());
+        else
+        {
+            var typing = new ScriptedKeyboard(new RaylibKeyboard());
+            (pointer, Keyboard) = (new ScriptedPointer(script) { Keyboard = typing }, typing);
+        }
         BootTrace.Mark("graphics made");
     }
 
@@ -59,7 +65,7 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     public IFrameClock Clock => clock;
     public IGraphics Graphics => graphics;
     public IPointerDevice Pointer => pointer;
-    public IKeyboardDevice Keyboard { get; } = new RaylibKeyboard();
+    public IKeyboardDevice Keyboard { get; }
     public IAudioDevice Audio => audio ??= audioOpening.Result;
     public bool CloseRequested => Raylib.WindowShouldClose();
     /// <summary>Where the picture is in the window now.</summary>

@@ -17,11 +17,11 @@ HERE = Path(__file__).resolve().parent
 sys.path.insert(0, str(HERE))
 
 try:
-    from PIL import Image
+    from PIL import Image, features
 except ImportError:
     sys.exit("error: Pillow not found; run with /usr/bin/python3 after 'apt-get install python3-pil'")
 
-from pictures.catalogue import NINE_SLICE, PICTURES
+from pictures.catalogue import NINE_SLICE, PALETTED, PICTURES
 
 OUT = HERE.parents[1] / "content" / "pictures"
 
@@ -48,12 +48,16 @@ def render(name):
         raise ValueError(f"{name}: the middle of the nine-slice is not uniform")
     if image.getchannel("A").getextrema() == (255, 255):
         image = image.convert("RGB")  # an opaque picture needs no alpha channel, which keeps the file lean
+    if name in PALETTED:
+        image = image.quantize(256, method=Image.Quantize.LIBIMAGEQUANT, dither=Image.Dither.FLOYDSTEINBERG)
     path = OUT / f"{name}.png"
     image.save(path, format="PNG", optimize=True)
     return name, image.size, path.stat().st_size
 
 
 def main():
+    if PALETTED and not features.check("libimagequant"):
+        sys.exit("error: this Pillow has no libimagequant, which the paletted pictures need")
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("names", nargs="*", help="pictures to draw (default: all)")
     args = parser.parse_args()

@@ -16,6 +16,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
+from end_poses import enemy_idle, fire_idle, lose_pose, result_pictures, win_pose  # noqa: E402
 from levels import LEVELS, SHOWCASE  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -30,6 +31,7 @@ HAZARD_LAYER = 10
 ENEMY_LAYER = 8
 K = 10
 ROPE_WIDTH = 1.5625  # 1.25 units once the rope end takes its 0.8: four times that is the texture's repeat of 5 units
+END_PICTURE = 1.35  # the 6-unit end pictures shown 8.1 units wide, most of the view's width
 PEG_SPRITE_SCALE = 0.15625  # a 128 px peg picture is 1.28 units; a peg's radius is a tenth of its scale
 
 
@@ -90,7 +92,7 @@ def thorns(index, h):
 
 def enemy(index, e):
     x, y = e["at"]
-    components = [circle(0.5, True), sprite("enemy", 5)]
+    components = [circle(0.5, True), enemy_idle(index)]
     if "move" in e:
         dx, dy = e["move"]
         components.append({
@@ -101,7 +103,8 @@ def enemy(index, e):
         })
     if "round" in e:
         components.append(patrol_clip(x, y, e["round"], e.get("time", 1.0)))
-    return obj(f"enemy_{index}", at(x, y), components, layer=ENEMY_LAYER, scale=[K, K])
+    return obj(f"enemy_{index}", at(x, y), components, [obj("look", [0, 0, 0], [sprite("enemy", 5)])],
+               layer=ENEMY_LAYER, scale=[K, K])
 
 
 def patrol_clip(x, y, offsets, leg_time):
@@ -115,8 +118,11 @@ def patrol_clip(x, y, offsets, leg_time):
 
 def burner(index, h):
     x, y = h["at"]
-    return obj(f"hazard_{index}", at(x, y), [circle(h.get("r", 0.5), True), sprite("enemy", 5, Color="#FF9A9A")],
-               layer=HAZARD_LAYER, scale=[K, K])
+    r = h.get("r", 0.5)
+    # The flame's round body, outline included, is about 0.9 units across in its picture: drawn the collider's size.
+    size = round(2 * r / 0.9, 4)
+    return obj(f"hazard_{index}", at(x, y), [circle(r, True), fire_idle(index, size)],
+               [obj("look", [0, 0, 0], [sprite("fireball", 5)], scale=[size, size])], layer=HAZARD_LAYER, scale=[K, K])
 
 
 def tip_dots(path):
@@ -147,10 +153,11 @@ def scene(key, level):
     field += [target(i + 1, t) for i, t in enumerate(level.get("targets", []))]
     field += [marker(i + 1, m) for i, m in enumerate(level.get("markers", []))]
     field += [thorns(i + 1, h) for i, h in enumerate(level.get("thorns", []))]
-    # The characters stand under "State": their animations stop when the level is decided.
-    if level.get("enemies"):
-        field.append(obj("State", [0, 0, 0], children=[enemy(i + 1, e) for i, e in enumerate(level["enemies"])]))
-    field += [burner(i + 1, h) for i, h in enumerate(level.get("hazards", []))]
+    # The characters, blobs and fireballs, stand under "State": their animations stop when the level is decided.
+    characters = [enemy(i + 1, e) for i, e in enumerate(level.get("enemies", []))]
+    characters += [burner(i + 1, h) for i, h in enumerate(level.get("hazards", []))]
+    if characters:
+        field.append(obj("State", [0, 0, 0], children=characters))
     field += [
         obj("rope", [0, 0, 0], [
             {"$type": "MeshRenderer", "Texture": "rope", "Color": "#000000", "SortingOrder": 6},
@@ -172,15 +179,16 @@ def scene(key, level):
                 "layermask": ROPE_MASK,
             },
         ])], scale=[K, K]),
-        obj("WIN", at(0, 1, -5), [sprite("mark_right", 40)], active=False, scale=[K, K]),
-        obj("LOSE", at(0, 1, -5), [sprite("mark_wrong", 40)], active=False, scale=[K, K]),
+        win_pose(key, level, at(0, 1, -5), K),
+        lose_pose(key, level, at(0, 1, -5), K),
     ]
+    win_picture, lose_picture = result_pictures(key, level)
     root_children = [
         obj("bg", [0, 0, 10], [sprite(level["bg"], -10)], scale=[K, K]),
         obj("Main", [0, 0, 0], children=field),
         obj("Tips", [0, 0, 0], [{"$type": "TipsLine"}], tip_dots(level["tip"]), active=False),
-        obj("WIN", at(0, 0.5, -6), [sprite("level_win", 45)], active=False, scale=[K, K]),
-        obj("LOSE", at(0, 0.5, -6), [sprite("level_lose", 45)], active=False, scale=[K, K]),
+        obj("WIN", at(0, 0.5, -6), [sprite(win_picture, 45)], active=False, scale=[END_PICTURE * K, END_PICTURE * K]),
+        obj("LOSE", at(0, 0.5, -6), [sprite(lose_picture, 45)], active=False, scale=[END_PICTURE * K, END_PICTURE * K]),
     ]
     return {
         "name": f"scene_{key}",
@@ -193,6 +201,7 @@ def scene(key, level):
 
 
 def data(key, level):
+    win_picture, lose_picture = result_pictures(key, level)
     return {
         "$type": "HandLevelInfo",
         "levelName": level["name"],
@@ -203,8 +212,8 @@ def data(key, level):
         "backgroundSp": level["bg"],
         "loseAnimSp": "bg_level_lose",
         "winAnimSp": "bg_level_win",
-        "loseConclusionSp": "level_lose",
-        "winConclusionSp": "level_win",
+        "loseConclusionSp": lose_picture,
+        "winConclusionSp": win_picture,
         "levelTemplate": f"scene_{key}",
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Bare;
 using Raylib_cs;
@@ -6,9 +5,7 @@ using Raylib_cs;
 // The frame benchmark's scene drawn the plain Raylib way: 500 rotated, tinted 16 px sprites of
 // four 32 px textures in the game's draw order (by sort order, then depth), and 50 lines of text
 // in the game's CJK font at 16 to 28 px, unpaced. Usage: BareFrame FONT [--raise-trim]
-if (args.Contains("--raise-trim")) BareReport.RaiseTrimThreshold();
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.InitWindow(540, 960, "bare");
+BareWindow.Open(args);
 
 string[] lines = ["得分 12345", "第 3 关", "金币 ×120", "再试一次！", "Level complete", "妙手绳索", "点击屏幕开始游戏", "最佳：★★★", "Tap to start", "时间 00:42"];
 var codepoints = string.Concat(lines).EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
@@ -49,11 +46,7 @@ void Frame()
     Raylib.EndDrawing();
 }
 
-for (var i = 0; i < 60; i++) Frame();
-const int Frames = 600;
-var watch = Stopwatch.StartNew();
-for (var i = 0; i < Frames; i++) Frame();
-Console.Error.WriteLine($"[info] mean frame {watch.Elapsed.TotalMilliseconds / Frames:F3} ms over {Frames} frames");
+BareWindow.TimeFrames(Frame);
 foreach (var texture in textures) Raylib.UnloadTexture(texture);
 Raylib.UnloadFont(font);
 Raylib.CloseWindow();

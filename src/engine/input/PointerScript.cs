@@ -3,20 +3,23 @@ using System.Numerics;
 
 namespace Ropehand.Engine;
 
-public enum PointerAction { Press, Move, Release }
+/// <summary>What a script line does; <see cref="Type"/> is the keyboard's, typed into the focused field.</summary>
+public enum PointerAction { Press, Move, Release, Type }
 
 /// <summary>
-/// One scripted pointer event, due at a frame or at a game time. With a <paramref name="Target"/>
+/// One scripted event, due at a frame or at a game time. With a <paramref name="Target"/>
 /// the position is the centre of that scene object on screen, found when the event is due.
+/// A <see cref="PointerAction.Type"/> event carries the <paramref name="Text"/> to type instead.
 /// </summary>
-public sealed record PointerEvent(long? Frame, double? Seconds, PointerAction Action, int TouchId, Vector2 Position, bool InWorld, string? Target = null, int Line = 0);
+public sealed record PointerEvent(long? Frame, double? Seconds, PointerAction Action, int TouchId, Vector2 Position, bool InWorld, string? Target = null, int Line = 0, string? Text = null);
 
 /// <summary>
 /// Reads pointer scripts, one event a line: "WHEN ACTION [touch N] [world] X Y", WHEN being
 /// "@12" (frame 12) or "1.5s" (game seconds), ACTION press, move or release (release may omit
 /// the position). Screen positions are pixels from the top left; "world" positions are world
 /// units, converted through the main camera. "WHEN tap PATH" clicks the active object whose path
-/// ends with PATH at its centre, "WHEN hold PATH SECONDS" presses it that long. "#" starts a comment.
+/// ends with PATH at its centre, "WHEN hold PATH SECONDS" presses it that long. "WHEN type TEXT"
+/// types the rest of the line (Chinese included) on the keyboard. "#" starts a comment.
 /// </summary>
 public static class PointerScript
 {
@@ -51,7 +54,17 @@ public static class PointerScript
         else throw new FormatException("the time must be @FRAME or SECONDSs");
         if (words.Count == 0) throw new FormatException("an action is missing");
         if (words.Peek() is "tap" or "hold") return ParseAim(words, frame, seconds, lineNumber);
+        if (words.Peek() == "type") return [ParseTyping(line, frame, seconds, lineNumber)];
         return [ParseMotion(words, frame, seconds)];
+    }
+
+    /// <summary>Everything after the word "type", spaces inside kept: the keys an input method would commit.</summary>
+    static PointerEvent ParseTyping(string line, long? frame, double? seconds, int lineNumber)
+    {
+        var text = line[(line.IndexOf(" type", StringComparison.Ordinal) + " type".Length)..].Trim();
+        if (text.Length == 0) throw new FormatException("the text to type is missing");
+        if (text.Any(char.IsControl)) throw new FormatException("the text to type has a control character");
+        return new PointerEvent(frame, seconds, PointerAction.Type, 0, Vector2.Zero, false, Line: lineNumber, Text: text);
     }
 
     /// <summary>A press on a named object and its release: at once for a tap, after the given seconds for a hold.</summary>

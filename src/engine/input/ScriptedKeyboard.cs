@@ -1,7 +1,10 @@
 namespace Ropehand.Engine;
 
-/// <summary>A keyboard fed by a test: what is queued before a frame is typed in that frame.</summary>
-public sealed class ScriptedKeyboard : IKeyboardDevice
+/// <summary>
+/// A keyboard fed by a test or a script: what is queued before a frame is typed in that frame,
+/// after the keys of the real keyboard it may sit in front of.
+/// </summary>
+public sealed class ScriptedKeyboard(IKeyboardDevice? inner = null) : IKeyboardDevice
 {
     readonly List<KeyInput> pending = new();
     readonly List<KeyInput> frame = new();
@@ -17,6 +20,7 @@ public sealed class ScriptedKeyboard : IKeyboardDevice
     public IReadOnlyList<KeyInput> Sample(long frameNumber)
     {
         frame.Clear();
+        if (inner is not null) frame.AddRange(inner.Sample(frameNumber));
         frame.AddRange(pending);
         pending.Clear();
         return frame;

@@ -4,7 +4,8 @@ namespace Ropehand.Engine;
 
 /// <summary>
 /// A pointer fed by a script or by a test. A touch released in the frame it was pressed is
-/// released in the next frame, so every press is seen.
+/// released in the next frame, so every press is seen. The script's typed lines go to
+/// <see cref="Keyboard"/> when due, which the host reads after the pointer in the same frame.
 /// </summary>
 public sealed class ScriptedPointer : IPointerDevice
 {
@@ -26,6 +27,9 @@ public sealed class ScriptedPointer : IPointerDevice
 
     /// <summary>The screen point of a named object; throws <see cref="ScriptAimException"/> when it cannot be tapped.</summary>
     public Func<string, Vector2>? Aim { get; set; }
+
+    /// <summary>Where the script's typed text goes; the platform sets its own keyboard here.</summary>
+    public ScriptedKeyboard? Keyboard { get; set; }
 
     /// <summary>Runs once when a tap could not be aimed; the rest of the script is dropped.</summary>
     public event Action? Stopped;
@@ -110,6 +114,10 @@ public sealed class ScriptedPointer : IPointerDevice
                     // The mouse stays where it was let go.
                     if (e.TouchId == 0) hover = lifted.Position;
                 }
+                break;
+            case PointerAction.Type:
+                if (Keyboard is { } keyboard) keyboard.Type(e.Text ?? "");
+                else Log.Warning($"script line {e.Line}: this game has no keyboard to type '{e.Text}' on");
                 break;
         }
         return true;

@@ -66,6 +66,9 @@ public sealed class EngineHost : IDisposable
     public bool ExitRequested { get; private set; }
     public int ExitCode { get; private set; }
 
+    /// <summary>When set, every frame adds the time each system took to it.</summary>
+    public SystemTimes? SystemTimes { get; set; }
+
     /// <summary>Runs once after the scene's components were created, before their first frame.</summary>
     public event Action? SceneReady;
 
@@ -123,12 +126,16 @@ public sealed class EngineHost : IDisposable
         if (Platform.IsHeadless && !MainThread.WaitForBackgroundWork(TimeSpan.FromSeconds(30)))
             Log.Warning("background work is still running after 30 s; the frame goes on without it");
         AdvanceClock();
+        var times = SystemTimes;
         for (var system = EngineSystem.Input; system <= LastSystem; system++)
         {
+            var start = times is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
             try { Run(system); }
             catch (Exception e) { Log.Error($"engine {system} failed", e); }
             if (Time.FrameCount == 1 && BootTrace.Enabled) BootTrace.Mark($"first frame: {system}");
+            times?.Add(system, System.Diagnostics.Stopwatch.GetTimestamp() - start);
         }
+        times?.CountFrame();
         if (Time.FrameCount == 1) AfterFirstFrame();
     }
 
@@ -197,8 +204,13 @@ public sealed class EngineHost : IDisposable
         Platform.Graphics.BeginFrame();
         try
         {
-            Drawing.Draw();
-            ui.Draw();
+            // Headless, the picture goes to the null device and no one sees it: laying out its quads would only cost time.
+            // A recording device (the tests') or a window gets every draw.
+            if (Drawing.Device is not NullDrawDevice)
+            {
+                Drawing.Draw();
+                ui.Draw();
+            }
             if (DebugLines.Enabled)
             {
                 physics.ShowOutlines();

@@ -27,7 +27,7 @@ public enum EngineSystem
     /// <summary>Objects and components destroyed during the frame leave.</summary>
     Destroys,
     Audio,
-    /// <summary>Every canvas is fitted to the screen and laid out, once a frame.</summary>
+    /// <summary>Every canvas that changed (or whose screen or camera did) is fitted to the screen and laid out again.</summary>
     Layout,
     /// <summary>The world, then the UI over it, then the debug line overlay when it is on.</summary>
     Drawing,

@@ -2,14 +2,28 @@ using Ropehand.Engine.Audio;
 
 namespace Ropehand.Engine;
 
-/// <summary>The game without a window or sound: fixed frame steps, scripted pointer, nothing drawn.</summary>
+/// <summary>
+/// The game without a window or sound: fixed frame steps, scripted pointer and keyboard, nothing
+/// drawn, and links recorded instead of opened in a browser.
+/// </summary>
 public sealed class HeadlessPlatform : IPlatform
 {
+    readonly Action<string, string> recordLink;
+
     public HeadlessPlatform(int screenWidth = 540, int screenHeight = 960, IEnumerable<PointerEvent>? script = null)
     {
         Graphics = new HeadlessGraphics(screenWidth, screenHeight);
-        ScriptedPointer = new ScriptedPointer(script);
+        ScriptedPointer = new ScriptedPointer(script) { Keyboard = ScriptedKeyboard };
+        recordLink = (_, url) =>
+        {
+            OpenedLinks.Add(url);
+            Log.Info($"headless: the link {url} is recorded, not opened");
+        };
+        Links.StartOpener = recordLink;
     }
+
+    /// <summary>Every address the game asked to open, in order.</summary>
+    public List<string> OpenedLinks { get; } = new();
 
     public bool IsHeadless => true;
     public FixedStepClock FixedClock { get; } = new();
@@ -23,7 +37,10 @@ public sealed class HeadlessPlatform : IPlatform
     public IAudioDevice Audio { get; set; } = SilentAudioDevice.Instance;
     public bool CloseRequested => false;
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        if (Links.StartOpener == recordLink) Links.StartOpener = Links.SystemOpener;
+    }
 
     sealed class HeadlessGraphics(int width, int height) : IGraphics
     {

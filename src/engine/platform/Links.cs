@@ -6,13 +6,16 @@ namespace Ropehand.Engine;
 public static class Links
 {
     /// <summary>
-    /// Starts the program that opens <paramref name="url"/>; the address is handed over as one
-    /// argument and never through a shell. Tests put a recorder here.
+    /// Starts the program that opens the address; the address is handed over as one argument and
+    /// never through a shell.
     /// </summary>
-    public static Action<string, string> StartOpener { get; set; } = (program, argument) =>
+    public static readonly Action<string, string> SystemOpener = (program, argument) =>
     {
         using var process = Process.Start(new ProcessStartInfo(program) { ArgumentList = { argument }, UseShellExecute = false });
     };
+
+    /// <summary>Takes the opening program and the address. The headless platform and tests put a recorder here.</summary>
+    public static Action<string, string> StartOpener { get; set; } = SystemOpener;
 
     /// <summary>Opens an absolute http or https address; anything else is refused. False when nothing was opened.</summary>
     public static bool Open(string url)

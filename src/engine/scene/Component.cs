@@ -24,6 +24,9 @@ public abstract class Component
 
     public SceneObject Object { get; internal set; } = null!;
     public Transform Transform => Object.Transform;
+
+    /// <summary>A setting that shapes the UI's layout changed: the canvas above lays out again. Safe before the component is attached.</summary>
+    private protected void NoteLayoutChange() => Object?.Transform.NoteChange();
     public string Name => Object.Name;
 
     public bool Enabled

@@ -19,6 +19,7 @@ public sealed class Lifecycle
     readonly List<Component> physics = new();
     readonly List<Component> pendingStart = new();
     Component[] snapshot = new Component[64];
+    bool startsDue;
 
     internal void Activate(Component c)
     {
@@ -41,10 +42,15 @@ public sealed class Lifecycle
     {
         if (c.IsRunning || !c.IsCreated || c.CreationFailed) return;
         c.IsRunning = true;
+        c.Object.Transform.NoteChange();
         if (Overrides(c, nameof(Component.OnUpdate))) InOrder(updating, c);
         if (Overrides(c, nameof(Component.OnLateUpdate))) InOrder(late, c);
         if (Overrides(c, nameof(Component.OnFixedUpdate))) InOrder(physics, c);
-        if (!c.IsStarted && !pendingStart.Contains(c)) InOrder(pendingStart, c);
+        if (!c.IsStarted)
+        {
+            if (!pendingStart.Contains(c)) InOrder(pendingStart, c);
+            startsDue = true;
+        }
         Guard(c, "enabled", c.OnEnabled);
     }
 
@@ -52,6 +58,7 @@ public sealed class Lifecycle
     {
         if (!c.IsRunning) return;
         c.IsRunning = false;
+        c.Object.Transform.NoteChange();
         updating.Remove(c);
         late.Remove(c);
         physics.Remove(c);
@@ -64,6 +71,7 @@ public sealed class Lifecycle
         pendingStart.Remove(c);
         var wasCreated = c.IsCreated;
         c.IsDestroyed = true;
+        c.Object.Transform.NoteChange();
         if (wasCreated && !c.CreationFailed) Guard(c, "destroyed", c.OnDestroyed);
     }
 
@@ -73,6 +81,9 @@ public sealed class Lifecycle
     /// </summary>
     internal void RunStarts()
     {
+        // Components disabled before their start stay listed; the list is walked only after something was enabled.
+        if (!startsDue) return;
+        startsDue = false;
         for (var i = 0; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];

@@ -28,6 +28,8 @@ public sealed class Scene
         if (target.IsDestroying || target.IsDestroyed) return;
         target.IsDestroying = true;
         SceneChanges.Note();
+        // Layouts leave out what is on its way out at once.
+        target.Transform.NoteChange();
         destroyQueue.Add(target);
     }
 

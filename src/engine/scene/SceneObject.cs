@@ -51,6 +51,7 @@ public sealed class SceneObject
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        Transform.NoteChange();
         Refresh();
     }
 

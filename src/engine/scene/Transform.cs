@@ -14,6 +14,8 @@ public sealed class Transform
     Vector3 localScale = Vector3.One;
     Matrix3x2 worldMatrix;
     long worldMatrixAt = -1;
+    static long changeStamp;
+    long changedBelowAt;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -28,19 +30,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { if (localPosition == value) return; localPosition = value; SceneChanges.Note(); }
+        set { if (localPosition == value) return; localPosition = value; Moved(); }
     }
 
     public float LocalRotation
     {
         get => localRotation;
-        set { if (localRotation == value) return; localRotation = value; SceneChanges.Note(); }
+        set { if (localRotation == value) return; localRotation = value; Moved(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { if (localScale == value) return; localScale = value; SceneChanges.Note(); }
+        set { if (localScale == value) return; localScale = value; Moved(); }
     }
 
     public Vector3 Position
@@ -82,6 +84,29 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The stamp of the last change to this object or anything below it, as <see cref="NoteChange"/> counts them.</summary>
+    internal long ChangedBelowAt => changedBelowAt;
+
+    /// <summary>The stamp of the latest change anywhere.</summary>
+    internal static long LatestChange => changeStamp;
+
+    /// <summary>
+    /// Something that can move or reshape what this object shows changed: its placement, parent, children, activity,
+    /// components or UI settings. The object and every ancestor take a new stamp, so a canvas above sees at a glance
+    /// whether its layout can still stand. Main thread only.
+    /// </summary>
+    internal void NoteChange()
+    {
+        var stamp = ++changeStamp;
+        for (var t = this; t is not null; t = t.Parent) t.changedBelowAt = stamp;
+    }
+
+    void Moved()
+    {
+        SceneChanges.Note();
+        NoteChange();
+    }
+
     public Vector3 TransformPoint(Vector3 local)
     {
         var xy = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
@@ -117,7 +142,7 @@ public sealed class Transform
             localRotation = parent is null ? rotation : rotation - parent.Rotation;
             localScale = new Vector3(Ratio(scale.X, parentScale.X), Ratio(scale.Y, parentScale.Y), Ratio(scale.Z, parentScale.Z));
         }
-        SceneChanges.Note();
+        Moved();
         Object.HierarchyChanged();
     }
 
@@ -129,6 +154,7 @@ public sealed class Transform
         if (list is null) { Object.Scene.MoveRoot(Object, index); return; }
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        NoteChange();
     }
 
     /// <summary>Finds a descendant by a slash-separated path of names ("bg/Btn_back").</summary>
@@ -148,6 +174,8 @@ public sealed class Transform
 
     internal void Detach()
     {
+        // Marked while still attached: the old ancestors lose a child.
+        NoteChange();
         if (Parent is null) Object.Scene.RemoveRoot(Object);
         else Parent.children.Remove(this);
         Parent = null;

@@ -14,6 +14,8 @@ public sealed class Canvas : Component, IUiRaycaster
 {
     readonly CanvasFrame frame = new();
     RectTransform? rect;
+    LayoutInputs laidOutFor;
+    long laidOutAt = -1;
 
     /// <summary>The screen size the UI is designed for, in canvas units.</summary>
     public Vector2 ReferenceSize { get; set; } = new(1080, 1920);
@@ -61,9 +63,32 @@ public sealed class Canvas : Component, IUiRaycaster
         if (r.Pivot != new Vector2(0.5f)) r.Pivot = new Vector2(0.5f);
         if (r.SizeDelta != screen / Scale) r.SizeDelta = screen / Scale;
 
+        // A layout that moved anything is run once more next frame, so one that settles over two passes still settles.
+        var changesBefore = Transform.LatestChange;
         frame.Build(r, camera.WorldToScreenMatrix);
+        laidOutAt = changesBefore;
+        laidOutFor = CurrentInputs();
         NeedsLayout = false;
     }
+
+    /// <summary>
+    /// The host's layout step: lays the canvas out again only when something below it changed (see
+    /// <see cref="Transform.NoteChange"/>), or the screen, the camera or the canvas's own settings did. A steady
+    /// screen keeps the layout it has.
+    /// </summary>
+    internal void RefreshIfChanged()
+    {
+        if (NeedsLayout || Transform.ChangedBelowAt > laidOutAt || CurrentInputs() != laidOutFor) Refresh();
+    }
+
+    LayoutInputs CurrentInputs()
+    {
+        var graphics = EngineHost.Current.Platform.Graphics;
+        var parent = Transform.Parent is { } p ? p.WorldMatrix : Matrix3x2.Identity;
+        return new LayoutInputs(new Vector2(graphics.ScreenWidth, graphics.ScreenHeight), Camera.Main.WorldToScreenMatrix, parent, ReferenceSize, HeightWeight);
+    }
+
+    readonly record struct LayoutInputs(Vector2 Screen, Matrix3x2 WorldToScreen, Matrix3x2 Parent, Vector2 ReferenceSize, float HeightWeight);
 
     /// <summary>Not laid out since it was enabled; the host lays every canvas out once a frame.</summary>
     public bool NeedsLayout { get; private set; } = true;

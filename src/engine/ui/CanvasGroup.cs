@@ -9,14 +9,26 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => alpha;
-        set => alpha = Math.Clamp(value, 0, 1);
+        set
+        {
+            alpha = Math.Clamp(value, 0, 1);
+            NoteLayoutChange();
+        }
     }
 
     /// <summary>False makes the buttons and input fields below ignore the pointer (they still block it).</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>False lets the pointer through the graphics below to whatever lies under them.</summary>
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get;
+        set
+        {
+            field = value;
+            NoteLayoutChange();
+        }
+    } = true;
 
     /// <summary>Whether every enabled group from <paramref name="start"/> up to the canvas lets controls respond.</summary>
     internal static bool AllowInteraction(Transform start)

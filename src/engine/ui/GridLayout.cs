@@ -5,11 +5,11 @@ namespace Ropehand.Engine.UI;
 /// <summary>Children in cells of one size, filling rows from the top left; the block of cells is aligned in the padded area.</summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize { get; set { field = value; NoteLayoutChange(); } } = new(100, 100);
+    public Vector2 Spacing { get; set { field = value; NoteLayoutChange(); } }
 
     /// <summary>Cells in a row; 0 puts as many in a row as the width holds.</summary>
-    public int Columns { get; set; }
+    public int Columns { get; set { field = value; NoteLayoutChange(); } }
 
     protected override Vector2 Preferred(IReadOnlyList<RectTransform> children)
     {

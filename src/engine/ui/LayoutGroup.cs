@@ -12,9 +12,9 @@ public abstract class LayoutGroup : Component
     readonly List<RectTransform> children = new();
     RectTransform? rect;
 
-    public Padding Padding { get; set; }
-    public Alignment ChildAlignment { get; set; } = Alignment.TopLeft;
-    public SizeFit Fit { get; set; } = SizeFit.None;
+    public Padding Padding { get; set { field = value; NoteLayoutChange(); } }
+    public Alignment ChildAlignment { get; set { field = value; NoteLayoutChange(); } } = Alignment.TopLeft;
+    public SizeFit Fit { get; set { field = value; NoteLayoutChange(); } } = SizeFit.None;
 
     public RectTransform Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
 

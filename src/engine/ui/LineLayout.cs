@@ -8,13 +8,13 @@ namespace Ropehand.Engine.UI;
 /// </summary>
 public abstract class LineLayout : LayoutGroup
 {
-    public float Spacing { get; set; }
+    public float Spacing { get; set { field = value; NoteLayoutChange(); } }
 
     /// <summary>0 lays the children along x, 1 along y.</summary>
     private protected abstract int Along { get; }
 
     /// <summary>Gives every child the full size of the padded area across the line.</summary>
-    private protected bool StretchAcross { get; set; }
+    private protected bool StretchAcross { get; set { field = value; NoteLayoutChange(); } }
 
     int Across => 1 - Along;
 

@@ -22,16 +22,16 @@ public sealed class RectTransform : Component
     Transform? parentSeen;
     RectTransform? parentRect;
 
-    public Vector2 AnchorMin { get => anchorMin; set { SyncMove(); anchorMin = value; Place(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { SyncMove(); anchorMax = value; Place(); } }
-    public Vector2 Pivot { get => pivot; set { SyncMove(); pivot = value; Place(); } }
-    public Vector2 SizeDelta { get => sizeDelta; set { SyncMove(); sizeDelta = value; Place(); } }
+    public Vector2 AnchorMin { get => anchorMin; set { SyncMove(); Set(ref anchorMin, value); Place(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { SyncMove(); Set(ref anchorMax, value); Place(); } }
+    public Vector2 Pivot { get => pivot; set { SyncMove(); Set(ref pivot, value); Place(); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { SyncMove(); Set(ref sizeDelta, value); Place(); } }
 
     /// <summary>Where the pivot sits, from the anchors' reference point, in the parent's units.</summary>
     public Vector2 AnchoredPosition
     {
         get { SyncMove(); return anchored; }
-        set { SyncMove(); anchored = value; Place(); }
+        set { SyncMove(); Set(ref anchored, value); Place(); }
     }
 
     /// <summary>The rectangle's size: the parent's size times the anchor spread, plus the size delta.</summary>
@@ -68,8 +68,8 @@ public sealed class RectTransform : Component
     public void SetAnchors(Vector2 min, Vector2 max)
     {
         SyncMove();
-        anchorMin = min;
-        anchorMax = max;
+        Set(ref anchorMin, min);
+        Set(ref anchorMax, max);
         Place();
     }
 
@@ -80,9 +80,9 @@ public sealed class RectTransform : Component
     public void Stretch(float inset = 0)
     {
         SyncMove();
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        sizeDelta = new Vector2(-2 * inset);
+        Set(ref anchorMin, Vector2.Zero);
+        Set(ref anchorMax, Vector2.One);
+        Set(ref sizeDelta, new Vector2(-2 * inset));
         AnchoredPosition = Vector2.Zero;
     }
 
@@ -93,8 +93,8 @@ public sealed class RectTransform : Component
     public void SetRectInParent(Vector2 min, Vector2 size)
     {
         SyncMove();
-        sizeDelta = size - ParentSize * (anchorMax - anchorMin);
-        anchored = min + pivot * size - AnchorReference();
+        Set(ref sizeDelta, size - ParentSize * (anchorMax - anchorMin));
+        Set(ref anchored, min + pivot * size - AnchorReference());
         Place();
     }
 
@@ -145,6 +145,14 @@ public sealed class RectTransform : Component
         if (parent is null) return Vector2.Zero;
         var parentRect = parent.LocalRect;
         return parentRect.Min + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
+    }
+
+    /// <summary>A change of the rectangle is one for the canvas to lay out again; setting the value it has is none.</summary>
+    void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        NoteLayoutChange();
     }
 
     /// <summary>Takes a local position that someone set directly as a move of the anchored position.</summary>

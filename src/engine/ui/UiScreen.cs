@@ -28,10 +28,10 @@ public sealed class UiScreen
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>The host's layout step: fits every canvas to the screen and lays it out, once a frame.</summary>
+    /// <summary>The host's layout step: fits every canvas to the screen and lays out each that changed, once a frame.</summary>
     internal void Layout()
     {
-        for (var i = 0; i < canvases.Count; i++) canvases[i].Refresh();
+        for (var i = 0; i < canvases.Count; i++) canvases[i].RefreshIfChanged();
     }
 
     /// <summary>Draws the canvases over the world, as the layout step left them.</summary>

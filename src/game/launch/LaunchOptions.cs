@@ -25,7 +25,7 @@ public sealed record LaunchOptions
         Options:
           --headless          no window or sound; fixed frame steps, as fast as possible
           --frames N          exit normally after N frames
-          --script FILE       pointer input from FILE (see docs in README)
+          --script FILE       pointer and keyboard input from FILE (see docs in README)
           --save-dir DIR      write every file of the game under DIR
           --screenshot FILE   write a PNG of the last frame before exiting (windowed)
           --scene [NAME]      open a visual test scene; without NAME, list them

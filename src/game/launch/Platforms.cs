@@ -10,7 +10,9 @@ static class Platforms
         if (options.Headless) return new HeadlessPlatform(script: script);
         if (openWindow is null) throw new PlatformUnavailableException("this build has no window; run it with --headless");
         var window = openWindow(AppInfo.ProductName, script);
-        if ((options.ScreenshotFile ?? options.TourDir) is not null && window is IScreenshotSource screenshots) screenshots.KeepsLastFrame = true;
+        // The tour takes its pictures along the way, a --screenshot at the end.
+        var pictures = options.ScreenshotFile is not null || options.TourDir is not null;
+        if (pictures && window is IScreenshotSource screenshots) screenshots.KeepsLastFrame = true;
         return window;
     }
 

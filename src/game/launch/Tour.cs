@@ -90,18 +90,7 @@ static class Tour
         Button("UnlockPanel/bg/Btn_close").Click();
         yield return Wait.Frames(Settle);
 
-        GameData.GetCurrentBrainLevel().SetState(1);
-        Button("LoginPanel/Btn_Brain").Click();
-        yield return Wait.Frames(Settle);
-        PlayingGame.Instance.ShowError(Find("PlayingGame/Hearts").Transform.Position - new System.Numerics.Vector3(0, 5, 0)).Subscribe();
-        yield return Wait.Frames(20);
-        Shot("brain-wrong-answer");
-        yield return Wait.Frames(Settle);
-        Button("PlayingGame/tips").Click();
-        yield return Wait.Frames(Settle);
-        Shot("brain-tip");
-        Button("TipPanel/bg/Btn_ok").Click();
-        yield return Wait.Frames(Settle);
+        yield return BrainTour.Walk(host, Shot, Button);
         Log.Info($"tour: {shot} pictures written to {folder}");
         host.Quit();
     }

@@ -64,6 +64,9 @@ public sealed partial class PlayingGame : Component
     {
         Txt_title.Value = title;
         settlement.Object.SetActive(false);
+        // A level left while its mark showed never reached the mark's end, which hides it.
+        errorTr?.Object.SetActive(false);
+        correctTr?.Object.SetActive(false);
         UpdateTips();
         if (GameManager.instance.PlayGameType == PlayGameType.BrainGame) BrainLevelSetup();
         else heartRoot?.Object.SetActive(false);

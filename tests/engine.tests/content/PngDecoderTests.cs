@@ -59,12 +59,20 @@ public class PngDecoderTests
         Assert.Equal(gray, image.Rgba.Where((_, i) => i % 4 == 0));
     }
 
-    [Fact]
-    public void RGB_rows_come_out_of_the_quick_way_as_out_of_the_general_decoder_under_every_filter()
+    /// <summary>
+    /// RGB has three bytes a pixel and a palette one: the filters that look left must step back that far, not four.
+    /// The palette's alphas run out before its colours do, and the pixels past them are opaque.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(3, 1)]
+    public void RGB_and_palette_rows_come_out_of_the_quick_way_as_out_of_the_general_decoder_under_every_filter(byte colorType, int bytesPerPixel)
     {
-        // Three bytes a pixel: the filters that look left must step back three bytes, not four.
-        var samples = Enumerable.Range(0, 3 * 5 * 3).Select(i => (byte)(i * 37 % 256)).ToArray();
-        var file = Png.Encode(3, 5, 2, 8, samples, filters: new byte[] { 0, 1, 2, 3, 4 });
+        var samples = Enumerable.Range(0, bytesPerPixel * 5 * 3).Select(i => (byte)(i * 37 % 256)).ToArray();
+        // A full palette: the unfiltered rows may hold any index.
+        var palette = Enumerable.Range(0, 256 * 3).Select(i => (byte)(i * 29 % 256)).ToArray();
+        var file = Png.Encode(3, 5, colorType, 8, samples, colorType == 3 ? palette : null, colorType == 3 ? new byte[] { 0, 90, 200 } : null,
+            filters: new byte[] { 0, 1, 2, 3, 4 });
 
         Assert.True(PngRgbaFastPath.TryDecode(file, out var quick));
         var general = StbImageSharp.ImageResult.FromMemory(file, StbImageSharp.ColorComponents.RedGreenBlueAlpha);

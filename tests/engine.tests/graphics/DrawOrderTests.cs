@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ropehand.Engine;
 using Ropehand.Engine.Text;
+using Ropehand.Engine.Tests.UI;
+using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.Graphics;
 
@@ -141,4 +143,27 @@ public class DrawOrderTests
 
     static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    sealed class CountsDraws : Renderer
+    {
+        public int Draws;
+        protected internal override void Draw(DrawContext context) => Draws++;
+    }
+
+    [Fact]
+    public void Headless_frames_on_the_null_device_draw_nothing_and_a_device_set_later_gets_the_whole_picture()
+    {
+        using var game = new HeadlessGame();
+        var counted = new SceneObject("counted").AddComponent<CountsDraws>();
+        AddSprite("sprite", 0, 0);
+        UiBuilder.Rect(game.Canvas().Transform, "panel", new Vector2(200, 100)).Object.AddComponent<Image>();
+        game.Frames(3);
+        Assert.Equal(0, counted.Draws);
+
+        var device = new RecordingDrawDevice();
+        game.Host.Drawing.Device = device;
+        game.Frames(1);
+        Assert.Equal(1, counted.Draws);
+        Assert.Equal(["sprite", "white"], device.Calls.Select(c => c.Texture?.Name ?? "white"));
+    }
 }

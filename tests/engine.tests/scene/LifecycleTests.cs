@@ -154,6 +154,8 @@ public class LifecycleTests
             probe.AddComponent<CircleCollider2D>().Radius = 1;
             probe.AddComponent<Everything>();
         });
+        // Headless frames draw only for a device that keeps the picture.
+        game.Host.Drawing.Device = new Graphics.RecordingDrawDevice();
         game.Platform.ScriptedPointer.Press(new Vector2(270, 480));
         game.Frames(1);
 

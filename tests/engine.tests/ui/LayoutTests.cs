@@ -83,29 +83,71 @@ public class LayoutTests
         Assert.Equal(new UiRect(-145, -42, 280, 40), d.RectInParent);
     }
 
-    sealed class CountingLayout : LayoutGroup
+    public sealed class CountingLayout : LayoutGroup
     {
         public int Passes;
         protected override Vector2 Preferred(IReadOnlyList<RectTransform> children) => Vector2.Zero;
         protected override void Place(IReadOnlyList<RectTransform> children, UiRect area) => Passes++;
     }
 
+    public sealed record Steady(Canvas Canvas, CountingLayout Layout, RectTransform Item)
+    {
+        internal static Steady Build(HeadlessGame game)
+        {
+            var canvas = game.Canvas();
+            var list = UiBuilder.Rect(canvas.Transform, "list", new Vector2(400, 300));
+            list.Object.AddComponent<CanvasGroup>();
+            var layout = list.Object.AddComponent<CountingLayout>();
+            var item = UiBuilder.Rect(list.Transform, "item", new Vector2(100, 50));
+            item.Object.AddComponent<Image>();
+            game.Frames(3);
+            return new Steady(canvas, layout, item);
+        }
+    }
+
     [Fact]
-    public void The_interface_is_laid_out_once_a_frame_pointer_passes_included()
+    public void A_steady_interface_keeps_its_layout_frame_after_frame_pointer_passes_included()
     {
         using var game = new HeadlessGame();
-        var canvas = game.Canvas();
-        var layout = new SceneObject("list", canvas.Transform);
-        layout.AddComponent<RectTransform>();
-        var counting = layout.AddComponent<CountingLayout>();
-
-        game.Frames(1);
-        var first = counting.Passes;
+        var ui = Steady.Build(game);
+        var before = ui.Layout.Passes;
         game.Platform.ScriptedPointer.Press(new Vector2(270, 480));
         game.Frames(3);
         game.Platform.ScriptedPointer.Release();
         game.Frames(1);
 
-        Assert.Equal(4, counting.Passes - first);
+        Assert.Equal(before, ui.Layout.Passes);
+    }
+
+    public static TheoryData<string, Action<Steady>> Changes => new()
+    {
+        { "a child moved", ui => ui.Item.Transform.LocalPosition += new Vector3(10, 0, 0) },
+        { "a child resized", ui => ui.Item.SizeDelta = new Vector2(120, 50) },
+        { "a child re-anchored", ui => ui.Item.Pivot = new Vector2(0, 1) },
+        { "a child hidden", ui => ui.Item.Object.SetActive(false) },
+        { "a child added", ui => UiBuilder.Rect(ui.Layout.Transform, "more", new Vector2(10, 10)) },
+        { "a child on its way out", ui => ui.Item.Object.Destroy() },
+        { "a child moved to the front", ui => ui.Item.Transform.SetSiblingIndex(0) },
+        { "a child's picture switched off", ui => ui.Item.Object.GetComponent<Image>()!.Enabled = false },
+        { "a fade", ui => ui.Layout.Object.GetComponent<CanvasGroup>()!.Alpha = 0.5f },
+        { "the layout's padding", ui => ui.Layout.Padding = new Padding(4, 4, 4, 4) },
+        { "the camera moved", _ => Camera.Main.Position += new Vector2(1, 0) },
+        { "the canvas's design size", ui => ui.Canvas.ReferenceSize = new Vector2(720, 1280) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_below_the_canvas_or_to_its_view_lays_it_out_again_until_it_settles(string change, Action<Steady> make)
+    {
+        using var game = new HeadlessGame();
+        var ui = Steady.Build(game);
+        var before = ui.Layout.Passes;
+        make(ui);
+        game.Frames(3);
+        var settled = ui.Layout.Passes;
+        game.Frames(2);
+
+        Assert.True(settled > before, $"{change}: not laid out again");
+        Assert.Equal(settled, ui.Layout.Passes);
     }
 }

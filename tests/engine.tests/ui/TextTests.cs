@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Tests.Graphics;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;
@@ -28,6 +29,8 @@ public class TextTests
     public void Glyphs_prepared_at_the_canvas_scale_are_the_ones_its_first_draw_needs()
     {
         using var game = new HeadlessGame();
+        // Only a device that takes the draws makes a frame bake glyphs; the null device is skipped.
+        game.Host.Drawing.Device = new RecordingDrawDevice();
         var canvas = game.Canvas();
         var text = UiBuilder.Text(canvas.Transform, "title", new Vector2(600, 200), "妙手绳索 <size=80>0%</size>", 60, Color.Black);
         text.Font = Text.Font.Load(Path.Combine(Text.Fonts.Directory, Text.Fonts.BoldFile));

@@ -5,8 +5,8 @@ namespace Ropehand.Game.Tests.Brain;
 /// <summary>
 /// Every shipped brain teaser played through the real game from the level selection's way in: its winning line
 /// (scripts/KEY.win.txt) must win it and open the next, its losing line (KEY.lose.txt) must spend every heart.
-/// Script frames count from the frame the level appeared. Besides the pointer lines a script may say
-/// "@FRAME type TEXT": the keyboard types TEXT on that frame (a typed answer goes into the focused field).
+/// Script frames count from the frame the level appeared; the files are read as --script reads them, typed
+/// answers ("@40 type 告") included.
 /// </summary>
 public sealed class BrainLevelTests : IDisposable
 {
@@ -33,28 +33,13 @@ public sealed class BrainLevelTests : IDisposable
         bed.Settle(10);
         Assert.NotNull(bed.Session.CurrentLevelGo);
         var start = bed.Game.Host.Time.FrameCount;
-        var lines = File.ReadAllLines(Path.Combine(ScriptFolder, $"{info.saveKey}.{kind}.txt"));
-        var typing = lines.Select(Typing).OfType<(long Frame, string Text)>().ToList();
-        var script = PointerScript.Parse(string.Join("\n", lines.Select(l => Typing(l) is null ? l : "")), info.saveKey);
+        var script = PointerScript.Load(Path.Combine(ScriptFolder, $"{info.saveKey}.{kind}.txt"));
         foreach (var e in script) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
         var settlement = PlayingGame.Instance.settlement.Object;
         var last = script.Max(e => e.Frame ?? 0) + start;
-        while (!settlement.ActiveInHierarchy && bed.Game.Host.Time.FrameCount < last + 60 * 6)
-        {
-            foreach (var (frame, text) in typing.Where(t => t.Frame + start == bed.Game.Host.Time.FrameCount))
-                bed.Game.Platform.ScriptedKeyboard.Type(text);
-            bed.Game.Frames();
-        }
+        while (!settlement.ActiveInHierarchy && bed.Game.Host.Time.FrameCount < last + 60 * 6) bed.Game.Frames();
         if (!settlement.ActiveInHierarchy) return null;
         return PlayingGame.Instance.settlement.title.Sprite?.Name == "level_win";
-    }
-
-    /// <summary>"@40 type 答案" as its frame and text; null for any other line.</summary>
-    static (long Frame, string Text)? Typing(string line)
-    {
-        var words = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
-        if (words.Length < 3 || words[1] != "type" || !words[0].StartsWith('@')) return null;
-        return (long.Parse(words[0][1..], System.Globalization.CultureInfo.InvariantCulture), words[2]);
     }
 
     [Theory]

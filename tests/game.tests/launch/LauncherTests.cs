@@ -47,6 +47,7 @@ public sealed class LauncherTests : IDisposable
         { "--script DIR", "--script: DIR cannot be read" },
         { "--script DIR/bad.txt", "--script: DIR/bad.txt:3: unknown action 'jump' in \"@2 jump 3 4\"" },
         { "--script DIR/huge.txt", "--script: DIR/huge.txt:1: " },
+        { "--script DIR/mute.txt", "--script: DIR/mute.txt:2: the text to type is missing in \"@9 type\"" },
         { "--screenshot DIR/nope/shot.png", "--screenshot: the folder DIR/nope does not exist" },
     };
 
@@ -57,6 +58,7 @@ public sealed class LauncherTests : IDisposable
         Directory.CreateDirectory(saveDir);
         File.WriteAllText(Path.Combine(saveDir, "bad.txt"), "@1 press 10 10\n# a comment\n@2 jump 3 4\n");
         File.WriteAllText(Path.Combine(saveDir, "huge.txt"), "@99999999999999999999 press 1 1\n");
+        File.WriteAllText(Path.Combine(saveDir, "mute.txt"), "@8 type 9\n@9 type\n");
 
         var args = ("--headless --frames 2 --save-dir DIR " + arguments).Replace("DIR", saveDir).Split(' ');
 
@@ -134,6 +136,32 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(2, Launcher.Run(new[] { "--headless", "--tour", saveDir }));
         Assert.Contains("--tour needs the window", output.ToString());
         Assert.False(Directory.Exists(saveDir));
+    }
+
+    /// <summary>The window draws straight to the screen unless asked to keep its frames: the tour and --screenshot ask.</summary>
+    [Theory]
+    [InlineData("--tour DIR", true)]
+    [InlineData("--screenshot DIR/shot.png", true)]
+    [InlineData("--frames 5", false)]
+    public void The_window_keeps_its_frames_only_for_a_run_that_takes_pictures(string arguments, bool keeps)
+    {
+        var window = new PictureWindow();
+        using var platform = Platforms.Create(LaunchOptions.Parse(arguments.Replace("DIR", saveDir).Split(' ')), null, (_, _) => window);
+        Assert.Equal(keeps, window.KeepsLastFrame);
+    }
+
+    sealed class PictureWindow : IPlatform, IScreenshotSource
+    {
+        readonly HeadlessPlatform inner = new();
+        public bool KeepsLastFrame { get; set; }
+        public void SaveScreenshot(string path) { }
+        public bool IsHeadless => false;
+        public IFrameClock Clock => inner.Clock;
+        public IGraphics Graphics => inner.Graphics;
+        public IPointerDevice Pointer => inner.Pointer;
+        public Engine.Audio.IAudioDevice Audio => inner.Audio;
+        public bool CloseRequested => false;
+        public void Dispose() => inner.Dispose();
     }
 
     [Fact]

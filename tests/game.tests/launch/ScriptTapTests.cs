@@ -1,4 +1,5 @@
 using Ropehand.Engine;
+using Ropehand.Engine.UI;
 using Ropehand.Game.Launch;
 using Ropehand.Tests;
 
@@ -49,8 +50,30 @@ public sealed class ScriptTapTests : IDisposable
             },
             events);
         Assert.Contains("script:2: an object path is missing", Assert.Throws<FormatException>(() => PointerScript.Parse("\n@1 tap")).Message);
+        Assert.Contains("the text to type is missing", Assert.Throws<FormatException>(() => PointerScript.Parse("@1 type   # nothing")).Message);
         Assert.Contains("at least 0", Assert.Throws<FormatException>(() => PointerScript.Parse("@1 hold A -1")).Message);
         Assert.Contains("unexpected 'B'", Assert.Throws<FormatException>(() => PointerScript.Parse("@1 tap A B")).Message);
+    }
+
+    [Fact]
+    public void A_typed_line_keeps_its_text_whole_and_reaches_the_focused_field_in_its_frame()
+    {
+        Assert.Equal(
+            new[]
+            {
+                new PointerEvent(4, null, PointerAction.Type, 0, default, false, Line: 1, Text: "小明 和 9"),
+                new PointerEvent(null, 2.5, PointerAction.Type, 0, default, false, Line: 2, Text: "type"),
+            },
+            PointerScript.Parse("@4 type 小明 和 9 # a comment\r\n2.5s  type type"));
+
+        using var bed = new GameTestBed();
+        var field = UiBuilder.InputField(UiBuilder.Canvas(bed.Host.Scene, "Ui").Transform, "Field", new System.Numerics.Vector2(400, 100), "");
+        field.Focus();
+        foreach (var e in PointerScript.Parse("@5 type 告诉\n@6 type 你")) bed.Platform.ScriptedPointer.Enqueue(e);
+        while (bed.Host.Time.FrameCount < 5) bed.Frames();
+        Assert.Equal("告诉", field.Value);
+        bed.Frames();
+        Assert.Equal("告诉你", field.Value);
     }
 
     [Fact]

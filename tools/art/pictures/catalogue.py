@@ -1,7 +1,7 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
-from pictures import (backgrounds, badges, brain_props, brain_scenery, hands, headlines, icons, level_pieces, logo,
-                      screen_icons, screen_pieces, targets, ui_frames)
+from pictures import (backgrounds, badges, brain_keepsakes, brain_props, brain_scenery, end_props, hands, headlines, icons,
+                      level_ends, level_pieces, logo, screen_icons, screen_pieces, targets, ui_frames)
 from pictures.backdrops import plan as level_backdrops
 
 PICTURES = {
@@ -31,6 +31,9 @@ PICTURES = {
     "goal": level_pieces.goal,
     "thorns": level_pieces.thorns,
     "enemy": level_pieces.enemy,
+    "enemy_blink": level_pieces.enemy_blink,
+    "fireball": end_props.fireball,
+    "fireball_flare": end_props.fireball_flare,
     "bruise_effect": level_pieces.bruise_effect,
     "tip_dot": level_pieces.tip_dot,
     "panel": ui_frames.panel,
@@ -96,6 +99,17 @@ PICTURES = {
     "brain_elephant": brain_scenery.brain_elephant,
     "brain_sun": brain_scenery.brain_sun,
     "brain_hill": brain_scenery.brain_hill,
+    "brain_safe": brain_keepsakes.brain_safe,
+    "brain_safe_door": brain_keepsakes.brain_safe_door,
+    "brain_dial": brain_keepsakes.brain_dial,
+    "brain_handle": brain_keepsakes.brain_handle,
+    "brain_clock": brain_keepsakes.brain_clock,
+    "brain_gold": brain_keepsakes.brain_gold,
+    "brain_note": brain_keepsakes.brain_note,
+    "brain_shirt": brain_keepsakes.brain_shirt,
+    "brain_towel": brain_keepsakes.brain_towel,
+    "brain_basin": brain_keepsakes.brain_basin,
+    **level_ends.pictures(),
 }
 
 # Frames the game stretches as nine-slices, with their border in pixels: the
@@ -107,3 +121,6 @@ NINE_SLICE = {
     "bar_fill": 16,
     "toast_bg": 32,
 }
+
+# Pictures saved with a palette of 256 colours (dithered), which keeps the many end pictures small.
+PALETTED = set(level_ends.pictures())

@@ -68,9 +68,9 @@ def draw_anchor(c):
     c.fill(Stroke(arc_points(48, 47, 16, start=190, end=260, count=16), 2.5), with_alpha(WHITE, 0.8))
 
 
-def goal():
+def goal(size=160):
     """The goal: a woven basket standing on a glowing mint ring."""
-    c = Canvas((160, 160), line=4)
+    c = Canvas((size, size), design=160, line=4)
     c.gradient(Ellipse(80, 134, 78, 24), [(0.0, with_alpha(MINT, 0.95)), (0.75, with_alpha(MINT, 0.6)),
                                            (1.0, with_alpha(MINT, 0.0))], radial=True)
     c.fill(Stroke(arc_points(80, 134, 66, 18), 4, closed=True), with_alpha(lighter(MINT, 0.5), 0.95))
@@ -91,9 +91,9 @@ def goal():
     return c.image()
 
 
-def thorns():
+def thorns(size=128):
     """A spiky bramble ball: the hand must not touch it."""
-    c = Canvas((128, 128), line=3.5)
+    c = Canvas((size, size), design=128, line=3.5)
     rng = random.Random(7)
     tips = 13
 
@@ -120,9 +120,9 @@ def thorns():
     return c.image()
 
 
-def enemy():
-    """A small grumpy blob that wanders the level."""
-    c = Canvas((128, 128), line=4)
+def enemy(size=128, blink=False):
+    """A small grumpy blob that wanders the level; its blink frame has the eyes shut."""
+    c = Canvas((size, size), design=128, line=4)
     c.shadow(Ellipse(64, 114, 44, 7), dy=0, blur=1.5, alpha=0.25)
     for x in (40, 88):
         c.sticker(Ellipse(x, 109, 14, 9), darker(ENEMY_BLUE, 0.2), line=3, gloss=False, depth=3)
@@ -132,18 +132,25 @@ def enemy():
     c.fill(Ellipse(30, 84, 9, 5.5), with_alpha((255, 150, 180), 0.55))
     c.fill(Ellipse(98, 84, 9, 5.5), with_alpha((255, 150, 180), 0.55))
     for x, tilt in ((46, 1), (82, -1)):
-        c.sticker(Ellipse(x, 66, 12, 13), WHITE, line=2.5, shade=False, gloss=False)
-        c.fill(Ellipse(x + 2 * tilt, 69, 6.5), INK)
-        c.fill(Ellipse(x + 2 * tilt - 2, 66, 2.2), WHITE)
+        if blink:
+            c.fill(Stroke(arc_points(x, 64, 10, 6, start=20, end=160, count=16), 4), ink_for(ENEMY_BLUE))
+        else:
+            c.sticker(Ellipse(x, 66, 12, 13), WHITE, line=2.5, shade=False, gloss=False)
+            c.fill(Ellipse(x + 2 * tilt, 69, 6.5), INK)
+            c.fill(Ellipse(x + 2 * tilt - 2, 66, 2.2), WHITE)
         brow = [(x - 13 * tilt, 46), (x + 9 * tilt, 54)]
         c.fill(Stroke(brow, 6), ink_for(ENEMY_BLUE))
     c.fill(Stroke(arc_points(64, 98, 12, 7, start=200, end=340, count=20), 4.5), ink_for(ENEMY_BLUE))
     return c.image()
 
 
-def bruise_effect():
+def enemy_blink(size=128):
+    return enemy(size, blink=True)
+
+
+def bruise_effect(size=128):
     """The impact star shown where the hand got hit."""
-    c = Canvas((128, 128), line=3.5)
+    c = Canvas((size, size), design=128, line=3.5)
     rng = random.Random(11)
     tips = 9
     outer = [53 + rng.uniform(-5, 3) for _ in range(tips)]

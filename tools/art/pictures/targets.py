@@ -1,4 +1,4 @@
-"""The things the hand fetches: a gem, a fruit and a key (96x96 each)."""
+"""The things the hand fetches: a gem, a fruit and a key (96x96 each, or drawn larger for the end pictures)."""
 
 from paint.canvas import Canvas
 from paint.palette import GOLD, GREEN, WHITE, WOOD, darker, ink_for, lighter, with_alpha
@@ -9,8 +9,8 @@ GEM = (246, 120, 176)
 APPLE = (250, 112, 112)
 
 
-def target_gem():
-    c = Canvas((96, 96), line=3.5)
+def target_gem(size=96):
+    c = Canvas((size, size), design=96, line=3.5)
     draw_gem(c)
     sparkle(c, 78, 18, 10)
     return c.image()
@@ -39,8 +39,8 @@ def draw_gem(c):
     c.fill(Stroke([(20, 42), (38, 68)], 3), with_alpha(WHITE, 0.5))
 
 
-def target_fruit():
-    c = Canvas((96, 96), line=3.5)
+def target_fruit(size=96):
+    c = Canvas((size, size), design=96, line=3.5)
     body = Union(Ellipse(36, 56, 27, 29), Ellipse(60, 56, 27, 29), Ellipse(48, 64, 30, 22))
     c.shadow(body, dy=3, blur=2, alpha=0.2)
     c.fill(Stroke([(48, 32), (52, 12)], 5), ink_for(WOOD), grow=2.5)
@@ -55,8 +55,8 @@ def target_fruit():
     return c.image()
 
 
-def target_key():
-    c = Canvas((96, 96), line=3.5)
+def target_key(size=96):
+    c = Canvas((size, size), design=96, line=3.5)
     tilt, cx, cy = -45, 50, 44
 
     def place(x, y):

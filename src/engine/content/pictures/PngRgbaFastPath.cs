@@ -4,10 +4,11 @@ using System.IO.Compression;
 namespace Ropehand.Engine.Content;
 
 /// <summary>
-/// The quick way through the commonest PNGs, 8-bit RGBA or RGB without interlacing (every picture
-/// the game ships; the opaque ones are RGB): the platform's zlib inflates a row at a time, and the rows are
-/// unfiltered, RGB rows widened to RGBA with full alpha. Other kinds are left to the
-/// general decoder. Expects chunks already checked. Safe on any thread.
+/// The quick way through the commonest PNGs, 8-bit RGBA, RGB or palette without interlacing (every
+/// picture the game ships; the opaque ones are RGB, the levels' many end pictures palettes): the
+/// platform's zlib inflates a row at a time, and the rows are unfiltered, RGB rows widened to RGBA
+/// with full alpha and palette indices looked up. Other kinds are left to the general decoder.
+/// Expects chunks already checked. Safe on any thread.
 /// </summary>
 static class PngRgbaFastPath
 {
@@ -18,9 +19,11 @@ static class PngRgbaFastPath
         var width = BinaryPrimitives.ReadInt32BigEndian(header);
         var height = BinaryPrimitives.ReadInt32BigEndian(header[4..]);
         if (header[8] != 8 || header[12] != 0) return false;
-        var channels = header[9] switch { 6 => 4, 2 => 3, _ => 0 };
+        var channels = header[9] switch { 6 => 4, 2 => 3, 3 => 1, _ => 0 };
         // An RGB picture with a transparent colour key needs the general decoder's alpha.
         if (channels == 0 || (channels == 3 && HasChunk(file, "tRNS"u8))) return false;
+        var palette = channels == 1 ? PaletteColours(file) : null;
+        if (channels == 1 && palette is null) return false;
 
         // Row by row: only two filtered rows are ever held beside the picture itself.
         var stride = width * channels;
@@ -37,7 +40,8 @@ static class PngRgbaFastPath
                 Unfilter(filtered[0], channels, filtered.AsSpan(1), row, y > 0 ? above : Span<byte>.Empty);
                 var target = rgba.AsSpan(y * width * 4, width * 4);
                 if (channels == 4) row.CopyTo(target);
-                else Widen(row, target);
+                else if (channels == 3) Widen(row, target);
+                else if (!LookUp(row, palette!, target)) return false;
                 (row, above) = (above, row);
             }
         }
@@ -88,14 +92,47 @@ static class PngRgbaFastPath
         }
     }
 
-    static bool HasChunk(byte[] file, ReadOnlySpan<byte> wanted)
+    /// <summary>The palette as RGBA, four bytes an entry: the colours of PLTE, the alphas of tRNS (opaque past its end); null without a PLTE.</summary>
+    static byte[]? PaletteColours(byte[] file)
+    {
+        if (!FindChunk(file, "PLTE"u8, out var colours)) return null;
+        FindChunk(file, "tRNS"u8, out var alphas);
+        var table = new byte[colours.Length / 3 * 4];
+        for (var i = 0; i < table.Length / 4; i++)
+        {
+            colours.Slice(i * 3, 3).CopyTo(table.AsSpan(i * 4));
+            table[i * 4 + 3] = i < alphas.Length ? alphas[i] : (byte)255;
+        }
+        return table;
+    }
+
+    /// <summary>A row of palette indices as RGBA; false, for the general decoder to judge, at an index past the palette.</summary>
+    static bool LookUp(ReadOnlySpan<byte> indices, byte[] palette, Span<byte> rgba)
+    {
+        for (var p = 0; p < indices.Length; p++)
+        {
+            var at = indices[p] * 4;
+            if (at >= palette.Length) return false;
+            palette.AsSpan(at, 4).CopyTo(rgba.Slice(p * 4, 4));
+        }
+        return true;
+    }
+
+    static bool HasChunk(byte[] file, ReadOnlySpan<byte> wanted) => FindChunk(file, wanted, out _);
+
+    static bool FindChunk(byte[] file, ReadOnlySpan<byte> wanted, out ReadOnlySpan<byte> data)
     {
         for (var at = 8; at + 12 <= file.Length; at += 12 + BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at)))
         {
             var type = file.AsSpan(at + 4, 4);
-            if (type.SequenceEqual(wanted)) return true;
+            if (type.SequenceEqual(wanted))
+            {
+                data = file.AsSpan(at + 8, BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at)));
+                return true;
+            }
             if (type.SequenceEqual("IEND"u8)) break;
         }
+        data = default;
         return false;
     }
 

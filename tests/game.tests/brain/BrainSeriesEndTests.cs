@@ -1,0 +1,101 @@
+using Ropehand.Engine;
+using Ropehand.Engine.UI;
+using Ropehand.Game.Puzzles;
+
+namespace Ropehand.Game.Tests.Brain;
+
+/// <summary>The last teasers' own pieces played through the real game: the safe's lock and the series' closing card.</summary>
+public sealed class BrainSeriesEndTests : IDisposable
+{
+    readonly SessionBed bed = new(withScreens: true);
+
+    public void Dispose() => bed.Dispose();
+
+    SceneObject Enter(string key)
+    {
+        var info = GameData.BrainLevelContainer!.container.Single(l => l.saveKey == key);
+        info.SetState(1);
+        bed.Session.LoadBrainLevel(info);
+        bed.Settle(10);
+        return bed.Session.CurrentLevelGo!;
+    }
+
+    static int Hearts() => PlayingGame.Instance.CurrentHeart;
+
+    void Turn(string dial, int times)
+    {
+        for (var i = 0; i < times; i++) bed.Tap($"door/{dial}");
+    }
+
+    [Fact]
+    public void The_safe_holds_on_a_near_miss_rattling_its_handle_and_opens_on_the_clock_time()
+    {
+        var level = Enter("brain_16");
+        var door = level.Find("door")!;
+        var handle = door.Find("handle")!;
+        var dials = level.Find("safe")!.GetComponent<SafeLock>()!.dials;
+        var hearts = Hearts();
+
+        Turn("dial_1", 13);
+        Turn("dial_2", 1);
+        Turn("dial_3", 4);
+        Assert.Equal("314", string.Concat(dials.Select(d => d.value)));
+        Assert.Equal("3", level.Find("door/dial_1/digit")!.GetComponent<Engine.Text.TextRenderer>()!.Text);
+        var rest = handle.Transform.LocalPosition;
+        bed.Tap("door/handle");
+        Assert.NotEqual(rest, handle.Transform.LocalPosition);
+        bed.Game.Seconds(1.5);
+        Assert.Equal(rest, handle.Transform.LocalPosition);
+        Assert.Equal(hearts - 1, Hearts());
+        Assert.Equal(1.3f, door.Transform.LocalScale.X, 3);
+        Assert.False(level.Find("gold")!.ActiveSelf);
+
+        Turn("dial_3", 1);
+        bed.Tap("door/handle");
+        bed.Game.Seconds(1);
+        Assert.True(door.Transform.LocalScale.X < 0.3f, "the door has swung open");
+        Assert.True(level.Find("gold")!.ActiveSelf);
+        Assert.Equal(hearts - 1, Hearts());
+        bed.Game.Seconds(2);
+        Assert.True(SessionBed.Shown("PlayingGame/Settlement"));
+        Assert.Equal("level_win", PlayingGame.Instance.settlement.title.Sprite?.Name);
+    }
+
+    [Fact]
+    public void The_closing_card_opens_the_games_page_and_the_level_is_won_only_when_it_is_put_away()
+    {
+        var level = Enter("brain_17");
+        bed.Tap("water");
+        var card = level.Find("finale")!;
+        Assert.True(card.ActiveSelf);
+        Assert.Equal(1f, card.GetComponent<CanvasGroup>()!.Alpha);
+
+        bed.Tap("finale/Card/Btn_more");
+        Assert.Equal(["https://ropehand.example.com/more-puzzles"], bed.Game.Platform.OpenedLinks);
+        bed.Game.Seconds(3);
+        Assert.False(SessionBed.Shown("PlayingGame/Settlement"));
+
+        foreach (var e in PointerScript.Parse("@0 tap finale/Card/Btn_done")) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = null });
+        bed.Game.Frames(12);
+        Assert.InRange(card.GetComponent<CanvasGroup>()!.Alpha, 0.01f, 0.99f);
+        bed.Game.Seconds(2.5);
+        Assert.False(card.ActiveSelf);
+        Assert.True(SessionBed.Shown("PlayingGame/Settlement"));
+        Assert.Equal("level_win", PlayingGame.Instance.settlement.title.Sprite?.Name);
+    }
+
+    [Fact]
+    public void A_mark_still_showing_when_the_player_leaves_is_gone_in_the_next_level()
+    {
+        Enter("brain_17");
+        bed.Tap("water");
+        foreach (var e in PointerScript.Parse("@0 tap finale/Card/Btn_done")) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = null });
+        bed.Game.Seconds(0.8);
+        Assert.True(SessionBed.Shown("PlayingGame/Mark_right"));
+
+        Enter("brain_01");
+        bed.Game.Seconds(2);
+        Assert.False(SessionBed.Shown("PlayingGame/Mark_right"));
+        Assert.False(SessionBed.Shown("PlayingGame/Settlement"));
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Ropehand.Engine;
+
+namespace Ropehand.Game.Tests;
+
+/// <summary>
+/// How the shipped rope-hand levels end: each on a win and a loss picture of its own, and with characters that idle
+/// while the level is open and stand still from the moment it is decided.
+/// </summary>
+public sealed class LevelEndTests : IDisposable
+{
+    readonly SessionBed bed = new(withScreens: true);
+
+    public void Dispose() => bed.Dispose();
+
+    static IEnumerable<HandLevelInfoReference> AllLevels() =>
+        GameData.Instance!.normalHandLevelReferences.Concat(GameData.Instance.hardHandLevelReferences);
+
+    [Fact]
+    public void Every_level_ends_on_pictures_no_other_level_shows_the_same_in_its_scene_and_on_the_settlement()
+    {
+        var scratch = new SceneObject(bed.Game.Host.Scene, "scratch");
+        scratch.SetActive(false);
+        var owners = new Dictionary<Sprite, string>();
+        foreach (var reference in AllLevels())
+        {
+            var key = reference.RuntimeKey;
+            var info = GameContent.Loader.Load<HandLevelInfo>(key);
+            var scene = info.levelTemplate!.Instantiate(scratch.Transform);
+            foreach (var (picture, child) in new[] { (info.winConclusionSp, "WIN"), (info.loseConclusionSp, "LOSE") })
+            {
+                Assert.True(picture is not null, $"{key} has no {child} picture");
+                Assert.True(owners.TryAdd(picture, $"{key} {child}"), $"{key} {child} shows the picture of {owners.GetValueOrDefault(picture)}");
+                Assert.Same(picture, scene.Find(child)!.GetComponent<SpriteRenderer>()!.Sprite);
+            }
+            scene.Destroy();
+        }
+    }
+
+    /// <summary>A blob that patrols and a fireball that stands in the way.</summary>
+    [Theory]
+    [InlineData("hard_04", "Main/State/enemy_1", "enemy_blink")]
+    [InlineData("normal_06", "Main/State/hazard_1", "fireball_flare")]
+    public void A_character_idles_while_the_level_is_open_and_freezes_when_it_is_decided(string key, string path, string secondFrame)
+    {
+        var series = key.StartsWith("hard", StringComparison.Ordinal) ? "hard" : "normal";
+        var index = int.Parse(key[(series.Length + 1)..]);
+        var reference = series == "hard" ? SessionBed.Hard(index) : SessionBed.Normal(index);
+        reference.SetState(1);
+        bed.Session.LoadHandLevel(reference);
+        bed.Settle();
+        var level = bed.Session.CurrentLevelGo!;
+        var character = level.Find(path)!;
+        var look = character.Find("look")!;
+        var picture = look.GetComponent<SpriteRenderer>()!;
+        (string?, Vector3, Vector3) Pose() => (picture.Sprite?.Name, look.Transform.LocalScale, character.Transform.Position);
+
+        var pictures = new HashSet<string?>();
+        var scales = new HashSet<Vector3>();
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            bed.Game.Frames();
+            pictures.Add(picture.Sprite?.Name);
+            scales.Add(look.Transform.LocalScale);
+        }
+        Assert.Contains(secondFrame, pictures);
+        Assert.True(scales.Count > 10, $"{path} keeps one size");
+
+        level.GetComponentInChildren<ropeEnd>(includeInactive: true)!.SetWinOrLose(false);
+        bed.Game.Frames();
+        var decided = Pose();
+        bed.Game.Seconds(0.9);
+        Assert.True(level.Find("Main")!.ActiveSelf);
+        Assert.Equal(decided, Pose());
+    }
+}
