@@ -67,6 +67,10 @@ public sealed class ScreenLayoutTests : IDisposable
         Boot(width, height);
         bed.Click("LoginPanel/Btn_Start");
         AssertTextsClear("PlayingGame", "Common");
+        // Rewards can lift stamina far past its ceiling; the counter still keeps clear of the countdown.
+        bed.Session.Stamina = 128;
+        bed.Game.Frames(2);
+        AssertTextsClear("Common");
         AssertApart("Common/Btn_Panl", "PlayingGame/tips");
         AssertApart("Common/Btn_Panl", "PlayingGame/Txt_title");
         var (levels, hint) = (Box("Common/Btn_Panl"), Box("PlayingGame/tips"));
