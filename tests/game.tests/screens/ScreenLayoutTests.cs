@@ -69,8 +69,11 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertTextsClear("PlayingGame", "Common");
         // Rewards can lift stamina far past its ceiling; the counter still keeps clear of the countdown.
         bed.Session.Stamina = 128;
+        StatsManager.SetIntStatsValue(StatsType.Tip, 12);
+        PlayingGame.Instance.UpdateTips();
         bed.Game.Frames(2);
         AssertTextsClear("Common");
+        AssertTextsClear("PlayingGame/tips");
         AssertApart("Common/Btn_Panl", "PlayingGame/tips");
         AssertApart("Common/Btn_Panl", "PlayingGame/Txt_title");
         var (levels, hint) = (Box("Common/Btn_Panl"), Box("PlayingGame/tips"));
