@@ -13,11 +13,16 @@ sealed class GameTestBed : IDisposable
 {
     readonly string version = AppInfo.Version;
     readonly Action<EngineHost>? boot;
+    readonly (int Width, int Height) screen;
 
-    /// <summary><paramref name="boot"/> boots each host in place of an empty scene.</summary>
-    public GameTestBed(Action<EngineHost>? boot = null)
+    /// <summary>
+    /// <paramref name="boot"/> boots each host in place of an empty scene; <paramref name="screen"/>
+    /// is the headless screen's size in pixels (540 × 960 unless given).
+    /// </summary>
+    public GameTestBed(Action<EngineHost>? boot = null, (int Width, int Height)? screen = null)
     {
         this.boot = boot;
+        this.screen = screen ?? (540, 960);
         SaveFolder = Path.Combine(Path.GetTempPath(), "ropehand-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(SaveFolder);
         AppInfo.DataDirectory = SaveFolder;
@@ -86,7 +91,7 @@ sealed class GameTestBed : IDisposable
 
     void StartHost()
     {
-        Platform = new HeadlessPlatform();
+        Platform = new HeadlessPlatform(screen.Width, screen.Height);
         Host = new EngineHost(Platform);
         if (boot is null) Host.Boot(_ => { });
         else boot(Host);

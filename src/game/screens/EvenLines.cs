@@ -1,41 +1,43 @@
-using Ropehand.Engine;
+using System.Numerics;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Game;
 
 /// <summary>
-/// Keeps a wrapping text's lines about even, so a tip never ends on a lone character or a
-/// lone full stop: each time the text changes, its rectangle is narrowed to the least width that
-/// still takes as few lines as the full width, and the next change starts from the full width
-/// again. Runs after every frame step, so a text set during the frame is evened before drawing.
+/// Keeps a wrapping text's lines about even, so a tip never ends on a lone character or a lone
+/// full stop, and breaks them at a comma where that costs no extra line: each time the text
+/// changes, its rectangle is narrowed to that width, and the next change starts from the full width again.
 /// </summary>
-public sealed class EvenLines : Component
+public sealed class EvenLines : RefitOnChange
 {
     Text? text;
-    RectTransform? rect;
     float fullWidth;
-    string? evenedFor;
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         text = GetComponent<Text>();
-        rect = GetComponent<RectTransform>();
-        if (rect is not null) fullWidth = rect.SizeDelta.X;
+        fullWidth = Rect?.SizeDelta.X ?? 0;
     }
 
-    protected override void OnEnabled() => OnLateUpdate();
+    protected override object? Watched => text?.Value;
 
-    protected override void OnLateUpdate()
+    protected override void Fit(RectTransform rect)
     {
-        if (text is null || rect is null || ReferenceEquals(text.Value, evenedFor)) return;
-        evenedFor = text.Value;
-        rect.SizeDelta = rect.SizeDelta with { X = EvenWidth(text.Value, text.Format, fullWidth) };
+        if (text is not null) rect.SizeDelta = rect.SizeDelta with { X = EvenWidth(text.Value, text.Format, fullWidth) };
     }
+
+    /// <summary>Where a reader pauses anyway: a line that ends here reads better than one broken inside a phrase.</summary>
+    const string Pauses = "，。！？、；：,.!?;:”’）)…";
+
+    /// <summary>Reused for the trial layouts; only the main thread lays texts out.</summary>
+    static readonly TextLayout trial = new();
 
     /// <summary>
-    /// The least width, to a pixel, that wraps <paramref name="value"/> into as few lines as
-    /// <paramref name="width"/> does; more width never takes more lines, so halving finds it.
+    /// The width to wrap <paramref name="value"/> at, in as few lines as <paramref name="width"/>
+    /// takes: the least such width, to a pixel, unless a little more (an em at a time) ends every
+    /// line but the last at a pause and leaves the last line no stub.
     /// </summary>
     public static float EvenWidth(string value, in TextFormat format, float width)
     {
@@ -48,6 +50,24 @@ public sealed class EvenLines : Component
             if (TextLayout.Measure(value, format, middle).Y <= height) high = middle;
             else low = middle;
         }
-        return MathF.Ceiling(high);
+        var even = MathF.Ceiling(high);
+        for (var trialWidth = even; trialWidth <= width; trialWidth += MathF.Max(format.Size, 1))
+            if (BreaksAtPauses(value, format, trialWidth, height)) return trialWidth;
+        return even;
+    }
+
+    static bool BreaksAtPauses(string value, in TextFormat format, float width, float height)
+    {
+        trial.Build(value, format, new Vector2(width, 0));
+        var lines = trial.Lines;
+        if (lines.Length < 2 || trial.Size.Y > height) return false;
+        var widest = 0f;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            widest = MathF.Max(widest, lines[i].Width);
+            var end = lines[i].SourceEnd;
+            if (i < lines.Length - 1 && (end < 1 || end > value.Length || !Pauses.Contains(value[end - 1]))) return false;
+        }
+        return lines[^1].Width * 3 >= widest;
     }
 }

@@ -6,31 +6,23 @@ namespace Ropehand.Game;
 
 /// <summary>
 /// Fits its image's picture inside the rectangle the template gave it without stretching: a
-/// square mark shown where a wide result picture usually goes keeps its shape, centred. Runs
-/// after every frame step, so a picture set during the frame is fitted before drawing.
+/// square mark shown where a wide result picture usually goes keeps its shape, centred.
 /// </summary>
-public sealed class KeepAspect : Component
+public sealed class KeepAspect : RefitOnChange
 {
     Image? image;
-    RectTransform? rect;
     Vector2 box;
-    Sprite? fittedFor;
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         image = GetComponent<Image>();
-        rect = GetComponent<RectTransform>();
-        if (rect is not null) box = rect.SizeDelta;
+        box = Rect?.SizeDelta ?? Vector2.Zero;
     }
 
-    protected override void OnEnabled() => OnLateUpdate();
+    protected override object? Watched => image?.Sprite;
 
-    protected override void OnLateUpdate()
-    {
-        if (image is null || rect is null || ReferenceEquals(image.Sprite, fittedFor)) return;
-        fittedFor = image.Sprite;
-        rect.SizeDelta = Fit(fittedFor, box);
-    }
+    protected override void Fit(RectTransform rect) => rect.SizeDelta = Fit(image?.Sprite, box);
 
     /// <summary>The largest size of the picture's shape inside <paramref name="box"/>; the box itself with no picture.</summary>
     public static Vector2 Fit(Sprite? sprite, Vector2 box)

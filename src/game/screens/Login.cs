@@ -42,6 +42,15 @@ public sealed class Login : Component
         (Btn_Collect, Txt_huode2, img2) = Reward("Grid/Btn_Collect");
         (Btn_attention, Txt_huode3, img3) = Reward("Grid/Btn_attention");
         (Btn_subscription, Txt_huode4, img4) = Reward("Grid/Btn_subscription");
+        // The badges are filled in as the panel first shows, not before its first step, so its
+        // first drawn frame already has them right.
+        var power = GameManager.instance?.powerdate;
+        SetBadge(Txt_huode, power?.Desktop);
+        SetBadge(Txt_huode2, power?.Collect);
+        SetBadge(Txt_huode3, power?.Attention);
+        SetBadge(Txt_huode4, power?.Subscription);
+        img4.Show(Preferences.GetInt("Subscription") == 0);
+        Btn_attention.Show(false);
     }
 
     protected override void OnStart()
@@ -56,13 +65,6 @@ public sealed class Login : Component
             PanelMotion.Open(panel?.Object);
             panel?.SetPanel(AVType.Wireless);
         };
-        var power = GameManager.instance?.powerdate;
-        SetBadge(Txt_huode, power?.Desktop);
-        SetBadge(Txt_huode2, power?.Collect);
-        SetBadge(Txt_huode3, power?.Attention);
-        SetBadge(Txt_huode4, power?.Subscription);
-        img4.Show(Preferences.GetInt("Subscription") == 0);
-        Btn_attention.Show(false);
         // Lives as long as the panel: a button's handlers go with its object.
         Btn_desktop?.Clicked += () => MySdkController.Instance?.OnVexaButtonClick();
         settingsButton?.Clicked += () =>

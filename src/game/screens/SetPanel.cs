@@ -16,8 +16,15 @@ public sealed class SetPanel : Component
     public Button? Btn_back;
     public Button? Btn_backMain;
 
+    /// <summary>How much shorter the board is on the home screen, where the way home is hidden and its row goes.</summary>
+    const float HomeRowHeight = 250;
+    RectTransform? board;
+    float boardHeight;
+
     protected override void OnCreated()
     {
+        board = Widgets.Find<RectTransform>(Transform, "bg");
+        boardHeight = board?.SizeDelta.Y ?? 0;
         Btn_Sound = Widgets.Find<Button>(Transform, "bg/Btn_Sound");
         Btn_Bgm = Widgets.Find<Button>(Transform, "bg/Btn_Bgm");
         Btn_Shake = Widgets.Find<Button>(Transform, "bg/Btn_Shake");
@@ -25,8 +32,12 @@ public sealed class SetPanel : Component
         Btn_backMain = Widgets.Find<Button>(Transform, "bg/Btn_backMain");
     }
 
-    protected override void OnEnabled() =>
-        Btn_backMain.Show(GameManager.instance is { PlayGameType: not PlayGameType.Home });
+    protected override void OnEnabled()
+    {
+        var inLevel = GameManager.instance is { PlayGameType: not PlayGameType.Home };
+        Btn_backMain.Show(inLevel);
+        if (board is not null) board.SizeDelta = board.SizeDelta with { Y = inLevel ? boardHeight : boardHeight - HomeRowHeight };
+    }
 
     protected override void OnStart()
     {

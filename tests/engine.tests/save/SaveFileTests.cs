@@ -230,6 +230,9 @@ public sealed class SaveFileTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(FilePath, "{\"sys\": {\"a\": \"1\"}}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
-        Assert.Equal("1", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+        var file = SaveFile.Open(FilePath);
+        Assert.Equal("1", file.LoadTable("sys", new())["a"]);
+        // What the open writes back lands before the test's folder is removed.
+        Assert.True(file.Close());
     }
 }

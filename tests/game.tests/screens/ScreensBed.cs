@@ -6,9 +6,9 @@ namespace Ropehand.Game.Tests;
 /// <summary>The whole game booted headless with its screens, played until the host's login has shown the home panel.</summary>
 sealed class ScreensBed : IDisposable
 {
-    public ScreensBed(HostOptions? host = null, Action? beforeBoot = null)
+    public ScreensBed(HostOptions? host = null, Action? beforeBoot = null, (int Width, int Height)? screen = null)
     {
-        Session = new SessionBed(withScreens: true, host, beforeBoot);
+        Session = new SessionBed(withScreens: true, host, beforeBoot, screen: screen);
         for (var i = 0; i < 60 && Shell.LoginPanel is not { Object.ActiveInHierarchy: true }; i++) Game.Frames();
         Assert.True(Shell.LoginPanel!.Object.ActiveInHierarchy, "the login shows the home panel");
         Game.Seconds(1.2);

@@ -27,6 +27,23 @@ public sealed class ToastTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_fades_out_at_the_end_of_its_second_and_a_reused_one_shows_in_full()
+    {
+        Host.ShowTip("一");
+        var toast = Host.TipsPlay.Single();
+        bed.Game.Seconds(0.5);
+        Assert.Equal(1f, toast.Txt_title!.Color.A, 0.01f);
+        bed.Game.Seconds(0.4);
+        Assert.InRange(toast.Txt_title!.Color.A, 0.05f, 0.95f);
+        bed.Game.Seconds(0.3);
+
+        Host.ShowTip("二");
+        bed.Game.Frames(2);
+        Assert.Same(toast, Host.TipsPlay.Single());
+        Assert.Equal(1f, toast.Txt_title!.Color.A, 0.01f);
+    }
+
+    [Fact]
     public void Toasts_within_a_second_each_take_an_object_and_the_last_to_end_is_reused_first()
     {
         // The loading toast has come and gone by now: it waits in the pool.

@@ -10,7 +10,8 @@ namespace Ropehand.Game.Tests;
 /// </summary>
 sealed class SessionBed : IDisposable
 {
-    public SessionBed(bool withScreens = false, HostOptions? host = null, Action? beforeBoot = null, bool untilLoaded = true)
+    public SessionBed(bool withScreens = false, HostOptions? host = null, Action? beforeBoot = null, bool untilLoaded = true,
+        (int Width, int Height)? screen = null)
     {
         Options = host ?? new HostOptions();
         Game = new GameTestBed(engine =>
@@ -23,7 +24,7 @@ sealed class SessionBed : IDisposable
                 if (withScreens) BootScene.Build(scene, engine);
                 else BootScene.BuildSession(engine);
             });
-        });
+        }, screen);
         GameAnalysisManager.OnEventSend += (_, name, param) => Analytics.Add($"{name} {string.Join(",", param?.Keys ?? Enumerable.Empty<string>())}");
         if (!untilLoaded) return;
         for (var i = 0; i < 600 && (GameData.Instance is null || Session.issure); i++) Game.Frames();

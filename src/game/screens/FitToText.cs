@@ -1,0 +1,32 @@
+using Ropehand.Engine.Text;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// Makes its rectangle as wide as the text inside it plus a margin, within bounds: a toast's pill
+/// hugs a short message and grows for a long one, which wraps once the widest is reached.
+/// </summary>
+public sealed class FitToText : RefitOnChange
+{
+    public float Margin = 120;
+    public float MinWidth = 320;
+    public float MaxWidth = 900;
+
+    Text? text;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        text = Object.GetComponentInChildren<Text>(includeInactive: true);
+    }
+
+    protected override object? Watched => text?.Value;
+
+    protected override void Fit(RectTransform rect)
+    {
+        if (text is null) return;
+        var width = TextLayout.Measure(text.Value, text.Format).X + Margin;
+        rect.SizeDelta = rect.SizeDelta with { X = Math.Clamp(width, MinWidth, MaxWidth) };
+    }
+}

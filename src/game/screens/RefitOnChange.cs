@@ -1,0 +1,34 @@
+using Ropehand.Engine;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game;
+
+/// <summary>
+/// Reshapes its rectangle whenever what it watches (a text, a picture) is replaced: checked as
+/// it is enabled and after every frame step, so a change made during the frame is fitted before
+/// drawing, and only once per change, so a steady frame does no work.
+/// </summary>
+public abstract class RefitOnChange : Component
+{
+    object? fittedFor;
+    bool fitted;
+
+    protected RectTransform? Rect { get; private set; }
+
+    /// <summary>What the shape follows; compared by reference.</summary>
+    protected abstract object? Watched { get; }
+
+    protected abstract void Fit(RectTransform rect);
+
+    protected override void OnCreated() => Rect = GetComponent<RectTransform>();
+
+    protected override void OnEnabled() => OnLateUpdate();
+
+    protected override void OnLateUpdate()
+    {
+        var now = Watched;
+        if (Rect is null || (fitted && ReferenceEquals(now, fittedFor))) return;
+        (fitted, fittedFor) = (true, now);
+        Fit(Rect);
+    }
+}
