@@ -18,6 +18,8 @@ public sealed class SaveFileTests : IDisposable
 
     public void Dispose()
     {
+        // A file a test opened and left may still be writing back; the folder goes only after it lands.
+        SaveWriter.WaitForAll(TimeSpan.FromSeconds(10));
         logs.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
@@ -230,9 +232,6 @@ public sealed class SaveFileTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(FilePath, "{\"sys\": {\"a\": \"1\"}}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
-        var file = SaveFile.Open(FilePath);
-        Assert.Equal("1", file.LoadTable("sys", new())["a"]);
-        // What the open writes back lands before the test's folder is removed.
-        Assert.True(file.Close());
+        Assert.Equal("1", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
     }
 }
