@@ -85,6 +85,7 @@ public static class Launcher
         // The tour drags the rope itself, so its pointer is a scripted one even without a script file.
         var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
+        StartChecks.TourFolder(options.TourDir);
         if (options.Headless) GameRandom.Seed(0);
         // The first screen's templates, pictures and fonts are read on a worker while the window opens.
         var preparation = chosen is null ? BootPreparation.Start() : null;
@@ -104,7 +105,7 @@ public static class Launcher
         };
         if (options.TourDir is { } folder) Tour.Start(host, folder);
         var exitCode = host.Run(build, options.Frames);
-        if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
+        if (options.ScreenshotFile is { } shot && !Platforms.Screenshot(platform, shot) && exitCode == 0) exitCode = 2;
         // The failing save said so when it happened; the exit code tells whoever started the game.
         return exitCode == 0 && SaveHealth.ProgressAtRisk ? ProgressNotKeptExitCode : exitCode;
     }

@@ -26,7 +26,19 @@ static class StartChecks
     public static void ScreenshotFolder(string? file)
     {
         if (file is null) return;
+        if (Directory.Exists(file)) throw new LaunchRefused($"--screenshot: {file} is a folder; name the PNG file to write in it");
         var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
         if (!Directory.Exists(folder)) throw new LaunchRefused($"--screenshot: the folder {folder} does not exist");
+    }
+
+    /// <summary>Made before the window opens, so a folder that cannot be made costs no walk.</summary>
+    public static void TourFolder(string? folder)
+    {
+        if (folder is null) return;
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchRefused($"--tour: the folder {folder} cannot be made ({e.Message})");
+        }
     }
 }

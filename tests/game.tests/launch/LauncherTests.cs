@@ -49,6 +49,7 @@ public sealed class LauncherTests : IDisposable
         { "--script DIR/huge.txt", "--script: DIR/huge.txt:1: " },
         { "--script DIR/mute.txt", "--script: DIR/mute.txt:2: the text to type is missing in \"@9 type\"" },
         { "--screenshot DIR/nope/shot.png", "--screenshot: the folder DIR/nope does not exist" },
+        { "--screenshot DIR", "--screenshot: DIR is a folder; name the PNG file to write in it" },
     };
 
     [Theory]
@@ -128,6 +129,19 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
         GameTestBed.ForgetProcess();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
+    }
+
+    [Fact]
+    public void A_tour_folder_that_cannot_be_made_refuses_the_start_before_the_window_is_asked_for()
+    {
+        Directory.CreateDirectory(saveDir);
+        var taken = Path.Combine(saveDir, "taken");
+        File.WriteAllText(taken, "");
+
+        // No window factory: a start that got as far as the window would end with another code.
+        Assert.Equal(2, Launcher.Run(["--tour", Path.Combine(taken, "pictures"), "--save-dir", saveDir]));
+        var said = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"--tour: the folder {Path.Combine(taken, "pictures")} cannot be made (", said);
     }
 
     [Fact]
