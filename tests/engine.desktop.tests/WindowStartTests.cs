@@ -1,6 +1,6 @@
 namespace Ropehand.Engine.Desktop.Tests;
 
-/// <summary>The executable where it cannot open its window, and a click that fits in one frame.</summary>
+/// <summary>The executable where it cannot open its window or find its content, and a click that fits in one frame.</summary>
 public sealed class WindowStartTests : IDisposable
 {
     readonly string saveDir = Path.Combine(Path.GetTempPath(), "ropehand-start-" + Guid.NewGuid().ToString("N"));
@@ -12,9 +12,15 @@ public sealed class WindowStartTests : IDisposable
 
     [Theory]
     [InlineData("", "DISPLAY is not set")]
-    [InlineData(":77", "no X display answers at DISPLAY=:77")]
+    [InlineData("UNSERVED", "no X display answers at DISPLAY=UNSERVED")]
     public void Without_an_X_display_the_game_says_so_in_one_line_and_exits_with_its_code(string display, string expected)
     {
+        // Other programs on the machine may run X servers of their own: take a number none of them holds.
+        if (display == "UNSERVED")
+        {
+            var free = ":" + Enumerable.Range(77, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+            (display, expected) = (free, expected.Replace("UNSERVED", free));
+        }
         var (exitCode, errors) = GameProcess.Run(["--frames", "1", "--save-dir", saveDir], display);
 
         Assert.Equal(4, exitCode);
@@ -22,6 +28,25 @@ public sealed class WindowStartTests : IDisposable
         Assert.Single(lines);
         Assert.StartsWith("[error] ", lines[0]);
         Assert.Contains(expected, lines[0]);
+    }
+
+    [Theory]
+    [InlineData("--check-content")]
+    [InlineData("--headless")]
+    public void Without_its_content_folder_the_game_says_where_it_looked_in_one_line(string mode)
+    {
+        // The game's own files without content/, started where no content/ lies above either.
+        var bare = Path.Combine(saveDir, "game");
+        Directory.CreateDirectory(bare);
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory))
+            if (file.EndsWith(".dll", StringComparison.Ordinal) || file.EndsWith(".json", StringComparison.Ordinal))
+                File.Copy(file, Path.Combine(bare, Path.GetFileName(file)));
+
+        var (exitCode, errors) = GameProcess.Run([mode, "--frames", "1", "--save-dir", Path.Combine(saveDir, "save")], folder: bare);
+
+        Assert.Equal(2, exitCode);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("no 'content' folder next to the executable or above ", line);
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public static class Launcher
     static int Play(LaunchOptions options, WindowFactory? openWindow)
     {
         if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
+        StartChecks.Content();
         if (options.CheckContent) return CheckContent();
         // The visual test scenes are looked for only when asked for: finding them walks the game's types.
         var scenes = options.Scene is null ? [] : TestScenes.Find(Code);

@@ -1,13 +1,24 @@
 using Ropehand.Engine;
+using Ropehand.Engine.Content;
 
 namespace Ropehand.Game.Launch;
 
-/// <summary>A start the command line makes impossible: its one line says why, and the game exits with code 2.</summary>
+/// <summary>A start the command line or a missing install makes impossible: its one line says why, and the game exits with code 2.</summary>
 sealed class LaunchRefused(string message) : Exception(message);
 
-/// <summary>What the command line names is checked before the window opens, so a mistake costs no waiting.</summary>
+/// <summary>What the command line names, and the content folder, are checked before the window opens, so a mistake costs no waiting.</summary>
 static class StartChecks
 {
+    /// <summary>Without its content folder the game has nothing to show: say where it was looked for.</summary>
+    public static void Content()
+    {
+        try { ContentRoot.FindDefault(); }
+        catch (DirectoryNotFoundException e)
+        {
+            throw new LaunchRefused($"{e.Message}: the game's pictures, sounds and levels live there");
+        }
+    }
+
     public static IReadOnlyList<PointerEvent>? Script(string? path)
     {
         if (path is null) return null;
