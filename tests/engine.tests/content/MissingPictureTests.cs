@@ -28,4 +28,30 @@ public sealed class MissingPictureTests
         Assert.Single(errors, e => e.StartsWith("no picture \"broken\""));
         Assert.Equal(3, game.Host.Time.FrameCount);
     }
+
+    [Fact]
+    public void A_template_naming_a_picture_the_content_lacks_still_loads_without_it_and_the_check_names_it()
+    {
+        ErrorWatch.Expect("no picture named \"gone\"; nothing is drawn");
+        using var folder = new ContentFolder();
+        folder.Picture("pictures/here.png", 4, 4).Write("templates/card.json", """
+            { "name": "Card", "children": [
+              { "name": "Back", "components": [ { "$type": "SpriteRenderer", "Sprite": "gone" } ] },
+              { "name": "Face", "components": [ { "$type": "SpriteRenderer", "Sprite": "here" } ] } ] }
+            """);
+        using var game = new HeadlessGame();
+        var device = new RecordingDrawDevice();
+        game.Host.Drawing.Device = device;
+
+        var card = new ContentLoader(folder.Root, hooks: EngineAssetHooks.Decoding()).Load<Template>("card").Instantiate();
+        game.Frames(2);
+
+        Assert.Null(card.Find("Back")!.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal("here", card.Find("Face")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Single(device.Calls);
+        var error = Assert.Single(game.Logs.Texts(LogLevel.Error));
+        Assert.StartsWith("content/templates/card.json: $.children[0].components[0].Sprite: no picture named \"gone\"", error);
+        var problem = Assert.Single(ContentCheck.Run(folder.Root).Problems);
+        Assert.Equal(("content/templates/card.json", "$.children[0].components[0].Sprite"), (problem.File, problem.JsonPath));
+    }
 }
