@@ -19,4 +19,21 @@ static class GameProcess
         game.WaitForExit();
         return (game.ExitCode, errors.Result);
     }
+
+    /// <summary>The game's own files copied into <paramref name="folder"/>, its content too when asked, to damage there.</summary>
+    public static void Copy(string folder, bool withContent)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory))
+            if (file.EndsWith(".dll", StringComparison.Ordinal) || file.EndsWith(".json", StringComparison.Ordinal))
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        if (!withContent) return;
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in Directory.EnumerateFiles(content, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
 }

@@ -37,16 +37,29 @@ public sealed class WindowStartTests : IDisposable
     {
         // The game's own files without content/, started where no content/ lies above either.
         var bare = Path.Combine(saveDir, "game");
-        Directory.CreateDirectory(bare);
-        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory))
-            if (file.EndsWith(".dll", StringComparison.Ordinal) || file.EndsWith(".json", StringComparison.Ordinal))
-                File.Copy(file, Path.Combine(bare, Path.GetFileName(file)));
+        GameProcess.Copy(bare, withContent: false);
 
         var (exitCode, errors) = GameProcess.Run([mode, "--frames", "1", "--save-dir", Path.Combine(saveDir, "save")], folder: bare);
 
         Assert.Equal(2, exitCode);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("no 'content' folder next to the executable or above ", line);
+    }
+
+    [Fact]
+    public void A_damaged_font_is_said_once_and_the_other_face_stands_in_for_it()
+    {
+        var game = Path.Combine(saveDir, "game");
+        GameProcess.Copy(game, withContent: true);
+        File.WriteAllBytes(Path.Combine(game, "content", "fonts", "NotoSansSC-Subset-Bold.ttf"), new byte[1000]);
+
+        var (exitCode, errors) = GameProcess.Run(["--headless", "--frames", "120", "--save-dir", Path.Combine(saveDir, "save")], folder: game);
+
+        Assert.Equal(0, exitCode);
+        var said = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("[info] ", StringComparison.Ordinal));
+        var line = Assert.Single(said);
+        Assert.StartsWith("[error] the font NotoSansSC-Subset-Bold.ttf cannot be read (", line);
+        Assert.EndsWith("NotoSansSC-Subset-Regular.ttf stands in for it", line);
     }
 
     [Fact]
