@@ -21,11 +21,14 @@ public sealed class MissingPictureTests
             new SceneObject(name).AddComponent<SpriteRenderer>().Sprite = loader.PictureOrNothing(name);
         game.Frames(3);
 
-        Assert.Single(device.Calls);
+        // The damaged file stands in as one clear pixel: drawn, but nothing shows.
+        Assert.Equal(["here", "broken"], device.Calls.Select(c => c.Texture!.Name).Distinct());
+        var standIn = device.Calls.First(c => c.Texture!.Name == "broken").Texture!;
+        Assert.Equal((1, 1, 0), (standIn.Width, standIn.Height, standIn.AlphaAt(0, 0)));
         var errors = game.Logs.Texts(LogLevel.Error).ToList();
         Assert.Equal(2, errors.Count);
         Assert.Single(errors, e => e.StartsWith("no picture \"gone\""));
-        Assert.Single(errors, e => e.StartsWith("no picture \"broken\""));
+        Assert.Single(errors, e => e.StartsWith("content/pictures/broken.png: not a readable PNG: "));
         Assert.Equal(3, game.Host.Time.FrameCount);
     }
 

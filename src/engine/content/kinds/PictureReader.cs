@@ -8,13 +8,18 @@ static class PictureReader
         var bytes = env.Read(item.RelativePath);
         progress(0.5f);
         PngDecoder.Image image;
+        var standIn = false;
         try
         {
             image = PngDecoder.Decode(bytes);
         }
         catch (InvalidDataException e)
         {
-            throw new ContentException(new ContentProblem(item.Display, "", $"not a readable PNG: {e.Message}"));
+            var problem = new ContentProblem(item.Display, "", $"not a readable PNG: {e.Message}");
+            if (env.Checking) throw new ContentException(problem);
+            // While the game plays, a damaged file shows as nothing rather than taking its screen down with it.
+            Log.Error($"{problem}; nothing is drawn in its place");
+            (image, standIn) = (new PngDecoder.Image(1, 1, new byte[4]), true);
         }
         var texture = new Texture(item.Name, image.Width, image.Height, image.Rgba);
         texture.PrepareRelease();
@@ -22,7 +27,7 @@ static class PictureReader
         return new PreparedAsset(Array.Empty<(CatalogItem, string)>(), _ =>
         {
             env.Hooks.UploadTexture?.Invoke(texture);
-            return new Picture(sprite);
+            return new Picture(sprite, standIn);
         });
     }
 
@@ -34,8 +39,9 @@ static class PictureReader
             : throw new ContentException(new ContentProblem(item.Layout.SidecarFile, part.JsonPath, error));
         return new PreparedAsset(new[] { (picture, part.JsonPath) }, loaded =>
         {
-            var texture = ((Picture)loaded[picture.Name]).Sprite.Texture;
-            if (part.X + part.Width > texture.Width || part.Y + part.Height > texture.Height)
+            var whole = (Picture)loaded[picture.Name];
+            var texture = whole.Sprite.Texture;
+            if (!whole.StandIn && (part.X + part.Width > texture.Width || part.Y + part.Height > texture.Height))
                 throw new ContentException(new ContentProblem(item.Layout.SidecarFile, JsonPaths.Key(part.JsonPath, "rect"),
                     $"reaches outside the {texture.Width}×{texture.Height} picture"));
             return new Sprite(part.Name, texture, part.X, part.Y, part.Width, part.Height, part.Pivot, part.PixelsPerUnit);
