@@ -33,6 +33,21 @@ public sealed class MissingPictureTests
     }
 
     [Fact]
+    public void Pictures_read_ahead_before_a_game_runs_are_let_go_without_one()
+    {
+        using var folder = new ContentFolder();
+        folder.Picture("pictures/here.png", 4, 4);
+        // As the start reads ahead on its workers while the window opens: nothing is uploaded yet.
+        var hooks = EngineAssetHooks.Create();
+        hooks.UploadTexture = null;
+        var loader = new ContentLoader(folder.Root, hooks: hooks);
+
+        loader.Release(loader.Load<Sprite>("here"));
+
+        Assert.Equal(0, loader.RefCount("here"));
+    }
+
+    [Fact]
     public void A_template_naming_a_picture_the_content_lacks_still_loads_without_it_and_the_check_names_it()
     {
         ErrorWatch.Expect("no picture named \"gone\"; nothing is drawn");
