@@ -102,6 +102,17 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void Help_prints_every_option_and_the_readme_table_lists_each_of_them()
+    {
+        Assert.Equal(0, Launcher.Run(["--help"]));
+        Assert.Equal(LaunchOptions.Usage.Trim(), output.ToString().Trim());
+
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot.Find(), "README.md"));
+        var options = LaunchOptions.Usage.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("--", StringComparison.Ordinal)).Select(l => l.Split(' ')[0]);
+        Assert.All(options, option => Assert.Contains($"| `{option}", readme));
+    }
+
+    [Fact]
     public void Options_are_read_in_any_order()
     {
         var options = LaunchOptions.Parse("--scene tweens --headless --frames 12 --save-dir /tmp/x --script s.txt --screenshot a.png".Split(' '));
