@@ -85,6 +85,7 @@ public class ContentFaultTests
             "content/pictures/p.json: $.sprites[0].rect: reaches outside the 4×4 picture" },
         { "stray file", new[] { "sounds/a.mp3", "x" }, "content/sounds/a.mp3: not a sound file; expected .wav or .ogg" },
         { "not a WAV", new[] { "sounds/a.wav", "x" }, "content/sounds/a.wav: not a WAV file" },
+        { "not an OGG", new[] { "sounds/b.ogg", "RIFF" }, "content/sounds/b.ogg: not an OGG file" },
     };
 
     [Theory]
