@@ -48,7 +48,7 @@ public sealed class MissingPictureTests
     }
 
     [Fact]
-    public void A_template_naming_a_picture_the_content_lacks_still_loads_without_it_and_the_check_names_it()
+    public void A_template_naming_a_picture_the_content_lacks_still_loads_with_a_clear_stand_in_and_the_check_names_it()
     {
         ErrorWatch.Expect("no picture named \"gone\"; nothing is drawn");
         using var folder = new ContentFolder();
@@ -64,9 +64,11 @@ public sealed class MissingPictureTests
         var card = new ContentLoader(folder.Root, hooks: EngineAssetHooks.Decoding()).Load<Template>("card").Instantiate();
         game.Frames(2);
 
-        Assert.Null(card.Find("Back")!.GetComponent<SpriteRenderer>()!.Sprite);
+        // The missing picture stands in as one clear pixel: drawn, but nothing shows.
+        var standIn = card.Find("Back")!.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+        Assert.Equal(("gone", 1, 1, 0), (standIn.Name, standIn.Width, standIn.Height, standIn.AlphaAt(0, 0)));
         Assert.Equal("here", card.Find("Face")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
-        Assert.Single(device.Calls);
+        Assert.Equal(2, device.Calls.Count);
         var error = Assert.Single(game.Logs.Texts(LogLevel.Error));
         Assert.StartsWith("content/templates/card.json: $.children[0].components[0].Sprite: no picture named \"gone\"", error);
         var problem = Assert.Single(ContentCheck.Run(folder.Root).Problems);

@@ -3,7 +3,7 @@ namespace Ropehand.Engine.Content;
 /// <summary>What compiling one content file needs and gathers: its problems, the references it makes.</summary>
 sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog catalog, bool objectRefsAllowed, bool missingPicturesAreFaults)
 {
-    /// <summary>Pictures named here that the content lacks, when they are not faults: their fields stay empty.</summary>
+    /// <summary>Pictures named here that the content lacks, when they are not faults: their fields get a clear stand-in.</summary>
     readonly List<ContentProblem> missingPictures = new();
 
     public ProblemList Problems { get; } = problems;
@@ -17,7 +17,7 @@ sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog ca
     public IEnumerable<(CatalogItem Item, string JsonPath)> Dependencies =>
         Assets.GroupBy(a => a.Item.Name).Select(g => (g.First().Item, g.First().JsonPath));
 
-    /// <summary>A missing picture: a fault of the file when checking, else noted, and the field gets none.</summary>
+    /// <summary>A missing picture: a fault of the file when checking, else noted, and the field draws nothing.</summary>
     public bool PictureMayBeMissing(string jsonPath, string error)
     {
         if (missingPicturesAreFaults) return false;

@@ -148,7 +148,9 @@ sealed class ValueCompiler(CompileContext context)
         {
             // A field may go without its picture; a list of them keeps no holes for its users to trip on.
             var field = (kinds == SpriteKinds || kinds == PictureKinds) && !path.EndsWith(']');
-            return field && context.PictureMayBeMissing(path, error) ? Const(null) : Fail(path, error);
+            if (!field || !context.PictureMayBeMissing(path, error)) return Fail(path, error);
+            var standIn = PictureReader.StandIn(el.GetString()!);
+            return Const(type == typeof(Texture) ? standIn.Texture : standIn);
         }
         var slot = new AssetSlot(item, type, path);
         context.Assets.Add(slot);

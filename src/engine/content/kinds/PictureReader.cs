@@ -3,6 +3,12 @@ namespace Ropehand.Engine.Content;
 /// <summary>Pictures: PNG decoded on the worker, handed to the graphics device on the main thread; parts cut from their picture.</summary>
 static class PictureReader
 {
+    /// <summary>What stands in for a picture the game cannot show: one pixel, fully clear.</summary>
+    static byte[] ClearPixel => new byte[4];
+
+    /// <summary>The stand-in for a picture the content lacks, so the field that names it draws nothing.</summary>
+    public static Sprite StandIn(string name) => Sprite.Whole(new Texture(name, 1, 1, ClearPixel));
+
     public static PreparedAsset Prepare(CatalogItem item, LoadEnvironment env, Action<float> progress)
     {
         var bytes = env.Read(item.RelativePath);
@@ -19,7 +25,7 @@ static class PictureReader
             if (env.Checking) throw new ContentException(problem);
             // While the game plays, a damaged file shows as nothing rather than taking its screen down with it.
             Log.Error($"{problem}; nothing is drawn in its place");
-            (image, standIn) = (new PngDecoder.Image(1, 1, new byte[4]), true);
+            (image, standIn) = (new PngDecoder.Image(1, 1, ClearPixel), true);
         }
         var texture = new Texture(item.Name, image.Width, image.Height, image.Rgba);
         texture.PrepareRelease();
