@@ -11,19 +11,22 @@ public sealed class MissingPictureTests
     {
         ErrorWatch.Expect("nothing is drawn in its place");
         using var folder = new ContentFolder();
-        folder.Picture("pictures/here.png", 4, 4).Write("pictures/broken.png", "not a picture");
+        folder.Picture("pictures/here.png", 4, 4).Write("pictures/broken.png", "not a picture")
+            .Write("pictures/broken.json", """{ "sprites": [ { "name": "chip", "rect": [2, 2, 2, 2] } ] }""");
         var loader = new ContentLoader(folder.Root, hooks: EngineAssetHooks.Decoding());
         using var game = new HeadlessGame();
         var device = new RecordingDrawDevice();
         game.Host.Drawing.Device = device;
 
-        foreach (var name in new[] { "here", "gone", "broken", "gone" })
+        foreach (var name in new[] { "here", "gone", "broken", "gone", "chip" })
             new SceneObject(name).AddComponent<SpriteRenderer>().Sprite = loader.PictureOrNothing(name);
         game.Frames(3);
 
         // The damaged file stands in as one clear pixel: drawn, but nothing shows.
         Assert.Equal(["here", "broken"], device.Calls.Select(c => c.Texture!.Name).Distinct());
+        // A part cut from it stands in with it.
         var standIn = device.Calls.First(c => c.Texture!.Name == "broken").Texture!;
+        Assert.Equal(2, device.Calls.Count(c => c.Texture == standIn));
         Assert.Equal((1, 1, 0), (standIn.Width, standIn.Height, standIn.AlphaAt(0, 0)));
         var errors = game.Logs.Texts(LogLevel.Error).ToList();
         Assert.Equal(2, errors.Count);
