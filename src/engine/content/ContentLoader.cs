@@ -15,13 +15,14 @@ public sealed class ContentLoader : IAssetLoader
     readonly Dictionary<IAssetHandle, InstanceLoad> instances = new(ReferenceEqualityComparer.Instance);
 
     public ContentLoader(ContentRoot root, ContentTypes? types = null, AssetHooks? hooks = null)
-        : this(root, types, hooks, logCatalogProblems: true) { }
+        : this(root, types, hooks, checking: false) { }
 
-    internal ContentLoader(ContentRoot root, ContentTypes? types, AssetHooks? hooks, bool logCatalogProblems)
+    /// <param name="checking">for the content check: every fault is reported to it rather than logged or lived with</param>
+    internal ContentLoader(ContentRoot root, ContentTypes? types, AssetHooks? hooks, bool checking)
     {
         var catalog = new Catalog(root);
-        cache = new AssetCache(new LoadEnvironment(root, catalog, types ?? new ContentTypes(), hooks ?? new AssetHooks()));
-        if (logCatalogProblems)
+        cache = new AssetCache(new LoadEnvironment(root, catalog, types ?? new ContentTypes(), hooks ?? new AssetHooks(), checking));
+        if (!checking)
             foreach (var problem in catalog.Problems) Log.Error(problem.ToString());
     }
 

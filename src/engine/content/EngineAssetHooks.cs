@@ -12,7 +12,8 @@ public static class EngineAssetHooks
     {
         DecodeSound = Decode,
         UploadTexture = texture => EngineHost.Current.Drawing.Device.Upload(texture),
-        UnloadTexture = texture => EngineHost.Current.Drawing.Device.Release(texture),
+        // Before a game runs (the start's workers read ahead) no picture was handed to a device.
+        UnloadTexture = texture => { if (EngineHost.HasCurrent) EngineHost.Current.Drawing.Device.Release(texture); },
     };
 
     /// <summary>Decoding only, for tools that check content without a game running.</summary>

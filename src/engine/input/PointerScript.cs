@@ -33,7 +33,7 @@ public static class PointerScript
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0) continue;
             try { events.AddRange(ParseLine(line, lineNumber)); }
-            catch (Exception e) when (e is FormatException or OverflowException)
+            catch (FormatException e)
             {
                 throw new FormatException($"{source}:{lineNumber}: {e.Message} in \"{line}\"");
             }
@@ -49,9 +49,9 @@ public static class PointerScript
         var when = words.Dequeue();
         long? frame = null;
         double? seconds = null;
-        if (when.StartsWith('@')) frame = long.Parse(when[1..], CultureInfo.InvariantCulture);
-        else if (when.EndsWith('s')) seconds = double.Parse(when[..^1], CultureInfo.InvariantCulture);
-        else throw new FormatException("the time must be @FRAME or SECONDSs");
+        if (when.StartsWith('@') && long.TryParse(when[1..], NumberStyles.None, CultureInfo.InvariantCulture, out var f)) frame = f;
+        else if (when.EndsWith('s') && double.TryParse(when[..^1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s)) seconds = s;
+        else throw new FormatException($"the time must be @FRAME or SECONDSs, a whole frame or seconds of at least 0, not '{when}'");
         if (words.Count == 0) throw new FormatException("an action is missing");
         if (words.Peek() is "tap" or "hold") return ParseAim(words, frame, seconds, lineNumber);
         if (words.Peek() == "type") return [ParseTyping(line, frame, seconds, lineNumber)];
@@ -73,7 +73,7 @@ public static class PointerScript
         var hold = words.Dequeue() == "hold";
         var path = Next(words, "an object path");
         var held = 0.0;
-        if (hold && (!double.TryParse(Next(words, "the seconds to hold"), NumberStyles.Float, CultureInfo.InvariantCulture, out held) || held < 0))
+        if (hold && (!double.TryParse(Next(words, "the seconds to hold"), NumberStyles.Float, CultureInfo.InvariantCulture, out held) || !double.IsFinite(held) || held < 0))
             throw new FormatException("the seconds to hold must be a number of at least 0");
         if (words.Count > 0) throw new FormatException($"unexpected '{words.Peek()}'");
         var press = new PointerEvent(frame, seconds, PointerAction.Press, 0, Vector2.Zero, false, path, lineNumber);
@@ -96,18 +96,28 @@ public static class PointerScript
         if (words.TryPeek(out var w) && w == "touch")
         {
             words.Dequeue();
-            touch = int.Parse(Next(words, "a touch number"), CultureInfo.InvariantCulture);
+            var number = Next(words, "a touch number");
+            if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out touch))
+                throw new FormatException($"the touch number must be a whole number of at least 0, not '{number}'");
         }
         var world = words.TryPeek(out w) && w == "world";
         if (world) words.Dequeue();
         var position = Vector2.Zero;
         var hasPosition = words.Count > 0;
         if (hasPosition)
-            position = new Vector2(float.Parse(Next(words, "x"), CultureInfo.InvariantCulture), float.Parse(Next(words, "y"), CultureInfo.InvariantCulture));
+            position = new Vector2(Coordinate(words, "x"), Coordinate(words, "y"));
         else if (action != PointerAction.Release)
             throw new FormatException("a position is missing");
         if (words.Count > 0) throw new FormatException($"unexpected '{words.Peek()}'");
         return new PointerEvent(frame, seconds, action, touch, position, world && hasPosition);
+    }
+
+    static float Coordinate(Queue<string> words, string name)
+    {
+        var word = Next(words, name);
+        return float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            ? value
+            : throw new FormatException($"{name} must be a number, not '{word}'");
     }
 
     static string Next(Queue<string> words, string what) =>

@@ -11,8 +11,19 @@ public static class Fonts
     /// <summary>The folder under content/ that holds them; the content check looks there.</summary>
     public const string ContentFolder = "fonts";
 
-    static readonly Lazy<Font> regular = new(() => Font.Load(Path.Combine(Directory, RegularFile)));
-    static readonly Lazy<Font> bold = new(() => Font.Load(Path.Combine(Directory, BoldFile)));
+    static readonly Lazy<Font> regular = new(() => LoadOr(RegularFile, BoldFile));
+    static readonly Lazy<Font> bold = new(() => LoadOr(BoldFile, RegularFile));
+
+    /// <summary>A face that cannot be read is said once, and the other face stands in so the text still shows.</summary>
+    static Font LoadOr(string file, string standIn)
+    {
+        try { return Font.Load(Path.Combine(Directory, file)); }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error($"the font {file} cannot be read ({e.Message}); {standIn} stands in for it");
+            return Font.Load(Path.Combine(Directory, standIn));
+        }
+    }
 
     /// <summary>What bakes glyphs for every font; a platform may bring a faster one of its own.</summary>
     public static IGlyphRasterizer Rasterizer { get; set; } = OutlineRasterizer.Instance;

@@ -61,6 +61,7 @@ public static class Launcher
     static int Play(LaunchOptions options, WindowFactory? openWindow)
     {
         if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
+        StartChecks.Content();
         if (options.CheckContent) return CheckContent();
         // The visual test scenes are looked for only when asked for: finding them walks the game's types.
         var scenes = options.Scene is null ? [] : TestScenes.Find(Code);
@@ -85,6 +86,7 @@ public static class Launcher
         // The tour drags the rope itself, so its pointer is a scripted one even without a script file.
         var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
+        StartChecks.TourFolder(options.TourDir);
         if (options.Headless) GameRandom.Seed(0);
         // The first screen's templates, pictures and fonts are read on a worker while the window opens.
         var preparation = chosen is null ? BootPreparation.Start() : null;
@@ -104,7 +106,7 @@ public static class Launcher
         };
         if (options.TourDir is { } folder) Tour.Start(host, folder);
         var exitCode = host.Run(build, options.Frames);
-        if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
+        if (options.ScreenshotFile is { } shot && !Platforms.Screenshot(platform, shot) && exitCode == 0) exitCode = 2;
         // The failing save said so when it happened; the exit code tells whoever started the game.
         return exitCode == 0 && SaveHealth.ProgressAtRisk ? ProgressNotKeptExitCode : exitCode;
     }

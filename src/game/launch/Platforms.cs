@@ -16,13 +16,21 @@ static class Platforms
         return window;
     }
 
-    public static void Screenshot(IPlatform platform, string file)
+    /// <summary>False when the picture could not be written: the folder went, or it takes no files.</summary>
+    public static bool Screenshot(IPlatform platform, string file)
     {
-        if (platform is IScreenshotSource window)
+        if (platform is not IScreenshotSource window)
         {
-            window.SaveScreenshot(file);
-            Log.Info($"screenshot written to {file}");
+            Log.Warning($"--screenshot needs the window; nothing was written to {file}");
+            return true;
         }
-        else Log.Warning($"--screenshot needs the window; nothing was written to {file}");
+        try { window.SaveScreenshot(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"--screenshot: {e.Message}");
+            return false;
+        }
+        Log.Info($"screenshot written to {file}");
+        return true;
     }
 }

@@ -15,7 +15,6 @@ static class Tour
 
     public static void Start(EngineHost host, string folder)
     {
-        Directory.CreateDirectory(folder);
         var walk = host.Routines.Start(Walk(host, folder));
         host.Routines.Start(EndWhenStuck(host, walk));
     }

@@ -31,6 +31,9 @@ public class ContentFaultTests
         public SceneObject? target;
     }
 
+    [ContentType("Unlinked")]
+    public sealed class Unlinked;
+
     /// <summary>Files written over a folder that already has pictures/p.png (4×4) and text/hint.txt; the problem the check must report.</summary>
     public static TheoryData<string, string[], string> Faults => new()
     {
@@ -83,8 +86,15 @@ public class ContentFaultTests
         { "not a PNG", new[] { "pictures/q.png", "hello" }, "content/pictures/q.png: not a readable PNG: not a PNG file" },
         { "sprite outside its picture", new[] { "pictures/p.json", """{ "sprites": [ { "name": "s", "rect": [2, 2, 4, 4] } ] }""" },
             "content/pictures/p.json: $.sprites[0].rect: reaches outside the 4×4 picture" },
+        { "sprite past its picture's right edge only", new[] { "pictures/p.json", """{ "sprites": [ { "name": "s", "rect": [3, 0, 2, 1] } ] }""" },
+            "content/pictures/p.json: $.sprites[0].rect: reaches outside the 4×4 picture" },
+        { "sprite past its picture's bottom edge only", new[] { "pictures/p.json", """{ "sprites": [ { "name": "s", "rect": [0, 3, 1, 2] } ] }""" },
+            "content/pictures/p.json: $.sprites[0].rect: reaches outside the 4×4 picture" },
+        { "data asset of another class", new[] { "data/a.json", """{ "$type": "Linked", "next": "b" }""", "data/b.json", """{ "$type": "Unlinked" }""" },
+            "content/data/a.json: $.next: data asset \"b\" is a Unlinked, not a Linked" },
         { "stray file", new[] { "sounds/a.mp3", "x" }, "content/sounds/a.mp3: not a sound file; expected .wav or .ogg" },
         { "not a WAV", new[] { "sounds/a.wav", "x" }, "content/sounds/a.wav: not a WAV file" },
+        { "not an OGG", new[] { "sounds/b.ogg", "RIFF" }, "content/sounds/b.ogg: not an OGG file" },
     };
 
     [Theory]
@@ -95,7 +105,7 @@ public class ContentFaultTests
         folder.Picture("pictures/p.png", 4, 4).Write("text/hint.txt", "hint");
         for (var i = 0; i < files.Length; i += 2) folder.Write(files[i], files[i + 1]);
 
-        var report = ContentCheck.Run(folder.Root, new ContentTypes().Add<Probe>().Add<Linked>());
+        var report = ContentCheck.Run(folder.Root, new ContentTypes().Add<Probe>().Add<Linked>().Add<Unlinked>());
 
         Assert.False(report.Passed, fault);
         Assert.Contains(report.Problems, p => p.ToString().StartsWith(expected, StringComparison.Ordinal));

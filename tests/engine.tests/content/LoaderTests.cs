@@ -164,14 +164,14 @@ public class LoaderTests : IDisposable
     [Fact]
     public void A_failed_load_fails_its_handle_with_the_fault_logs_it_and_the_game_goes_on()
     {
-        folder.Write("templates/broken.json", """{ "components": [ { "$type": "Board", "a": "missing" } ] }""");
+        folder.Write("templates/broken.json", """{ "components": [ { "$type": "Board", "a": 5 } ] }""");
         var withBroken = new ContentLoader(folder.Root, new ContentTypes().Add<Board>());
 
         var handle = withBroken.InstantiateAsync("broken");
         Pump.Until(game, handle);
         game.Frames(3);
 
-        const string fault = "content/templates/broken.json: $.components[0].a: no picture named \"missing\"";
+        const string fault = "content/templates/broken.json: $.components[0].a: expected the name of a picture, got a number";
         Assert.Equal((AssetStatus.Failed, fault), (handle.Status, handle.Error!.Message));
         game.ExpectError(fault);
         Assert.Equal(0, withBroken.RefCount("broken"));

@@ -11,14 +11,11 @@ public sealed partial class ContentNamesTests
     [Fact]
     public void The_code_names_content_only_by_constants_the_content_check_finds()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Ropehand.slnx"))) root = root.Parent;
-        Assert.True(root is not null, "the repository root is not above the test assembly");
-
-        var inPlace = Directory.EnumerateFiles(Path.Combine(root.FullName, "src"), "*.cs", SearchOption.AllDirectories)
+        var root = RepositoryRoot.Find();
+        var inPlace = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => File.ReadAllLines(file).Select((line, i) => (file, i, line)))
             .Where(l => NameInPlace().IsMatch(l.line))
-            .Select(l => $"{Path.GetRelativePath(root.FullName, l.file)}:{l.i + 1}: {l.line.Trim()}")
+            .Select(l => $"{Path.GetRelativePath(root, l.file)}:{l.i + 1}: {l.line.Trim()}")
             .ToList();
 
         Assert.True(inPlace.Count == 0, "name these with a [ContentName] constant, so that --check-content finds them:\n" + string.Join("\n", inPlace));

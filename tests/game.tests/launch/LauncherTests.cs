@@ -49,6 +49,7 @@ public sealed class LauncherTests : IDisposable
         { "--script DIR/huge.txt", "--script: DIR/huge.txt:1: " },
         { "--script DIR/mute.txt", "--script: DIR/mute.txt:2: the text to type is missing in \"@9 type\"" },
         { "--screenshot DIR/nope/shot.png", "--screenshot: the folder DIR/nope does not exist" },
+        { "--screenshot DIR", "--screenshot: DIR is a folder; name the PNG file to write in it" },
     };
 
     [Theory]
@@ -101,6 +102,17 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void Help_prints_every_option_and_the_readme_table_lists_each_of_them()
+    {
+        Assert.Equal(0, Launcher.Run(["--help"]));
+        Assert.Equal(LaunchOptions.Usage.Trim(), output.ToString().Trim());
+
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot.Find(), "README.md"));
+        var options = LaunchOptions.Usage.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("--", StringComparison.Ordinal)).Select(l => l.Split(' ')[0]);
+        Assert.All(options, option => Assert.Contains($"| `{option}", readme));
+    }
+
+    [Fact]
     public void Options_are_read_in_any_order()
     {
         var options = LaunchOptions.Parse("--scene tweens --headless --frames 12 --save-dir /tmp/x --script s.txt --screenshot a.png".Split(' '));
@@ -128,6 +140,19 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
         GameTestBed.ForgetProcess();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
+    }
+
+    [Fact]
+    public void A_tour_folder_that_cannot_be_made_refuses_the_start_before_the_window_is_asked_for()
+    {
+        Directory.CreateDirectory(saveDir);
+        var taken = Path.Combine(saveDir, "taken");
+        File.WriteAllText(taken, "");
+
+        // No window factory: a start that got as far as the window would end with another code.
+        Assert.Equal(2, Launcher.Run(["--tour", Path.Combine(taken, "pictures"), "--save-dir", saveDir]));
+        var said = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"--tour: the folder {Path.Combine(taken, "pictures")} cannot be made (", said);
     }
 
     [Fact]

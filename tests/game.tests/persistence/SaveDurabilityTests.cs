@@ -116,10 +116,8 @@ public sealed class SaveDurabilityTests : IDisposable
     static string BuildApp()
     {
         var configuration = typeof(SaveDurabilityTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Ropehand.slnx"))) root = root.Parent;
-        Assert.True(root is not null, "the repository root is not above the test assembly");
-        var project = Path.Combine(root.FullName, "src", "app", "App.csproj");
+        var root = RepositoryRoot.Find();
+        var project = Path.Combine(root, "src", "app", "App.csproj");
         var build = new ProcessStartInfo("dotnet")
         {
             ArgumentList = { "build", project, "-c", configuration, "-nologo", "-v", "q", "-nodeReuse:false" },
@@ -131,7 +129,7 @@ public sealed class SaveDurabilityTests : IDisposable
         var errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
         Assert.True(process.ExitCode == 0, $"building the app failed\n{output.Result}\n{errors}");
-        var app = Path.Combine(root.FullName, "src", "app", "bin", configuration, "net10.0", "Ropehand.dll");
+        var app = Path.Combine(root, "src", "app", "bin", configuration, "net10.0", "Ropehand.dll");
         Assert.True(File.Exists(app), $"the built app is not at {app}");
         return app;
     }

@@ -12,7 +12,7 @@ public static class ContentCheck
     /// <param name="code">the game's assemblies, whose fonts and <see cref="ContentNameAttribute"/> constants are checked; none for content alone</param>
     public static ContentCheckReport Run(ContentRoot root, ContentTypes? types = null, IContentRules? rules = null, IReadOnlyList<Assembly>? code = null)
     {
-        var loader = new ContentLoader(root, types, EngineAssetHooks.Decoding(), logCatalogProblems: false);
+        var loader = new ContentLoader(root, types, EngineAssetHooks.Decoding(), checking: true);
         var problems = new List<ContentProblem>(loader.CatalogProblems);
         var loaded = new List<(CatalogItem, object)>();
         var scratch = new Scene();

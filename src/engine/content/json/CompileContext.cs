@@ -1,8 +1,11 @@
 namespace Ropehand.Engine.Content;
 
 /// <summary>What compiling one content file needs and gathers: its problems, the references it makes.</summary>
-sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog catalog, bool objectRefsAllowed)
+sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog catalog, bool objectRefsAllowed, bool missingPicturesAreFaults)
 {
+    /// <summary>Pictures named here that the content lacks, when they are not faults: their fields get a clear stand-in.</summary>
+    readonly List<ContentProblem> missingPictures = new();
+
     public ProblemList Problems { get; } = problems;
     public ContentTypes Types { get; } = types;
     public Catalog Catalog { get; } = catalog;
@@ -13,6 +16,20 @@ sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog ca
     /// <summary>The names this file needs loaded first, each once, with the first place it is named.</summary>
     public IEnumerable<(CatalogItem Item, string JsonPath)> Dependencies =>
         Assets.GroupBy(a => a.Item.Name).Select(g => (g.First().Item, g.First().JsonPath));
+
+    /// <summary>A missing picture: a fault of the file when checking, else noted, and the field draws nothing.</summary>
+    public bool PictureMayBeMissing(string jsonPath, string error)
+    {
+        if (missingPicturesAreFaults) return false;
+        missingPictures.Add(new ContentProblem(Problems.File, jsonPath, error));
+        return true;
+    }
+
+    /// <summary>Each missing picture in one line; the game goes on without it.</summary>
+    public void LogMissingPictures()
+    {
+        foreach (var missing in missingPictures) Log.Error($"{missing}; nothing is drawn in its place");
+    }
 
     /// <summary>Fills each slot from the loaded assets, checking that data assets are of the member's class.</summary>
     public void FillSlots(IReadOnlyDictionary<string, object> loaded)

@@ -144,7 +144,14 @@ sealed class ValueCompiler(CompileContext context)
     ValueMaker? Asset(Type type, IReadOnlyCollection<AssetKind> kinds, JsonElement el, string path)
     {
         if (el.ValueKind != JsonValueKind.String) return Fail(path, JsonRead.Expected($"the name of a {AssetKinds.Word(kinds.First())}", el));
-        if (!context.Catalog.TryFind(el.GetString()!, kinds, out var item, out var error)) return Fail(path, error);
+        if (!context.Catalog.TryFind(el.GetString()!, kinds, out var item, out var error))
+        {
+            // A field may go without its picture; a list of them keeps no holes for its users to trip on.
+            var field = (kinds == SpriteKinds || kinds == PictureKinds) && !path.EndsWith(']');
+            if (!field || !context.PictureMayBeMissing(path, error)) return Fail(path, error);
+            var standIn = PictureReader.StandIn(el.GetString()!);
+            return Const(type == typeof(Texture) ? standIn.Texture : standIn);
+        }
         var slot = new AssetSlot(item, type, path);
         context.Assets.Add(slot);
         return _ => slot.Value;

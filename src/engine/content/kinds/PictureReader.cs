@@ -3,18 +3,29 @@ namespace Ropehand.Engine.Content;
 /// <summary>Pictures: PNG decoded on the worker, handed to the graphics device on the main thread; parts cut from their picture.</summary>
 static class PictureReader
 {
+    /// <summary>What stands in for a picture the game cannot show: one pixel, fully clear.</summary>
+    static byte[] ClearPixel => new byte[4];
+
+    /// <summary>The stand-in for a picture the content lacks, so the field that names it draws nothing.</summary>
+    public static Sprite StandIn(string name) => Sprite.Whole(new Texture(name, 1, 1, ClearPixel));
+
     public static PreparedAsset Prepare(CatalogItem item, LoadEnvironment env, Action<float> progress)
     {
         var bytes = env.Read(item.RelativePath);
         progress(0.5f);
         PngDecoder.Image image;
+        var standIn = false;
         try
         {
             image = PngDecoder.Decode(bytes);
         }
         catch (InvalidDataException e)
         {
-            throw new ContentException(new ContentProblem(item.Display, "", $"not a readable PNG: {e.Message}"));
+            var problem = new ContentProblem(item.Display, "", $"not a readable PNG: {e.Message}");
+            if (env.Checking) throw new ContentException(problem);
+            // While the game plays, a damaged file shows as nothing rather than taking its screen down with it.
+            Log.Error($"{problem}; nothing is drawn in its place");
+            (image, standIn) = (new PngDecoder.Image(1, 1, ClearPixel), true);
         }
         var texture = new Texture(item.Name, image.Width, image.Height, image.Rgba);
         texture.PrepareRelease();
@@ -22,7 +33,7 @@ static class PictureReader
         return new PreparedAsset(Array.Empty<(CatalogItem, string)>(), _ =>
         {
             env.Hooks.UploadTexture?.Invoke(texture);
-            return new Picture(sprite);
+            return new Picture(sprite, standIn);
         });
     }
 
@@ -34,8 +45,9 @@ static class PictureReader
             : throw new ContentException(new ContentProblem(item.Layout.SidecarFile, part.JsonPath, error));
         return new PreparedAsset(new[] { (picture, part.JsonPath) }, loaded =>
         {
-            var texture = ((Picture)loaded[picture.Name]).Sprite.Texture;
-            if (part.X + part.Width > texture.Width || part.Y + part.Height > texture.Height)
+            var whole = (Picture)loaded[picture.Name];
+            var texture = whole.Sprite.Texture;
+            if (!whole.StandIn && (part.X + part.Width > texture.Width || part.Y + part.Height > texture.Height))
                 throw new ContentException(new ContentProblem(item.Layout.SidecarFile, JsonPaths.Key(part.JsonPath, "rect"),
                     $"reaches outside the {texture.Width}×{texture.Height} picture"));
             return new Sprite(part.Name, texture, part.X, part.Y, part.Width, part.Height, part.Pivot, part.PixelsPerUnit);

@@ -11,7 +11,7 @@ static class SoundReader
         var looksRight = format == "wav"
             ? bytes.Length >= 12 && bytes.AsSpan(0, 4).SequenceEqual("RIFF"u8) && bytes.AsSpan(8, 4).SequenceEqual("WAVE"u8)
             : bytes.Length >= 4 && bytes.AsSpan(0, 4).SequenceEqual("OggS"u8);
-        if (!looksRight) throw new ContentException(new ContentProblem(item.Display, "", $"not a {format.ToUpperInvariant()} file"));
+        if (!looksRight) throw new ContentException(new ContentProblem(item.Display, "", format == "wav" ? "not a WAV file" : "not an OGG file"));
         var clip = new AudioClipAsset(item.Name, env.Root.Resolve(item.RelativePath), format, bytes);
         clip.Decoded = env.Hooks.DecodeSound?.Invoke(clip);
         return new PreparedAsset(clip);

@@ -1,4 +1,4 @@
 namespace Ropehand.Engine.Content;
 
-/// <summary>A loaded picture file: its texture and the sprite covering all of it.</summary>
-sealed record Picture(Sprite Sprite);
+/// <summary>A loaded picture file: its texture and the sprite covering all of it. A stand-in is one clear pixel for a file that does not decode.</summary>
+sealed record Picture(Sprite Sprite, bool StandIn = false);
