@@ -17,6 +17,9 @@ sealed class WindowPlacement
     (int X, int Y, int Width, int Height) pending;
     double changedAt = -1;
 
+    /// <summary>The keyboard that takes raylib's key queue each frame, and with it the F11 presses.</summary>
+    public RaylibKeyboard? Keys { get; set; }
+
     /// <summary>Puts the window where the last run left it.</summary>
     public void Restore()
     {
@@ -33,10 +36,13 @@ sealed class WindowPlacement
         saved = pending = Current();
     }
 
-    /// <summary>F11 toggles fullscreen; a window moved or resized is saved once it has stayed put for a second.</summary>
+    /// <summary>
+    /// F11 toggles fullscreen; a window moved or resized is saved once it has stayed put for a second.
+    /// Runs after the keyboard's sample of the frame, so a tap of F11 shorter than a frame counts.
+    /// </summary>
     public void Step()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (Keys?.FullscreenKeyPressed == true)
         {
             Raylib.ToggleBorderlessWindowed();
             Preferences.SetInt(Full, IsFullscreen ? 1 : 0);
