@@ -103,6 +103,7 @@ public static class Launcher
             preparation?.JoinGlyphs();
         };
         if (options.TourDir is { } folder) Tour.Start(host, folder);
+        using var signals = new StopSignals(host);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot) Platforms.Screenshot(platform, shot);
         // The failing save said so when it happened; the exit code tells whoever started the game.
