@@ -12,12 +12,12 @@ public sealed class StopSignalTests : IDisposable
         if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
     }
 
-    // Only TERM: a runner started in the background without job control passes its children an
-    // ignored SIGINT (and nohup an ignored SIGHUP), which the game then rightly keeps ignoring.
-    [Theory]
-    [InlineData("TERM")]
-    public void A_stop_signal_ends_the_game_through_its_own_stop_with_exit_code_0(string signal)
+    // TERM stands for all three: a runner started in the background without job control passes its
+    // children an ignored SIGINT (and nohup an ignored SIGHUP), which the game then rightly keeps ignoring.
+    [Fact]
+    public void A_stop_signal_ends_the_game_through_its_own_stop_with_exit_code_0()
     {
+        const string signal = "TERM";
         using var game = GameProcess.Start(["--headless", "--save-dir", saveDir]);
         game.StandardOutput.ReadToEndAsync();
         var errors = new System.Text.StringBuilder();
