@@ -32,9 +32,9 @@ sealed class WindowPlacement
             var place = new Vector2(Preferences.GetInt(X, int.MinValue), Preferences.GetInt(Y, int.MinValue));
             var monitor = MonitorUnder(place, width);
             // A size saved on a larger monitor, or before the resolution went down, shrinks to fit
-            // this one and keeps its shape.
+            // this one and keeps its shape (unless the monitor tells no size).
             var (origin, room) = Bounds(monitor >= 0 ? monitor : Raylib.GetCurrentMonitor());
-            var shrink = Math.Min(1, Math.Min(room.X / width, room.Y / height));
+            var shrink = room.X > 0 && room.Y > 0 ? Math.Min(1, Math.Min(room.X / width, room.Y / height)) : 1;
             (width, height) = ((int)(width * shrink), (int)(height * shrink));
             Raylib.SetWindowSize(width, height);
             if (monitor >= 0)
