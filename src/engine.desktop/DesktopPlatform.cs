@@ -51,11 +51,13 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         if (script is null) MouseButtonEvents.Install();
         placement.Restore();
         graphics = new DesktopGraphics(placement);
-        // A script's typed lines join the real keyboard's keys, so Esc still works in a scripted run.
-        if (script is null) (pointer, Keyboard) = (new MousePointer(graphics), new RaylibKeyboard());
+        var keys = new RaylibKeyboard();
+        placement.Keys = keys;
+        // A script's typed lines join the real keyboard's keys, so Esc and F11 still work in a scripted run.
+        if (script is null) (pointer, Keyboard) = (new MousePointer(graphics), keys);
         else
         {
-            var typing = new ScriptedKeyboard(new RaylibKeyboard());
+            var typing = new ScriptedKeyboard(keys);
             (pointer, Keyboard) = (new ScriptedPointer(script) { Keyboard = typing }, typing);
         }
         BootTrace.Mark("graphics made");

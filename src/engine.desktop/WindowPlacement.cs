@@ -6,7 +6,8 @@ namespace Ropehand.Engine.Desktop;
 /// <summary>
 /// The window's size and place, kept in the preferences from one run to the next, and F11 for
 /// fullscreen (a borderless window over the whole monitor). A saved place that lies on no monitor
-/// any more is ignored, so the window never opens out of sight. Runs on the main thread, once a frame.
+/// any more is ignored, and a saved size larger than the monitor shrinks to fit it, so the window
+/// never opens out of sight. Runs on the main thread, once a frame.
 /// </summary>
 sealed class WindowPlacement
 {
@@ -17,6 +18,9 @@ sealed class WindowPlacement
     (int X, int Y, int Width, int Height) pending;
     double changedAt = -1;
 
+    /// <summary>The keyboard that takes raylib's key queue each frame, and with it the F11 presses.</summary>
+    public RaylibKeyboard? Keys { get; set; }
+
     /// <summary>Puts the window where the last run left it.</summary>
     public void Restore()
     {
@@ -25,18 +29,32 @@ sealed class WindowPlacement
         {
             var width = Math.Max(Preferences.GetInt(Width), Letterbox.AspectWidth * 20);
             var height = Math.Max(Preferences.GetInt(Height), Letterbox.AspectHeight * 20);
-            Raylib.SetWindowSize(width, height);
             var place = new Vector2(Preferences.GetInt(X, int.MinValue), Preferences.GetInt(Y, int.MinValue));
-            if (OnSomeMonitor(place, width)) Raylib.SetWindowPosition((int)place.X, (int)place.Y);
+            var monitor = MonitorUnder(place, width);
+            // A size saved on a larger monitor, or before the resolution went down, shrinks to fit
+            // this one and keeps its shape (unless the monitor tells no size).
+            var (origin, room) = Bounds(monitor >= 0 ? monitor : Raylib.GetCurrentMonitor());
+            var shrink = room.X > 0 && room.Y > 0 ? Math.Min(1, Math.Min(room.X / width, room.Y / height)) : 1;
+            (width, height) = ((int)(width * shrink), (int)(height * shrink));
+            Raylib.SetWindowSize(width, height);
+            if (monitor >= 0)
+            {
+                var x = Math.Clamp(place.X, origin.X, origin.X + room.X - width);
+                var y = Math.Clamp(place.Y, origin.Y, origin.Y + room.Y - height);
+                Raylib.SetWindowPosition((int)x, (int)y);
+            }
         }
         if (Preferences.GetInt(Full) == 1) Raylib.ToggleBorderlessWindowed();
         saved = pending = Current();
     }
 
-    /// <summary>F11 toggles fullscreen; a window moved or resized is saved once it has stayed put for a second.</summary>
+    /// <summary>
+    /// F11 toggles fullscreen; a window moved or resized is saved once it has stayed put for a second.
+    /// Runs after the keyboard's sample of the frame, so a tap of F11 shorter than a frame counts.
+    /// </summary>
     public void Step()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (Keys?.FullscreenKeyPressed == true)
         {
             Raylib.ToggleBorderlessWindowed();
             Preferences.SetInt(Full, IsFullscreen ? 1 : 0);
@@ -77,18 +95,20 @@ sealed class WindowPlacement
         Preferences.SetInt(Height, saved.Height);
     }
 
-    /// <summary>Whether the middle of the window's top edge would be on a monitor, so it can be grabbed.</summary>
-    static bool OnSomeMonitor(Vector2 place, int width)
+    /// <summary>The monitor under the middle of the window's top edge, where it can be grabbed; -1 for none.</summary>
+    static int MonitorUnder(Vector2 place, int width)
     {
-        if (place.X == int.MinValue || place.Y == int.MinValue) return false;
+        if (place.X == int.MinValue || place.Y == int.MinValue) return -1;
         for (var i = 0; i < Raylib.GetMonitorCount(); i++)
         {
-            var origin = Raylib.GetMonitorPosition(i);
-            var size = new Vector2(Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            var (origin, size) = Bounds(i);
             var inside = place.X + width / 2f >= origin.X && place.X + width / 2f < origin.X + size.X
                 && place.Y >= origin.Y && place.Y + 40 <= origin.Y + size.Y;
-            if (inside) return true;
+            if (inside) return i;
         }
-        return false;
+        return -1;
     }
+
+    static (Vector2 Origin, Vector2 Size) Bounds(int monitor) =>
+        (Raylib.GetMonitorPosition(monitor), new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
 }

@@ -8,12 +8,7 @@ static class GameProcess
     /// <param name="folder">where the game's files are, and the folder it starts in; else the tests' own</param>
     public static (int ExitCode, string Errors) Run(IEnumerable<string> arguments, string? display = null, string? folder = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        if (folder is not null) start.WorkingDirectory = folder;
-        start.ArgumentList.Add(Path.Combine(folder ?? AppContext.BaseDirectory, "Ropehand.dll"));
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        if (display is not null) start.Environment["DISPLAY"] = display;
-        using var game = Process.Start(start)!;
+        using var game = Start(arguments, display, folder);
         var errors = game.StandardError.ReadToEndAsync();
         game.StandardOutput.ReadToEnd();
         game.WaitForExit();
@@ -35,5 +30,17 @@ static class GameProcess
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }
+    }
+
+    /// <summary>The game running; the caller reads its standard error and waits for it.</summary>
+    /// <param name="folder">where the game's files are, and the folder it starts in; else the tests' own</param>
+    public static Process Start(IEnumerable<string> arguments, string? display = null, string? folder = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (folder is not null) start.WorkingDirectory = folder;
+        start.ArgumentList.Add(Path.Combine(folder ?? AppContext.BaseDirectory, "Ropehand.dll"));
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        if (display is not null) start.Environment["DISPLAY"] = display;
+        return Process.Start(start)!;
     }
 }

@@ -5,7 +5,8 @@ namespace Ropehand.Engine.Desktop;
 /// <summary>
 /// The desktop keyboard: typed characters as raylib queues them (the input method's committed
 /// Chinese text arrives as code points there), and the editing keys, repeated while held. Presses
-/// come from raylib's queue too, so a key let go within the same frame still counts.
+/// come from raylib's queue too, so a key let go within the same frame still counts; F11 is
+/// picked out of that queue for the window, which has no other way to see so short a press.
 /// </summary>
 sealed class RaylibKeyboard : IKeyboardDevice
 {
@@ -24,11 +25,18 @@ sealed class RaylibKeyboard : IKeyboardDevice
 
     readonly List<KeyInput> frame = new();
 
+    /// <summary>Whether F11 went down since the last sample; read after it in the same frame.</summary>
+    public bool FullscreenKeyPressed { get; private set; }
+
     public IReadOnlyList<KeyInput> Sample(long frameNumber)
     {
         frame.Clear();
+        FullscreenKeyPressed = false;
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (Edit((KeyboardKey)key) is { } edit) frame.Add(KeyInput.Edit(edit));
+        {
+            if (key == (int)KeyboardKey.F11) FullscreenKeyPressed = true;
+            else if (Edit((KeyboardKey)key) is { } edit) frame.Add(KeyInput.Edit(edit));
+        }
         foreach (var (key, edit) in EditKeys)
             if (Raylib.IsKeyPressedRepeat(key)) frame.Add(KeyInput.Edit(edit));
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -105,6 +105,7 @@ public static class Launcher
             preparation?.JoinGlyphs();
         };
         if (options.TourDir is { } folder) Tour.Start(host, folder);
+        using var signals = new StopSignals(host);
         var exitCode = host.Run(build, options.Frames);
         if (options.ScreenshotFile is { } shot && !Platforms.Screenshot(platform, shot) && exitCode == 0) exitCode = 2;
         // The failing save said so when it happened; the exit code tells whoever started the game.
