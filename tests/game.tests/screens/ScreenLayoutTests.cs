@@ -98,6 +98,9 @@ public sealed class ScreenLayoutTests : IDisposable
             AssertTextsClear("PlayingGame/Settlement");
             var (board, buttons) = (Box("PlayingGame/Settlement/Board"), Box("PlayingGame/Settlement/Grid"));
             Assert.InRange(buttons.Y - board.Y, 0, 0.5f * buttons.Height);
+            var mark = Find("PlayingGame/Settlement").GetComponent<Settlement>()!.effect!.GetComponent<RectTransform>()!;
+            AssertApart(Box("PlayingGame/Settlement/Icon"), Box(mark), "the result picture and its mark");
+            AssertApart(Box(mark), buttons, "the result mark and the buttons");
         }
     }
 
