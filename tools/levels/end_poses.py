@@ -65,6 +65,10 @@ def wins(level):
     return sorted(won, key=lambda t: t.get("follow", False)) or [{"sprite": "target_gem"}]
 
 
+# The result mark sits centred under the medal (1.92 units across) and its flash (2.4), clear of both.
+MARK_AT = (0, -1.55)
+
+
 def _piece(name, sprite, order, at=(0, 0), size=1.0, rotation=0, tint=None, extra=()):
     renderer = {"$type": "SpriteRenderer", "Sprite": sprite, "SortingOrder": order}
     if tint:
@@ -82,25 +86,25 @@ def _pop(k):
 
 
 def win_pose(key, level, position, k):
-    """The targets brought home on a medal of the level's colour, in a golden flash, under a tick; it pops up."""
+    """The targets brought home on a medal of the level's colour, in a golden flash, a tick under it; it pops up."""
     targets = wins(level)
     children = [_piece("flash", "bruise_effect", 38, size=1.9),
                 _piece("medal", "button_round", 39, size=1.5, tint=_hex(level_colour(key))),
                 _piece("target", targets[0].get("sprite", "target_gem"), 41, at=(0, 0.05), size=1.1)]
     children += [_piece(f"extra_{i + 1}", t.get("sprite", "target_gem"), 40, at=(0.55 - 1.1 * (i % 2), -0.4), size=0.7)
                  for i, t in enumerate(targets[1:])]
-    children.append(_piece("mark", "mark_right", 42, at=(0.7, 0.6), size=0.42))
+    children.append(_piece("mark", "mark_right", 42, at=MARK_AT, size=0.42))
     return {"name": "WIN", "position": position, "active": False, "scale": [k, k], "components": [_pop(k)],
             "children": children}
 
 
 def lose_pose(key, level, position, k):
-    """The target the level cost, greyed on a dimmed medal of the level's colour and crossed out; it pops up."""
+    """The target the level cost, greyed on a dimmed medal of the level's colour, a cross under it; it pops up."""
     dimmed = [c + (170 - c) * 0.55 for c in level_colour(key)]
     children = [_piece("medal", "button_round", 39, size=1.5, tint=_hex(dimmed)),
                 _piece("target", wins(level)[0].get("sprite", "target_gem"), 40, at=(0, 0.05), size=1.05,
                        rotation=-15, tint=LOST_TINT),
-                _piece("mark", "mark_wrong", 42, at=(0.45, -0.4), size=0.42)]
+                _piece("mark", "mark_wrong", 42, at=MARK_AT, size=0.42)]
     return {"name": "LOSE", "position": position, "active": False, "scale": [k, k], "components": [_pop(k)],
             "children": children}
 
