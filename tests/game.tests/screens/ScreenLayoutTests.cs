@@ -28,6 +28,13 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertTextsClear("LoginPanel", "Common");
         AssertApart("LoginPanel/Btn_Settings", "LoginPanel/Logo");
         AssertApart("LoginPanel/Btn_Settings", "Common/LifePower");
+        foreach (var reward in new[] { "Btn_desktop", "Btn_Collect", "Btn_attention", "Btn_subscription" })
+        {
+            var button = $"LoginPanel/Grid/{reward}";
+            if (!Find(button).ActiveInHierarchy) continue;
+            AssertApart($"{button}/Image", $"{button}/Icon");
+            AssertInside(Box($"{button}/Image"), Box("LoginPanel/RewardShelf"), $"{button}'s badge");
+        }
 
         bed.Shell.tipsMsg!.ShowTip("加载完成");
         bed.Game.Frames(2);
@@ -151,6 +158,10 @@ public sealed class ScreenLayoutTests : IDisposable
         var (left, right) = (MathF.Min(icon.X, words.X), MathF.Max(icon.X + icon.Width, words.X + words.Width));
         Assert.Equal(face.X + face.Width / 2, (left + right) / 2, 0.03f * face.Width);
     }
+
+    static void AssertInside(UiRect inner, UiRect outer, string what) =>
+        Assert.True(inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height,
+            $"{what} runs off its panel: {inner} in {outer}");
 
     void AssertApart(string a, string b) => AssertApart(Box(a), Box(b), $"{a} and {b}");
 
