@@ -82,7 +82,14 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertTextsClear("Common");
         AssertTextsClear("PlayingGame/tips");
         AssertApart("Common/Btn_Panl", "PlayingGame/tips");
-        AssertApart("Common/Btn_Panl", "PlayingGame/Txt_title");
+        AssertApart("Common/Btn_Panl", "PlayingGame/TitleCard");
+        // The title's lines as laid out, spacing and all: their foot stays on the card's face, above its lip.
+        var (card, title) = (Box("PlayingGame/TitleCard"), Find("PlayingGame/Txt_title").GetComponent<Text>()!);
+        var titleBox = Box(title.Object.GetComponent<RectTransform>()!);
+        var lines = title.Layout.Size.Y * titleBox.Height / title.Object.GetComponent<RectTransform>()!.Size.Y;
+        AssertInside(Ink(title), card, "the level's title");
+        var foot = titleBox.Y + (titleBox.Height - lines) / 2;
+        Assert.True(foot - card.Y >= 0.12f * card.Height, $"the level's title sinks into its card's lip: {foot - card.Y} above the foot of {card}");
         var (levels, hint) = (Box("Common/Btn_Panl"), Box("PlayingGame/tips"));
         Assert.Equal(levels.X + levels.Width / 2, hint.X + hint.Width / 2, 0.01f * hint.Width);
 
