@@ -18,6 +18,7 @@ LOSS = {
 }
 
 import colorsys
+import math
 
 from levels import LEVELS
 
@@ -65,6 +66,44 @@ def wins(level):
     return sorted(won, key=lambda t: t.get("follow", False)) or [{"sprite": "target_gem"}]
 
 
+# The result mark sits centred under the medal (1.92 units across) and its flash (2.4), clear of both.
+MARK_AT = (0, -1.55)
+
+
+# The pose's reach round its place, in design units: the flash either side, the medal above, the mark below.
+POSE_REACH = (-1.25, -2.1, 1.25, 1.25)
+# Places tried in turn, the middle of the field first; the first clear of every piece is taken.
+POSE_PLACES = [(0, 1), (0, 2), (0, 0), (0, 3), (0, -1), (-2, 1), (2, 1), (-2, 2), (2, 2), (-2, 0), (2, 0),
+               (0, 4), (-2, 3), (2, 3), (-2, -1), (2, -1), (0, 5), (-2, 4), (2, 4)]
+
+
+def _pieces(level):
+    """Every place a piece of the level stands or passes, with its reach: a pose over one would seem to judge it."""
+    ax, ay = level.get("anchor", (0, -7))
+    pieces = [(ax, ay + 0.45, 1.0)] + [(x, y, r) for x, y, r in level.get("pegs", [])]
+    for kind, reach in (("targets", 0.5), ("markers", 0.7), ("thorns", 0.55), ("hazards", 0.5)):
+        pieces += [(*thing["at"], thing.get("r", reach)) for thing in level.get(kind, [])]
+    for enemy in level.get("enemies", []):
+        x, y = enemy["at"]
+        stops = [(0, 0)] + ([tuple(enemy["move"])] if "move" in enemy else []) + list(enemy.get("round", []))
+        for (ax0, ay0), (ax1, ay1) in zip(stops, stops[1:] + stops[:1]):
+            pieces += [(x + ax0 + (ax1 - ax0) * t / 4, y + ay0 + (ay1 - ay0) * t / 4, 0.55) for t in range(5)]
+    return pieces
+
+
+def pose_place(level):
+    """Where the result poses show: the first of the places tried whose reach keeps a little clear of every piece,
+    else the one that keeps furthest from them."""
+    pieces = _pieces(level)
+
+    def clearance(place):
+        left, bottom, right, top = (place[0] + POSE_REACH[0], place[1] + POSE_REACH[1],
+                                    place[0] + POSE_REACH[2], place[1] + POSE_REACH[3])
+        return min(math.hypot(max(left - x, 0, x - right), max(bottom - y, 0, y - top)) - r for x, y, r in pieces)
+
+    return next((p for p in POSE_PLACES if clearance(p) >= 0.15), max(POSE_PLACES, key=clearance))
+
+
 def _piece(name, sprite, order, at=(0, 0), size=1.0, rotation=0, tint=None, extra=()):
     renderer = {"$type": "SpriteRenderer", "Sprite": sprite, "SortingOrder": order}
     if tint:
@@ -82,25 +121,25 @@ def _pop(k):
 
 
 def win_pose(key, level, position, k):
-    """The targets brought home on a medal of the level's colour, in a golden flash, under a tick; it pops up."""
+    """The targets brought home on a medal of the level's colour, in a golden flash, a tick under it; it pops up."""
     targets = wins(level)
     children = [_piece("flash", "bruise_effect", 38, size=1.9),
                 _piece("medal", "button_round", 39, size=1.5, tint=_hex(level_colour(key))),
                 _piece("target", targets[0].get("sprite", "target_gem"), 41, at=(0, 0.05), size=1.1)]
     children += [_piece(f"extra_{i + 1}", t.get("sprite", "target_gem"), 40, at=(0.55 - 1.1 * (i % 2), -0.4), size=0.7)
                  for i, t in enumerate(targets[1:])]
-    children.append(_piece("mark", "mark_right", 42, at=(0.7, 0.6), size=0.42))
+    children.append(_piece("mark", "mark_right", 42, at=MARK_AT, size=0.42))
     return {"name": "WIN", "position": position, "active": False, "scale": [k, k], "components": [_pop(k)],
             "children": children}
 
 
 def lose_pose(key, level, position, k):
-    """The target the level cost, greyed on a dimmed medal of the level's colour and crossed out; it pops up."""
+    """The target the level cost, greyed on a dimmed medal of the level's colour, a cross under it; it pops up."""
     dimmed = [c + (170 - c) * 0.55 for c in level_colour(key)]
     children = [_piece("medal", "button_round", 39, size=1.5, tint=_hex(dimmed)),
                 _piece("target", wins(level)[0].get("sprite", "target_gem"), 40, at=(0, 0.05), size=1.05,
                        rotation=-15, tint=LOST_TINT),
-                _piece("mark", "mark_wrong", 42, at=(0.45, -0.4), size=0.42)]
+                _piece("mark", "mark_wrong", 42, at=MARK_AT, size=0.42)]
     return {"name": "LOSE", "position": position, "active": False, "scale": [k, k], "components": [_pop(k)],
             "children": children}
 

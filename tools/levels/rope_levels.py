@@ -16,7 +16,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from end_poses import enemy_idle, fire_idle, lose_pose, result_pictures, win_pose  # noqa: E402
+from end_poses import enemy_idle, fire_idle, lose_pose, pose_place, result_pictures, win_pose  # noqa: E402
 from levels import LEVELS, SHOWCASE  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
@@ -179,8 +179,8 @@ def scene(key, level):
                 "layermask": ROPE_MASK,
             },
         ])], scale=[K, K]),
-        win_pose(key, level, at(0, 1, -5), K),
-        lose_pose(key, level, at(0, 1, -5), K),
+        win_pose(key, level, at(*pose_place(level), -5), K),
+        lose_pose(key, level, at(*pose_place(level), -5), K),
     ]
     win_picture, lose_picture = result_pictures(key, level)
     root_children = [

@@ -55,13 +55,13 @@ static class Tour
 
         PlayingGame.Instance.SetSettlement(true);
         yield return Wait.Frames(Settle);
-        yield return PastInterstitial();
+        yield return PastInterstitial(Shot);
         Shot("win");
         Button("PlayingGame/Settlement/Grid/Btn_next").Click();
         yield return Wait.Frames(Settle);
         PlayingGame.Instance.SetSettlement(false);
         yield return Wait.Frames(Settle);
-        yield return PastInterstitial();
+        yield return PastInterstitial(Shot);
         Shot("loss");
         MainUI.instance!.BackMain();
         yield return Wait.Frames(Settle);
@@ -87,16 +87,18 @@ static class Tour
         yield return BrainTour.Walk(host, Shot, Button);
         Log.Info($"tour: {shot} pictures written to {folder}");
         host.Quit();
+    }
 
-        // Every third settlement asks for an interstitial, which covers the panel until it closes
-        // itself a few seconds later: its own picture, then the panel's once it has gone.
-        IEnumerator<object?> PastInterstitial()
-        {
-            if (!Shown("Interstitial")) yield break;
-            Shot("interstitial");
-            yield return Wait.Until(() => !Shown("Interstitial"));
-            yield return Wait.Frames(Settle);
-        }
+    /// <summary>
+    /// Every third settlement asks for an interstitial, which closes itself after a few seconds: its picture, then
+    /// the panel under it. Which settlement is the third depends on how the rope levels before went.
+    /// </summary>
+    static IEnumerator<object?> PastInterstitial(Action<string> shot)
+    {
+        if (!Shown("Interstitial")) yield break;
+        shot("interstitial");
+        yield return Wait.Until(() => !Shown("Interstitial"));
+        yield return Wait.Frames(Settle);
     }
 
     static bool Shown(string path) => MainUI.instance?.Transform.Find(path)?.Object is { ActiveInHierarchy: true, IsDestroying: false };

@@ -25,7 +25,8 @@ static class RopeTour
         yield return Wait.Frames(30);
         yield return Drag(pointer, new Vector2(0, -60), new Vector2(-40, -10), new Vector2(-40, 10));
         picture("rope-drag");
-        yield return Drag(pointer, new Vector2(-40, 10), new Vector2(-40, 25), new Vector2(0, 41));
+        // The same drag goes on: a press again would start a new one from wherever the hand has got to.
+        yield return MoveThrough(pointer, new Vector2(-40, 10), new Vector2(-40, 25), new Vector2(0, 41));
         yield return Wait.Frames(40);
         picture("rope-wrapped");
         pointer.Release();
@@ -46,9 +47,14 @@ static class RopeTour
     /// <summary>Presses at the first point and moves through the others, one step a frame, still holding at the end.</summary>
     static IEnumerator<object?> Drag(ScriptedPointer pointer, params Vector2[] points)
     {
-        static Vector2 Screen(Vector2 world) => Camera.Main.WorldToScreen(world);
         pointer.Press(Screen(points[0]));
         yield return null;
+        yield return MoveThrough(pointer, points);
+    }
+
+    /// <summary>Moves the held pointer from the first point through the others, one step a frame.</summary>
+    static IEnumerator<object?> MoveThrough(ScriptedPointer pointer, params Vector2[] points)
+    {
         for (var i = 1; i < points.Length; i++)
         {
             var steps = Math.Max(1, (int)(Vector2.Distance(points[i - 1], points[i]) / Speed));
@@ -59,4 +65,6 @@ static class RopeTour
             }
         }
     }
+
+    static Vector2 Screen(Vector2 world) => Camera.Main.WorldToScreen(world);
 }

@@ -37,6 +37,38 @@ public sealed class LevelEndTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_result_poses_show_their_mark_clear_of_the_medal_and_what_it_holds()
+    {
+        var scratch = new SceneObject(bed.Game.Host.Scene, "scratch");
+        scratch.SetActive(false);
+        foreach (var reference in AllLevels())
+        {
+            var scene = GameContent.Loader.Load<HandLevelInfo>(reference.RuntimeKey).levelTemplate!.Instantiate(scratch.Transform);
+            foreach (var pose in new[] { "Main/WIN", "Main/LOSE" })
+            {
+                var root = scene.Find(pose) ?? throw new InvalidDataException($"{reference.RuntimeKey} has no {pose}");
+                var mark = Box(root.Find("mark")!);
+                foreach (var piece in root.Transform.Children.Select(c => c.Object).Where(o => o.Name is not ("mark" or "flash")))
+                {
+                    var other = Box(piece);
+                    var clear = Vector2.Max(mark.Min, other.Min).X >= Vector2.Min(mark.Max, other.Max).X
+                        || Vector2.Max(mark.Min, other.Min).Y >= Vector2.Min(mark.Max, other.Max).Y;
+                    Assert.True(clear, $"{reference.RuntimeKey} {pose}: the mark covers {piece.Name}");
+                }
+            }
+            scene.Destroy();
+        }
+    }
+
+    /// <summary>Where a piece of a pose is drawn, in the pose's own units: its picture's box, scaled, round its place.</summary>
+    static (Vector2 Min, Vector2 Max) Box(SceneObject piece)
+    {
+        var size = piece.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize * new Vector2(piece.Transform.LocalScale.X, piece.Transform.LocalScale.Y);
+        var centre = new Vector2(piece.Transform.LocalPosition.X, piece.Transform.LocalPosition.Y);
+        return (centre - size / 2, centre + size / 2);
+    }
+
     /// <summary>A blob that patrols and a fireball that stands in the way.</summary>
     [Theory]
     [InlineData("hard_04", "Main/State/enemy_1", "enemy_blink")]

@@ -28,6 +28,13 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertTextsClear("LoginPanel", "Common");
         AssertApart("LoginPanel/Btn_Settings", "LoginPanel/Logo");
         AssertApart("LoginPanel/Btn_Settings", "Common/LifePower");
+        foreach (var reward in new[] { "Btn_desktop", "Btn_Collect", "Btn_attention", "Btn_subscription" })
+        {
+            var button = $"LoginPanel/Grid/{reward}";
+            if (!Find(button).ActiveInHierarchy) continue;
+            AssertApart($"{button}/Image", $"{button}/Icon");
+            AssertInside(Box($"{button}/Image"), Box("LoginPanel/RewardShelf"), $"{button}'s badge");
+        }
 
         bed.Shell.tipsMsg!.ShowTip("加载完成");
         bed.Game.Frames(2);
@@ -75,7 +82,14 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertTextsClear("Common");
         AssertTextsClear("PlayingGame/tips");
         AssertApart("Common/Btn_Panl", "PlayingGame/tips");
-        AssertApart("Common/Btn_Panl", "PlayingGame/Txt_title");
+        AssertApart("Common/Btn_Panl", "PlayingGame/TitleCard");
+        // The title's lines as laid out, spacing and all: their foot stays on the card's face, above its lip.
+        var (card, title) = (Box("PlayingGame/TitleCard"), Find("PlayingGame/Txt_title").GetComponent<Text>()!);
+        var titleBox = Box(title.Object.GetComponent<RectTransform>()!);
+        var lines = title.Layout.Size.Y * titleBox.Height / title.Object.GetComponent<RectTransform>()!.Size.Y;
+        AssertInside(Ink(title), card, "the level's title");
+        var foot = titleBox.Y + (titleBox.Height - lines) / 2;
+        Assert.True(foot - card.Y >= 0.12f * card.Height, $"the level's title sinks into its card's lip: {foot - card.Y} above the foot of {card}");
         var (levels, hint) = (Box("Common/Btn_Panl"), Box("PlayingGame/tips"));
         Assert.Equal(levels.X + levels.Width / 2, hint.X + hint.Width / 2, 0.01f * hint.Width);
 
@@ -98,6 +112,9 @@ public sealed class ScreenLayoutTests : IDisposable
             AssertTextsClear("PlayingGame/Settlement");
             var (board, buttons) = (Box("PlayingGame/Settlement/Board"), Box("PlayingGame/Settlement/Grid"));
             Assert.InRange(buttons.Y - board.Y, 0, 0.5f * buttons.Height);
+            var mark = Find("PlayingGame/Settlement").GetComponent<Settlement>()!.effect!.GetComponent<RectTransform>()!;
+            AssertApart(Box("PlayingGame/Settlement/Icon"), Box(mark), "the result picture and its mark");
+            AssertApart(Box(mark), buttons, "the result mark and the buttons");
         }
     }
 
@@ -148,6 +165,10 @@ public sealed class ScreenLayoutTests : IDisposable
         var (left, right) = (MathF.Min(icon.X, words.X), MathF.Max(icon.X + icon.Width, words.X + words.Width));
         Assert.Equal(face.X + face.Width / 2, (left + right) / 2, 0.03f * face.Width);
     }
+
+    static void AssertInside(UiRect inner, UiRect outer, string what) =>
+        Assert.True(inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height,
+            $"{what} runs off its panel: {inner} in {outer}");
 
     void AssertApart(string a, string b) => AssertApart(Box(a), Box(b), $"{a} and {b}");
 
