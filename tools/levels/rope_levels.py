@@ -125,6 +125,10 @@ def burner(index, h):
                [obj("look", [0, 0, 0], [sprite("fireball", 5)], scale=[size, size])], layer=HAZARD_LAYER, scale=[K, K])
 
 
+# The tip line stops short of the hand it starts from and of the target it leads to, so no dot sits on either.
+TIP_CLEAR_START, TIP_CLEAR_END = 0.75, 0.6
+
+
 def tip_dots(path):
     """Dots every 0.55 units along the tip line's path, each hidden until the tip is spent."""
     dots = []
@@ -135,6 +139,9 @@ def tip_dots(path):
             t = k / steps
             dots.append((x0 + (x1 - x0) * t, y0 + (y1 - y0) * t))
     dots.append(path[-1])
+    (sx, sy), (ex, ey) = path[0], path[-1]
+    dots = [(x, y) for x, y in dots
+            if math.hypot(x - sx, y - sy) >= TIP_CLEAR_START and math.hypot(x - ex, y - ey) >= TIP_CLEAR_END]
     return [obj(f"dot_{i}", at(x, y, -4), [sprite("tip_dot", 30)], active=False, scale=[K, K])
             for i, (x, y) in enumerate(dots)]
 

@@ -96,7 +96,12 @@ public sealed class ScreenLayoutTests : IDisposable
         bed.Click("Common/Btn_Panl");
         AssertTextsClear("SelectLevel");
         var first = bed.Shell.Transform.Find("SelectLevel")!.Object.GetComponentsInChildren<LevelItem>().First();
-        AssertApart(Box(first.Img_state!.Object.GetComponent<RectTransform>()!), Ink(first.Txt_index!), "a level's state badge and its number");
+        var badge = Box(first.Img_state!.Object.GetComponent<RectTransform>()!);
+        AssertApart(badge, Ink(first.Txt_index!), "a level's state badge and its number");
+        // The badge perches on the tile's corner, above its face, and the list's window still shows all of it.
+        var tile = Box(first.Object.GetComponent<RectTransform>()!);
+        Assert.True(badge.Y >= tile.Y + 0.75f * tile.Height, $"the state badge {badge} comes down over the face of its tile {tile}");
+        AssertInside(badge, Box("SelectLevel/bg/ScrollView/View"), "the first level's state badge");
         bed.Click("SelectLevel/bg/Btn_back");
 
         bed.Click("PlayingGame/Btn_setting");
