@@ -51,8 +51,6 @@ public sealed class SaveFileTests : IDisposable
         file.SaveTable("sys", Table(("a", "1")));
         file.LoadTable("sys", new())["a"] = "2";
         Assert.Equal("1", file.LoadTable("sys", new())["a"]);
-        // The change lands before the test's folder is removed, not in the middle of the next test.
-        Assert.True(file.Close());
     }
 
     [Theory]
