@@ -14,10 +14,23 @@ public sealed class SaveFileTests : IDisposable
         logs = new LogRecorder();
     }
 
+    readonly List<SaveFile> opened = new();
+
     string FilePath => Path.Combine(folder, SaveFile.DefaultFileName);
+
+    /// <summary>Opens the file and has it closed at the end of the test.</summary>
+    SaveFile Open(string path)
+    {
+        var file = SaveFile.Open(path);
+        opened.Add(file);
+        return file;
+    }
 
     public void Dispose()
     {
+        // A write still on its way would fail once the folder is gone, and its error line would
+        // land in whichever test runs next.
+        foreach (var file in opened) file.Close();
         logs.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
@@ -27,12 +40,12 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void Both_entry_shapes_survive_a_reopen_and_the_file_is_plain_json()
     {
-        var file = SaveFile.Open(FilePath);
+        var file = Open(FilePath);
         file.SaveTable("sys", Table(("Stamina", "10"), ("__pv", "[\"0.1.0\"]"), ("名字", "\"体力+1\"")));
         file.SaveGroups("data_2", new Dictionary<int, Dictionary<string, string>> { [0] = Table(("gold", "5")), [-1] = new() });
         file.SaveTable("empty", new Dictionary<string, string>());
 
-        var reopened = SaveFile.Open(FilePath);
+        var reopened = Open(FilePath);
         Assert.Equal(Table(("Stamina", "10"), ("__pv", "[\"0.1.0\"]"), ("名字", "\"体力+1\"")), reopened.LoadTable("sys", new()));
         Assert.Equal(Table(("gold", "5")), reopened.LoadGroups("data_2", new())[0]);
         Assert.Empty(reopened.LoadGroups("empty", new()));
@@ -44,7 +57,7 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void A_missing_entry_gives_the_default_and_loads_are_copies()
     {
-        var file = SaveFile.Open(FilePath);
+        var file = Open(FilePath);
         var fallback = new Dictionary<string, string>();
         Assert.Same(fallback, file.LoadTable("sys", fallback));
 
@@ -67,7 +80,7 @@ public sealed class SaveFileTests : IDisposable
         Directory.CreateDirectory(folder);
         File.WriteAllText(FilePath, content);
 
-        var file = SaveFile.Open(FilePath);
+        var file = Open(FilePath);
 
         Assert.Empty(file.LoadTable("sys", new()));
         Assert.False(File.Exists(FilePath));
@@ -90,17 +103,17 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void A_leftover_temporary_file_of_a_killed_write_is_ignored_and_replaced()
     {
-        var file = SaveFile.Open(FilePath);
+        var file = Open(FilePath);
         file.SaveTable("sys", Table(("a", "1")));
         Assert.True(file.WriteNow());
         File.WriteAllText(FilePath + ".tmp", "{\"sys\": {\"a\": \"half");
 
-        var reopened = SaveFile.Open(FilePath);
+        var reopened = Open(FilePath);
         Assert.Equal("1", reopened.LoadTable("sys", new())["a"]);
         reopened.SaveTable("sys", Table(("a", "2")));
         Assert.True(reopened.WriteNow());
         Assert.False(File.Exists(FilePath + ".tmp"));
-        Assert.Equal("2", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+        Assert.Equal("2", Open(FilePath).LoadTable("sys", new())["a"]);
     }
 
     /// <summary>The value under sys/a as the disk has it, read without opening the file (an open would wait for the writer).</summary>
@@ -113,7 +126,7 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void A_failing_write_is_said_once_retried_in_the_background_and_loses_nothing()
     {
-        var file = SaveFile.Open(FilePath);
+        var file = Open(FilePath);
         file.SaveTable("sys", Table(("a", "1")));
         Assert.True(file.WriteNow());
         // A folder where the temporary file must go makes every write fail, as a full disk would.
@@ -150,7 +163,7 @@ public sealed class SaveFileTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "plain"), "");
-        var file = SaveFile.Open(Path.Combine(folder, "plain", "save", "save.json"));
+        var file = Open(Path.Combine(folder, "plain", "save", "save.json"));
         file.SaveTable("sys", Table(("a", "1")));
         file.SaveTable("sys", Table(("a", "2")));
 
@@ -167,7 +180,7 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void A_change_reaches_the_disk_while_nobody_waits_for_it()
     {
-        var file = SaveFile.Open(FilePath);
+        var file = Open(FilePath);
         file.SaveTable("sys", Table(("a", "1")));
 
         Assert.True(SpinWait.SpinUntil(() => File.Exists(FilePath) && !file.HasUnwrittenChanges, TimeSpan.FromSeconds(5)));
@@ -177,7 +190,7 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void A_removed_folder_is_made_again_by_the_writer()
     {
-        var file = SaveFile.Open(FilePath);
+        var file = Open(FilePath);
         Directory.Delete(folder, recursive: true);
         // The writer may try once before it notices the folder is gone; it makes it again either way.
         ErrorWatch.Allow("progress will not be kept unless a later try succeeds");
@@ -185,15 +198,15 @@ public sealed class SaveFileTests : IDisposable
         file.SaveTable("sys", Table(("a", "1")));
 
         Assert.True(file.WriteNow());
-        Assert.Equal("1", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+        Assert.Equal("1", Open(FilePath).LoadTable("sys", new())["a"]);
     }
 
     [Fact]
     public void Writes_of_an_earlier_open_reach_the_disk_before_the_path_is_read_again()
     {
-        var file = SaveFile.Open(FilePath);
+        var file = Open(FilePath);
         for (var i = 0; i < 50; i++) file.SaveTable("sys", Table(("a", i.ToString())));
-        Assert.Equal("49", SaveFile.Open(FilePath).LoadTable("sys", new())["a"]);
+        Assert.Equal("49", Open(FilePath).LoadTable("sys", new())["a"]);
         Assert.InRange(file.CompletedWrites, 1, 50);
         Assert.Equal(50, file.WrittenSubmission);
     }
@@ -201,12 +214,12 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void Deleting_an_entry_or_the_whole_file_takes_it_from_memory_and_disk()
     {
-        var file = SaveFile.Open(FilePath);
+        var file = Open(FilePath);
         file.SaveTable("sys", Table(("a", "1")));
         file.SaveGroups("data_1", new Dictionary<int, Dictionary<string, string>> { [0] = Table(("b", "2")) });
 
         file.DeleteEntry("data_1");
-        Assert.Empty(SaveFile.Open(FilePath).LoadGroups("data_1", new()));
+        Assert.Empty(Open(FilePath).LoadGroups("data_1", new()));
         file.DeleteFile();
         Assert.True(file.WriteNow());
         Assert.False(File.Exists(FilePath));
@@ -220,7 +233,7 @@ public sealed class SaveFileTests : IDisposable
         using (var stream = File.Create(FilePath)) stream.SetLength(SaveFile.MaxReadableBytes + 1);
         ErrorWatch.Expect($"is damaged (the file is {SaveFile.MaxReadableBytes + 1} bytes long)");
 
-        SaveFile.Open(FilePath);
+        Open(FilePath);
 
         Assert.Single(Directory.GetFiles(folder, "save.damaged-*.json"));
     }
@@ -230,9 +243,8 @@ public sealed class SaveFileTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(FilePath, "{\"sys\": {\"a\": \"1\"}}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
-        var file = SaveFile.Open(FilePath);
+        var file = Open(FilePath);
         Assert.Equal("1", file.LoadTable("sys", new())["a"]);
-        // What the open writes back lands before the test's folder is removed.
         Assert.True(file.Close());
     }
 }
