@@ -6,7 +6,7 @@ namespace Ropehand.Engine.Desktop.Tests;
 static class GameProcess
 {
     /// <param name="folder">where the game's files are, and the folder it starts in; else the tests' own</param>
-    public static (int ExitCode, string Errors) Run(IEnumerable<string> arguments, string? display = null, string? folder = null)
+    public static (int ExitCode, string Errors, string Output) Run(IEnumerable<string> arguments, string? display = null, string? folder = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         if (folder is not null) start.WorkingDirectory = folder;
@@ -15,9 +15,9 @@ static class GameProcess
         if (display is not null) start.Environment["DISPLAY"] = display;
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
-        game.StandardOutput.ReadToEnd();
+        var output = game.StandardOutput.ReadToEnd();
         game.WaitForExit();
-        return (game.ExitCode, errors.Result);
+        return (game.ExitCode, errors.Result, output);
     }
 
     /// <summary>The game's own files copied into <paramref name="folder"/>, its content too when asked, to damage there.</summary>
