@@ -6,13 +6,13 @@ namespace Ropehand.Engine.Desktop.Tests;
 static class GameProcess
 {
     /// <param name="folder">where the game's files are, and the folder it starts in; else the tests' own</param>
-    public static (int ExitCode, string Errors) Run(IEnumerable<string> arguments, string? display = null, string? folder = null)
+    public static (int ExitCode, string Errors, string Output) Run(IEnumerable<string> arguments, string? display = null, string? folder = null)
     {
         using var game = Start(arguments, display, folder);
         var errors = game.StandardError.ReadToEndAsync();
-        game.StandardOutput.ReadToEnd();
+        var output = game.StandardOutput.ReadToEnd();
         game.WaitForExit();
-        return (game.ExitCode, errors.Result);
+        return (game.ExitCode, errors.Result, output);
     }
 
     /// <summary>The game's own files copied into <paramref name="folder"/>, its content too when asked, to damage there.</summary>

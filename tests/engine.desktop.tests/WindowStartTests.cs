@@ -1,6 +1,6 @@
 namespace Ropehand.Engine.Desktop.Tests;
 
-/// <summary>The executable where it cannot open its window or find its content, and a click that fits in one frame.</summary>
+/// <summary>The executable where it cannot open its window, with its content missing or damaged, and a click that fits in one frame.</summary>
 public sealed class WindowStartTests : IDisposable
 {
     readonly string saveDir = Path.Combine(Path.GetTempPath(), "ropehand-start-" + Guid.NewGuid().ToString("N"));
@@ -21,7 +21,7 @@ public sealed class WindowStartTests : IDisposable
             var free = ":" + Enumerable.Range(77, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
             (display, expected) = (free, expected.Replace("UNSERVED", free));
         }
-        var (exitCode, errors) = GameProcess.Run(["--frames", "1", "--save-dir", saveDir], display);
+        var (exitCode, errors, _) = GameProcess.Run(["--frames", "1", "--save-dir", saveDir], display);
 
         Assert.Equal(4, exitCode);
         var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -39,7 +39,7 @@ public sealed class WindowStartTests : IDisposable
         var bare = Path.Combine(saveDir, "game");
         GameProcess.Copy(bare, withContent: false);
 
-        var (exitCode, errors) = GameProcess.Run([mode, "--frames", "1", "--save-dir", Path.Combine(saveDir, "save")], folder: bare);
+        var (exitCode, errors, _) = GameProcess.Run([mode, "--frames", "1", "--save-dir", Path.Combine(saveDir, "save")], folder: bare);
 
         Assert.Equal(2, exitCode);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -53,13 +53,27 @@ public sealed class WindowStartTests : IDisposable
         GameProcess.Copy(game, withContent: true);
         File.WriteAllBytes(Path.Combine(game, "content", "fonts", "NotoSansSC-Subset-Bold.ttf"), new byte[1000]);
 
-        var (exitCode, errors) = GameProcess.Run(["--headless", "--frames", "120", "--save-dir", Path.Combine(saveDir, "save")], folder: game);
+        var (exitCode, errors, _) = GameProcess.Run(["--headless", "--frames", "120", "--save-dir", Path.Combine(saveDir, "save")], folder: game);
 
         Assert.Equal(0, exitCode);
         var said = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("[info] ", StringComparison.Ordinal));
         var line = Assert.Single(said);
         Assert.StartsWith("[error] the font NotoSansSC-Subset-Bold.ttf cannot be read (", line);
         Assert.EndsWith("NotoSansSC-Subset-Regular.ttf stands in for it", line);
+    }
+
+    [Fact]
+    public void The_content_check_lists_a_damaged_file_and_exits_with_a_failure()
+    {
+        var game = Path.Combine(saveDir, "game");
+        GameProcess.Copy(game, withContent: true);
+        File.WriteAllText(Path.Combine(game, "content", "pictures", "badge_bubble.png"), "not a picture");
+
+        var (exitCode, _, output) = GameProcess.Run(["--check-content"], folder: game);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("content/pictures/badge_bubble.png: not a readable PNG: ", output);
+        Assert.Contains("levels: normal ", output);
     }
 
     [Fact]
@@ -70,7 +84,7 @@ public sealed class WindowStartTests : IDisposable
         // The main levels button, in picture pixels, once the loading bar has filled.
         File.WriteAllText(script, "@120 press 300 430\n@120 release\n");
 
-        var (exitCode, errors) = GameProcess.Run(["--headless", "--script", script, "--frames", "150", "--save-dir", saveDir]);
+        var (exitCode, errors, _) = GameProcess.Run(["--headless", "--script", script, "--frames", "150", "--save-dir", saveDir]);
 
         Assert.Equal(0, exitCode);
         Assert.Contains("[info] host: OnLevelEnter n_1", errors);

@@ -22,7 +22,7 @@ public static class Preferences
             if (values is not null && file is not null && file.FilePath == PathNow) return values;
             // The data folder changed: the old file gets what it was waiting for, then is let go.
             file?.Close();
-            file = SaveFile.Open(PathNow);
+            file = SaveFile.Open(PathNow, freshStart: "the game starts with its default settings");
             try { values = file.LoadTable(Entry, new Dictionary<string, string>()); }
             catch (InvalidDataException e)
             {

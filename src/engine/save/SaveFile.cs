@@ -23,9 +23,13 @@ public sealed class SaveFile
     readonly Utf8JsonWriter json;
     readonly FileWrites writes;
 
-    SaveFile(string path, FileWrites writes, Dictionary<string, object> entries)
+    /// <summary>What the player is told a damaged file costs them.</summary>
+    readonly string freshStart;
+
+    SaveFile(string path, FileWrites writes, Dictionary<string, object> entries, string freshStart)
     {
         FilePath = path;
+        this.freshStart = freshStart;
         this.writes = writes;
         this.entries = entries;
         json = SaveDocument.CreateWriter(buffer);
@@ -49,7 +53,8 @@ public sealed class SaveFile
     /// bad content. Writes of an earlier open of the same path are waited for first, and dropped
     /// if they cannot be made: the new open goes by what the disk holds.
     /// </summary>
-    public static SaveFile Open(string path)
+    /// <param name="freshStart">what a damaged file costs, said when it is set aside</param>
+    public static SaveFile Open(string path, string freshStart = "the game starts as a new player")
     {
         path = Path.GetFullPath(path);
         var writes = SaveWriter.For(path);
@@ -59,16 +64,16 @@ public sealed class SaveFile
         {
             SaveWriter.FolderUnusable(writes, e.Message);
         }
-        if (!File.Exists(path)) return new SaveFile(path, writes, new Dictionary<string, object>());
+        if (!File.Exists(path)) return new SaveFile(path, writes, new Dictionary<string, object>(), freshStart);
         try
         {
             var length = new FileInfo(path).Length;
             if (length > MaxReadableBytes) throw new InvalidDataException($"the file is {length} bytes long");
-            return new SaveFile(path, writes, SaveDocument.Parse(File.ReadAllBytes(path)));
+            return new SaveFile(path, writes, SaveDocument.Parse(File.ReadAllBytes(path)), freshStart);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var file = new SaveFile(path, writes, new Dictionary<string, object>());
+            var file = new SaveFile(path, writes, new Dictionary<string, object>(), freshStart);
             file.SetAsideDamaged(e.Message);
             return file;
         }
@@ -127,11 +132,11 @@ public sealed class SaveFile
         {
             var aside = DamagedPathFor(FilePath, DateTime.Now);
             File.Move(FilePath, aside);
-            Log.Error($"the save file {FilePath} is damaged ({problem}); it was moved to {aside} and the game starts as a new player");
+            Log.Error($"the save file {FilePath} is damaged ({problem}); it was moved to {aside} and {freshStart}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"the save file {FilePath} is damaged ({problem}) and could not be moved aside ({e.Message}); the game starts as a new player");
+            Log.Error($"the save file {FilePath} is damaged ({problem}) and could not be moved aside ({e.Message}); {freshStart}");
         }
     }
 

@@ -6,6 +6,12 @@ namespace Ropehand.Engine.Tests.Content;
 
 public sealed class MissingPictureTests
 {
+    [ContentType("Album")]
+    public sealed class Album
+    {
+        public List<Sprite> pages = new();
+    }
+
     [Fact]
     public void A_missing_picture_is_named_once_draws_nothing_and_the_game_goes_on()
     {
@@ -58,23 +64,31 @@ public sealed class MissingPictureTests
         folder.Picture("pictures/here.png", 4, 4).Write("templates/card.json", """
             { "name": "Card", "children": [
               { "name": "Back", "components": [ { "$type": "SpriteRenderer", "Sprite": "gone" } ] },
-              { "name": "Face", "components": [ { "$type": "SpriteRenderer", "Sprite": "here" } ] } ] }
-            """);
+              { "name": "Face", "components": [ { "$type": "SpriteRenderer", "Sprite": "here" } ] },
+              { "name": "Strip", "components": [ { "$type": "MeshRenderer", "Texture": "gone" } ] } ] }
+            """).Write("data/album.json", """{ "$type": "Album", "pages": ["here", "gone"] }""");
         using var game = new HeadlessGame();
         var device = new RecordingDrawDevice();
         game.Host.Drawing.Device = device;
 
-        var card = new ContentLoader(folder.Root, hooks: EngineAssetHooks.Decoding()).Load<Template>("card").Instantiate();
+        var loader = new ContentLoader(folder.Root, new ContentTypes().Add<Album>(), EngineAssetHooks.Decoding());
+        var card = loader.Load<Template>("card").Instantiate();
         game.Frames(2);
 
         // The missing picture stands in as one clear pixel: drawn, but nothing shows.
         var standIn = card.Find("Back")!.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
         Assert.Equal(("gone", 1, 1, 0), (standIn.Name, standIn.Width, standIn.Height, standIn.AlphaAt(0, 0)));
         Assert.Equal("here", card.Find("Face")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal(("gone", 1), (card.Find("Strip")!.GetComponent<MeshRenderer>()!.Texture!.Name, card.Find("Strip")!.GetComponent<MeshRenderer>()!.Texture!.Width));
+        // A list keeps no holes: it fails its file's load instead.
+        Assert.Contains("content/data/album.json: $.pages[1]: no picture named \"gone\"", Assert.Throws<ContentException>(() => loader.Load<Album>("album")).Message);
         Assert.Equal(2, device.Calls.Count);
-        var error = Assert.Single(game.Logs.Texts(LogLevel.Error));
-        Assert.StartsWith("content/templates/card.json: $.children[0].components[0].Sprite: no picture named \"gone\"", error);
-        var problem = Assert.Single(ContentCheck.Run(folder.Root).Problems);
-        Assert.Equal(("content/templates/card.json", "$.children[0].components[0].Sprite"), (problem.File, problem.JsonPath));
+        Assert.Equal(
+            ["content/templates/card.json: $.children[0].components[0].Sprite", "content/templates/card.json: $.children[2].components[0].Texture"],
+            game.Logs.Texts(LogLevel.Error).Select(e => e[..e.IndexOf(": no picture named \"gone\"; nothing is drawn", StringComparison.Ordinal)]));
+        var problems = ContentCheck.Run(folder.Root, new ContentTypes().Add<Album>()).Problems;
+        Assert.Equal(
+            [("content/data/album.json", "$.pages[1]"), ("content/templates/card.json", "$.children[0].components[0].Sprite"), ("content/templates/card.json", "$.children[2].components[0].Texture")],
+            problems.Select(p => (p.File, p.JsonPath)).Order());
     }
 }

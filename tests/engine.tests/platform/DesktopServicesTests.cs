@@ -35,6 +35,8 @@ public sealed class DesktopServicesTests : IDisposable
 
         File.WriteAllText(Path.Combine(folder, "preferences.json"), "{ not json");
         ErrorWatch.Expect("preferences.json is damaged");
+        // Settings are what a damaged preferences file costs, not progress.
+        ErrorWatch.Expect("and the game starts with its default settings");
         Preferences.Forget();
         Assert.Equal(0, Preferences.GetInt("Subscription"));
         Assert.Single(Directory.GetFiles(folder, "preferences.damaged-*"));
