@@ -49,6 +49,9 @@ public sealed class AudioClip
     internal byte[]? EncodedFile { get; }
     internal string? FileType { get; }
 
+    /// <summary>A clip of one silent frame: what plays where a sound the content names is missing or damaged.</summary>
+    public static AudioClip Silent(string name) => new(name, 44100, 1, new short[1]);
+
     /// <summary>Reads and decodes a WAV or OGG file; the clip is named after the file.</summary>
     public static AudioClip Load(string path) =>
         Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), Path.GetExtension(path));

@@ -1,10 +1,10 @@
 namespace Ropehand.Engine.Content;
 
 /// <summary>What compiling one content file needs and gathers: its problems, the references it makes.</summary>
-sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog catalog, bool objectRefsAllowed, bool missingPicturesAreFaults)
+sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog catalog, bool objectRefsAllowed, bool missingAssetsAreFaults)
 {
-    /// <summary>Pictures named here that the content lacks, when they are not faults: their fields get a clear stand-in.</summary>
-    readonly List<ContentProblem> missingPictures = new();
+    /// <summary>Pictures and sounds named here that the content lacks, when they are not faults: each gets a stand-in.</summary>
+    readonly List<(ContentProblem Problem, string StandIn)> missing = new();
 
     public ProblemList Problems { get; } = problems;
     public ContentTypes Types { get; } = types;
@@ -17,18 +17,21 @@ sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog ca
     public IEnumerable<(CatalogItem Item, string JsonPath)> Dependencies =>
         Assets.GroupBy(a => a.Item.Name).Select(g => (g.First().Item, g.First().JsonPath));
 
-    /// <summary>A missing picture: a fault of the file when checking, else noted, and the field draws nothing.</summary>
-    public bool PictureMayBeMissing(string jsonPath, string error)
+    /// <summary>
+    /// A missing picture or sound: a fault of the file when checking, else noted with what stands in
+    /// for it ("nothing is drawn in its place").
+    /// </summary>
+    public bool MayBeMissing(string jsonPath, string error, string standIn)
     {
-        if (missingPicturesAreFaults) return false;
-        missingPictures.Add(new ContentProblem(Problems.File, jsonPath, error));
+        if (missingAssetsAreFaults) return false;
+        missing.Add((new ContentProblem(Problems.File, jsonPath, error), standIn));
         return true;
     }
 
-    /// <summary>Each missing picture in one line; the game goes on without it.</summary>
-    public void LogMissingPictures()
+    /// <summary>Each missing picture or sound in one line; the game goes on without it.</summary>
+    public void LogMissing()
     {
-        foreach (var missing in missingPictures) Log.Error($"{missing}; nothing is drawn in its place");
+        foreach (var (problem, standIn) in missing) Log.Error($"{problem}; {standIn}");
     }
 
     /// <summary>Fills each slot from the loaded assets, checking that data assets are of the member's class.</summary>

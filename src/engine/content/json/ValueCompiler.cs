@@ -147,10 +147,16 @@ sealed class ValueCompiler(CompileContext context)
         if (!context.Catalog.TryFind(el.GetString()!, kinds, out var item, out var error))
         {
             // A field may go without its picture; a list of them keeps no holes for its users to trip on.
-            var field = (kinds == SpriteKinds || kinds == PictureKinds) && !path.EndsWith(']');
-            if (!field || !context.PictureMayBeMissing(path, error)) return Fail(path, error);
-            var standIn = PictureReader.StandIn(el.GetString()!);
-            return Const(type == typeof(Texture) ? standIn.Texture : standIn);
+            // A sound, in a field or a list, stands in as silence under its own name.
+            var pictureField = (kinds == SpriteKinds || kinds == PictureKinds) && !path.EndsWith(']');
+            if (pictureField && context.MayBeMissing(path, error, "nothing is drawn in its place"))
+            {
+                var standIn = PictureReader.StandIn(el.GetString()!);
+                return Const(type == typeof(Texture) ? standIn.Texture : standIn);
+            }
+            if (type == typeof(Audio.AudioClip) && context.MayBeMissing(path, error, "it plays silent"))
+                return Const(Audio.AudioClip.Silent(el.GetString()!));
+            return Fail(path, error);
         }
         var slot = new AssetSlot(item, type, path);
         context.Assets.Add(slot);

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Audio;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>Sounds: the file is read and its kind checked here; decoding is the audio code's, through its hook.</summary>
@@ -11,9 +13,20 @@ static class SoundReader
         var looksRight = format == "wav"
             ? bytes.Length >= 12 && bytes.AsSpan(0, 4).SequenceEqual("RIFF"u8) && bytes.AsSpan(8, 4).SequenceEqual("WAVE"u8)
             : bytes.Length >= 4 && bytes.AsSpan(0, 4).SequenceEqual("OggS"u8);
-        if (!looksRight) throw new ContentException(new ContentProblem(item.Display, "", format == "wav" ? "not a WAV file" : "not an OGG file"));
         var clip = new AudioClipAsset(item.Name, env.Root.Resolve(item.RelativePath), format, bytes);
-        clip.Decoded = env.Hooks.DecodeSound?.Invoke(clip);
+        try
+        {
+            if (!looksRight) throw new InvalidDataException(format == "wav" ? "not a WAV file" : "not an OGG file");
+            clip.Decoded = env.Hooks.DecodeSound?.Invoke(clip);
+        }
+        catch (InvalidDataException e)
+        {
+            var problem = new ContentProblem(item.Display, "", e.Message);
+            if (env.Checking) throw new ContentException(problem);
+            // While the game plays, a damaged sound is silence rather than a start that never ends.
+            Log.Error($"{problem}; it plays silent");
+            clip.Decoded = AudioClip.Silent(item.Name);
+        }
         return new PreparedAsset(clip);
     }
 }
