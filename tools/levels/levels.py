@@ -189,11 +189,17 @@ LEVELS.update({
     "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18"),
     "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19"),
     "normal_20": mirrored("normal_12", "巡逻在左", "bg_normal_20"),
-    "hard_08": mirrored("hard_03", "再次歇脚", "bg_hard_08"),
+    # The rest again, but thorns sit between it and the blue basket: the rope only misses them the long way
+    # round, under the broken basket.
+    "hard_08": mirrored("hard_03", "再次歇脚", "bg_hard_08",
+                        thorns=[{"at": (-1.5, -3.8), "r": 0.5}],
+                        tip=[(2.5, -6), (-3, 4.5), (-0.25, -1.25), (4, -4), (4, -8.5), (-3.5, -8.5), (-3.5, -5)]),
     "hard_09": mirrored("hard_05", "坑在右边", "bg_hard_09"),
     "hard_10": mirrored("hard_04", "右侧巡逻", "bg_hard_10"),
     "hard_11": mirrored("hard_06", "寸步难行", "bg_hard_11"),
-    "hard_12": mirrored("hard_01", "迂回到底", "bg_hard_12"),
+    # The first hard level's shortcut, one wrap round the high peg, now brings the hand home over a pit.
+    "hard_12": mirrored("hard_01", "迂回到底", "bg_hard_12",
+                        markers=[{"at": (-1.5, -2.5), "type": "Lose", "r": 0.7, "sprite": "goal", "tint": "#B07A7A"}]),
 })
 
 # Later levels, each on a background of its own.
