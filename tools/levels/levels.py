@@ -195,7 +195,11 @@ LEVELS.update({
                         thorns=[{"at": (-1.5, -3.8), "r": 0.5}],
                         tip=[(2.5, -6), (-3, 4.5), (-0.25, -1.25), (4, -4), (4, -8.5), (-3.5, -8.5), (-3.5, -5)]),
     "hard_09": mirrored("hard_05", "坑在右边", "bg_hard_09"),
-    "hard_10": mirrored("hard_04", "右侧巡逻", "bg_hard_10"),
+    # A second blob paces low on the left, across the wide way round the peg: squeeze up the middle first.
+    "hard_10": mirrored("hard_04", "右侧巡逻", "bg_hard_10",
+                        enemies=[{"at": (1.2, -4), "move": (0, 5), "time": 1.4},
+                                 {"at": (-4.6, -3), "move": (2.1, 0), "time": 1.3}],
+                        tip=[(0, -6), (-0.5, -1), (-3, 0), (-3, 3), (1.5, 4.5)]),
     "hard_11": mirrored("hard_06", "寸步难行", "bg_hard_11"),
     # The first hard level's shortcut, one wrap round the high peg, now brings the hand home over a pit.
     "hard_12": mirrored("hard_01", "迂回到底", "bg_hard_12",
