@@ -186,7 +186,9 @@ LEVELS.update({
     "normal_15": mirrored("normal_04", "顺路带走", "bg_normal_15"),
     "normal_16": mirrored("normal_05", "伸手即得", "bg_normal_16"),
     "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17"),
-    "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18"),
+    # Two pegs alike, but the way home round the left one runs over a pit.
+    "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18",
+                          markers=[{"at": (-1.6, -4), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}]),
     "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19"),
     "normal_20": mirrored("normal_12", "巡逻在左", "bg_normal_20"),
     # The rest again, but thorns sit between it and the blue basket: the rope only misses them the long way
