@@ -183,13 +183,21 @@ def mirrored(key, name, bg, **changes):
 LEVELS.update({
     "normal_13": mirrored("normal_02", "反向绕柱", "bg_normal_13"),
     "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14"),
-    "normal_15": mirrored("normal_04", "顺路带走", "bg_normal_15"),
+    # Thorns shut the straight way to the gem; a peg on the left holds the rope clear of them.
+    "normal_15": mirrored("normal_04", "顺路带走", "bg_normal_15",
+                          pegs=[(-3.2, 1.6, 0.5)],
+                          thorns=[{"at": (-1.9, 1.6), "r": 0.5}, {"at": (2.5, 1.5), "r": 0.6}],
+                          tip=[(0, -6), (-4.3, -1), (-4.3, 2.5), (-2.5, 4.5)]),
     "normal_16": mirrored("normal_05", "伸手即得", "bg_normal_16"),
     "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17"),
     # Two pegs alike, but the way home round the left one runs over a pit.
     "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18",
                           markers=[{"at": (-1.6, -4), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}]),
-    "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19"),
+    # One touch decides, and the fake fruit stands in the straight way to the key.
+    "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19", direct=True,
+                          targets=[{"at": (-2.5, 4.5), "sprite": "target_key"},
+                                   {"at": (-1.5, 0.8), "sprite": "target_fruit", "type": "Lose"}],
+                          tip=[(0, -6), (-3.5, 0), (-2.5, 4.5)]),
     "normal_20": mirrored("normal_12", "巡逻在左", "bg_normal_20"),
     # The rest again, but thorns sit between it and the blue basket: the rope only misses them the long way
     # round, under the broken basket.
