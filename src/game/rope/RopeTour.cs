@@ -25,17 +25,20 @@ static class RopeTour
         yield return Wait.Frames(30);
         yield return Drag(pointer, new Vector2(0, -60), new Vector2(-40, -10), new Vector2(-40, 10));
         picture("rope-drag");
-        yield return Drag(pointer, new Vector2(-40, 10), new Vector2(-40, 25), new Vector2(0, 41));
+        // The same press goes on: a new one would start from the pointer while the hand still trails it.
+        yield return Move(pointer, new Vector2(-40, 10), new Vector2(-40, 25), new Vector2(0, 41));
         yield return Wait.Frames(40);
         picture("rope-wrapped");
         pointer.Release();
         yield return Wait.Seconds(3.5f);
+        Expect("WIN", "the let-go hand brought the fruit home");
         picture("rope-win");
 
         GameManager.instance.LoadHandLevel(level);
         yield return Wait.Frames(30);
         yield return Drag(pointer, new Vector2(0, -60), new Vector2(0, 41));
         yield return Wait.Seconds(1.5f);
+        Expect("LOSE", "the rope crossed the thorns");
         picture("rope-loss");
         pointer.Release();
         yield return Wait.Seconds(2f);
@@ -43,12 +46,24 @@ static class RopeTour
         yield return Wait.Frames(30);
     }
 
+    /// <summary>A picture of an ending that did not come would show something else under its name: say so.</summary>
+    static void Expect(string ending, string because)
+    {
+        if (GameManager.instance.CurrentLevelGo?.Find(ending)?.ActiveSelf != true)
+            Log.Error($"tour: level 2 shows no {ending} picture, though {because}");
+    }
+
     /// <summary>Presses at the first point and moves through the others, one step a frame, still holding at the end.</summary>
     static IEnumerator<object?> Drag(ScriptedPointer pointer, params Vector2[] points)
     {
-        static Vector2 Screen(Vector2 world) => Camera.Main.WorldToScreen(world);
         pointer.Press(Screen(points[0]));
         yield return null;
+        yield return Move(pointer, points);
+    }
+
+    /// <summary>Moves the held pointer from the first point through the others, one step a frame.</summary>
+    static IEnumerator<object?> Move(ScriptedPointer pointer, params Vector2[] points)
+    {
         for (var i = 1; i < points.Length; i++)
         {
             var steps = Math.Max(1, (int)(Vector2.Distance(points[i - 1], points[i]) / Speed));
@@ -59,4 +74,6 @@ static class RopeTour
             }
         }
     }
+
+    static Vector2 Screen(Vector2 world) => Camera.Main.WorldToScreen(world);
 }
