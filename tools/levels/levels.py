@@ -109,10 +109,11 @@ LEVELS = {
     },
     "normal_08": {
         "name": "真假之间", "bg": "bg_normal_08",
+        "pegs": [(3.2, 0.5, 0.5)],
         "targets": [{"at": (2.5, 4.5), "sprite": "target_key"},
                     {"at": (-2, 2), "sprite": "target_fruit", "type": "Lose"}],
-        "thorns": [{"at": (-3.5, -2), "r": 0.5}],
-        "tip": [(0, -6), (2.5, 4.5)],
+        "thorns": [{"at": (-3.5, -2), "r": 0.5}, {"at": (1.6, 1.5), "r": 0.5}],
+        "tip": [(0, -6), (4.4, -1), (4.4, 2), (2.5, 4.5)],
     },
     "normal_09": {
         "name": "半路收工", "bg": "bg_normal_09",
@@ -194,7 +195,8 @@ LEVELS.update({
     "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18",
                           markers=[{"at": (-1.6, -4), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}]),
     # One touch decides, and the fake fruit stands in the straight way to the key.
-    "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19", direct=True,
+    "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19", direct=True, pegs=[],
+                          thorns=[{"at": (3.5, -2), "r": 0.5}],
                           targets=[{"at": (-2.5, 4.5), "sprite": "target_key"},
                                    {"at": (-1.5, 0.8), "sprite": "target_fruit", "type": "Lose"}],
                           tip=[(0, -6), (-3.5, 0), (-2.5, 4.5)]),
