@@ -212,7 +212,10 @@ LEVELS.update({
                         enemies=[{"at": (1.2, -4), "move": (0, 5), "time": 1.4},
                                  {"at": (-4.6, -3), "move": (2.1, 0), "time": 1.3}],
                         tip=[(0, -6), (-0.5, -1), (-3, 0), (-3, 3), (1.5, 4.5)]),
-    "hard_11": mirrored("hard_06", "寸步难行", "bg_hard_11"),
+    # The home basket is broken; the golden one sits between the pegs, where only the rope wound round both runs.
+    "hard_11": mirrored("hard_06", "寸步难行", "bg_hard_11", goal="Lose", goal_tint="#B07A7A",
+                        markers=[{"at": (-0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"},
+                                 {"at": (-0.5, 0.8), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}]),
     # The first hard level's shortcut, one wrap round the high peg, now brings the hand home over a pit.
     "hard_12": mirrored("hard_01", "迂回到底", "bg_hard_12",
                         markers=[{"at": (-1.5, -2.5), "type": "Lose", "r": 0.7, "sprite": "goal", "tint": "#B07A7A"}]),
