@@ -189,7 +189,11 @@ LEVELS.update({
                           pegs=[(-3.2, 1.6, 0.5)],
                           thorns=[{"at": (-1.9, 1.6), "r": 0.5}, {"at": (2.5, 1.5), "r": 0.6}],
                           tip=[(0, -6), (-4.3, -1), (-4.3, 2.5), (-2.5, 4.5)]),
-    "normal_16": mirrored("normal_05", "伸手即得", "bg_normal_16"),
+    # One touch decides, and a fake fruit waits on the wide swing round the peg: keep close to it.
+    "normal_16": mirrored("normal_05", "伸手即得", "bg_normal_16",
+                          targets=[{"at": (0, 4), "sprite": "target_key"},
+                                   {"at": (-3.4, 1.1), "sprite": "target_fruit", "type": "Lose"}],
+                          tip=[(0, -6), (-2.6, -1), (-2.6, 2.5), (0, 4)]),
     "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17"),
     # Two pegs alike, but the way home round the left one runs over a pit.
     "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18",
