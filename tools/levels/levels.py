@@ -210,7 +210,12 @@ LEVELS.update({
     "hard_08": mirrored("hard_03", "再次歇脚", "bg_hard_08",
                         thorns=[{"at": (-1.5, -3.8), "r": 0.5}],
                         tip=[(2.5, -6), (-3, 4.5), (-0.25, -1.25), (4, -4), (4, -8.5), (-3.5, -8.5), (-3.5, -5)]),
-    "hard_09": mirrored("hard_05", "坑在右边", "bg_hard_09"),
+    # A pit on either plain way home; a low peg on the right keeps the rope wide of both.
+    "hard_09": mirrored("hard_05", "坑在右边", "bg_hard_09",
+                        pegs=[(2, 1, 0.5), (3.5, -4, 0.5)],
+                        markers=[{"at": (-0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"},
+                                 {"at": (1.3, -3), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}],
+                        tip=[(0, -6), (4.6, -5), (4.6, -1), (3.6, 2.5), (-1, 4.5)]),
     # A second blob paces low on the left, across the wide way round the peg: squeeze up the middle first.
     "hard_10": mirrored("hard_04", "右侧巡逻", "bg_hard_10",
                         enemies=[{"at": (1.2, -4), "move": (0, 5), "time": 1.4},
