@@ -109,10 +109,11 @@ LEVELS = {
     },
     "normal_08": {
         "name": "真假之间", "bg": "bg_normal_08",
+        "pegs": [(3.2, 0.5, 0.5)],
         "targets": [{"at": (2.5, 4.5), "sprite": "target_key"},
                     {"at": (-2, 2), "sprite": "target_fruit", "type": "Lose"}],
-        "thorns": [{"at": (-3.5, -2), "r": 0.5}],
-        "tip": [(0, -6), (2.5, 4.5)],
+        "thorns": [{"at": (-3.5, -2), "r": 0.5}, {"at": (1.6, 1.5), "r": 0.5}],
+        "tip": [(0, -6), (4.4, -1), (4.4, 2), (2.5, 4.5)],
     },
     "normal_09": {
         "name": "半路收工", "bg": "bg_normal_09",
@@ -183,17 +184,50 @@ def mirrored(key, name, bg, **changes):
 LEVELS.update({
     "normal_13": mirrored("normal_02", "反向绕柱", "bg_normal_13"),
     "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14"),
-    "normal_15": mirrored("normal_04", "顺路带走", "bg_normal_15"),
-    "normal_16": mirrored("normal_05", "伸手即得", "bg_normal_16"),
+    # Thorns shut the straight way to the gem; a peg on the left holds the rope clear of them.
+    "normal_15": mirrored("normal_04", "顺路带走", "bg_normal_15",
+                          pegs=[(-3.2, 1.6, 0.5)],
+                          thorns=[{"at": (-1.9, 1.6), "r": 0.5}, {"at": (2.5, 1.5), "r": 0.6}],
+                          tip=[(0, -6), (-4.3, -1), (-4.3, 2.5), (-2.5, 4.5)]),
+    # One touch decides, and a fake fruit waits on the wide swing round the peg: keep close to it.
+    "normal_16": mirrored("normal_05", "伸手即得", "bg_normal_16",
+                          targets=[{"at": (0, 4), "sprite": "target_key"},
+                                   {"at": (-3.4, 1.1), "sprite": "target_fruit", "type": "Lose"}],
+                          tip=[(0, -6), (-2.6, -1), (-2.6, 2.5), (0, 4)]),
     "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17"),
-    "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18"),
-    "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19"),
+    # Two pegs alike, but the way home round the left one runs over a pit.
+    "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18",
+                          markers=[{"at": (-1.6, -4), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}]),
+    # One touch decides, and the fake fruit stands in the straight way to the key.
+    "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19", direct=True, pegs=[],
+                          thorns=[{"at": (3.5, -2), "r": 0.5}],
+                          targets=[{"at": (-2.5, 4.5), "sprite": "target_key"},
+                                   {"at": (-1.5, 0.8), "sprite": "target_fruit", "type": "Lose"}],
+                          tip=[(0, -6), (-3.5, 0), (-2.5, 4.5)]),
     "normal_20": mirrored("normal_12", "巡逻在左", "bg_normal_20"),
-    "hard_08": mirrored("hard_03", "再次歇脚", "bg_hard_08"),
-    "hard_09": mirrored("hard_05", "坑在右边", "bg_hard_09"),
-    "hard_10": mirrored("hard_04", "右侧巡逻", "bg_hard_10"),
-    "hard_11": mirrored("hard_06", "寸步难行", "bg_hard_11"),
-    "hard_12": mirrored("hard_01", "迂回到底", "bg_hard_12"),
+    # The rest again, but thorns sit between it and the blue basket: the rope only misses them the long way
+    # round, under the broken basket.
+    "hard_08": mirrored("hard_03", "再次歇脚", "bg_hard_08",
+                        thorns=[{"at": (-1.5, -3.8), "r": 0.5}],
+                        tip=[(2.5, -6), (-3, 4.5), (-0.25, -1.25), (4, -4), (4, -8.5), (-3.5, -8.5), (-3.5, -5)]),
+    # A pit on either plain way home; a low peg on the right keeps the rope wide of both.
+    "hard_09": mirrored("hard_05", "坑在右边", "bg_hard_09",
+                        pegs=[(2, 1, 0.5), (3.5, -4, 0.5)],
+                        markers=[{"at": (-0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"},
+                                 {"at": (1.3, -3), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}],
+                        tip=[(0, -6), (4.6, -5), (4.6, -1), (3.6, 2.5), (-1, 4.5)]),
+    # A second blob paces low on the left, across the wide way round the peg: squeeze up the middle first.
+    "hard_10": mirrored("hard_04", "右侧巡逻", "bg_hard_10",
+                        enemies=[{"at": (1.2, -4), "move": (0, 5), "time": 1.4},
+                                 {"at": (-4.6, -3), "move": (2.1, 0), "time": 1.3}],
+                        tip=[(0, -6), (-0.5, -1), (-3, 0), (-3, 3), (1.5, 4.5)]),
+    # The home basket is broken; the golden one sits between the pegs, where only the rope wound round both runs.
+    "hard_11": mirrored("hard_06", "寸步难行", "bg_hard_11", goal="Lose", goal_tint="#B07A7A",
+                        markers=[{"at": (-0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"},
+                                 {"at": (-0.5, 0.8), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}]),
+    # The first hard level's shortcut, one wrap round the high peg, now brings the hand home over a pit.
+    "hard_12": mirrored("hard_01", "迂回到底", "bg_hard_12",
+                        markers=[{"at": (-1.5, -2.5), "type": "Lose", "r": 0.7, "sprite": "goal", "tint": "#B07A7A"}]),
 })
 
 # Later levels, each on a background of its own.

@@ -31,17 +31,26 @@ static class RopeTour
         picture("rope-wrapped");
         pointer.Release();
         yield return Wait.Seconds(3.5f);
+        Expect("WIN", "the let-go hand brought the fruit home");
         picture("rope-win");
 
         GameManager.instance.LoadHandLevel(level);
         yield return Wait.Frames(30);
         yield return Drag(pointer, new Vector2(0, -60), new Vector2(0, 41));
         yield return Wait.Seconds(1.5f);
+        Expect("LOSE", "the rope crossed the thorns");
         picture("rope-loss");
         pointer.Release();
         yield return Wait.Seconds(2f);
         GameManager.instance.LoadHandLevel(GameData.GetNormalLevelReference(0));
         yield return Wait.Frames(30);
+    }
+
+    /// <summary>A picture of an ending that did not come would show something else under its name: say so.</summary>
+    static void Expect(string ending, string because)
+    {
+        if (GameManager.instance.CurrentLevelGo?.Find(ending)?.ActiveSelf != true)
+            Log.Error($"tour: level 2 shows no {ending} picture, though {because}");
     }
 
     /// <summary>Presses at the first point and moves through the others, one step a frame, still holding at the end.</summary>

@@ -52,7 +52,8 @@ public sealed class RopeLevelTests : IDisposable
     {
         var end = bed.Session.CurrentLevelGo?.GetComponentInChildren<ropeEnd>(includeInactive: true);
         var wraps = end is null ? "" : string.Join(" ", end.columns.Skip(1).Select(c => $"{c.column.Name}:{c.rad:F2}"));
-        return $"{(result is null ? "no end" : result.Value ? "a win" : "a loss")} (hand at {end?.Transform.Position}, wraps {wraps})";
+        var state = end is null ? "" : $", {(end.recycling ? "pulled back" : "not pulled back")}, holding {end.target?.Object.Name ?? "nothing"}";
+        return $"{(result is null ? "no end" : result.Value ? "a win" : "a loss")} (hand at {end?.Transform.Position}, wraps {wraps}{state})";
     }
 
     [Theory]

@@ -112,6 +112,15 @@ def brain_egg():
 
 def brain_chick():
     """A round yellow chick with a bit of shell on its head, 200x200."""
+    return _chick(asleep=False)
+
+
+def brain_chick_asleep():
+    """The same chick, its eyes shut, 200x200."""
+    return _chick(asleep=True)
+
+
+def _chick(asleep):
     c = Canvas((200, 200), line=4)
     body = Union(Ellipse(100, 124, 66, 60), Ellipse(100, 84, 48, 46))
     c.shadow(body, dy=4, blur=3, alpha=0.2)
@@ -119,13 +128,27 @@ def brain_chick():
     c.sticker(Ellipse(48, 130, 22, 14), GOLD, line=3, gloss=False, depth=4)
     c.sticker(Ellipse(152, 130, 22, 14), GOLD, line=3, gloss=False, depth=4)
     for x in (82, 118):
-        c.fill(Ellipse(x, 82, 7, 9), INK)
-        c.fill(Ellipse(x - 2, 79, 2.5), WHITE)
+        if asleep:
+            c.fill(Stroke(arc_points(x, 76, 8, start=20, end=160, count=8), 3.5), INK)
+        else:
+            c.fill(Ellipse(x, 82, 7, 9), INK)
+            c.fill(Ellipse(x - 2, 79, 2.5), WHITE)
     c.sticker(Polygon([(90, 98), (110, 98), (100, 114)], round=3), (250, 150, 80), line=2.5, gloss=False, depth=2)
     c.fill(Ellipse(70, 100, 9, 5), with_alpha(PINK, 0.8))
     c.fill(Ellipse(130, 100, 9, 5), with_alpha(PINK, 0.8))
     shell = Polygon([(62, 52), (76, 34), (88, 48), (100, 28), (112, 48), (124, 34), (138, 52), (126, 58), (74, 58)], round=2)
     c.sticker(shell, (255, 240, 214), line=3, depth=4)
+    return c.image()
+
+
+def brain_music():
+    """Two beamed notes of a tune, 160x180, floating in the air of a scene; nothing about them says "button"."""
+    c = Canvas((160, 180), line=4)
+    notes = Union(Polygon([(58, 34), (140, 14), (140, 40), (58, 60)], round=4),
+                  RoundRect(50, 40, 64, 140, 6), RoundRect(126, 20, 140, 120, 6),
+                  Ellipse(40, 140, 24, 18), Ellipse(116, 120, 24, 18))
+    c.shadow(notes, dy=4, blur=3, alpha=0.2)
+    c.sticker(notes, PINK, depth=8)
     return c.image()
 
 

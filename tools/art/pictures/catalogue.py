@@ -82,6 +82,8 @@ PICTURES = {
     "brain_board": brain_props.brain_board,
     "brain_egg": brain_props.brain_egg,
     "brain_chick": brain_props.brain_chick,
+    "brain_chick_asleep": brain_props.brain_chick_asleep,
+    "brain_music": brain_props.brain_music,
     "brain_nest": brain_props.brain_nest,
     "brain_can": brain_props.brain_can,
     "brain_cloud": brain_props.brain_cloud,
