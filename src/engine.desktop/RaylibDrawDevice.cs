@@ -79,8 +79,8 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
 
     public void Upload(Texture texture)
     {
-        var pixels = texture.Pixels;
-        if (pixels is null || texture.DeviceHandle is PageSlot) return;
+        var pixels = texture.PixelData;
+        if (!texture.HasPixels || texture.DeviceHandle is PageSlot) return;
         if (pixels.Length < texture.Width * texture.Height * 4)
             throw new InvalidOperationException($"texture '{texture.Name}' has fewer pixels than {texture.Width}×{texture.Height}");
         // A shared texture keeps its pixels (small as it is): a mesh that repeats it needs a texture of its own.
@@ -104,7 +104,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
     /// <summary>Moves a shared texture to a texture of its own, for drawing that samples past its edges.</summary>
     uint Standalone(Texture texture)
     {
-        fixed (byte* data = texture.Pixels) return LoadOwn(texture, data);
+        fixed (byte* data = texture.PixelData) return LoadOwn(texture, data);
     }
 
     /// <summary>Gives <paramref name="texture"/> a GL texture of its own from <paramref name="data"/>; its wrap is set at its next draw.</summary>
@@ -154,7 +154,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
     (uint Id, PageSlot? Slot) Resolve(Texture? texture)
     {
         if (texture is null) return (Rlgl.GetTextureIdDefault(), null);
-        if (texture.DeviceHandle is null && texture.Pixels is not null) Upload(texture);
+        if (texture.DeviceHandle is null && texture.HasPixels) Upload(texture);
         switch (texture.DeviceHandle)
         {
             case Texture2D loaded:

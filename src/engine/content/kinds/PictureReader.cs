@@ -16,7 +16,7 @@ static class PictureReader
         {
             throw new ContentException(new ContentProblem(item.Display, "", $"not a readable PNG: {e.Message}"));
         }
-        var texture = new Texture(item.Name, image.Width, image.Height, image.Rgba);
+        var texture = Texture.Owning(item.Name, image.Width, image.Height, image.Rgba);
         texture.PrepareRelease();
         var sprite = new Sprite(item.Name, texture, 0, 0, image.Width, image.Height, item.Layout.Pivot, item.Layout.PixelsPerUnit);
         return new PreparedAsset(Array.Empty<(CatalogItem, string)>(), _ =>
