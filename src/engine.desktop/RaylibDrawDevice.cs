@@ -81,7 +81,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
     {
         var pixels = texture.PixelData;
         if (!texture.HasPixels || texture.DeviceHandle is PageSlot) return;
-        if (pixels.Length < texture.Width * texture.Height * 4)
+        if (pixels.Length < texture.Width * texture.Height * texture.BytesPerPixel)
             throw new InvalidOperationException($"texture '{texture.Name}' has fewer pixels than {texture.Width}×{texture.Height}");
         // A shared texture keeps its pixels (small as it is): a mesh that repeats it needs a texture of its own.
         if (texture.DeviceHandle is null && SharedPages.Fits(texture))
@@ -93,7 +93,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
         {
             if (texture.DeviceHandle is Texture2D loaded)
             {
-                Rlgl.UpdateTexture(loaded.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
+                Rlgl.UpdateTexture(loaded.Id, 0, 0, texture.Width, texture.Height, Format(texture), data);
                 return;
             }
             LoadOwn(texture, data);
@@ -110,14 +110,18 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
     /// <summary>Gives <paramref name="texture"/> a GL texture of its own from <paramref name="data"/>; its wrap is set at its next draw.</summary>
     static uint LoadOwn(Texture texture, byte* data)
     {
-        var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, Format(texture), 1);
         if (id == 0) throw new InvalidOperationException($"texture '{texture.Name}' could not be uploaded");
-        var own = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var own = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = Format(texture) };
         Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
         texture.DeviceHandle = own;
         texture.DeviceWrap = null;
         return id;
     }
+
+    /// <summary>Grey and alpha become a two-channel texture that rlgl swizzles to grey, grey, grey, alpha.</summary>
+    static PixelFormat Format(Texture texture) =>
+        texture.Layout == PixelLayout.GrayAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
 
     static bool Repeats(ReadOnlySpan<Vector2> uvs)
     {

@@ -30,7 +30,8 @@ sealed unsafe class SharedPages : IDisposable
     readonly List<uint> pages = new();
     readonly PagePacker packer = new(PageSize);
 
-    public static bool Fits(Texture texture) => !texture.KeepsPixels && texture.Width <= Largest && texture.Height <= Largest;
+    public static bool Fits(Texture texture) =>
+        !texture.KeepsPixels && texture.Layout == PixelLayout.Rgba && texture.Width <= Largest && texture.Height <= Largest;
 
     /// <summary>Copies the texture's pixels (RGBA, <see cref="Fits"/>) onto a page.</summary>
     public PageSlot Place(Texture texture, ReadOnlySpan<byte> pixels)

@@ -9,8 +9,16 @@ public enum TextureWrapMode
     Repeat,
 }
 
+/// <summary>How a texture's pixels are laid out, 8 bits a channel, rows from the top.</summary>
+public enum PixelLayout
+{
+    Rgba,
+    /// <summary>Grey then alpha, two bytes a pixel; drawn with the grey in all three colours. Glyph pages: half the memory of RGBA.</summary>
+    GrayAlpha,
+}
+
 /// <summary>
-/// A picture: decoded pixels (RGBA, 8 bits a channel, rows from the top) until the graphics
+/// A picture: decoded pixels (see <see cref="PixelLayout"/>; RGBA unless made otherwise) until the graphics
 /// device takes them, then the device's handle. Pixels come in a managed array (textures made in
 /// code, glyph pages) or a native block (decoded files, see <see cref="NativePixels"/>). Once
 /// uploaded only the alpha stays, for outlines traced from it; a texture whose pixels change
@@ -18,13 +26,14 @@ public enum TextureWrapMode
 /// </summary>
 public sealed class Texture
 {
-    public Texture(string name, int width, int height, byte[]? pixels, bool keepsPixels = false)
+    public Texture(string name, int width, int height, byte[]? pixels, bool keepsPixels = false, PixelLayout layout = PixelLayout.Rgba)
     {
         Name = name;
         Width = width;
         Height = height;
         Pixels = pixels;
         KeepsPixels = keepsPixels;
+        Layout = layout;
     }
 
     /// <summary>A texture that owns <paramref name="pixels"/> and frees them once a device holds the colours.</summary>
@@ -34,6 +43,8 @@ public sealed class Texture
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
+    public PixelLayout Layout { get; }
+    public int BytesPerPixel => Layout == PixelLayout.GrayAlpha ? 2 : 4;
     /// <summary>Pixels in a managed array; null once a device holds them (unless <see cref="KeepsPixels"/>), and for device-only or native-backed textures.</summary>
     public byte[]? Pixels { get; private set; }
     /// <summary>The pixels wherever they are held; empty once released.</summary>
@@ -54,7 +65,7 @@ public sealed class Texture
 
     /// <summary>The alpha of the pixel at (x, y) from the top left; <see cref="HasAlpha"/> must hold.</summary>
     public byte AlphaAt(int x, int y) =>
-        HasPixels ? PixelData[(y * Width + x) * 4 + 3] : opaque ? (byte)255 : alpha![y * Width + x];
+        HasPixels ? PixelData[(y * Width + x + 1) * BytesPerPixel - 1] : opaque ? (byte)255 : alpha![y * Width + x];
 
     /// <summary>
     /// Works out now what stays once the device holds the colours (the alpha, or nothing for a
@@ -64,7 +75,7 @@ public sealed class Texture
     public void PrepareRelease()
     {
         var pixels = PixelData;
-        if (KeepsPixels || prepared || pixels.Length < Width * Height * 4) return;
+        if (KeepsPixels || prepared || Layout != PixelLayout.Rgba || pixels.Length < Width * Height * 4) return;
         var count = Width * Height;
         var firstSeeThrough = 0;
         while (firstSeeThrough < count && pixels[firstSeeThrough * 4 + 3] == 255) firstSeeThrough++;
