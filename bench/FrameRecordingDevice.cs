@@ -63,15 +63,26 @@ sealed class FrameRecordingDevice : IDrawDevice
         file.Write(textures.Count);
         foreach (var t in textures)
         {
-            var pixels = t.Pixels ?? throw new InvalidOperationException($"texture '{t.Name}' has no pixels left to record");
+            if (!t.HasPixels) throw new InvalidOperationException($"texture '{t.Name}' has no pixels left to record");
             file.Write(t.Width);
             file.Write(t.Height);
             file.Write(t.Wrap == TextureWrapMode.Repeat);
-            file.Write(pixels, 0, t.Width * t.Height * 4);
+            file.Write(Rgba(t));
         }
         file.Write(Calls);
         writer.Flush();
         file.Write(calls.GetBuffer(), 0, (int)calls.Length);
+    }
+
+    /// <summary>The bare program uploads RGBA: grey and alpha (glyph pages) widened to it.</summary>
+    static ReadOnlySpan<byte> Rgba(Texture t)
+    {
+        var pixels = t.PixelData[..(t.Width * t.Height * t.BytesPerPixel)];
+        if (t.Layout == PixelLayout.Rgba) return pixels;
+        var rgba = new byte[t.Width * t.Height * 4];
+        for (var i = 0; i < t.Width * t.Height; i++)
+            (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]) = (pixels[i * 2], pixels[i * 2], pixels[i * 2], pixels[i * 2 + 1]);
+        return rgba;
     }
 
     void Kind(byte kind)

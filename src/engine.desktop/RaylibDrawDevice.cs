@@ -79,9 +79,9 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
 
     public void Upload(Texture texture)
     {
-        var pixels = texture.Pixels;
-        if (pixels is null || texture.DeviceHandle is PageSlot) return;
-        if (pixels.Length < texture.Width * texture.Height * 4)
+        var pixels = texture.PixelData;
+        if (!texture.HasPixels || texture.DeviceHandle is PageSlot) return;
+        if (pixels.Length < texture.Width * texture.Height * texture.BytesPerPixel)
             throw new InvalidOperationException($"texture '{texture.Name}' has fewer pixels than {texture.Width}×{texture.Height}");
         // A shared texture keeps its pixels (small as it is): a mesh that repeats it needs a texture of its own.
         if (texture.DeviceHandle is null && SharedPages.Fits(texture))
@@ -93,7 +93,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
         {
             if (texture.DeviceHandle is Texture2D loaded)
             {
-                Rlgl.UpdateTexture(loaded.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
+                Rlgl.UpdateTexture(loaded.Id, 0, 0, texture.Width, texture.Height, Format(texture), data);
                 return;
             }
             LoadOwn(texture, data);
@@ -104,20 +104,24 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
     /// <summary>Moves a shared texture to a texture of its own, for drawing that samples past its edges.</summary>
     uint Standalone(Texture texture)
     {
-        fixed (byte* data = texture.Pixels) return LoadOwn(texture, data);
+        fixed (byte* data = texture.PixelData) return LoadOwn(texture, data);
     }
 
     /// <summary>Gives <paramref name="texture"/> a GL texture of its own from <paramref name="data"/>; its wrap is set at its next draw.</summary>
     static uint LoadOwn(Texture texture, byte* data)
     {
-        var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var id = Rlgl.LoadTexture(data, texture.Width, texture.Height, Format(texture), 1);
         if (id == 0) throw new InvalidOperationException($"texture '{texture.Name}' could not be uploaded");
-        var own = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var own = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = Format(texture) };
         Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
         texture.DeviceHandle = own;
         texture.DeviceWrap = null;
         return id;
     }
+
+    /// <summary>Grey and alpha become a two-channel texture that rlgl swizzles to grey, grey, grey, alpha.</summary>
+    static PixelFormat Format(Texture texture) =>
+        texture.Layout == PixelLayout.GrayAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
 
     static bool Repeats(ReadOnlySpan<Vector2> uvs)
     {
@@ -154,7 +158,7 @@ sealed unsafe class RaylibDrawDevice : IDrawDevice, IDisposable
     (uint Id, PageSlot? Slot) Resolve(Texture? texture)
     {
         if (texture is null) return (Rlgl.GetTextureIdDefault(), null);
-        if (texture.DeviceHandle is null && texture.Pixels is not null) Upload(texture);
+        if (texture.DeviceHandle is null && texture.HasPixels) Upload(texture);
         switch (texture.DeviceHandle)
         {
             case Texture2D loaded:

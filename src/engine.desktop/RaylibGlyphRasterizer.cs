@@ -15,6 +15,7 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
 
     public GlyphBitmap[] Rasterize(Text.Font font, int pixelHeight, ReadOnlySpan<int> codepoints)
     {
+        font.LoadOutlines(codepoints);
         var file = font.TrueType;
         // Raylib places bitmaps from the line's top, shifted by the ascent truncated as below.
         var scale = pixelHeight / (float)(file.Ascender - file.Descender);

@@ -30,10 +30,11 @@ sealed unsafe class SharedPages : IDisposable
     readonly List<uint> pages = new();
     readonly PagePacker packer = new(PageSize);
 
-    public static bool Fits(Texture texture) => !texture.KeepsPixels && texture.Width <= Largest && texture.Height <= Largest;
+    public static bool Fits(Texture texture) =>
+        !texture.KeepsPixels && texture.Layout == PixelLayout.Rgba && texture.Width <= Largest && texture.Height <= Largest;
 
     /// <summary>Copies the texture's pixels (RGBA, <see cref="Fits"/>) onto a page.</summary>
-    public PageSlot Place(Texture texture, byte[] pixels)
+    public PageSlot Place(Texture texture, ReadOnlySpan<byte> pixels)
     {
         int width = texture.Width + 2 * Border, height = texture.Height + 2 * Border;
         var area = packer.Take(width, height, out var reused);
@@ -59,7 +60,7 @@ sealed unsafe class SharedPages : IDisposable
     }
 
     /// <summary>The pixels with <see cref="Border"/> copies of their outermost rows and columns around them.</summary>
-    static byte[] WithBorder(byte[] pixels, int width, int height)
+    static byte[] WithBorder(ReadOnlySpan<byte> pixels, int width, int height)
     {
         int outerWidth = width + 2 * Border, outerHeight = height + 2 * Border;
         var result = new byte[outerWidth * outerHeight * 4];
@@ -67,7 +68,7 @@ sealed unsafe class SharedPages : IDisposable
         {
             var from = Math.Clamp(y - Border, 0, height - 1) * width;
             for (var x = 0; x < outerWidth; x++)
-                Buffer.BlockCopy(pixels, (from + Math.Clamp(x - Border, 0, width - 1)) * 4, result, (y * outerWidth + x) * 4, 4);
+                pixels.Slice((from + Math.Clamp(x - Border, 0, width - 1)) * 4, 4).CopyTo(result.AsSpan((y * outerWidth + x) * 4));
         }
         return result;
     }

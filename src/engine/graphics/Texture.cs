@@ -9,42 +9,63 @@ public enum TextureWrapMode
     Repeat,
 }
 
+/// <summary>How a texture's pixels are laid out, 8 bits a channel, rows from the top.</summary>
+public enum PixelLayout
+{
+    Rgba,
+    /// <summary>Grey then alpha, two bytes a pixel; drawn with the grey in all three colours. Glyph pages: half the memory of RGBA.</summary>
+    GrayAlpha,
+}
+
 /// <summary>
-/// A picture: decoded pixels (RGBA, 8 bits a channel, rows from the top) until the graphics
-/// device takes them, then the device's handle. Once uploaded only the alpha stays in managed
-/// memory, for outlines traced from it; a texture whose pixels change after upload keeps them all.
+/// A picture: decoded pixels (see <see cref="PixelLayout"/>; RGBA unless made otherwise) until the graphics
+/// device takes them, then the device's handle. Pixels come in a managed array (textures made in
+/// code, glyph pages) or a native block (decoded files, see <see cref="NativePixels"/>). Once
+/// uploaded only the alpha stays, for outlines traced from it; a texture whose pixels change
+/// after upload keeps them all.
 /// </summary>
 public sealed class Texture
 {
-    public Texture(string name, int width, int height, byte[]? pixels, bool keepsPixels = false)
+    public Texture(string name, int width, int height, byte[]? pixels, bool keepsPixels = false, PixelLayout layout = PixelLayout.Rgba)
     {
         Name = name;
         Width = width;
         Height = height;
         Pixels = pixels;
         KeepsPixels = keepsPixels;
+        Layout = layout;
     }
+
+    /// <summary>A texture that owns <paramref name="pixels"/> and frees them once a device holds the colours.</summary>
+    public static Texture Owning(string name, int width, int height, NativePixels pixels) =>
+        new(name, width, height, null) { native = pixels };
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    /// <summary>The decoded pixels; null once a device holds them (unless <see cref="KeepsPixels"/>), and for device-only textures.</summary>
+    public PixelLayout Layout { get; }
+    public int BytesPerPixel => Layout == PixelLayout.GrayAlpha ? 2 : 4;
+    /// <summary>Pixels in a managed array; null once a device holds them (unless <see cref="KeepsPixels"/>), and for device-only or native-backed textures.</summary>
     public byte[]? Pixels { get; private set; }
+    /// <summary>The pixels wherever they are held; empty once released.</summary>
+    public ReadOnlySpan<byte> PixelData => Pixels ?? (native is { } block ? (ReadOnlySpan<byte>)block.Span : default);
+    public bool HasPixels => Pixels is not null || native is not null;
     /// <summary>The pixels are written after upload (glyph pages), so they stay.</summary>
     public bool KeepsPixels { get; }
     /// <summary>What the graphics device made of it; null until uploaded, and always null headless.</summary>
     public object? DeviceHandle { get; set; }
 
     /// <summary>Every pixel's alpha is known: from the pixels, or what was kept of them.</summary>
-    public bool HasAlpha => Pixels is not null || alpha is not null || opaque;
+    public bool HasAlpha => HasPixels || alpha is not null || opaque;
 
+    NativePixels? native;
     byte[]? alpha;
     bool opaque;
     bool prepared;
 
     /// <summary>The alpha of the pixel at (x, y) from the top left; <see cref="HasAlpha"/> must hold.</summary>
     public byte AlphaAt(int x, int y) =>
-        Pixels is { } pixels ? pixels[(y * Width + x) * 4 + 3] : opaque ? (byte)255 : alpha![y * Width + x];
+        HasPixels ? PixelData[(y * Width + x + 1) * BytesPerPixel - 1] : opaque ? (byte)255 : alpha![y * Width + x];
 
     /// <summary>
     /// Works out now what stays once the device holds the colours (the alpha, or nothing for a
@@ -53,7 +74,8 @@ public sealed class Texture
     /// </summary>
     public void PrepareRelease()
     {
-        if (KeepsPixels || prepared || Pixels is not { } pixels || pixels.Length < Width * Height * 4) return;
+        var pixels = PixelData;
+        if (KeepsPixels || prepared || Layout != PixelLayout.Rgba || pixels.Length < Width * Height * 4) return;
         var count = Width * Height;
         var firstSeeThrough = 0;
         while (firstSeeThrough < count && pixels[firstSeeThrough * 4 + 3] == 255) firstSeeThrough++;
@@ -72,15 +94,21 @@ public sealed class Texture
     /// <summary>Called by a device on the main thread once it holds the colours: only the alpha stays.</summary>
     public void ReleaseColours()
     {
-        if (KeepsPixels || Pixels is null) return;
+        if (KeepsPixels || !HasPixels) return;
         PrepareRelease();
         if (!prepared) return;
-        PixelGarbage.Add(Pixels.Length);
+        if (native is not null)
+        {
+            native.Dispose();
+            native = null;
+            return;
+        }
+        PixelGarbage.Add(Pixels!.Length);
         Pixels = null;
     }
 
     /// <summary>What of the picture is held in memory: its pixels, or what was kept of them once the device took the colours.</summary>
-    internal long HeldBytes => (Pixels?.Length ?? 0) + (alpha?.Length ?? 0);
+    internal long HeldBytes => PixelData.Length + (alpha?.Length ?? 0);
 
     /// <summary>
     /// Read by the device each time the texture is drawn, so a change shows at the next draw.

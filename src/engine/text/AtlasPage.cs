@@ -8,7 +8,8 @@ sealed class AtlasPage
 {
     /// <summary>
     /// Pages are small and added as they fill: a screen bakes a few dozen glyphs of each font, and
-    /// every page is held twice (these pixels, which glyphs are written into, and the device's copy).
+    /// every page is held twice (these pixels, which glyphs are written into, and the device's copy),
+    /// as grey and alpha: half the bytes of RGBA.
     /// Still room for the tallest glyph baked.
     /// </summary>
     public const int Size = 512;
@@ -18,14 +19,9 @@ sealed class AtlasPage
 
     public AtlasPage(string name)
     {
-        var pixels = new byte[Size * Size * 4];
-        for (var i = 0; i < pixels.Length; i += 4)
-        {
-            pixels[i] = 255;
-            pixels[i + 1] = 255;
-            pixels[i + 2] = 255;
-        }
-        Texture = new Texture(name, Size, Size, pixels, keepsPixels: true);
+        var pixels = new byte[Size * Size * 2];
+        for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        Texture = new Texture(name, Size, Size, pixels, keepsPixels: true, PixelLayout.GrayAlpha);
     }
 
     public Texture Texture { get; }
@@ -58,9 +54,9 @@ sealed class AtlasPage
         var pixels = Texture.Pixels!;
         for (var row = 0; row < height; row++)
         {
-            var to = ((y + row) * Size + x) * 4 + 3;
+            var to = ((y + row) * Size + x) * 2 + 1;
             var from = row * width;
-            for (var col = 0; col < width; col++, to += 4)
+            for (var col = 0; col < width; col++, to += 2)
                 pixels[to] = coverage[from + col];
         }
         Dirty = true;

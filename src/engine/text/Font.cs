@@ -14,11 +14,11 @@ public sealed class Font
 
     public Font(byte[] data, string name) : this(new ReadOnlyMemory<byte>(data), name) { }
 
-    Font(ReadOnlyMemory<byte> data, string name)
+    Font(ReadOnlyMemory<byte> data, string name, SparseFile? sparse = null)
     {
         Name = name;
         Data = data;
-        file = new TrueTypeFile(data, name);
+        file = new TrueTypeFile(data, name, sparse);
         var em = (float)file.UnitsPerEm;
         Ascent = file.Ascender / em;
         Descent = -file.Descender / em;
@@ -26,8 +26,23 @@ public sealed class Font
         FallbackCodepoint = HasGlyph(PreferredFallback) ? PreferredFallback : '?';
     }
 
-    /// <summary>The font in the file at <paramref name="path"/>, read through a mapping of the file rather than copied into memory.</summary>
-    public static Font Load(string path) => new(MappedFile.Open(path), Path.GetFileNameWithoutExtension(path));
+    /// <summary>
+    /// The font in the file at <paramref name="path"/>: its tables read now, its outlines (most of
+    /// the file) only as their glyphs are baked, see <see cref="LoadOutlines"/>.
+    /// </summary>
+    public static Font Load(string path)
+    {
+        var sparse = SparseFile.Open(path);
+        try
+        {
+            TrueTypeFile.LoadAllButOutlines(sparse);
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            throw new InvalidDataException($"'{Path.GetFileName(path)}' is not a readable TrueType font", e);
+        }
+        return new Font(sparse.Memory, Path.GetFileNameWithoutExtension(path), sparse);
+    }
 
     public string Name { get; }
     /// <summary>Above the baseline, in ems.</summary>
@@ -39,11 +54,18 @@ public sealed class Font
     /// <summary>What is drawn for a character the font lacks.</summary>
     public int FallbackCodepoint { get; }
 
+    /// <summary>The file's bytes; of a loaded font, only the outlines <see cref="LoadOutlines"/> was asked for are there.</summary>
     internal ReadOnlyMemory<byte> Data { get; }
     internal TrueTypeFile TrueType => file;
     internal GlyphAtlas Atlas => atlas ??= new GlyphAtlas(this);
 
     public bool HasGlyph(int codepoint) => file.GlyphOf(codepoint) != 0;
+
+    /// <summary>Reads the outlines of <paramref name="codepoints"/>' glyphs, for a rasteriser about to draw them; any thread.</summary>
+    internal void LoadOutlines(ReadOnlySpan<int> codepoints)
+    {
+        foreach (var c in codepoints) file.LoadOutline(file.GlyphOf(c));
+    }
 
     /// <summary>
     /// The character to draw for <paramref name="codepoint"/>: itself, or the fallback if the font

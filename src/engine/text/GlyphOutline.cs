@@ -10,7 +10,7 @@ namespace Ropehand.Engine.Text;
 static class GlyphOutline
 {
     /// <summary>Composite glyphs deeper than this are a damaged font, not a design.</summary>
-    const int DeepestComposite = 8;
+    internal const int DeepestComposite = 8;
 
     /// <summary>How far, in pixels, the lines drawn for a curve may stray from it.</summary>
     const float Flatness = 0.05f;

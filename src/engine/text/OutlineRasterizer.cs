@@ -15,6 +15,7 @@ public sealed class OutlineRasterizer : IGlyphRasterizer
 
     public GlyphBitmap[] Rasterize(Font font, int pixelHeight, ReadOnlySpan<int> codepoints)
     {
+        font.LoadOutlines(codepoints);
         var file = font.TrueType;
         var scale = pixelHeight / (float)(file.Ascender - file.Descender);
         var bitmaps = new GlyphBitmap[codepoints.Length];

@@ -12,10 +12,12 @@ sealed class TrueTypeFile
     readonly ushort[] advances;
     readonly int[] outlineStart;
     readonly ReadOnlyMemory<byte> file;
+    readonly SparseFile? sparse;
 
-    public TrueTypeFile(ReadOnlyMemory<byte> file, string name)
+    /// <param name="sparse">Where <paramref name="file"/> comes from when it holds only what was read of it: every table but the outlines, which are read as glyphs are drawn.</param>
+    public TrueTypeFile(ReadOnlyMemory<byte> file, string name, SparseFile? sparse = null)
     {
-        this.file = file;
+        (this.file, this.sparse) = (file, sparse);
         var data = file.Span;
         try
         {
@@ -71,6 +73,43 @@ sealed class TrueTypeFile
 
     /// <summary>The bytes of a glyph's outline in the 'glyf' table; empty for a blank glyph.</summary>
     public ReadOnlySpan<byte> Outline(int glyph) => file.Span.Slice(outlineStart[glyph], outlineStart[glyph + 1] - outlineStart[glyph]);
+
+    /// <summary>Reads every table of a sparse font file but the outlines, which are most of it.</summary>
+    public static void LoadAllButOutlines(SparseFile file)
+    {
+        var data = file.GetSpan();
+        file.Load(0, 12);
+        var count = U16(data, 4);
+        file.Load(12, 16 * count);
+        for (var i = 0; i < count; i++)
+        {
+            var record = 12 + 16 * i;
+            if (!data.Slice(record, 4).SequenceEqual("glyf"u8)) continue;
+            var glyf = (int)BinaryPrimitives.ReadUInt32BigEndian(data[(record + 8)..]);
+            var end = glyf + (int)BinaryPrimitives.ReadUInt32BigEndian(data[(record + 12)..]);
+            file.Load(0, glyf);
+            file.Load(end, file.Length - end);
+            return;
+        }
+        file.Load(0, file.Length);
+    }
+
+    /// <summary>Makes sure a glyph's outline, and those of the glyphs a composite one is made of, are read.</summary>
+    public void LoadOutline(int glyph, int depth = 0)
+    {
+        if (sparse is null || glyph < 0 || glyph >= GlyphCount || IsBlank(glyph)) return;
+        sparse.Load(outlineStart[glyph], outlineStart[glyph + 1] - outlineStart[glyph]);
+        var outline = Outline(glyph);
+        if (outline.Length < 10 || I16(outline, 0) >= 0 || depth >= GlyphOutline.DeepestComposite) return;
+        const int WordArgs = 0x1, Scale = 0x8, More = 0x20, XyScale = 0x40, TwoByTwo = 0x80;
+        for (int at = 10, flags = More; (flags & More) != 0 && at + 4 <= outline.Length;)
+        {
+            flags = U16(outline, at);
+            LoadOutline(U16(outline, at + 2), depth + 1);
+            at += 4 + ((flags & WordArgs) != 0 ? 4 : 2)
+                + ((flags & Scale) != 0 ? 2 : (flags & XyScale) != 0 ? 4 : (flags & TwoByTwo) != 0 ? 8 : 0);
+        }
+    }
 
     void ReadCharacterMap(ReadOnlySpan<byte> data, int cmap)
     {

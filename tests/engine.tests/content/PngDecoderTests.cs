@@ -26,7 +26,7 @@ public class PngDecoderTests
         var image = PngDecoder.Decode(Png.Encode(2, 1, colorType, bitDepth, samples, palette, transparency));
 
         Assert.True((2, 1) == (image.Width, image.Height), kind);
-        Assert.Equal(rgba, image.Rgba);
+        Assert.Equal(rgba, image.Rgba.Span.ToArray());
     }
 
     [Theory]
@@ -43,8 +43,8 @@ public class PngDecoderTests
         var plain = PngDecoder.Decode(Png.Encode(width, height, colorType, 8, samples, palette));
 
         Assert.Equal((width, height), (interlaced.Width, interlaced.Height));
-        Assert.Equal(plain.Rgba, interlaced.Rgba);
-        if (colorType == 3) Assert.Equal(255 - samples[1], interlaced.Rgba[4]);
+        Assert.Equal(plain.Rgba.Span.ToArray(), interlaced.Rgba.Span.ToArray());
+        if (colorType == 3) Assert.Equal(255 - samples[1], interlaced.Rgba.Span[4]);
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public class PngDecoderTests
     {
         var image = PngDecoder.Decode(Png.Encode(2, 2, 0, 8, filtered, filters: new byte[] { 0, secondRowFilter }));
 
-        Assert.Equal(gray, image.Rgba.Where((_, i) => i % 4 == 0));
+        Assert.Equal(gray, image.Rgba.Span.ToArray().Where((_, i) => i % 4 == 0));
     }
 
     /// <summary>
@@ -76,7 +76,7 @@ public class PngDecoderTests
 
         Assert.True(PngRgbaFastPath.TryDecode(file, out var quick));
         var general = StbImageSharp.ImageResult.FromMemory(file, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal(general.Data, quick.Rgba);
+        Assert.Equal(general.Data, quick.Rgba.Span.ToArray());
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class PngDecoderTests
             Assert.True(PngRgbaFastPath.TryDecode(bytes, out var quick), file);
             var general = StbImageSharp.ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             Assert.True((general.Width, general.Height) == (quick.Width, quick.Height), file);
-            Assert.True(general.Data.AsSpan().SequenceEqual(quick.Rgba), file);
+            Assert.True(general.Data.AsSpan().SequenceEqual(quick.Rgba.Span), file);
         }
     }
 }

@@ -8,11 +8,10 @@ public class GlyphCacheTests
 {
     static float AlphaIn(Texture page, Quad quad)
     {
-        var pixels = page.Pixels!;
         var sum = 0f;
         for (var y = (int)(quad.UvMin.Y * page.Height); y < (int)(quad.UvMax.Y * page.Height); y++)
             for (var x = (int)(quad.UvMin.X * page.Width); x < (int)(quad.UvMax.X * page.Width); x++)
-                sum += pixels[(y * page.Width + x) * 4 + 3];
+                sum += page.AlphaAt(x, y);
         return sum;
     }
 

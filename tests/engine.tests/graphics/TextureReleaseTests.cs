@@ -1,3 +1,5 @@
+using Ropehand.Engine.Content;
+using Ropehand.Engine.Tests.Content;
 using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Tests.Graphics;
@@ -46,5 +48,21 @@ public class TextureReleaseTests
         Assert.NotNull(page.Pixels);
         Assert.Equal(7, page.AlphaAt(7, 3));
         Assert.Equal(whole, SpriteOutline.Trace(Sprite.Whole(opaque)));
+    }
+
+    [Fact]
+    public void A_decoded_picture_gives_its_pixel_block_back_once_the_device_holds_it()
+    {
+        // 2×2 RGBA: one see-through pixel, so the alpha must outlive the colours.
+        var image = PngDecoder.Decode(Png.Encode(2, 2, 6, 8, [1, 2, 3, 255, 4, 5, 6, 0, 7, 8, 9, 255, 10, 11, 12, 128]));
+        var texture = Texture.Owning("decoded", image.Width, image.Height, image.Rgba);
+        Assert.Equal(4, texture.PixelData[4]);
+
+        texture.ReleaseColours();
+
+        Assert.True(image.Rgba.IsClosed);
+        Assert.False(texture.HasPixels);
+        Assert.True(texture.PixelData.IsEmpty);
+        Assert.Equal([255, 0, 255, 128], new[] { texture.AlphaAt(0, 0), texture.AlphaAt(1, 0), texture.AlphaAt(0, 1), texture.AlphaAt(1, 1) });
     }
 }

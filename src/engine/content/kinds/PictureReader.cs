@@ -27,7 +27,7 @@ static class PictureReader
             Log.Error($"{problem}; nothing is drawn in its place");
             (image, standIn) = (new PngDecoder.Image(1, 1, ClearPixel), true);
         }
-        var texture = new Texture(item.Name, image.Width, image.Height, image.Rgba);
+        var texture = Texture.Owning(item.Name, image.Width, image.Height, image.Rgba);
         texture.PrepareRelease();
         var sprite = new Sprite(item.Name, texture, 0, 0, image.Width, image.Height, item.Layout.Pivot, item.Layout.PixelsPerUnit);
         return new PreparedAsset(Array.Empty<(CatalogItem, string)>(), _ =>

@@ -16,7 +16,8 @@ static class PngDecoder
 
     static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
-    public readonly record struct Image(int Width, int Height, byte[] Rgba);
+    /// <summary>A decoded picture; whoever takes it owns <see cref="Rgba"/>.</summary>
+    public readonly record struct Image(int Width, int Height, NativePixels Rgba);
 
     public static Image Decode(byte[] file)
     {
@@ -35,7 +36,9 @@ static class PngDecoder
         {
             throw new InvalidDataException($"the image data is damaged ({e.Message})", e);
         }
-        return new Image(result.Width, result.Height, result.Data);
+        var rgba = new NativePixels(result.Data.Length);
+        result.Data.CopyTo(rgba.Span);
+        return new Image(result.Width, result.Height, rgba);
     }
 
     /// <summary>The signature, a header chunk first with a size we take, then whole chunks up to IEND, each with its checksum.</summary>

@@ -30,20 +30,27 @@ static class PngRgbaFastPath
         var filtered = new byte[stride + 1];
         var row = new byte[stride];
         var above = new byte[stride];
-        var rgba = new byte[(long)height * width * 4];
-        using (var inflate = new ZLibStream(new ImageDataStream(file), CompressionMode.Decompress))
+        var rgba = new NativePixels((long)height * width * 4);
+        var decoded = false;
+        try
         {
+            using var inflate = new ZLibStream(new ImageDataStream(file), CompressionMode.Decompress);
             for (var y = 0; y < height; y++)
             {
                 try { inflate.ReadExactly(filtered); }
                 catch (EndOfStreamException) { throw new InvalidDataException("the image data is cut short"); }
                 Unfilter(filtered[0], channels, filtered.AsSpan(1), row, y > 0 ? above : Span<byte>.Empty);
-                var target = rgba.AsSpan(y * width * 4, width * 4);
+                var target = rgba.Span.Slice(y * width * 4, width * 4);
                 if (channels == 4) row.CopyTo(target);
                 else if (channels == 3) Widen(row, target);
                 else if (!LookUp(row, palette!, target)) return false;
                 (row, above) = (above, row);
             }
+            decoded = true;
+        }
+        finally
+        {
+            if (!decoded) rgba.Dispose();
         }
         image = new PngDecoder.Image(width, height, rgba);
         return true;

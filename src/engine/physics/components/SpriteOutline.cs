@@ -45,7 +45,7 @@ internal static class SpriteOutline
         var left = (int)MathF.Round(sprite.X);
         var top = (int)MathF.Round(sprite.Y);
         if (!texture.HasAlpha || left < 0 || top < 0 || left + width > texture.Width || top + height > texture.Height
-            || texture.Pixels is { } pixels && pixels.Length < texture.Width * texture.Height * 4)
+            || texture.HasPixels && texture.PixelData.Length < texture.Width * texture.Height * texture.BytesPerPixel)
             return null;
         var mask = new bool[width * height];
         for (var y = 0; y < height; y++)
