@@ -25,7 +25,9 @@ static class PictureReader
             if (env.Checking) throw new ContentException(problem);
             // While the game plays, a damaged file shows as nothing rather than taking its screen down with it.
             Log.Error($"{problem}; nothing is drawn in its place");
-            (image, standIn) = (new PngDecoder.Image(1, 1, ClearPixel), true);
+            var clear = new NativePixels(4);
+            clear.Span.Clear();
+            (image, standIn) = (new PngDecoder.Image(1, 1, clear), true);
         }
         var texture = Texture.Owning(item.Name, image.Width, image.Height, image.Rgba);
         texture.PrepareRelease();
