@@ -2,8 +2,9 @@
 
 anchor: where the rope starts (the goal sits on it); pegs: (x, y, radius); targets: at, sprite, type (Win/Lose),
 follow; markers: at, type, r; thorns: at, r; enemies: at, then move (dx, dy) to and fro in time seconds, or round
-[(dx, dy), ...] through corners and back, time seconds a leg; hazards: at, r (they burn the hand only); goal and
-goal_tint: what the basket at the anchor does (Stop unless told) and its colour; tip: the path the tip line shows; hand: ZUO or YOU.
+[(dx, dy), ...] through corners and back, time seconds a leg; hazards: at, r (they burn the hand only); goal: what
+the basket at the anchor does (Stop unless told; a Lose basket is drawn broken); tip: the path the tip line shows;
+hand: ZUO or YOU. A marker's sprite "pit" is drawn with its rim on the marker's radius.
 """
 
 # A scene for looking at the rope, not a level of either series.
@@ -77,7 +78,7 @@ LEVELS = {
     },
     "hard_03": {
         "name": "中途歇脚", "bg": "bg_hard_03",
-        "anchor": (-2.5, -7), "goal": "Lose", "goal_tint": "#B07A7A",
+        "anchor": (-2.5, -7), "goal": "Lose",
         "targets": [{"at": (3, 4.5), "sprite": "target_key"}],
         "markers": [{"at": (0.25, -1.25), "type": "Continue", "r": 0.7, "sprite": "anchor", "tint": "#FFE9A8"},
                     {"at": (3.5, -5), "type": "ContinueFinish", "r": 0.9, "sprite": "goal", "tint": "#BFE8FF"}],
@@ -95,7 +96,7 @@ LEVELS = {
         "name": "回程有坑", "bg": "bg_hard_05",
         "pegs": [(-2, 1, 0.5)],
         "targets": [{"at": (1, 4.5), "sprite": "target_gem"}],
-        "markers": [{"at": (0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"}],
+        "markers": [{"at": (0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "pit"}],
         "tip": [(0, -6), (-3.8, -1), (-3.5, 2.5), (1, 4.5)],
         "hand": "YOU",
     },
@@ -149,7 +150,7 @@ LEVELS = {
     "hard_06": {
         "name": "步步为营", "bg": "bg_hard_06",
         "pegs": [(-2.5, -1, 0.5), (2.5, 2, 0.5)],
-        "markers": [{"at": (0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"}],
+        "markers": [{"at": (0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "pit"}],
         "thorns": [{"at": (-2.2, 3), "r": 0.55}],
         "targets": [{"at": (-1.8, 5.2), "sprite": "target_key"}],
         "tip": [(0, -6), (-4, -3), (-4, 0.5), (4, 0.5), (4, 4.5), (-1.8, 5.2)],
@@ -197,7 +198,7 @@ LEVELS.update({
     "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17"),
     # Two pegs alike, but the way home round the left one runs over a pit.
     "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18",
-                          markers=[{"at": (-1.6, -4), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}]),
+                          markers=[{"at": (-1.6, -4), "type": "Lose", "r": 0.6, "sprite": "pit"}]),
     # One touch decides, and the fake fruit stands in the straight way to the key.
     "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19", direct=True, pegs=[],
                           thorns=[{"at": (3.5, -2), "r": 0.5}],
@@ -213,8 +214,8 @@ LEVELS.update({
     # A pit on either plain way home; a low peg on the right keeps the rope wide of both.
     "hard_09": mirrored("hard_05", "坑在右边", "bg_hard_09",
                         pegs=[(2, 1, 0.5), (3.5, -4, 0.5)],
-                        markers=[{"at": (-0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"},
-                                 {"at": (1.3, -3), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}],
+                        markers=[{"at": (-0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "pit"},
+                                 {"at": (1.3, -3), "type": "Lose", "r": 0.6, "sprite": "pit"}],
                         tip=[(0, -6), (4.6, -5), (4.6, -1), (3.6, 2.5), (-1, 4.5)]),
     # A second blob paces low on the left, across the wide way round the peg: squeeze up the middle first.
     "hard_10": mirrored("hard_04", "右侧巡逻", "bg_hard_10",
@@ -222,12 +223,12 @@ LEVELS.update({
                                  {"at": (-4.6, -3), "move": (2.1, 0), "time": 1.3}],
                         tip=[(0, -6), (-0.5, -1), (-3, 0), (-3, 3), (1.5, 4.5)]),
     # The home basket is broken; the golden one sits between the pegs, where only the rope wound round both runs.
-    "hard_11": mirrored("hard_06", "寸步难行", "bg_hard_11", goal="Lose", goal_tint="#B07A7A",
-                        markers=[{"at": (-0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "goal", "tint": "#B07A7A"},
+    "hard_11": mirrored("hard_06", "寸步难行", "bg_hard_11", goal="Lose",
+                        markers=[{"at": (-0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "pit"},
                                  {"at": (-0.5, 0.8), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}]),
     # The first hard level's shortcut, one wrap round the high peg, now brings the hand home over a pit.
     "hard_12": mirrored("hard_01", "迂回到底", "bg_hard_12",
-                        markers=[{"at": (-1.5, -2.5), "type": "Lose", "r": 0.7, "sprite": "goal", "tint": "#B07A7A"}]),
+                        markers=[{"at": (-1.5, -2.5), "type": "Lose", "r": 0.7, "sprite": "pit"}]),
 })
 
 # Later levels, each on a background of its own.
@@ -258,7 +259,7 @@ LEVELS.update({
     },
     "hard_14": {
         "name": "两段护送", "bg": "bg_hard_14",
-        "anchor": (3, -7), "goal": "Lose", "goal_tint": "#B07A7A",
+        "anchor": (3, -7), "goal": "Lose",
         "pegs": [(1.5, 1, 0.5)],
         "thorns": [{"at": (0.2, -0.6), "r": 0.5}],
         "hazards": [{"at": (-0.4, -3.0), "r": 0.7}],
@@ -278,7 +279,7 @@ LEVELS.update({
     },
     "hard_15": {
         "name": "顺藤摸瓜", "bg": "bg_hard_15",
-        "goal": "Lose", "goal_tint": "#B07A7A",
+        "goal": "Lose",
         "pegs": [(-3.3, -1.2, 0.5)],
         "targets": [{"at": (1, 5), "sprite": "target_gem"},
                     {"at": (-1.2, 2.2), "sprite": "target_fruit", "follow": True}],
@@ -299,7 +300,7 @@ LEVELS.update({
         "name": "三路皆险", "bg": "bg_hard_16",
         "pegs": [(2.5, -1.5, 0.5), (-2.5, 2.5, 0.5)],
         "thorns": [{"at": (2.0, 2.4), "r": 0.5}],
-        "markers": [{"at": (-1.5, -1.8), "type": "Lose", "r": 0.7, "sprite": "goal", "tint": "#B07A7A"}],
+        "markers": [{"at": (-1.5, -1.8), "type": "Lose", "r": 0.7, "sprite": "pit"}],
         "enemies": [{"at": (0.3, 1.4), "move": (1.7, 0), "time": 1.2}],
         "targets": [{"at": (2, 5.5), "sprite": "target_key"}],
         "tip": [(0, -6), (4, -3), (4, 0), (-4, 0.8), (-4, 3.5), (2, 5.5)],

@@ -33,6 +33,7 @@ K = 10
 ROPE_WIDTH = 1.5625  # 1.25 units once the rope end takes its 0.8: four times that is the texture's repeat of 5 units
 END_PICTURE = 1.35  # the 6-unit end pictures shown 8.1 units wide, most of the view's width
 PEG_SPRITE_SCALE = 0.15625  # a 128 px peg picture is 1.28 units; a peg's radius is a tenth of its scale
+PIT_RIM = 0.68  # the pit picture's striped rim reaches 68 px, 0.68 units, from its centre
 
 
 def sprite(name, order, **extra):
@@ -76,10 +77,16 @@ def target(index, t):
 
 def marker(index, m):
     x, y = m["at"]
-    components = [circle(m.get("r", 0.7), True), {"$type": "TriggerCall", "Type": m["type"]}]
-    if "sprite" in m:
+    r = m.get("r", 0.7)
+    components = [circle(r, True), {"$type": "TriggerCall", "Type": m["type"]}]
+    looks = []
+    if m.get("sprite") == "pit":
+        # The rim is where the pit begins, so the picture is drawn to the marker's own radius.
+        size = round(r / PIT_RIM, 4)
+        looks.append(obj("look", [0, 0, 0], [sprite("pit", 1)], scale=[size, size]))
+    elif "sprite" in m:
         components.append(sprite(m["sprite"], 1, **({"Color": m["tint"]} if "tint" in m else {})))
-    return obj(f"marker_{index}", at(x, y, 0.5), components, layer=MARKER_LAYER, scale=[K, K])
+    return obj(f"marker_{index}", at(x, y, 0.5), components, looks, layer=MARKER_LAYER, scale=[K, K])
 
 
 def thorns(index, h):
@@ -153,7 +160,7 @@ def scene(key, level):
     field = [
         obj("anchor", at(ax, ay), [sprite("anchor", 2)], scale=[K, K]),
         obj("goal", at(ax, ay, 0.5), [circle(0.9, True), {"$type": "TriggerCall", "Type": level.get("goal", "Stop")},
-                                      sprite("goal", 1, **({"Color": level["goal_tint"]} if "goal_tint" in level else {}))],
+                                      sprite("goal_broken" if level.get("goal") == "Lose" else "goal", 1)],
             layer=MARKER_LAYER, scale=[K, K]),
     ]
     field += [peg(i + 1, *p) for i, p in enumerate(level.get("pegs", []))]

@@ -6,10 +6,13 @@ namespace Ropehand.Game;
 
 /// <summary>
 /// What the rope needs of a level's scene, checked on an inactive copy: the level root with its rope end wired up,
-/// a target, a goal marker, and solid pegs on the layers the rope sees, sized as the rope reckons them.
+/// a target, a goal marker, solid pegs on the layers the rope sees, sized as the rope reckons them, and markers that
+/// lose drawn as danger, never as the goal's basket a player aims for.
 /// </summary>
 static class RopeLevelRules
 {
+    const string GoalPicture = "goal";
+
     public static void Check(ContentCheckContext context, IEnumerable<HandLevelInfo> levels)
     {
         var scratch = new SceneObject(new Scene(), "check");
@@ -48,6 +51,13 @@ static class RopeLevelRules
             "the level has no target: a trigger on layer 9 with a TargetSettlement");
         need(colliders.Any(c => c.IsTrigger && c.GetComponent<TriggerCall>() is { Type: TriggerType.Stop or TriggerType.Win or TriggerType.ContinueFinish }),
             "the level has no goal marker: a trigger with a TriggerCall of Stop, Win or ContinueFinish");
+        foreach (var loses in colliders.Where(c => c.GetComponent<TriggerCall>() is { Type: TriggerType.Lose }))
+        {
+            var pictures = loses.Object.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite?.Name).ToList();
+            need(pictures.Count > 0, $"the marker {loses.Object.Path} loses but shows no picture, so nothing warns of it");
+            need(!pictures.Contains(GoalPicture),
+                $"the marker {loses.Object.Path} loses but shows the goal's basket \"{GoalPicture}\": draw it as \"pit\" or \"goal_broken\"");
+        }
         foreach (var peg in colliders.OfType<CircleCollider2D>().Where(c => !c.IsTrigger && c.Object != end.Object && c.Object.Tag != "thorns"))
         {
             var name = peg.Object.Path;

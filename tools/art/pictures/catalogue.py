@@ -1,7 +1,7 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
 from pictures import (backgrounds, badges, brain_keepsakes, brain_props, brain_scenery, end_props, hands, headlines, icons,
-                      level_ends, level_pieces, logo, screen_icons, screen_pieces, targets, ui_frames)
+                      level_ends, level_pieces, logo, pitfalls, screen_icons, screen_pieces, targets, ui_frames)
 from pictures.backdrops import plan as level_backdrops
 
 PICTURES = {
@@ -29,6 +29,8 @@ PICTURES = {
     "target_fruit": targets.target_fruit,
     "target_key": targets.target_key,
     "goal": level_pieces.goal,
+    "goal_broken": pitfalls.goal_broken,
+    "pit": pitfalls.pit,
     "thorns": level_pieces.thorns,
     "enemy": level_pieces.enemy,
     "enemy_blink": level_pieces.enemy_blink,

@@ -1,5 +1,5 @@
 """Pieces the end pictures are made of that the level itself does not draw: the fireball (also a level
-piece, in two frames for its flicker), a worm in the fake fruit, a broken basket, a snapped rope and smoke;
+piece, in two frames for its flicker), a worm in the fake fruit, a snapped rope and smoke;
 and pasting a finished picture into a larger drawing, turned, mirrored or tinted as the game tints sprites."""
 
 import math
@@ -10,7 +10,6 @@ from paint.canvas import SUPERSAMPLE, Canvas
 from paint.palette import (BUTTER, CORAL, GOLD, GREEN, INK, RED, ROPE, STONE, WHITE, darker, ink_for, lighter,
                            mix, with_alpha)
 from paint.shapes import Ellipse, Polygon, Stroke, Union, arc_points
-from pictures.level_pieces import goal
 
 FLAME = mix(RED, CORAL, 0.35)
 WORM = mix(GREEN, BUTTER, 0.45)
@@ -92,18 +91,6 @@ def worm(c, x, y, scale=1.0, lean=1):
         c.fill(Ellipse(hx + e * 4 * s + lean * 2 * s - s, hy - 3 * s, 1.1 * s), WHITE)
     c.fill(Stroke(arc_points(hx + lean * 2 * s, hy + 3 * s, 4 * s, 3 * s, start=20, end=160, count=10), 2 * s),
            INK)
-
-
-def broken_basket(size=150):
-    """The home basket gone dark, cracked across, a slat sprung loose."""
-    c = Canvas((size, size), design=160, line=4)
-    paste(c, tinted(goal(size), (176, 122, 122)), 80, 80)
-    crack = [(70, 62), (82, 82), (72, 98), (88, 116), (80, 130)]
-    c.fill(Stroke(crack, 7), INK)
-    c.fill(Stroke(crack, 2.5), with_alpha(WHITE, 0.35), offset=(-3, 0))
-    slat = Polygon([(128, 96), (156, 82), (158, 90), (131, 104)], round=2)
-    c.sticker(slat, darker((214, 160, 108), 0.25), line=3, gloss=False, depth=2)
-    return c.image()
 
 
 def snapped_rope(c, start, end, width=12):

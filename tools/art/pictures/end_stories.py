@@ -23,6 +23,8 @@ class Story:
     basket: str = "home"
     direct: bool = False
     loss: str = "thorns"
+    # A pit loss happens at a hole in the ground, unless the home basket itself is the broken one.
+    hole: bool = False
     # A right hand comes in from the left of the picture, a left hand from the right.
     from_left: bool = True
     seed: int = 0
@@ -38,6 +40,7 @@ def _story(index, key, level):
                  extras=[t.get("sprite", "target_gem") for t in extras],
                  fake=next((t.get("sprite", "target_gem") for t in targets if t.get("type") == "Lose"), "target_fruit"),
                  basket=basket, direct=level.get("direct", False), loss=loss_kind(key, level),
+                 hole=level.get("goal") != "Lose" and "Lose" in markers,
                  from_left=level.get("hand", "ZUO") == "YOU", seed=index)
 
 

@@ -14,11 +14,12 @@ from paint.shapes import Ellipse, Polygon, Stroke, rotated_ellipse
 from pictures import targets
 from pictures.backgrounds import cloud
 from pictures.badges import mark_wrong
-from pictures.end_props import broken_basket, fireball, paste, smoke, snapped_rope, soot, tinted, worm
+from pictures.end_props import fireball, paste, smoke, snapped_rope, soot, tinted, worm
 from pictures.end_stories import BASKETS, STORIES
 from pictures.hands import draw_closed, draw_open, hand
 from pictures.headlines import _centre_y, ribbon, star
 from pictures.level_pieces import bruise_effect, enemy, enemy_blink, goal, thorns
+from pictures.pitfalls import goal_broken, pit
 from pictures.sparkles import sparkle
 
 SIZE = (600, 300)
@@ -141,7 +142,7 @@ def bystander(c, story, x, y, rng):
         paste(c, target(story.fake, 72), x, y, angle=12)
         worm(c, x + 10, y - 16, 0.8)
     else:
-        paste(c, broken_basket(84), x, y)
+        paste(c, pitfall(story, 84), x, y + (24 if story.hole else 0))
 
 
 def falling(c, name, x, y, size, angle, side):
@@ -188,8 +189,15 @@ def loss_fake(c, story, side, rng):
     paste(c, hand_picture(False, story.from_left, 104), side.x(198), 124, angle=side.angle(-18))
 
 
+def pitfall(story, size):
+    """What the hand came home over, as the level draws it: its pit, seen slantwise on the ground, or the broken basket."""
+    if story.hole:
+        return pit(size).resize((size, size // 2), Image.LANCZOS)
+    return goal_broken(size)
+
+
 def loss_pit(c, story, side, rng):
-    paste(c, broken_basket(156), side.x(340), 136)
+    paste(c, pitfall(story, 156), side.x(340), 136 + (22 if story.hole else 0))
     falling(c, story.target, side.x(330), 56, 70, side.angle(40), side)
     rope_to(c, (side.x(-10), 186), (side.x(124), 110))
     paste(c, hand_picture(True, story.from_left, 100), side.x(170), 104, angle=side.angle(-20))

@@ -71,24 +71,29 @@ def draw_anchor(c):
 def goal(size=160):
     """The goal: a woven basket standing on a glowing mint ring."""
     c = Canvas((size, size), design=160, line=4)
-    c.gradient(Ellipse(80, 134, 78, 24), [(0.0, with_alpha(MINT, 0.95)), (0.75, with_alpha(MINT, 0.6)),
-                                           (1.0, with_alpha(MINT, 0.0))], radial=True)
-    c.fill(Stroke(arc_points(80, 134, 66, 18), 4, closed=True), with_alpha(lighter(MINT, 0.5), 0.95))
+    draw_basket(c, BASKET, MINT)
+    sparkle(c, 134, 34, 14)
+    sparkle(c, 24, 40, 9)
+    return c.image()
+
+
+def draw_basket(c, wood, ring):
+    """The goal's basket on its glowing ring, on a 160-unit canvas."""
+    c.gradient(Ellipse(80, 134, 78, 24), [(0.0, with_alpha(ring, 0.95)), (0.75, with_alpha(ring, 0.6)),
+                                           (1.0, with_alpha(ring, 0.0))], radial=True)
+    c.fill(Stroke(arc_points(80, 134, 66, 18), 4, closed=True), with_alpha(lighter(ring, 0.5), 0.95))
     body = Polygon([(24, 58), (136, 58), (120, 130), (40, 130)], round=8)
-    c.sticker(body, BASKET, gloss=False, depth=10)
-    weave = darker(BASKET, 0.22)
+    c.sticker(body, wood, gloss=False, depth=10)
+    weave = darker(wood, 0.22)
     for i, y in enumerate(range(72, 136, 14)):
         c.fill(RoundRect(10, y, 150, y + 3, 1.5), with_alpha(weave, 0.7), clip=body)
         for x in range(14 + (i % 2) * 12, 150, 24):
             c.fill(RoundRect(x, y - 9, x + 4, y - 1, 2), with_alpha(weave, 0.55), clip=body)
-    c.fill(Ellipse(80, 58, 60, 20), ink_for(BASKET), grow=4)
-    c.gradient(Ellipse(80, 58, 60, 20), [darker(BASKET, 0.55), darker(BASKET, 0.3)])
-    c.sticker(Stroke(arc_points(80, 58, 60, 20, start=0, end=180, count=48), 10), lighter(BASKET, 0.15),
+    c.fill(Ellipse(80, 58, 60, 20), ink_for(wood), grow=4)
+    c.gradient(Ellipse(80, 58, 60, 20), [darker(wood, 0.55), darker(wood, 0.3)])
+    c.sticker(Stroke(arc_points(80, 58, 60, 20, start=0, end=180, count=48), 10), lighter(wood, 0.15),
               line=3, gloss=False, depth=3)
-    c.fill(Stroke(arc_points(80, 58, 60, 20, start=150, end=30, count=32), 4), with_alpha(lighter(BASKET, 0.5), 0.9))
-    sparkle(c, 134, 34, 14)
-    sparkle(c, 24, 40, 9)
-    return c.image()
+    c.fill(Stroke(arc_points(80, 58, 60, 20, start=150, end=30, count=32), 4), with_alpha(lighter(wood, 0.5), 0.9))
 
 
 def thorns(size=128):
