@@ -182,7 +182,11 @@ def mirrored(key, name, bg, **changes):
 
 
 LEVELS.update({
-    "normal_13": mirrored("normal_02", "反向绕柱", "bg_normal_13"),
+    # A peg either side of the thorns; the way home round the near one, on the right, runs over a pit.
+    "normal_13": mirrored("normal_02", "近路有坑", "bg_normal_13",
+                          pegs=[(2.5, 0.5, 0.6), (-3.2, 0.5, 0.5)],
+                          markers=[{"at": (1.5, -3.3), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}],
+                          tip=[(0, -6), (-4.3, -1), (-4.3, 2.5), (0, 4)]),
     "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14"),
     # Thorns shut the straight way to the gem; a peg on the left holds the rope clear of them.
     "normal_15": mirrored("normal_04", "顺路带走", "bg_normal_15",
