@@ -187,7 +187,12 @@ LEVELS.update({
                           pegs=[(2.5, 0.5, 0.6), (-3.2, 0.5, 0.5)],
                           markers=[{"at": (1.5, -3.3), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}],
                           tip=[(0, -6), (-4.3, -1), (-4.3, 2.5), (0, 4)]),
-    "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14"),
+    # Thorns low on the left sit on the rope round the peg; a low peg beside them holds it wide.
+    "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14",
+                          pegs=[(-2.5, 1.0, 0.5), (-3.5, -3.8, 0.5)],
+                          thorns=[{"at": (-0.8, 1.6), "r": 0.5}, {"at": (0.3, 1.6), "r": 0.5},
+                                  {"at": (-1.6, -2.8), "r": 0.5}],
+                          tip=[(0, -6), (-4.6, -4.8), (-4.4, 1), (-4, 3), (-0.5, 4.5)]),
     # Thorns shut the straight way to the gem; a peg on the left holds the rope clear of them.
     "normal_15": mirrored("normal_04", "顺路带走", "bg_normal_15",
                           pegs=[(-3.2, 1.6, 0.5)],
