@@ -203,7 +203,11 @@ LEVELS.update({
                           targets=[{"at": (0, 4), "sprite": "target_key"},
                                    {"at": (-3.4, 1.1), "sprite": "target_fruit", "type": "Lose"}],
                           tip=[(0, -6), (-2.6, -1), (-2.6, 2.5), (0, 4)]),
-    "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17"),
+    # A second fireball sits on the hand's way home round the peg; a low peg on the right takes it wide.
+    "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17",
+                          pegs=[(2, 1, 0.5), (3.3, -3.8, 0.5)],
+                          hazards=[{"at": (0, 0), "r": 0.7}, {"at": (1.3, -3), "r": 0.6}],
+                          tip=[(0, -6), (4.5, -4.8), (4.2, 1), (3.8, 2.5), (0, 4)]),
     # Two pegs alike, but the way home round the left one runs over a pit.
     "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18",
                           markers=[{"at": (-1.6, -4), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}]),
