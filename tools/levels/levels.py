@@ -217,7 +217,11 @@ LEVELS.update({
                           targets=[{"at": (-2.5, 4.5), "sprite": "target_key"},
                                    {"at": (-1.5, 0.8), "sprite": "target_fruit", "type": "Lose"}],
                           tip=[(0, -6), (-3.5, 0), (-2.5, 4.5)]),
-    "normal_20": mirrored("normal_12", "巡逻在左", "bg_normal_20"),
+    # One touch decides, and a fake fruit waits on the low way over the peg to the gem: go high.
+    "normal_20": mirrored("normal_12", "假果拦路", "bg_normal_20", direct=True,
+                          targets=[{"at": (-3, 4), "sprite": "target_gem"},
+                                   {"at": (0.4, 2.4), "sprite": "target_fruit", "type": "Lose"}],
+                          tip=[(0, -6), (3.5, -2), (3, 2.5), (1, 4.6), (-3, 4)]),
     # The rest again, but thorns sit between it and the blue basket: the rope only misses them the long way
     # round, under the broken basket.
     "hard_08": mirrored("hard_03", "再次歇脚", "bg_hard_08",
