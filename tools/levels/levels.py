@@ -186,7 +186,7 @@ LEVELS.update({
     "normal_13": mirrored("normal_02", "近路有坑", "bg_normal_13",
                           pegs=[(2.5, 0.5, 0.6), (-3.2, 0.5, 0.5)],
                           markers=[{"at": (1.5, -3.3), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}],
-                          tip=[(0, -6), (-4.3, -1), (-4.3, 2.5), (0, 4)]),
+                          tip=[(0, -6), (-4.7, -2.5), (-4.7, 3.5), (0, 4)]),
     # Thorns low on the left sit on the rope round the peg; a low peg beside them holds it wide.
     "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14",
                           pegs=[(-2.5, 1.0, 0.5), (-3.5, -3.8, 0.5)],
@@ -217,11 +217,11 @@ LEVELS.update({
                           targets=[{"at": (-2.5, 4.5), "sprite": "target_key"},
                                    {"at": (-1.5, 0.8), "sprite": "target_fruit", "type": "Lose"}],
                           tip=[(0, -6), (-3.5, 0), (-2.5, 4.5)]),
-    # One touch decides, and a fake fruit waits on the low way over the peg to the gem: go high.
+    # One touch decides, and a fake fruit waits on the low way over the peg to the gem: go high and come down on it.
     "normal_20": mirrored("normal_12", "假果拦路", "bg_normal_20", direct=True,
                           targets=[{"at": (-3, 4), "sprite": "target_gem"},
-                                   {"at": (0.4, 2.4), "sprite": "target_fruit", "type": "Lose"}],
-                          tip=[(0, -6), (3.5, -2), (3, 2.5), (1, 4.6), (-3, 4)]),
+                                   {"at": (-2.0, 3.2), "sprite": "target_fruit", "type": "Lose"}],
+                          tip=[(0, -6), (3.5, -2), (3.3, 3.2), (1.5, 5.2), (-3, 5.2), (-3, 4)]),
     # The rest again, but thorns sit between it and the blue basket: the rope only misses them the long way
     # round, under the broken basket.
     "hard_08": mirrored("hard_03", "再次歇脚", "bg_hard_08",
