@@ -217,10 +217,10 @@ LEVELS.update({
                           targets=[{"at": (-2.5, 4.5), "sprite": "target_key"},
                                    {"at": (-1.5, 0.8), "sprite": "target_fruit", "type": "Lose"}],
                           tip=[(0, -6), (-3.5, 0), (-2.5, 4.5)]),
-    # One touch decides, and a fake fruit waits on the low way over the peg to the gem: go high and come down on it.
+    # One touch decides, and a fake fruit waits just over the peg on the low way to the gem: go high, come down on it.
     "normal_20": mirrored("normal_12", "假果拦路", "bg_normal_20", direct=True,
                           targets=[{"at": (-3, 4), "sprite": "target_gem"},
-                                   {"at": (-2.0, 3.2), "sprite": "target_fruit", "type": "Lose"}],
+                                   {"at": (1.0, 2.1), "sprite": "target_fruit", "type": "Lose"}],
                           tip=[(0, -6), (3.5, -2), (3.3, 3.2), (1.5, 5.2), (-3, 5.2), (-3, 4)]),
     # The rest again, but thorns sit between it and the blue basket: the rope only misses them the long way
     # round, under the broken basket.
