@@ -183,8 +183,17 @@ def mirrored(key, name, bg, **changes):
 
 
 LEVELS.update({
-    "normal_13": mirrored("normal_02", "反向绕柱", "bg_normal_13"),
-    "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14"),
+    # A peg either side of the thorns; the way home round the near one, on the right, runs over a pit.
+    "normal_13": mirrored("normal_02", "近路有坑", "bg_normal_13",
+                          pegs=[(2.5, 0.5, 0.6), (-3.2, 0.5, 0.5)],
+                          markers=[{"at": (1.5, -3.3), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}],
+                          tip=[(0, -6), (-4.7, -2.5), (-4.7, 3.5), (0, 4)]),
+    # Thorns low on the left sit on the rope round the peg; a low peg beside them holds it wide.
+    "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14",
+                          pegs=[(-2.5, 1.0, 0.5), (-3.5, -3.8, 0.5)],
+                          thorns=[{"at": (-0.8, 1.6), "r": 0.5}, {"at": (0.3, 1.6), "r": 0.5},
+                                  {"at": (-1.6, -2.8), "r": 0.5}],
+                          tip=[(0, -6), (-4.6, -4.8), (-4.4, 1), (-4, 3), (-0.5, 4.5)]),
     # Thorns shut the straight way to the gem; a peg on the left holds the rope clear of them.
     "normal_15": mirrored("normal_04", "顺路带走", "bg_normal_15",
                           pegs=[(-3.2, 1.6, 0.5)],
@@ -195,7 +204,11 @@ LEVELS.update({
                           targets=[{"at": (0, 4), "sprite": "target_key"},
                                    {"at": (-3.4, 1.1), "sprite": "target_fruit", "type": "Lose"}],
                           tip=[(0, -6), (-2.6, -1), (-2.6, 2.5), (0, 4)]),
-    "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17"),
+    # A second fireball sits on the hand's way home round the peg; a low peg on the right takes it wide.
+    "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17",
+                          pegs=[(2, 1, 0.5), (3.3, -3.8, 0.5)],
+                          hazards=[{"at": (0, 0), "r": 0.7}, {"at": (1.3, -3), "r": 0.6}],
+                          tip=[(0, -6), (4.5, -4.8), (4.2, 1), (3.8, 2.5), (0, 4)]),
     # Two pegs alike, but the way home round the left one runs over a pit.
     "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18",
                           markers=[{"at": (-1.6, -4), "type": "Lose", "r": 0.6, "sprite": "pit"}]),
@@ -205,7 +218,11 @@ LEVELS.update({
                           targets=[{"at": (-2.5, 4.5), "sprite": "target_key"},
                                    {"at": (-1.5, 0.8), "sprite": "target_fruit", "type": "Lose"}],
                           tip=[(0, -6), (-3.5, 0), (-2.5, 4.5)]),
-    "normal_20": mirrored("normal_12", "巡逻在左", "bg_normal_20"),
+    # One touch decides, and a fake fruit waits just over the peg on the low way to the gem: go high, come down on it.
+    "normal_20": mirrored("normal_12", "假果拦路", "bg_normal_20", direct=True,
+                          targets=[{"at": (-3, 4), "sprite": "target_gem"},
+                                   {"at": (1.0, 2.1), "sprite": "target_fruit", "type": "Lose"}],
+                          tip=[(0, -6), (3.5, -2), (3.3, 3.2), (1.5, 5.2), (-3, 5.2), (-3, 4)]),
     # The rest again, but thorns sit between it and the blue basket: the rope only misses them the long way
     # round, under the broken basket.
     "hard_08": mirrored("hard_03", "再次歇脚", "bg_hard_08",
