@@ -186,7 +186,7 @@ LEVELS.update({
     # A peg either side of the thorns; the way home round the near one, on the right, runs over a pit.
     "normal_13": mirrored("normal_02", "近路有坑", "bg_normal_13",
                           pegs=[(2.5, 0.5, 0.6), (-3.2, 0.5, 0.5)],
-                          markers=[{"at": (1.5, -3.3), "type": "Lose", "r": 0.6, "sprite": "goal", "tint": "#B07A7A"}],
+                          markers=[{"at": (1.5, -3.3), "type": "Lose", "r": 0.6, "sprite": "pit"}],
                           tip=[(0, -6), (-4.7, -2.5), (-4.7, 3.5), (0, 4)]),
     # Thorns low on the left sit on the rope round the peg; a low peg beside them holds it wide.
     "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14",
