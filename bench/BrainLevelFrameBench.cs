@@ -26,7 +26,6 @@ public class BrainLevelFrameBench
     {
         var platform = new HeadlessPlatform(1080, 1920);
         host = new EngineHost(platform);
-        host.Drawing.Device = new DiscardingDrawDevice();
         host.Boot(BrainLevelScene.Build);
         MainThreadDispatcher.CheckInstance();
         var pointer = platform.ScriptedPointer;

@@ -16,7 +16,6 @@ public class FrameBench
     public void Setup()
     {
         host = new EngineHost(new HeadlessPlatform());
-        host.Drawing.Device = new DiscardingDrawDevice();
         host.Boot(FrameScene.Build);
         FrameScene.Settle(host);
     }

@@ -21,7 +21,6 @@ public class UiCanvasBench
     public void Setup()
     {
         host = new EngineHost(new HeadlessPlatform(1080, 1920));
-        host.Drawing.Device = new DiscardingDrawDevice();
         host.Boot(UiCanvasScene.Build);
         for (var i = 0; i < 10; i++) host.RunFrame();
         moved = host.Scene.RootObjects.SelectMany(o => o.Transform.Children).First();

@@ -38,14 +38,7 @@ public sealed class RopeLevelTests : IDisposable
         bed.Session.LoadHandLevel(reference);
         bed.Settle();
         Assert.NotNull(bed.Session.CurrentLevelGo);
-        var start = bed.Game.Host.Time.FrameCount;
-        var script = PointerScript.Load(Path.Combine(SolutionFolder, $"{key}.{kind}.txt"));
-        foreach (var e in script) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
-        var settlement = PlayingGame.Instance.settlement.Object;
-        var last = script.Max(e => e.Frame ?? 0) + start;
-        while (!settlement.ActiveInHierarchy && bed.Game.Host.Time.FrameCount < last + 60 * 8) bed.Game.Frames();
-        if (!settlement.ActiveInHierarchy) return null;
-        return PlayingGame.Instance.settlement.title.Sprite?.Name == "level_win";
+        return bed.PlayToSettlement(Path.Combine(SolutionFolder, $"{key}.{kind}.txt"), graceSeconds: 8);
     }
 
     string Outcome(bool? result)

@@ -88,6 +88,22 @@ sealed class SessionBed : IDisposable
         Game.Frames(30);
     }
 
+    /// <summary>
+    /// Plays a level's written script from this frame until the settlement panel shows, or for
+    /// <paramref name="graceSeconds"/> after its last line; the result the panel shows, or null.
+    /// </summary>
+    public bool? PlayToSettlement(string scriptFile, int graceSeconds)
+    {
+        var start = Game.Host.Time.FrameCount;
+        var script = PointerScript.Load(scriptFile);
+        foreach (var e in script) Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
+        var settlement = PlayingGame.Instance.settlement.Object;
+        var last = script.Max(e => e.Frame ?? 0) + start;
+        while (!settlement.ActiveInHierarchy && Game.Host.Time.FrameCount < last + 60 * graceSeconds) Game.Frames();
+        if (!settlement.ActiveInHierarchy) return null;
+        return PlayingGame.Instance.settlement.title.Sprite?.Name == "level_win";
+    }
+
     public static bool Shown(string path) => MainUI.instance!.Transform.Find(path) is { Object.ActiveInHierarchy: true };
 
     /// <summary>The keys the host was told, for one kind of call ("OnLevelEnter"), in order.</summary>

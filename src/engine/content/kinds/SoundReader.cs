@@ -14,14 +14,15 @@ static class SoundReader
             ? bytes.Length >= 12 && bytes.AsSpan(0, 4).SequenceEqual("RIFF"u8) && bytes.AsSpan(8, 4).SequenceEqual("WAVE"u8)
             : bytes.Length >= 4 && bytes.AsSpan(0, 4).SequenceEqual("OggS"u8);
         var clip = new AudioClipAsset(item.Name, env.Root.Resolve(item.RelativePath), format, bytes);
-        try
+        var fault = looksRight ? null : format == "wav" ? "not a WAV file" : "not an OGG file";
+        if (fault is null)
         {
-            if (!looksRight) throw new InvalidDataException(format == "wav" ? "not a WAV file" : "not an OGG file");
-            clip.Decoded = env.Hooks.DecodeSound?.Invoke(clip);
+            try { clip.Decoded = env.Hooks.DecodeSound?.Invoke(clip); }
+            catch (InvalidDataException e) { fault = e.Message; }
         }
-        catch (InvalidDataException e)
+        if (fault is not null)
         {
-            var problem = new ContentProblem(item.Display, "", e.Message);
+            var problem = new ContentProblem(item.Display, "", fault);
             if (env.Checking) throw new ContentException(problem);
             // While the game plays, a damaged sound is silence rather than a start that never ends.
             Log.Error($"{problem}; it plays silent");
