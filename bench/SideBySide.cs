@@ -12,6 +12,9 @@ namespace Ropehand.Bench;
 /// peak memory with the first screen shown (the bare program showing the pictures the game holds at its home panel), and a steady windowed frame of 500 sprites and 50
 /// texts, with the C allocator's thresholds raised (as the game does) and as they come; and a windowed frame of a rope
 /// level with the rope wrapped round its peg, beside the bare program replaying that frame's recorded draw calls.
+/// The game is the natively compiled one players get; the start-up and memory rows are given
+/// twice, beside the bare program as it comes (just-in-time compiled, as the figures' goals were
+/// set) and beside the same program compiled natively as well.
 /// Each figure is the median of the rounds, and so is each of the game's start-up steps, which it
 /// logs with --trace-boot and the table is followed by. `side-by-side rope` runs the rope level's rows alone.
 /// Needs a display: run it under xvfb-run.
@@ -20,8 +23,9 @@ static partial class SideBySide
 {
     const int Rounds = 5;
     static readonly string Here = AppContext.BaseDirectory;
-    /// <summary>The game as it is built to be played (compiled ahead of time), not the copy the benchmarks reference.</summary>
-    static readonly string Game = Path.GetFullPath(Path.Combine(Here, "..", "..", "..", "..", "src", "app", "bin", "Release", "net10.0", "Ropehand.dll"));
+    /// <summary>The game as players get it (compiled natively by a publish), not the copy the benchmarks reference.</summary>
+    static readonly string Game = Path.GetFullPath(Path.Combine(Here, "..", "..", "..", "..", "src", "app", "bin", "Release", "native", "Ropehand"));
+    static readonly string BareNative = Path.GetFullPath(Path.Combine(Here, "..", "..", "..", "bare", "boot", "bin", "Release", "native", "BareBoot"));
 
     public static int Run(bool ropeOnly = false)
     {
@@ -30,11 +34,12 @@ static partial class SideBySide
             Console.Error.WriteLine("side-by-side needs a display: run it under xvfb-run");
             return 2;
         }
-        if (!File.Exists(Game))
-        {
-            Console.Error.WriteLine($"build the game first (dotnet build src/app -c Release): {Game} is missing");
-            return 2;
-        }
+        foreach (var (program, project) in new[] { (Game, "src/app"), (BareNative, "bench/bare/boot") })
+            if (!File.Exists(program))
+            {
+                Console.Error.WriteLine($"publish it first (dotnet publish {project} -c Release): {program} is missing");
+                return 2;
+            }
         // The first frame's pictures are given once, with --first; the rest are those the game holds at its home panel.
         var firstScreen = FirstScreen().ToArray();
         var drawnFirst = firstScreen.Where((_, i) => i > 0 && firstScreen[i - 1] == "--first").Select(Path.GetFullPath).ToHashSet();
@@ -56,6 +61,9 @@ static partial class SideBySide
             var bareBoot = RunProcess("BareBoot.dll", pictures);
             Add("boot bare", Number(bareBoot, FirstFrame()));
             Add("memory bare", Number(bareBoot, PeakMemory()));
+            var bareNative = RunProcess(BareNative, pictures);
+            Add("boot bare native", Number(bareNative, FirstFrame()));
+            Add("memory bare native", Number(bareNative, PeakMemory()));
             var gameBoot = RunProcess(Game, ["--frames", "240", "--save-dir", saveDir, "--trace-boot"]);
             foreach (Match step in BootStep().Matches(gameBoot))
             {
@@ -87,8 +95,10 @@ static partial class SideBySide
         Row("frame, rope level wrapped round its peg", "rope game", "rope bare", "ms");
         if (ropeOnly) return 0;
         Row("start to first drawn frame (bare: the loading screen)", "boot game", "boot bare", "ms");
+        Row("  the same, bare compiled natively too", "boot game", "boot bare native", "ms");
         Row("start to home panel shown (bare: its first frame)", "home game", "boot bare", "ms");
         Row("peak memory, first screen shown", "memory game", "memory bare", "MiB");
+        Row("  the same, bare compiled natively too", "memory game", "memory bare native", "MiB");
         Row("frame, 500 sprites + 50 texts, allocator raised", "frame game raised", "frame bare raised", "ms");
         Row("frame, 500 sprites + 50 texts, allocator default", "frame game default", "frame bare default", "ms");
         Console.WriteLine();
@@ -129,10 +139,12 @@ static partial class SideBySide
                     yield return argument;
     }
 
+    /// <summary>Runs a native program at its path, or an assembly of this folder through the dotnet host; answers what it wrote to standard error.</summary>
     static string RunProcess(string program, IEnumerable<string> arguments)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = Here };
-        start.ArgumentList.Add(Path.Combine(Here, program));
+        var native = Path.IsPathRooted(program);
+        var start = new ProcessStartInfo(native ? program : "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = Here };
+        if (!native) start.ArgumentList.Add(Path.Combine(Here, program));
         foreach (var a in arguments) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();

@@ -9,7 +9,11 @@ namespace Ropehand.Game;
 /// </summary>
 public sealed class JsonLinesFile(string fileName)
 {
-    static readonly JsonSerializerOptions Options = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonSerializerOptions Options = new()
+    {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = GameJsonTypes.Default,
+    };
     readonly object gate = new();
 
     public string FilePath => Path.Combine(AppInfo.DataDirectory, fileName);
@@ -19,7 +23,7 @@ public sealed class JsonLinesFile(string fileName)
     {
         var record = new Dictionary<string, object?> { ["time"] = DateTimeOffset.Now.ToString("O") };
         foreach (var (key, value) in line) record[key] = value;
-        var text = JsonSerializer.Serialize(record, Options) + "\n";
+        var text = JsonSerializer.Serialize(record, Options.GetTypeInfo(typeof(Dictionary<string, object?>))) + "\n";
         lock (gate)
         {
             try

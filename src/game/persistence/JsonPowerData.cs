@@ -25,7 +25,7 @@ public sealed class PowerFile
     [JsonConverter(typeof(IntegerTextConverter))] public string? Subscription { get; set; }
 
     /// <summary>Takes a JSON number as its text, so "3" and 3 read alike.</summary>
-    sealed class IntegerTextConverter : JsonConverter<string>
+    internal sealed class IntegerTextConverter : JsonConverter<string>
     {
         public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             reader.TokenType switch

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Ropehand.Game;
 
 /// <summary>The stamina economy's numbers that are not statistics: the cost of a level and the size of each reward.</summary>
 public sealed class PowerData
 {
-    static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
+    static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true, TypeInfoResolver = GameJsonTypes.Default };
 
     /// <summary>Starting stamina; like <see cref="Minute"/> and <see cref="Max"/> it mirrors the statistics definitions and nothing reads it.</summary>
     public int Start { get; set; }
@@ -56,7 +57,7 @@ public sealed class PowerData
     static PowerFile FirstRecord(string json)
     {
         JsonPowerData? data;
-        try { data = JsonSerializer.Deserialize<JsonPowerData>(json, Options); }
+        try { data = JsonSerializer.Deserialize(json, (JsonTypeInfo<JsonPowerData>)Options.GetTypeInfo(typeof(JsonPowerData))); }
         catch (JsonException e) { throw new InvalidDataException($"the stamina tuning is not valid JSON: {e.Message}", e); }
         return data?.Power is { Count: > 0 } records ? records[0] : throw new InvalidDataException("the stamina tuning has no record");
     }

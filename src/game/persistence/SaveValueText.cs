@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Ropehand.Game;
 
@@ -11,16 +12,17 @@ static class SaveValueText
         // Texts stay readable in the save file: Chinese and '+' are not escaped.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new FloatTextConverter() },
+        TypeInfoResolver = GameJsonTypes.Default,
     };
 
-    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, TypeInfo<T>());
 
     /// <summary>Reads <paramref name="text"/> as a <typeparamref name="T"/>; false with the reason when it is not one.</summary>
     public static bool TryRead<T>(string text, out T value, out string problem)
     {
         try
         {
-            value = JsonSerializer.Deserialize<T>(text, Options)!;
+            value = JsonSerializer.Deserialize(text, TypeInfo<T>())!;
             problem = value is null ? "the text is null" : "";
             return value is not null;
         }
@@ -31,4 +33,6 @@ static class SaveValueText
             return false;
         }
     }
+
+    static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 }

@@ -44,9 +44,7 @@ static class DesktopShortcut
     {
         // Run through the dotnet host, the entry names it and the game's assembly; as an app, itself.
         var process = Environment.ProcessPath ?? "dotnet";
-        var game = System.Reflection.Assembly.GetEntryAssembly()?.Location is { Length: > 0 } entry
-            ? entry
-            : Path.Combine(AppContext.BaseDirectory, "Ropehand.dll");
+        var game = Path.Combine(AppContext.BaseDirectory, "Ropehand.dll");
         var exec = Path.GetFileNameWithoutExtension(process) == "dotnet" ? $"{Quote(process)} {Quote(game)}" : Quote(process);
         var icon = Path.Combine(AppContext.BaseDirectory, "content", "pictures", "logo.png");
         return $"""
