@@ -36,6 +36,9 @@ internal sealed class PhysicsSystem
     public PhysicsWorld World { get; }
     public ComponentQueries Queries { get; }
 
+    /// <summary>How many times the world was brought up to date with the scene: once a step, and before a query only after a change.</summary>
+    internal int SyncPasses { get; private set; }
+
     public void Add(Rigidbody2D body) => Changed(() => bodies.Add(body));
     public void Remove(Rigidbody2D body) => Changed(() => bodies.Remove(body));
     public void Add(Collider2D collider) => Changed(() => colliders.Add(collider));
@@ -59,6 +62,7 @@ internal sealed class PhysicsSystem
 
     void SyncNow()
     {
+        SyncPasses++;
         foreach (var body in bodies) body.PushPose();
         foreach (var collider in colliders) collider.Sync(World);
         synced = SceneChanges.Count;

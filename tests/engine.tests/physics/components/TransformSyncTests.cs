@@ -156,4 +156,28 @@ public sealed class TransformSyncTests
         Assert.Equal(-2f, fallingSpeed, 0.05f);
         Assert.Equal(-4f, body.Velocity.Y, 0.05f);
     }
+
+    [Fact]
+    public void The_world_is_synced_once_a_step_and_before_a_query_only_when_the_scene_changed_since()
+    {
+        using var game = new HeadlessGame();
+        var bar = Build.Object("bar", Vector2.Zero);
+        var box = Build.Box(bar, new Vector2(2, 0.4f));
+        var mover = Build.Object("mover", new Vector2(-5, 0));
+        Build.Body(mover, new Vector2(0, 1));
+        Build.Circle(mover, 0.1f);
+        game.Frames(2);
+        var system = PhysicsSystem.Current;
+        var passes = system.SyncPasses;
+
+        for (var i = 0; i < 10; i++) Assert.Same(box, Physics2D.OverlapPoint(new Vector2(0.9f, 0)));
+        Assert.Equal(passes, system.SyncPasses);
+
+        game.Frames(3);
+        Assert.Equal(passes + 3, system.SyncPasses);
+
+        bar.Transform.Position = new Vector3(3, 0, 0);
+        for (var i = 0; i < 10; i++) Assert.Same(box, Physics2D.OverlapPoint(new Vector2(3.9f, 0)));
+        Assert.Equal(passes + 4, system.SyncPasses);
+    }
 }
