@@ -1,5 +1,6 @@
-using System.Linq.Expressions;
+using System.Globalization;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
 namespace Ropehand.Engine.Content;
@@ -7,17 +8,18 @@ namespace Ropehand.Engine.Content;
 /// <summary>
 /// Reads a <see cref="ContentEvent"/>'s listeners from a template and checks each one: the
 /// component type, a method of it marked callable from content, the argument that method takes;
-/// the object path is checked against the template with the other references. Each listener is
-/// compiled once into a delegate; a copy of the template only binds it to its own component.
+/// the object path is checked against the template with the other references. Each copy of the
+/// template binds each listener's method to its own component once, as a delegate that calls it
+/// without reflection (in the natively compiled game too, which cannot compile code at run time).
 /// </summary>
 sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
 {
     const string RefKey = "$ref", ComponentKey = "$component", MethodKey = "method", ArgumentKey = "argument";
 
-    sealed record Listener(ObjectRef Target, Action<Component> Invoke, string Name);
+    sealed record Listener(ObjectRef Target, Func<Component, Action> Bind, string Name);
 
     /// <summary>A listener of an event that passes <c>T</c> when it fires.</summary>
-    sealed record Listener<T>(ObjectRef Target, Action<Component, T> Invoke, string Name);
+    sealed record Listener<T>(ObjectRef Target, Func<Component, Action<T>> Bind, string Name);
 
     ProblemList Problems => context.Problems;
 
@@ -37,8 +39,8 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
             foreach (var listener in listeners)
             {
                 var target = (Component)listener.Target.Resolve(scope!);
-                var invoke = listener.Invoke;
-                made.Add(() => { if (!target.IsDestroyed) invoke(target); }, listener.Name);
+                var call = listener.Bind(target);
+                made.Add(() => { if (!target.IsDestroyed) call(); }, listener.Name);
             }
             return made;
         };
@@ -65,8 +67,8 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
             foreach (var listener in listeners)
             {
                 var target = (Component)listener.Target.Resolve(scope!);
-                var invoke = listener.Invoke;
-                made.Add(passed => { if (!target.IsDestroyed) invoke(target, passed); }, listener.Name);
+                var call = listener.Bind(target);
+                made.Add(passed => { if (!target.IsDestroyed) call(passed); }, listener.Name);
             }
             return made;
         };
@@ -84,10 +86,7 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
             return Fail<Listener<T>>(JsonPaths.Key(path, MethodKey), $"{component.Name} has no public method \"{methodName}\" marked callable from content that takes a {typeof(T).Name}");
         var reference = new ObjectRef(target, component, component, JsonPaths.Key(path, RefKey));
         context.ObjectRefs.Add(reference);
-        var instance = Expression.Parameter(typeof(Component), "target");
-        var argument = Expression.Parameter(typeof(T), "passed");
-        var call = Expression.Call(Expression.Convert(instance, component), method, argument);
-        return new Listener<T>(reference, Expression.Lambda<Action<Component, T>>(call, instance, argument).Compile(), $"the listener {component.Name}.{method.Name} on \"{target}\"");
+        return new Listener<T>(reference, on => method.CreateDelegate<Action<T>>(on), $"the listener {component.Name}.{method.Name} on \"{target}\"");
     }
 
     /// <summary>The object path, component type and method name of a listener; null, with the problems said, when one is missing or wrong.</summary>
@@ -135,7 +134,7 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
         }
         var reference = new ObjectRef(target, component, component, JsonPaths.Key(path, RefKey));
         context.ObjectRefs.Add(reference);
-        return new Listener(reference, Compile(component, method, value), $"the listener {component.Name}.{method.Name} on \"{target}\"");
+        return new Listener(reference, Binder(method, value), $"the listener {component.Name}.{method.Name} on \"{target}\"");
     }
 
     Type? Component(JsonElement el, string path)
@@ -163,19 +162,45 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
     }
 
     static bool CanBeGiven(Type t) =>
-        t == typeof(string) || t == typeof(bool) || t.IsEnum || t == typeof(int) || t == typeof(float) || t == typeof(double) || t == typeof(long);
+        t == typeof(string) || t == typeof(bool) || t == typeof(int) || t == typeof(float) || t == typeof(double) || t == typeof(long)
+        || (t.IsEnum && Enum.GetUnderlyingType(t) == typeof(int));
 
-    /// <summary>An open call of <paramref name="method"/> with its argument fixed, made once per listener.</summary>
-    static Action<Component> Compile(Type component, MethodInfo method, object? argument)
+    /// <summary>
+    /// Binds <paramref name="method"/> to a component with its argument fixed. An enum argument is
+    /// passed as its int, which a delegate over the int binds to a method taking the enum. A method
+    /// that answers something is called through reflection, its answer dropped.
+    /// </summary>
+    static Func<Component, Action> Binder(MethodInfo method, object? argument)
     {
-        var target = Expression.Parameter(typeof(Component), "target");
-        var typed = Expression.Convert(target, component);
-        var parameters = method.GetParameters();
-        Expression call = parameters.Length == 0
-            ? Expression.Call(typed, method)
-            : Expression.Call(typed, method, Expression.Constant(argument, parameters[0].ParameterType));
-        return Expression.Lambda<Action<Component>>(call, target).Compile();
+        if (method.ReturnType != typeof(void)) return on => () => Invoke(method, on, argument);
+        return argument switch
+        {
+            null => on => method.CreateDelegate<Action>(on),
+            string text => Fixed(method, text),
+            bool flag => Fixed(method, flag),
+            int number => Fixed(method, number),
+            float number => Fixed(method, number),
+            double number => Fixed(method, number),
+            long number => Fixed(method, number),
+            Enum named => Fixed(method, Convert.ToInt32(named, CultureInfo.InvariantCulture)),
+            _ => throw new ArgumentException($"content can't give a {argument.GetType().Name}", nameof(argument)),
+        };
     }
+
+    static void Invoke(MethodInfo method, Component on, object? argument)
+    {
+        try { method.Invoke(on, argument is null ? null : [argument]); }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            ExceptionDispatchInfo.Throw(e.InnerException);
+        }
+    }
+
+    static Func<Component, Action> Fixed<T>(MethodInfo method, T argument) => on =>
+    {
+        var call = method.CreateDelegate<Action<T>>(on);
+        return () => call(argument);
+    };
 
     ValueMaker? Fail(string path, string message) => Fail<ValueMaker>(path, message);
 
