@@ -31,7 +31,7 @@ public sealed class BrainLevelRulesTests : IDisposable
     {
         Edit("scene_brain_16", "\"$type\": \"BrainGameSuccessAction\"", "\"$type\": \"BrainGameErrorAction\"");
         Edit("scene_brain_16", "\"_data\": \"brain_16_rattle\"", "\"_data\": null");
-        Edit("brain_more_puzzles", "https://ropehand.example.com/more-puzzles", "file:///etc/passwd");
+        Edit("brain_more_puzzles", "https://baike.baidu.com/item/%E8%B0%9C%E8%AF%AD", "file:///etc/passwd");
 
         var problems = ContentCheck.Run(new ContentRoot(folder), GameContent.Types(), new GameContentRules()).Problems.Select(p => p.ToString()).ToArray();
 

@@ -62,7 +62,7 @@ public sealed class BrainSeriesEndTests : IDisposable
     }
 
     [Fact]
-    public void The_closing_card_opens_the_games_page_and_the_level_is_won_only_when_it_is_put_away()
+    public void The_closing_card_opens_a_page_of_riddles_and_the_level_is_won_only_when_it_is_put_away()
     {
         var level = Enter("brain_17");
         bed.Tap("water");
@@ -71,7 +71,7 @@ public sealed class BrainSeriesEndTests : IDisposable
         Assert.Equal(1f, card.GetComponent<CanvasGroup>()!.Alpha);
 
         bed.Tap("finale/Card/Btn_more");
-        Assert.Equal(["https://ropehand.example.com/more-puzzles"], bed.Game.Platform.OpenedLinks);
+        Assert.Equal(["https://baike.baidu.com/item/%E8%B0%9C%E8%AF%AD"], bed.Game.Platform.OpenedLinks);
         bed.Game.Seconds(3);
         Assert.False(SessionBed.Shown("PlayingGame/Settlement"));
 
