@@ -32,7 +32,7 @@ public class BrainLevelFrameBench
         pointer.Press(new Vector2(60, 60));
         pointer.Release();
         for (var i = 0; i < 5; i++) host.RunFrame();
-        if (host.Scene.Find("Canvas/Grid/item0") is not { ActiveSelf: false })
+        if (host.Scene.Find("Canvas/Grid/item0") is not { ActiveFlag: false })
             throw new InvalidOperationException("a click on the first button did not fire its node");
         if (Held) pointer.Press(new Vector2(164, 60));
         else pointer.Move(new Vector2(164, 60));

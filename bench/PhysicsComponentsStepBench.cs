@@ -17,10 +17,10 @@ public class PhysicsComponentsStepBench
     const int RopeSegments = 10;
     static readonly Vector2 Anchor = new(0f, 4f);
 
-    readonly List<RaycastHit2D> hits = new(32);
+    readonly List<RayHit> hits = new(32);
     EngineHost host = null!;
     PhysicsSystem physics = null!;
-    Rigidbody2D hand = null!;
+    PhysicsBody hand = null!;
     int step;
 
     [GlobalSetup]
@@ -32,20 +32,20 @@ public class PhysicsComponentsStepBench
         {
             var peg = new SceneObject($"peg {i}");
             peg.Transform.Position = new Vector3(i % 5 * 1.6f - 3.2f, i / 5 * 1.6f - 2.4f, 0f);
-            peg.AddComponent<CircleCollider2D>().Radius = 0.1f + i % 4 * 0.15f;
+            peg.AddComponent<HitCircle>().Radius = 0.1f + i % 4 * 0.15f;
         }
         for (var i = 0; i < 4; i++)
         {
             var target = new SceneObject($"target {i}") { Layer = Layers.Target };
             target.Transform.Position = new Vector3(i * 2f - 3f, -4f, 0f);
-            var zone = target.AddComponent<BoxCollider2D>();
+            var zone = target.AddComponent<HitBox>();
             (zone.Size, zone.IsTrigger) = (new Vector2(0.8f, 0.8f), true);
         }
         var handObject = new SceneObject("hand");
-        hand = handObject.AddComponent<Rigidbody2D>();
+        hand = handObject.AddComponent<PhysicsBody>();
         var palm = new SceneObject("palm", handObject.Transform);
         palm.Transform.LocalPosition = new Vector3(0.1f, 0f, 0f);
-        palm.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        palm.AddComponent<HitCircle>().Radius = 0.2f;
         physics = PhysicsSystem.Current;
         // A few loops of the path so Aether's pools and the lists reach their working size.
         for (var i = 0; i < 3000; i++) Step();
@@ -67,7 +67,7 @@ public class PhysicsComponentsStepBench
         {
             var from = Vector2.Lerp(Anchor, end, segment / (float)RopeSegments);
             var to = Vector2.Lerp(Anchor, end, (segment + 1) / (float)RopeSegments);
-            hitCount += Physics2D.RaycastAll(from, to - from, Vector2.Distance(from, to), Physics2D.AllLayers, hits);
+            hitCount += WorldPhysics.RaycastThrough(from, to - from, Vector2.Distance(from, to), WorldPhysics.AllLayers, hits);
         }
         return hitCount;
     }

@@ -56,7 +56,7 @@ public class PhysicsStepBench
         {
             Vector2 from = Vector2.Lerp(Anchor, end, segment / (float)RopeSegments);
             Vector2 to = Vector2.Lerp(Anchor, end, (segment + 1) / (float)RopeSegments);
-            _world.RaycastAll(from, to - from, Vector2.Distance(from, to), PhysicsWorld.AllLayers, _hits);
+            _world.RaycastThrough(from, to - from, Vector2.Distance(from, to), PhysicsWorld.AllLayers, _hits);
             hitCount += _hits.Count;
         }
         return hitCount;

@@ -30,7 +30,7 @@ sealed class RopeGame : IDisposable
         if (!AtHome()) throw new InvalidOperationException("the game did not reach its home panel");
     }
 
-    static bool AtHome() => GameData.Instance is not null && !GameManager.instance.issure && MainUI.instance?.loginPanel is { Object.ActiveInHierarchy: true };
+    static bool AtHome() => GameData.Instance is not null && !GameManager.instance.issure && MainUI.instance?.loginPanel is { Object.ActiveWithParents: true };
 
     public EngineHost Host { get; }
     public ScriptedPointer Pointer { get; }

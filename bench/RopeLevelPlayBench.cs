@@ -44,8 +44,8 @@ sealed class RopeLevelPlay : IDisposable
         foreach (var e in solution) game.Pointer.Enqueue(e with { Frame = e.Frame + start });
         var settlement = PlayingGame.Instance.settlement.Object;
         var last = start + solution.Max(e => e.Frame ?? 0) + 60 * 8;
-        while (!settlement.ActiveInHierarchy && host.Time.FrameCount < last) host.RunFrame();
-        if (!settlement.ActiveInHierarchy) throw new InvalidOperationException($"{Level}: the solution did not reach the settlement panel");
+        while (!settlement.ActiveWithParents && host.Time.FrameCount < last) host.RunFrame();
+        if (!settlement.ActiveWithParents) throw new InvalidOperationException($"{Level}: the solution did not reach the settlement panel");
         return (int)(host.Time.FrameCount - start);
     }
 

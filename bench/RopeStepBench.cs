@@ -39,15 +39,15 @@ public class RopeStepBench
             var peg = new SceneObject($"peg {i}", root.Transform);
             peg.Transform.Position = new Vector3(30 * MathF.Cos(angle), 30 * MathF.Sin(angle), 0);
             peg.Transform.LocalScale = new Vector3(40, 40, 1);
-            peg.AddComponent<CircleCollider2D>().Radius = 0.1f;
+            peg.AddComponent<HitCircle>().Radius = 0.1f;
         }
         var anchor = new SceneObject("anchor", root.Transform);
         anchor.Transform.Position = new Vector3(70, -5, 0);
         var rope = new SceneObject("rope", root.Transform);
-        rope.AddComponent<MeshRenderer>();
+        rope.AddComponent<MeshDrawer>();
         var endObject = new SceneObject("ropeEnd", root.Transform);
         endObject.Transform.Position = new Vector3(60, 0, 0);
-        endObject.AddComponent<CircleCollider2D>().Radius = 2f;
+        endObject.AddComponent<HitCircle>().Radius = 2f;
         end = endObject.AddComponent<ropeEnd>();
         (end.ms, end.ropeStart, end.levelMsg, end.lineWidth) = (rope.AddComponent<meshScript>(), anchor.Transform, level, 1.5f);
         root.SetActive(true);

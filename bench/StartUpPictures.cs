@@ -25,8 +25,8 @@ static class StartUpPictures
             using var host = new EngineHost(new HeadlessPlatform());
             HostStartup.Install(host, new HostOptions());
             host.Boot(scene => BootScene.Build(scene, host));
-            for (var i = 0; i < 600 && MainUI.instance?.loginPanel is not { Object.ActiveInHierarchy: true }; i++) host.RunFrame();
-            if (MainUI.instance?.loginPanel is not { Object.ActiveInHierarchy: true }) throw new InvalidOperationException("the game did not reach its home panel headless");
+            for (var i = 0; i < 600 && MainUI.instance?.loginPanel is not { Object.ActiveWithParents: true }; i++) host.RunFrame();
+            if (MainUI.instance?.loginPanel is not { Object.ActiveWithParents: true }) throw new InvalidOperationException("the game did not reach its home panel headless");
             // The frames the windowed run draws after the home panel shows, so late loads count too.
             for (var i = 0; i < 60; i++) host.RunFrame();
             return loader.LoadedFiles(AssetKind.Picture).Select(f => Path.Combine(loader.Root.FullPath, f)).ToArray();

@@ -43,7 +43,7 @@ def sprite(name, order, **extra):
 
 
 def circle(radius, trigger):
-    return {"$type": "CircleCollider2D", "Radius": radius, "IsTrigger": trigger}
+    return {"$type": "HitCircle", "Radius": radius, "IsTrigger": trigger}
 
 
 def at(x, y, z=0):
@@ -174,7 +174,7 @@ def scene(key, level):
         field.append(obj("State", [0, 0, 0], children=characters))
     field += [
         obj("rope", [0, 0, 0], [
-            {"$type": "MeshRenderer", "Texture": "rope", "Color": "#000000", "SortingOrder": 6},
+            {"$type": "MeshDrawer", "Texture": "rope", "Color": "#000000", "SortingOrder": 6},
             {"$type": "meshScript"},
             {"$type": "RopeBodyController"},
         ]),

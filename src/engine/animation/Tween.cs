@@ -43,7 +43,7 @@ public abstract partial class Tween
     bool TargetGone => owner is { IsDestroyed: true };
 
     /// <summary>Its target's object is hidden and the tween did not ask to run regardless: it holds where it is.</summary>
-    internal bool IsHeldByHiddenTarget => owner is { ActiveInHierarchy: false, IsDestroyed: false } && !Settings.RunsWhenHidden;
+    internal bool IsHeldByHiddenTarget => owner is { ActiveWithParents: false, IsDestroyed: false } && !Settings.RunsWhenHidden;
 
     /// <summary>Plays forwards from where the tween is; one standing at its end starts over.</summary>
     public Tween Play()

@@ -67,7 +67,7 @@ public sealed class AudioSource : Component
             Log.Warning($"{this} has no clip to play");
             return;
         }
-        if (!IsActiveAndEnabled)
+        if (!IsInPlay)
         {
             Log.Warning($"{this} cannot play '{clip.Name}' while disabled");
             return;

@@ -47,12 +47,12 @@ public sealed class EventSystem
         if (Focused == target) return;
         var old = Focused;
         Focused = target;
-        if (old is IFocusHandler lost && !old.IsDestroyed) Guard(old, () => lost.OnFocusChanged(false));
-        if (target is IFocusHandler gained) Guard(target, () => gained.OnFocusChanged(true));
+        if (old is IFocusListener lost && !old.IsDestroyed) Guard(old, () => lost.OnFocusChanged(false));
+        if (target is IFocusListener gained) Guard(target, () => gained.OnFocusChanged(true));
     }
 
     /// <summary>Puts everything under <paramref name="screen"/> into <paramref name="results"/>, nearest first: UI, then world objects.</summary>
-    public void RaycastAll(Vector2 screen, List<PointerHit> results)
+    public void RaycastThrough(Vector2 screen, List<PointerHit> results)
     {
         results.Clear();
         RefreshCanvases();
@@ -125,10 +125,10 @@ public sealed class EventSystem
         e.PressHit = e.Hit;
         var target = e.Hit.Object;
         if (e.PointerId == 0 && Focused is { } focused && !IsWithin(target, focused.Object)) Focus(null);
-        HandlerDispatch.Send<IPointerDownHandler>(HandlerDispatch.Find<IPointerDownHandler>(target), e, static (h, a) => h.OnPointerDown(a));
-        e.ClickTarget = HandlerDispatch.Find<IPointerClickHandler>(target);
+        HandlerDispatch.Send<IPressListener>(HandlerDispatch.Find<IPressListener>(target), e, static (h, a) => h.OnPress(a));
+        e.ClickTarget = HandlerDispatch.Find<ITapListener>(target);
         e.DragTarget = HandlerDispatch.FindDragTarget(target);
-        HandlerDispatch.Send<IDragPrepareHandler>(e.DragTarget, e, static (h, a) => h.OnDragPrepare(a));
+        HandlerDispatch.Send<IDragPrepareListener>(e.DragTarget, e, static (h, a) => h.OnDragPrepare(a));
     }
 
     void Move(PointerEventArgs e)
@@ -138,23 +138,23 @@ public sealed class EventSystem
         {
             e.IsDragging = true;
             e.ClickTarget = null;
-            var upTarget = HandlerDispatch.Find<IPointerUpHandler>(e.PressHit.Object);
+            var upTarget = HandlerDispatch.Find<IReleaseListener>(e.PressHit.Object);
             if (upTarget is not null && upTarget != e.DragTarget) SendUp(e);
-            HandlerDispatch.Send<IDragStartHandler>(e.DragTarget, e, static (h, a) => h.OnDragStart(a));
+            HandlerDispatch.Send<IDragStartListener>(e.DragTarget, e, static (h, a) => h.OnDragStart(a));
             e.Hit = FirstHit(e.Position, e.DragTarget);
         }
-        if (e.IsDragging) HandlerDispatch.Send<IDragHandler>(e.DragTarget, e, static (h, a) => h.OnDrag(a));
+        if (e.IsDragging) HandlerDispatch.Send<IDragListener>(e.DragTarget, e, static (h, a) => h.OnDrag(a));
     }
 
     void Release(PointerEventArgs e)
     {
         if (!e.UpSent) SendUp(e);
-        if (e.ClickTarget is not null && HandlerDispatch.Find<IPointerClickHandler>(e.Hit.Object) == e.ClickTarget)
-            HandlerDispatch.Send<IPointerClickHandler>(e.ClickTarget, e, static (h, a) => h.OnPointerClick(a));
+        if (e.ClickTarget is not null && HandlerDispatch.Find<ITapListener>(e.Hit.Object) == e.ClickTarget)
+            HandlerDispatch.Send<ITapListener>(e.ClickTarget, e, static (h, a) => h.OnTap(a));
         if (e.IsDragging)
         {
-            HandlerDispatch.Send<IDropHandler>(HandlerDispatch.Find<IDropHandler>(e.Hit.Object), e, static (h, a) => h.OnDrop(a));
-            HandlerDispatch.Send<IDragEndHandler>(e.DragTarget, e, static (h, a) => h.OnDragEnd(a));
+            HandlerDispatch.Send<IDropListener>(HandlerDispatch.Find<IDropListener>(e.Hit.Object), e, static (h, a) => h.OnDrop(a));
+            HandlerDispatch.Send<IDragEndListener>(e.DragTarget, e, static (h, a) => h.OnDragEnd(a));
         }
         PointerHover.MoveTo(e, null);
         e.IsHeld = false;
@@ -166,7 +166,7 @@ public sealed class EventSystem
     void SendUp(PointerEventArgs e)
     {
         e.UpSent = true;
-        HandlerDispatch.Send<IPointerUpHandler>(HandlerDispatch.Find<IPointerUpHandler>(e.PressHit.Object), e, static (h, a) => h.OnPointerUp(a));
+        HandlerDispatch.Send<IReleaseListener>(HandlerDispatch.Find<IReleaseListener>(e.PressHit.Object), e, static (h, a) => h.OnRelease(a));
     }
 
     /// <summary>A finger that left the list without a release frame ends as if lifted where it was, without a click.</summary>
@@ -194,7 +194,7 @@ public sealed class EventSystem
         e.Position = screen;
         e.Hit = FirstHit(screen);
         e.Wheel = notches;
-        HandlerDispatch.Send<IWheelHandler>(HandlerDispatch.Find<IWheelHandler>(e.Hit.Object), e, static (h, a) => h.OnWheel(a));
+        HandlerDispatch.Send<IWheelListener>(HandlerDispatch.Find<IWheelListener>(e.Hit.Object), e, static (h, a) => h.OnWheel(a));
         e.Wheel = Vector2.Zero;
     }
 

@@ -16,7 +16,7 @@ static class HandlerDispatch
     public static SceneObject? FindDragTarget(SceneObject? start)
     {
         for (var o = start; o is not null; o = o.Parent)
-            if (Answers<IDragHandler>(o) || Answers<IDragStartHandler>(o) || Answers<IDragEndHandler>(o) || Answers<IDragPrepareHandler>(o)) return o;
+            if (Answers<IDragListener>(o) || Answers<IDragStartListener>(o) || Answers<IDragEndListener>(o) || Answers<IDragPrepareListener>(o)) return o;
         return null;
     }
 
@@ -27,11 +27,11 @@ static class HandlerDispatch
         var buffer = Buffers.Count > 0 ? Buffers.Pop() : new List<Component>();
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is T && components[i].IsActiveAndEnabled) buffer.Add(components[i]);
+            if (components[i] is T && components[i].IsInPlay) buffer.Add(components[i]);
         for (var i = 0; i < buffer.Count; i++)
         {
             var c = buffer[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsInPlay) continue;
             try { call((c as T)!, e); }
             catch (Exception error) { Log.Error($"{c} pointer handler failed", error); }
         }
@@ -43,7 +43,7 @@ static class HandlerDispatch
     {
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is T && components[i].IsActiveAndEnabled) return true;
+            if (components[i] is T && components[i].IsInPlay) return true;
         return false;
     }
 }

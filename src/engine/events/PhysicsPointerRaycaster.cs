@@ -4,7 +4,7 @@ using Ropehand.Engine.Physics;
 namespace Ropehand.Engine.Events;
 
 /// <summary>The event system's view of the world: the colliders under the pointer, as the draw order stacks them.</summary>
-public sealed class PhysicsPointerRaycaster(uint layerMask = Physics2D.AllLayers) : IWorldRaycaster
+public sealed class PhysicsPointerRaycaster(uint layerMask = WorldPhysics.AllLayers) : IWorldRaycaster
 {
     readonly WorldPointRaycaster colliders = new(layerMask);
 

@@ -11,9 +11,9 @@ static class PointerHover
         var shared = SharedAncestor(old, target);
         e.Hovered = target;
         for (var o = old; o is not null && o != shared; o = o.Parent)
-            HandlerDispatch.Send<IPointerExitHandler>(o, e, static (h, a) => h.OnPointerExit(a));
+            HandlerDispatch.Send<IPointerExitListener>(o, e, static (h, a) => h.OnPointerExit(a));
         for (var o = target; o is not null && o != shared; o = o.Parent)
-            HandlerDispatch.Send<IPointerEnterHandler>(o, e, static (h, a) => h.OnPointerEnter(a));
+            HandlerDispatch.Send<IPointerEnterListener>(o, e, static (h, a) => h.OnPointerEnter(a));
     }
 
     static SceneObject? SharedAncestor(SceneObject? a, SceneObject? b)

@@ -7,8 +7,8 @@ namespace Ropehand.Engine.Events;
 /// scene object that fires a node when tapped or when something is dropped on it, with no code
 /// of its own. The object needs something the pointer finds: a UI graphic or a collider.
 /// </summary>
-public sealed class PointerListeners : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-    IPointerEnterHandler, IPointerExitHandler, IDropHandler
+public sealed class PointerListeners : Component, IPressListener, IReleaseListener, ITapListener,
+    IPointerEnterListener, IPointerExitListener, IDropListener
 {
     public ContentEvent OnDown { get; set; } = new();
     public ContentEvent OnUp { get; set; } = new();
@@ -17,10 +17,10 @@ public sealed class PointerListeners : Component, IPointerDownHandler, IPointerU
     public ContentEvent OnExit { get; set; } = new();
     public ContentEvent OnDrop { get; set; } = new();
 
-    void IPointerDownHandler.OnPointerDown(PointerEventArgs e) => OnDown.Invoke();
-    void IPointerUpHandler.OnPointerUp(PointerEventArgs e) => OnUp.Invoke();
-    void IPointerClickHandler.OnPointerClick(PointerEventArgs e) => OnClick.Invoke();
-    void IPointerEnterHandler.OnPointerEnter(PointerEventArgs e) => OnEnter.Invoke();
-    void IPointerExitHandler.OnPointerExit(PointerEventArgs e) => OnExit.Invoke();
-    void IDropHandler.OnDrop(PointerEventArgs e) => OnDrop.Invoke();
+    void IPressListener.OnPress(PointerEventArgs e) => OnDown.Invoke();
+    void IReleaseListener.OnRelease(PointerEventArgs e) => OnUp.Invoke();
+    void ITapListener.OnTap(PointerEventArgs e) => OnClick.Invoke();
+    void IPointerEnterListener.OnPointerEnter(PointerEventArgs e) => OnEnter.Invoke();
+    void IPointerExitListener.OnPointerExit(PointerEventArgs e) => OnExit.Invoke();
+    void IDropListener.OnDrop(PointerEventArgs e) => OnDrop.Invoke();
 }

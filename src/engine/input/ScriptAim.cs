@@ -21,11 +21,11 @@ public static class ScriptAim
         var named = new List<SceneObject>();
         foreach (var root in scene.RootObjects) Collect(root, path, named);
         if (named.Count == 0) throw new ScriptAimException("there is no such object");
-        var target = named.FirstOrDefault(o => o.ActiveInHierarchy && !o.IsDestroying)
+        var target = named.FirstOrDefault(o => o.ActiveWithParents && !o.IsDestroying)
             ?? throw new ScriptAimException("it is hidden");
         var screen = ScreenCentre(target);
         var found = hits ??= new List<PointerHit>();
-        EventSystem.Current.RaycastAll(screen, found);
+        EventSystem.Current.RaycastThrough(screen, found);
         if (found.Count > 0 && found[0].Object is { } top && !IsWithin(top, target))
             throw new ScriptAimException($"it is covered by {top.Path}");
         return screen;
@@ -33,7 +33,7 @@ public static class ScriptAim
 
     static Vector2 ScreenCentre(SceneObject target)
     {
-        if (target.GetComponent<RectTransform>() is { } rect && rect.Canvas is { } canvas)
+        if (target.GetComponent<LayoutBox>() is { } rect && rect.Canvas is { } canvas)
         {
             canvas.Refresh();
             var local = rect.LocalRect;

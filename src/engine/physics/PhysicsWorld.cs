@@ -128,15 +128,15 @@ public sealed class PhysicsWorld
     /// origin come first at distance 0. A zero distance or direction finds the colliders containing the origin.
     /// </summary>
     /// <param name="hits">Cleared and filled; reuse it to avoid allocating.</param>
-    public void RaycastAll(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RaycastHit> hits) =>
-        _queries.RaycastAll(origin, direction, distance, layerMask, hits);
+    public void RaycastThrough(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RaycastHit> hits) =>
+        _queries.RaycastThrough(origin, direction, distance, layerMask, hits);
 
     /// <summary>Every collider overlapping the given one, whatever its layer, triggers included.</summary>
     /// <param name="results">Cleared and filled, oldest collider first.</param>
     public void Overlaps(Collider collider, List<Collider> results) => _queries.Overlaps(collider, results);
 
     /// <summary>The oldest collider on the mask's layers containing the point, if any.</summary>
-    public Collider? OverlapPoint(Vector2 point, uint layerMask = AllLayers)
+    public Collider? AreaAt(Vector2 point, uint layerMask = AllLayers)
     {
         _queries.CollidersAt(point, layerMask, _pointResults);
         return _pointResults.Count > 0 ? _pointResults[0] : null;

@@ -44,7 +44,7 @@ internal sealed class WorldQueries
     /// Colliders containing the origin come first at distance 0; Aether's ray cast skips them. The rest follow by
     /// distance, one hit per collider at its nearest point.
     /// </summary>
-    public void RaycastAll(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RaycastHit> hits)
+    public void RaycastThrough(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RaycastHit> hits)
     {
         ArgumentChecks.RequireNonNegative(distance, nameof(distance));
         hits.Clear();

@@ -63,7 +63,7 @@ public static class GameObservable
     /// <summary>One value and completion when the component is destroyed (at once if it already is).</summary>
     public static IObservable<Unit> OnDestroyAsObservable(this Component component) => DestroyNotices.For(component);
 
-    public static IObservable<T> TakeUntilDestroy<T>(this IObservable<T> source, Component component) =>
+    public static IObservable<T> UntilDestroyed<T>(this IObservable<T> source, Component component) =>
         source.TakeUntil(component.OnDestroyAsObservable());
 
     /// <summary>Subscribes, logging any error as unhandled instead of throwing it into the loop.</summary>

@@ -23,7 +23,7 @@ public sealed class Routine
     /// <summary>Keeps stepping while the owner's object is hidden (a routine that shows its own object again).</summary>
     public bool RunsWhenHidden { get; set; }
 
-    internal bool IsHeldByHiddenOwner => Owner is { IsDestroyed: false } owner && !owner.Object.IsDestroyed && !owner.Object.ActiveInHierarchy && !RunsWhenHidden;
+    internal bool IsHeldByHiddenOwner => Owner is { IsDestroyed: false } owner && !owner.Object.IsDestroyed && !owner.Object.ActiveWithParents && !RunsWhenHidden;
 
     public void Stop() => IsDone = true;
 

@@ -8,9 +8,9 @@ namespace Ropehand.Engine;
 /// <item><see cref="OnEnabled"/>: each time it becomes enabled on an active object.</item>
 /// <item><see cref="OnStart"/>: once, before its first physics or frame step; one disabled
 /// before then starts when it is enabled again.</item>
-/// <item>Every frame while enabled and active, in the frame's order: <see cref="OnFixedUpdate"/>
+/// <item>Every frame while enabled and active, in the frame's order: <see cref="OnPhysicsStep"/>
 /// (as many times as physics steps are due, each followed by the physics world's step and its
-/// contact callbacks), <see cref="OnUpdate"/>, then <see cref="OnLateUpdate"/> after every
+/// contact callbacks), <see cref="OnUpdate"/>, then <see cref="OnFrameEnd"/> after every
 /// component's frame step.</item>
 /// <item><see cref="OnDisabled"/>: each time it stops being enabled or active.</item>
 /// <item><see cref="OnDestroyed"/>: once, at the end of the frame in which it was destroyed.</item>
@@ -36,13 +36,13 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (Object is null || !Object.ActiveInHierarchy || IsDestroyed) return;
+            if (Object is null || !Object.ActiveWithParents || IsDestroyed) return;
             if (value) Object.Scene.Lifecycle.Enable(this);
             else Object.Scene.Lifecycle.Disable(this);
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && IsCreated && !CreationFailed && !IsDestroyed && Object.ActiveInHierarchy;
+    public bool IsInPlay => enabled && IsCreated && !CreationFailed && !IsDestroyed && Object.ActiveWithParents;
 
     internal bool IsCreated { get; set; }
     internal bool CreationFailed { get; set; }
@@ -58,8 +58,8 @@ public abstract class Component
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }
     /// <summary>Runs every frame after all components' frame steps: follow what they moved.</summary>
-    protected internal virtual void OnLateUpdate() { }
-    protected internal virtual void OnFixedUpdate() { }
+    protected internal virtual void OnFrameEnd() { }
+    protected internal virtual void OnPhysicsStep() { }
     protected internal virtual void OnDestroyed() { }
 
     /// <summary>Removes this component at the end of the frame.</summary>

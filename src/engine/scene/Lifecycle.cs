@@ -30,7 +30,7 @@ public sealed class Lifecycle
             // A component whose creation failed is left half made: it is never enabled.
             if (!Guard(c, "created", c.OnCreated)) c.CreationFailed = true;
         }
-        if (c.Enabled && c.Object.ActiveInHierarchy && !c.IsDestroyed) Enable(c);
+        if (c.Enabled && c.Object.ActiveWithParents && !c.IsDestroyed) Enable(c);
     }
 
     internal void Deactivate(Component c)
@@ -44,8 +44,8 @@ public sealed class Lifecycle
         c.IsRunning = true;
         c.Object.Transform.NoteChange();
         if (Overrides(c, nameof(Component.OnUpdate))) InOrder(updating, c);
-        if (Overrides(c, nameof(Component.OnLateUpdate))) InOrder(late, c);
-        if (Overrides(c, nameof(Component.OnFixedUpdate))) InOrder(physics, c);
+        if (Overrides(c, nameof(Component.OnFrameEnd))) InOrder(late, c);
+        if (Overrides(c, nameof(Component.OnPhysicsStep))) InOrder(physics, c);
         if (!c.IsStarted)
         {
             if (!pendingStart.Contains(c)) InOrder(pendingStart, c);
@@ -96,9 +96,9 @@ public sealed class Lifecycle
 
     internal void RunUpdates() => RunEach(updating, static c => c.OnUpdate(), "frame step");
 
-    internal void RunLateUpdates() => RunEach(late, static c => c.OnLateUpdate(), "late step");
+    internal void RunLateUpdates() => RunEach(late, static c => c.OnFrameEnd(), "late step");
 
-    internal void RunFixedUpdates() => RunEach(physics, static c => c.OnFixedUpdate(), "physics step");
+    internal void RunFixedUpdates() => RunEach(physics, static c => c.OnPhysicsStep(), "physics step");
 
     void RunEach(List<Component> list, Action<Component> step, string what)
     {

@@ -8,7 +8,7 @@ public sealed class SceneObject
 {
     readonly List<Component> components = new();
     int layer;
-    bool activeSelf = true;
+    bool activeFlag = true;
 
     /// <summary>Makes an object under <paramref name="parent"/>, or at the root of <paramref name="scene"/>.</summary>
     public SceneObject(Scene scene, string name, Transform? parent = null)
@@ -40,8 +40,8 @@ public sealed class SceneObject
         }
     }
 
-    public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy { get; private set; } = true;
+    public bool ActiveFlag => activeFlag;
+    public bool ActiveWithParents { get; private set; } = true;
 
     /// <summary>Destroy was asked for; the object goes at the end of the frame.</summary>
     public bool IsDestroying { get; internal set; }
@@ -49,8 +49,8 @@ public sealed class SceneObject
 
     public void SetActive(bool active)
     {
-        if (activeSelf == active) return;
-        activeSelf = active;
+        if (activeFlag == active) return;
+        activeFlag = active;
         Transform.NoteChange();
         Refresh();
     }
@@ -88,15 +88,15 @@ public sealed class SceneObject
     }
 
     /// <summary>Searches this object and its descendants, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
-        GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
+    public T? GetComponentBelow<T>(bool includeInactive = false) where T : class =>
+        GetComponentsBelow<T>(includeInactive).FirstOrDefault();
 
-    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    public IEnumerable<T> GetComponentsBelow<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) yield break;
+        if (!includeInactive && !ActiveWithParents) yield break;
         foreach (var c in GetComponents<T>()) yield return c;
         foreach (var child in Transform.Children.ToArray())
-            foreach (var c in child.Object.GetComponentsInChildren<T>(includeInactive))
+            foreach (var c in child.Object.GetComponentsBelow<T>(includeInactive))
                 yield return c;
     }
 
@@ -115,7 +115,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed");
         component.Object = this;
         components.Add(component);
-        if (ActiveInHierarchy) Scene.Lifecycle.Activate(component);
+        if (ActiveWithParents) Scene.Lifecycle.Activate(component);
         return component;
     }
 
@@ -123,14 +123,14 @@ public sealed class SceneObject
 
     internal void HierarchyChanged() => Refresh();
 
-    bool ComputeActive() => activeSelf && (Parent?.ActiveInHierarchy ?? true);
+    bool ComputeActive() => activeFlag && (Parent?.ActiveWithParents ?? true);
 
     /// <summary>Brings the active-in-hierarchy flag of this subtree up to date and runs the lifecycle steps.</summary>
     void Refresh()
     {
         var now = ComputeActive();
-        if (now == ActiveInHierarchy) return;
-        ActiveInHierarchy = now;
+        if (now == ActiveWithParents) return;
+        ActiveWithParents = now;
         if (now)
         {
             foreach (var c in components.ToArray()) Scene.Lifecycle.Activate(c);

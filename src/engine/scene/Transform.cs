@@ -48,8 +48,8 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        get => Parent is null ? localPosition : Parent.LocalToWorld(localPosition);
+        set => LocalPosition = Parent is null ? value : Parent.WorldToLocal(value);
     }
 
     public float Rotation
@@ -58,7 +58,7 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 WorldScale => Parent is null ? localScale : Parent.WorldScale * localScale;
 
     /// <summary>The 2D part of the local-to-parent mapping.</summary>
     public Matrix3x2 LocalMatrix =>
@@ -118,13 +118,13 @@ public sealed class Transform
         movedAt = changeStamp;
     }
 
-    public Vector3 TransformPoint(Vector3 local)
+    public Vector3 LocalToWorld(Vector3 local)
     {
         var xy = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
         return new Vector3(xy, WorldDepth(local.Z));
     }
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 WorldToLocal(Vector3 world)
     {
         Matrix3x2.Invert(WorldMatrix, out var inverse);
         var xy = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
@@ -141,15 +141,15 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{Object.Name}' cannot become a child of its own descendant");
         var position = Position;
         var rotation = Rotation;
-        var scale = LossyScale;
+        var scale = WorldScale;
         Detach();
         Parent = parent;
         if (parent is null) Object.Scene.AddRoot(Object);
         else parent.children.Add(this);
         if (keepWorldPlacement)
         {
-            var parentScale = parent?.LossyScale ?? Vector3.One;
-            localPosition = parent is null ? position : parent.InverseTransformPoint(position);
+            var parentScale = parent?.WorldScale ?? Vector3.One;
+            localPosition = parent is null ? position : parent.WorldToLocal(position);
             localRotation = parent is null ? rotation : rotation - parent.Rotation;
             localScale = new Vector3(Ratio(scale.X, parentScale.X), Ratio(scale.Y, parentScale.Y), Ratio(scale.Z, parentScale.Z));
         }

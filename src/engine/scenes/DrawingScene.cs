@@ -33,7 +33,7 @@ public static class DrawingScene
 
         var strip = new SceneObject(scene, "strip");
         strip.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        var renderer = strip.AddComponent<MeshRenderer>();
+        var renderer = strip.AddComponent<MeshDrawer>();
         renderer.Mesh = Wave();
         renderer.Texture = stripes;
 

@@ -19,20 +19,20 @@ public static class PhysicsScene
         foreach (var at in new Vector2[] { new(-3, 4), new(0, 4.6f), new(3, 4), new(-1.5f, 2), new(1.5f, 2), new(0, 0) })
         {
             var peg = Place(scene, SceneAssets.Peg, at, 0.6f);
-            peg.Object.AddComponent<CircleCollider2D>().Radius = 0.62f;
+            peg.Object.AddComponent<HitCircle>().Radius = 0.62f;
         }
 
         var enemy = Place(scene, SceneAssets.Enemy, new Vector2(-3, -0.5f), 1.1f);
         enemy.Object.Layer = Layers.Enemy;
-        enemy.Object.AddComponent<PolygonCollider2D>().SetOutlineFromSprite(enemy.Sprite!);
+        enemy.Object.AddComponent<HitPolygon>().SetOutlineFromSprite(enemy.Sprite!);
 
         foreach (var (name, at) in new[] { (SceneAssets.TargetFruit, new Vector2(-3, -4)), (SceneAssets.TargetGem, new Vector2(0, -4)), (SceneAssets.TargetKey, new Vector2(3, -4)) })
             LitTrigger(Place(scene, name, at, 1.2f), Layers.Target, radius: 0.4f);
         LitTrigger(Place(scene, SceneAssets.Thorns, new Vector2(3, -0.5f), 1f), Layers.Hazard, radius: 0.5f);
 
         var hand = Place(scene, SceneAssets.HandOpen, new Vector2(0, -7), 0.8f, order: 5);
-        hand.Object.AddComponent<Rigidbody2D>();
-        hand.Object.AddComponent<CircleCollider2D>().Radius = 0.35f;
+        hand.Object.AddComponent<PhysicsBody>();
+        hand.Object.AddComponent<HitCircle>().Radius = 0.35f;
         hand.Object.AddComponent<PointerFollower>();
 
         var anchor = Place(scene, SceneAssets.Anchor, new Vector2(0, 7), 0.8f, order: 6);
@@ -48,7 +48,7 @@ public static class PhysicsScene
     {
         var o = sprite.Object;
         o.Layer = layer;
-        var zone = o.AddComponent<CircleCollider2D>();
+        var zone = o.AddComponent<HitCircle>();
         (zone.Radius, zone.IsTrigger) = (radius, true);
         o.AddComponent<LightOnTrigger>();
     }

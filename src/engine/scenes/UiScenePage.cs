@@ -39,7 +39,7 @@ static class UiScenePage
         var image = button.GetComponent<Image>()!;
         image.Sprite = Picture(SceneAssets.Button);
         image.Borders = new SliceBorders(32);
-        button.Object.GetComponentInChildren<UI.Text>()!.Color = Color.White;
+        button.Object.GetComponentBelow<UI.Text>()!.Color = Color.White;
         return button;
     }
 }

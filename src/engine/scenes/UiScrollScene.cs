@@ -58,7 +58,7 @@ public static class UiScrollScene
     {
         protected internal override void OnStart()
         {
-            Object.GetComponent<RectTransform>()!.Canvas!.Refresh();
+            Object.GetComponent<LayoutBox>()!.Canvas!.Refresh();
             GetComponent<ScrollView>()!.VerticalPosition = 0.67f;
         }
     }

@@ -10,7 +10,7 @@ namespace Ropehand.Engine.UI;
 /// interactable (itself or through a canvas group) it is dimmed and ignores the pointer, but
 /// still keeps the pointer from what lies under it.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPressListener, IReleaseListener, ITapListener
 {
     Graphic? target;
     Vector3 restScale;
@@ -55,7 +55,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         OnClick.Invoke();
     }
 
-    public void OnPointerDown(PointerEventArgs e)
+    public void OnPress(PointerEventArgs e)
     {
         if (!IsInteractable || IsPressed) return;
         IsPressed = true;
@@ -63,9 +63,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         Transform.LocalScale = new Vector3(restScale.X * PressedScale, restScale.Y * PressedScale, restScale.Z);
     }
 
-    public void OnPointerUp(PointerEventArgs e) => Unpress();
+    public void OnRelease(PointerEventArgs e) => Unpress();
 
-    public void OnPointerClick(PointerEventArgs e) => Click();
+    public void OnTap(PointerEventArgs e) => Click();
 
     protected internal override void OnCreated()
     {

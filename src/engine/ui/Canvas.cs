@@ -13,7 +13,7 @@ namespace Ropehand.Engine.UI;
 public sealed class Canvas : Component, IUiRaycaster
 {
     readonly CanvasFrame frame = new();
-    RectTransform? rect;
+    LayoutBox? rect;
     LayoutInputs laidOutFor;
     long laidOutAt = -1;
 
@@ -31,7 +31,7 @@ public sealed class Canvas : Component, IUiRaycaster
         {
             if (field == value) return;
             field = value;
-            if (!IsActiveAndEnabled) return;
+            if (!IsInPlay) return;
             OnDisabled();
             OnEnabled();
         }
@@ -40,7 +40,7 @@ public sealed class Canvas : Component, IUiRaycaster
     /// <summary>Screen pixels per canvas unit, as of the last refresh.</summary>
     public float Scale { get; private set; } = 1;
 
-    public RectTransform Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
+    public LayoutBox Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<LayoutBox>() ?? Object.AddComponent<LayoutBox>();
 
     /// <summary>The canvas's size in canvas units: the screen divided by the scale.</summary>
     public Vector2 Size => Rect.Size;
@@ -59,9 +59,9 @@ public sealed class Canvas : Component, IUiRaycaster
         var worldPerUnit = Scale / camera.PixelsPerUnit;
         t.LocalScale = new Vector3(worldPerUnit, worldPerUnit, 1);
         var r = Rect;
-        if (r.AnchorMin != r.AnchorMax) r.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        if (r.SpanFrom != r.SpanTo) r.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
         if (r.Pivot != new Vector2(0.5f)) r.Pivot = new Vector2(0.5f);
-        if (r.SizeDelta != screen / Scale) r.SizeDelta = screen / Scale;
+        if (r.ExtraSize != screen / Scale) r.ExtraSize = screen / Scale;
 
         // A layout that moved anything is run once more next frame, so one that settles over two passes still settles.
         var changesBefore = Transform.LatestChange;
@@ -94,7 +94,7 @@ public sealed class Canvas : Component, IUiRaycaster
     public bool NeedsLayout { get; private set; } = true;
 
     /// <summary>A screen point (pixels, origin top left) in the own space of <paramref name="target"/>.</summary>
-    public Vector2 ScreenToLocal(RectTransform target, Vector2 screen)
+    public Vector2 ScreenToLocal(LayoutBox target, Vector2 screen)
     {
         Matrix3x2.Invert(target.Transform.WorldMatrix, out var toLocal);
         var world = Camera.Main.ScreenToWorld(screen);
@@ -102,7 +102,7 @@ public sealed class Canvas : Component, IUiRaycaster
     }
 
     /// <summary>A point of the own space of <paramref name="target"/> on the screen.</summary>
-    public Vector2 LocalToScreen(RectTransform target, Vector2 local) =>
+    public Vector2 LocalToScreen(LayoutBox target, Vector2 local) =>
         Camera.Main.WorldToScreen(Vector2.Transform(local, target.Transform.WorldMatrix));
 
     internal void Draw(ClippingDevice device) => frame.Draw(device);

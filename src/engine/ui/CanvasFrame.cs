@@ -13,7 +13,7 @@ sealed class CanvasFrame
     UiNode[] nodes = new UiNode[64];
     int count;
 
-    public void Build(RectTransform root, Matrix3x2 worldToScreen)
+    public void Build(LayoutBox root, Matrix3x2 worldToScreen)
     {
         count = 0;
         FitLayouts(root.Transform);
@@ -32,7 +32,7 @@ sealed class CanvasFrame
             var components = node.Rect.Object.Components;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is not Graphic graphic || !graphic.IsActiveAndEnabled) continue;
+                if (components[c] is not Graphic graphic || !graphic.IsInPlay) continue;
                 try { graphic.Paint(new UiPaint(device, node.ToScreen, node.Local, graphic.DrawColor(node.Alpha))); }
                 catch (Exception e)
                 {
@@ -57,16 +57,16 @@ sealed class CanvasFrame
 
     static void FitLayouts(Transform t)
     {
-        if (!t.Object.ActiveSelf) return;
+        if (!t.Object.ActiveFlag) return;
         for (var i = 0; i < t.ChildCount; i++) FitLayouts(t.GetChild(i));
-        if (t.Object.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } layout) layout.FitToChildren();
+        if (t.Object.GetComponent<LayoutGroup>() is { IsInPlay: true } layout) layout.FitToChildren();
     }
 
     void Visit(Transform t, Matrix3x2 parentToScreen, float alpha, UiRect clip, bool blocks)
     {
         var o = t.Object;
-        if (!o.ActiveSelf) return;
-        RectTransform? rect = null;
+        if (!o.ActiveFlag) return;
+        LayoutBox? rect = null;
         LayoutGroup? layout = null;
         var clips = false;
         var components = o.Components;
@@ -74,10 +74,10 @@ sealed class CanvasFrame
         {
             switch (components[i])
             {
-                case RectTransform r when !r.IsDestroyed: rect = r; break;
-                case LayoutGroup l when l.IsActiveAndEnabled: layout = l; break;
-                case RectClip c when c.IsActiveAndEnabled: clips = true; break;
-                case CanvasGroup g when g.IsActiveAndEnabled:
+                case LayoutBox r when !r.IsDestroyed: rect = r; break;
+                case LayoutGroup l when l.IsInPlay: layout = l; break;
+                case RectClip c when c.IsInPlay: clips = true; break;
+                case CanvasGroup g when g.IsInPlay:
                     alpha *= g.Alpha;
                     blocks &= g.BlocksPointer;
                     break;
@@ -100,7 +100,7 @@ sealed class CanvasFrame
     {
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { HitTarget: true } g && g.IsActiveAndEnabled) return true;
+            if (components[i] is Graphic { HitTarget: true } g && g.IsInPlay) return true;
         return false;
     }
 

@@ -37,7 +37,7 @@ public sealed class CanvasGroup : Component
         {
             var components = t.Object.Components;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is CanvasGroup { Interactable: false } group && group.IsActiveAndEnabled) return false;
+                if (components[i] is CanvasGroup { Interactable: false } group && group.IsInPlay) return false;
         }
         return true;
     }

@@ -3,14 +3,14 @@ namespace Ropehand.Engine.UI;
 /// <summary>A visible part of a canvas, drawn in its object's rectangle in hierarchy order.</summary>
 public abstract class Graphic : Component, IColored
 {
-    RectTransform? rect;
+    LayoutBox? rect;
 
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer finds this graphic's rectangle; hits bubble up to the handlers of its ancestors.</summary>
     public bool HitTarget { get; set; } = true;
 
-    public RectTransform Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
+    public LayoutBox Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<LayoutBox>() ?? Object.AddComponent<LayoutBox>();
 
     /// <summary>A button's state colour laid over <see cref="Color"/> (pressed, not interactable).</summary>
     internal Button? TintedBy { get; set; }

@@ -11,13 +11,13 @@ public sealed class GridLayout : LayoutGroup
     /// <summary>Cells in a row; 0 puts as many in a row as the width holds.</summary>
     public int Columns { get; set { field = value; NoteLayoutChange(); } }
 
-    protected override Vector2 Preferred(IReadOnlyList<RectTransform> children)
+    protected override Vector2 Preferred(IReadOnlyList<LayoutBox> children)
     {
         var (columns, rows) = Shape(children.Count);
         return Block(columns, rows) + new Vector2(Padding.Horizontal, Padding.Vertical);
     }
 
-    protected override void Place(IReadOnlyList<RectTransform> children, UiRect area)
+    protected override void Place(IReadOnlyList<LayoutBox> children, UiRect area)
     {
         var (columns, rows) = Shape(children.Count);
         var room = new Vector2(area.Width - Padding.Horizontal, area.Height - Padding.Vertical);

@@ -8,7 +8,7 @@ namespace Ropehand.Engine.UI;
 /// the arrows, home and end move the caret, enter submits and escape gives the keyboard back.
 /// A press anywhere else takes the keyboard away.
 /// </summary>
-public sealed class InputField : Component, IPointerClickHandler, IFocusHandler
+public sealed class InputField : Component, ITapListener, IFocusListener
 {
     readonly EditableText editing = new();
     double blinkStart;
@@ -87,7 +87,7 @@ public sealed class InputField : Component, IPointerClickHandler, IFocusHandler
 
     public void Focus()
     {
-        if (IsInteractable && IsActiveAndEnabled) EventSystem.Current.Focus(this);
+        if (IsInteractable && IsInPlay) EventSystem.Current.Focus(this);
     }
 
     public void Blur()
@@ -95,7 +95,7 @@ public sealed class InputField : Component, IPointerClickHandler, IFocusHandler
         if (IsFocused) EventSystem.Current.Focus(null);
     }
 
-    public void OnPointerClick(PointerEventArgs e) => Focus();
+    public void OnTap(PointerEventArgs e) => Focus();
 
     public void OnFocusChanged(bool focused) => blinkStart = Time.Now;
 

@@ -9,14 +9,14 @@ namespace Ropehand.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    readonly List<RectTransform> children = new();
-    RectTransform? rect;
+    readonly List<LayoutBox> children = new();
+    LayoutBox? rect;
 
     public Padding Padding { get; set { field = value; NoteLayoutChange(); } }
     public Alignment ChildAlignment { get; set { field = value; NoteLayoutChange(); } } = Alignment.TopLeft;
     public SizeFit Fit { get; set { field = value; NoteLayoutChange(); } } = SizeFit.None;
 
-    public RectTransform Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
+    public LayoutBox Rect => rect is { IsDestroyed: false } ? rect : rect = GetComponent<LayoutBox>() ?? Object.AddComponent<LayoutBox>();
 
     /// <summary>The size the children need, padding included.</summary>
     public Vector2 PreferredSize => Preferred(Gather());
@@ -40,23 +40,23 @@ public abstract class LayoutGroup : Component
 
     internal void PlaceChildren() => Place(Gather(), Rect.LocalRect);
 
-    protected abstract Vector2 Preferred(IReadOnlyList<RectTransform> children);
+    protected abstract Vector2 Preferred(IReadOnlyList<LayoutBox> children);
 
     /// <summary>Places the children in <paramref name="area"/>, the group's rectangle in its own space.</summary>
-    protected abstract void Place(IReadOnlyList<RectTransform> children, UiRect area);
+    protected abstract void Place(IReadOnlyList<LayoutBox> children, UiRect area);
 
     /// <summary>Puts a child with its top left corner <paramref name="fromTopLeft"/> from the area's top left (x right, y down).</summary>
-    protected static void PlaceChild(RectTransform child, UiRect area, Vector2 fromTopLeft, Vector2 size) =>
+    protected static void PlaceChild(LayoutBox child, UiRect area, Vector2 fromTopLeft, Vector2 size) =>
         child.SetRectInParent(new Vector2(area.X + fromTopLeft.X, area.Max.Y - fromTopLeft.Y - size.Y), size);
 
-    IReadOnlyList<RectTransform> Gather()
+    IReadOnlyList<LayoutBox> Gather()
     {
         children.Clear();
         var t = Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).Object;
-            if (child.ActiveSelf && !child.IsDestroying && child.GetComponent<RectTransform>() is { } r) children.Add(r);
+            if (child.ActiveFlag && !child.IsDestroying && child.GetComponent<LayoutBox>() is { } r) children.Add(r);
         }
         return children;
     }

@@ -18,7 +18,7 @@ public abstract class LineLayout : LayoutGroup
 
     int Across => 1 - Along;
 
-    protected override Vector2 Preferred(IReadOnlyList<RectTransform> children)
+    protected override Vector2 Preferred(IReadOnlyList<LayoutBox> children)
     {
         var total = Vector2.Zero;
         for (var i = 0; i < children.Count; i++)
@@ -31,7 +31,7 @@ public abstract class LineLayout : LayoutGroup
         return total + new Vector2(Padding.Horizontal, Padding.Vertical);
     }
 
-    protected override void Place(IReadOnlyList<RectTransform> children, UiRect area)
+    protected override void Place(IReadOnlyList<LayoutBox> children, UiRect area)
     {
         var padding = new Vector2(Padding.Horizontal, Padding.Vertical);
         var start = new Vector2(Padding.Left, Padding.Top);

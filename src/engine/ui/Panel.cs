@@ -24,7 +24,7 @@ public sealed class Panel : Component
     /// <summary>Raised each time the panel is shown or hidden, with its new state.</summary>
     public event Action<bool>? VisibilityChanged;
 
-    public bool IsShown => Object.ActiveSelf;
+    public bool IsShown => Object.ActiveFlag;
 
     /// <summary>Open on a stack, modal.</summary>
     public bool IsOpen => Stack is not null;
@@ -59,7 +59,7 @@ public sealed class Panel : Component
 
     internal void SetShown(bool shown)
     {
-        if (Object.ActiveSelf == shown) return;
+        if (Object.ActiveFlag == shown) return;
         Object.SetActive(shown);
         VisibilityChanged?.Invoke(shown);
     }

@@ -10,7 +10,7 @@ namespace Ropehand.Engine.UI;
 /// The content is a child of the viewport; give the viewport a <see cref="RectClip"/> and a
 /// graphic (a clear one will do) so the pointer finds the gaps between the content's items.
 /// </summary>
-public sealed class ScrollView : Component, IDragPrepareHandler, IDragStartHandler, IDragHandler, IDragEndHandler, IWheelHandler
+public sealed class ScrollView : Component, IDragPrepareListener, IDragStartListener, IDragListener, IDragEndListener, IWheelListener
 {
     Vector2 pointerStart;
     Vector2 contentStart;
@@ -18,8 +18,8 @@ public sealed class ScrollView : Component, IDragPrepareHandler, IDragStartHandl
     Vector2 velocity;
 
     /// <summary>The visible window; the scroll view's own rectangle when null.</summary>
-    public RectTransform? Viewport { get; set; }
-    public RectTransform? Content { get; set; }
+    public LayoutBox? Viewport { get; set; }
+    public LayoutBox? Content { get; set; }
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; } = true;
     public ScrollEdges Edges { get; set; } = ScrollEdges.Elastic;
@@ -41,7 +41,7 @@ public sealed class ScrollView : Component, IDragPrepareHandler, IDragStartHandl
 
     public bool IsDragging { get; private set; }
 
-    RectTransform View => Viewport ?? GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
+    LayoutBox View => Viewport ?? GetComponent<LayoutBox>() ?? Object.AddComponent<LayoutBox>();
 
     public float HorizontalPosition
     {
@@ -77,7 +77,7 @@ public sealed class ScrollView : Component, IDragPrepareHandler, IDragStartHandl
     {
         if (Content is null || !ToContentSpace(e.Position, out pointerStart)) return;
         IsDragging = true;
-        contentStart = Content.AnchoredPosition;
+        contentStart = Content.PivotPosition;
         lastPosition = contentStart;
     }
 
@@ -85,12 +85,12 @@ public sealed class ScrollView : Component, IDragPrepareHandler, IDragStartHandl
     {
         if (!IsDragging || Content is null || !ToContentSpace(e.Position, out var pointer)) return;
         var position = contentStart + Mask(pointer - pointerStart);
-        Content.AnchoredPosition = position;
+        Content.PivotPosition = position;
         var offset = Mask(Offset());
         if (offset == Vector2.Zero) return;
         if (Edges == ScrollEdges.Clamped) position += offset;
         else position += offset - RubberBand(offset, View.Size);
-        Content.AnchoredPosition = position;
+        Content.PivotPosition = position;
     }
 
     public void OnDragEnd(PointerEventArgs e) => IsDragging = false;
@@ -103,8 +103,8 @@ public sealed class ScrollView : Component, IDragPrepareHandler, IDragStartHandl
         var notches = e.Wheel;
         if (!Vertical && notches.X == 0) notches = new Vector2(-notches.Y, 0);
         var move = new Vector2(-notches.X, -notches.Y) * WheelStep;
-        Content.AnchoredPosition += Mask(move);
-        Content.AnchoredPosition += Mask(Offset());
+        Content.PivotPosition += Mask(move);
+        Content.PivotPosition += Mask(Offset());
         velocity = Vector2.Zero;
     }
 
@@ -112,7 +112,7 @@ public sealed class ScrollView : Component, IDragPrepareHandler, IDragStartHandl
     {
         var dt = Time.DeltaTime;
         if (Content is null || dt <= 0) return;
-        var position = Content.AnchoredPosition;
+        var position = Content.PivotPosition;
         if (IsDragging)
         {
             velocity = Vector2.Lerp(velocity, (position - lastPosition) / dt, Math.Min(1, dt * 10));
@@ -134,12 +134,12 @@ public sealed class ScrollView : Component, IDragPrepareHandler, IDragStartHandl
             else speed = 0;
             velocity[axis] = MathF.Abs(speed) < 1 ? 0 : speed;
         }
-        if (position == Content.AnchoredPosition) return;
-        Content.AnchoredPosition = position;
+        if (position == Content.PivotPosition) return;
+        Content.PivotPosition = position;
         if (Edges != ScrollEdges.Clamped) return;
         var over = Mask(Offset());
         if (over == Vector2.Zero) return;
-        Content.AnchoredPosition = position + over;
+        Content.PivotPosition = position + over;
         if (over.X != 0) velocity.X = 0;
         if (over.Y != 0) velocity.Y = 0;
     }
@@ -174,9 +174,9 @@ public sealed class ScrollView : Component, IDragPrepareHandler, IDragStartHandl
         var room = content.Size[axis] - view.Size[axis];
         if (room <= 0) return;
         var wanted = view.Min[axis] - Math.Clamp(value, 0, 1) * room;
-        var position = Content.AnchoredPosition;
+        var position = Content.PivotPosition;
         position[axis] += wanted - content.Min[axis];
-        Content.AnchoredPosition = position;
+        Content.PivotPosition = position;
         velocity[axis] = 0;
     }
 

@@ -8,7 +8,7 @@ namespace Ropehand.Engine.UI;
 /// follows it. <see cref="Fill"/> shows the value as its fill amount and <see cref="Handle"/> is
 /// moved to it (anchored at the value across its parent).
 /// </summary>
-public sealed class Slider : Component, IPointerDownHandler, IDragPrepareHandler, IDragHandler
+public sealed class Slider : Component, IPressListener, IDragPrepareListener, IDragListener
 {
     float value;
 
@@ -22,7 +22,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragPrepareHandler
 
     public Image? Fill { get; set; }
 
-    public RectTransform? Handle { get; set; }
+    public LayoutBox? Handle { get; set; }
 
     /// <summary>Raised with the new value when it changes.</summary>
     public event Action<float>? Changed;
@@ -38,7 +38,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragPrepareHandler
         if (changed && notify) Changed?.Invoke(to);
     }
 
-    public void OnPointerDown(PointerEventArgs e) => Follow(e);
+    public void OnPress(PointerEventArgs e) => Follow(e);
 
     // Taking drags keeps a scroll view above from stealing the pointer.
     public void OnDragPrepare(PointerEventArgs e) { }
@@ -50,7 +50,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragPrepareHandler
     void Follow(PointerEventArgs e)
     {
         if (!Interactable || !CanvasGroup.AllowInteraction(Transform)) return;
-        var rect = GetComponent<RectTransform>();
+        var rect = GetComponent<LayoutBox>();
         if (rect?.Canvas is not { } canvas) return;
         var local = canvas.ScreenToLocal(rect, e.Position);
         var box = rect.LocalRect;
@@ -63,8 +63,8 @@ public sealed class Slider : Component, IPointerDownHandler, IDragPrepareHandler
         if (Fill is not null) Fill.FillAmount = value;
         if (Handle is { } handle)
         {
-            handle.SetAnchors(new Vector2(value, handle.AnchorMin.Y), new Vector2(value, handle.AnchorMax.Y));
-            handle.AnchoredPosition = new Vector2(0, handle.AnchoredPosition.Y);
+            handle.SetAnchors(new Vector2(value, handle.SpanFrom.Y), new Vector2(value, handle.SpanTo.Y));
+            handle.PivotPosition = new Vector2(0, handle.PivotPosition.Y);
         }
     }
 }

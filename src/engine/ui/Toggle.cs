@@ -7,7 +7,7 @@ namespace Ropehand.Engine.UI;
 /// <see cref="OffPicture"/>. <see cref="ClickSound"/> runs on each click by the player, before
 /// the switch flips, so a sound can be played at the volume of the setting being switched.
 /// </summary>
-public sealed class Toggle : Component, IPointerClickHandler
+public sealed class Toggle : Component, ITapListener
 {
     Image? target;
 
@@ -64,7 +64,7 @@ public sealed class Toggle : Component, IPointerClickHandler
         SetIsOn(!IsOn);
     }
 
-    public void OnPointerClick(PointerEventArgs e) => Click();
+    public void OnTap(PointerEventArgs e) => Click();
 
     protected internal override void OnCreated()
     {

@@ -12,21 +12,21 @@ public static class UiBuilder
     /// parent's point <paramref name="anchor"/> (0..1 from the bottom left, the centre if not
     /// given) by the same point of itself, <paramref name="position"/> away from it.
     /// </summary>
-    public static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2? anchor = null, Vector2 position = default)
+    public static LayoutBox Rect(Transform parent, string name, Vector2 size, Vector2? anchor = null, Vector2 position = default)
     {
-        var rect = new SceneObject(parent.Object.Scene, name, parent).AddComponent<RectTransform>();
+        var rect = new SceneObject(parent.Object.Scene, name, parent).AddComponent<LayoutBox>();
         var at = anchor ?? new Vector2(0.5f);
         rect.SetAnchors(at, at);
         rect.Pivot = at;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
+        rect.ExtraSize = size;
+        rect.PivotPosition = position;
         return rect;
     }
 
     /// <summary>A rectangle that fills its parent, less <paramref name="inset"/> on every side.</summary>
-    public static RectTransform Fill(Transform parent, string name, float inset = 0)
+    public static LayoutBox Fill(Transform parent, string name, float inset = 0)
     {
-        var rect = new SceneObject(parent.Object.Scene, name, parent).AddComponent<RectTransform>();
+        var rect = new SceneObject(parent.Object.Scene, name, parent).AddComponent<LayoutBox>();
         rect.Stretch(inset);
         return rect;
     }
@@ -88,11 +88,11 @@ public static class UiBuilder
         var viewport = Fill(view.Transform, "Viewport");
         viewport.Object.AddComponent<RectClip>();
         viewport.Object.AddComponent<Image>().Color = Color.Clear;
-        var content = new SceneObject(parent.Object.Scene, "Content", viewport.Transform).AddComponent<RectTransform>();
+        var content = new SceneObject(parent.Object.Scene, "Content", viewport.Transform).AddComponent<LayoutBox>();
         content.SetAnchors(new Vector2(0, 1), Vector2.One);
         content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
+        content.ExtraSize = Vector2.Zero;
+        content.PivotPosition = Vector2.Zero;
         (view.Viewport, view.Content, view.Horizontal) = (viewport, content, false);
         return view;
     }

@@ -5,7 +5,7 @@ namespace Ropehand.Engine.UI;
 /// <summary>One object of a canvas as it stands in this refresh, in drawing order.</summary>
 struct UiNode
 {
-    public RectTransform Rect;
+    public LayoutBox Rect;
     /// <summary>From the object's own space to screen pixels.</summary>
     public Matrix3x2 ToScreen;
     public UiRect Local;

@@ -71,7 +71,7 @@ public static class MyHelper
 
     /// <summary>The box round <paramref name="source"/>'s corners in <paramref name="target"/>'s local space;
     /// the empty box without a source.</summary>
-    public static AxisBox TransformBoundsTo(RectTransform? source, Transform target)
+    public static AxisBox TransformBoundsTo(LayoutBox? source, Transform target)
     {
         if (source is null) return default;
         Span<Vector2> world = stackalloc Vector2[4];
@@ -80,7 +80,7 @@ public static class MyHelper
         var max = new Vector3(float.MinValue);
         for (var i = 0; i < 4; i++)
         {
-            corners[i] = target.InverseTransformPoint(new Vector3(world[i], 0));
+            corners[i] = target.WorldToLocal(new Vector3(world[i], 0));
             min = Vector3.Min(min, corners[i]);
             max = Vector3.Max(max, corners[i]);
         }
@@ -105,7 +105,7 @@ public static class MyHelper
     }
 
     /// <summary>The scroll position, in [0, 1], at which <paramref name="target"/> sits in the middle of the view.</summary>
-    public static float GetNormalizedPosition(ScrollView scrollRect, RectTransform target, Axis axis)
+    public static float GetNormalizedPosition(ScrollView scrollRect, LayoutBox target, Axis axis)
     {
         var view = View(scrollRect);
         var viewCentre = view.LocalRect.Min + view.LocalRect.Size / 2;
@@ -116,8 +116,8 @@ public static class MyHelper
         return Math.Clamp(p - NormalizeScrollDistance(scrollRect, vertical ? 1 : 0, d), 0f, 1f);
     }
 
-    static RectTransform View(ScrollView scrollRect) =>
-        scrollRect.Viewport ?? scrollRect.GetComponent<RectTransform>()
+    static LayoutBox View(ScrollView scrollRect) =>
+        scrollRect.Viewport ?? scrollRect.GetComponent<LayoutBox>()
         ?? throw new InvalidOperationException($"scroll view '{scrollRect.Object.Path}' has no rectangle");
 
     public enum Axis { Horizontal = 0, Vertical = 1 }

@@ -80,7 +80,7 @@ sealed class BootPreparation
         {
             var canvas = copy.GetComponent<Canvas>();
             var scale = canvas is null ? 1 : CanvasScale.For(size, canvas.ReferenceSize, canvas.HeightWeight);
-            foreach (var text in copy.GetComponentsInChildren<Text>(includeInactive: true))
+            foreach (var text in copy.GetComponentsBelow<Text>(includeInactive: true))
             {
                 // The copy never ran, so its bold texts have not taken their face yet.
                 if (text.GetComponent<BoldText>() is not null) text.Font = Fonts.Bold;

@@ -62,7 +62,7 @@ static class BrainTour
         yield return Wait.Until(() => Shown(PlayingGame.Instance.correctTr));
         yield return Wait.Frames(5);
         picture("brain-right-answer");
-        yield return Wait.Until(() => PlayingGame.Instance.settlement.Object.ActiveInHierarchy);
+        yield return Wait.Until(() => PlayingGame.Instance.settlement.Object.ActiveWithParents);
         yield return Wait.Frames(45);
         picture("brain-win");
     }
@@ -83,7 +83,7 @@ static class BrainTour
         return false;
     }
 
-    static bool Shown(Transform? mark) => mark is { Object.ActiveInHierarchy: true };
+    static bool Shown(Transform? mark) => mark is { Object.ActiveWithParents: true };
 
     /// <summary>What the answer box of the level shows now.</summary>
     static string? Typed() => GameManager.instance.CurrentLevelGo?.Find("answer/Field")?.GetComponent<Engine.UI.InputField>()?.Value;

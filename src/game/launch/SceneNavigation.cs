@@ -24,7 +24,7 @@ static class SceneNavigation
         var back = UiBuilder.Button(canvas.Transform, "Back", new Vector2(200, 90), new Color(1f, 0.55f, 0.45f), Vector2.Zero, new Vector2(28, 28), "返回");
         var image = back.GetComponent<Image>()!;
         (image.Sprite, image.Borders) = (GameContent.Loader.PictureOrNothing(BackButton), new SliceBorders(32));
-        back.Object.GetComponentInChildren<Text>()!.Color = Color.White;
+        back.Object.GetComponentBelow<Text>()!.Color = Color.White;
 
         var leaving = false;
         void ToList()

@@ -34,7 +34,7 @@ static class Tour
 
         yield return Wait.Frames(2);
         Shot("loading");
-        yield return Wait.Until(() => MainUI.instance?.loginPanel is { Object.ActiveInHierarchy: true });
+        yield return Wait.Until(() => MainUI.instance?.loginPanel is { Object.ActiveWithParents: true });
         yield return Wait.Frames(Settle);
         Shot("home");
 
@@ -101,7 +101,7 @@ static class Tour
         yield return Wait.Frames(Settle);
     }
 
-    static bool Shown(string path) => MainUI.instance?.Transform.Find(path)?.Object is { ActiveInHierarchy: true, IsDestroying: false };
+    static bool Shown(string path) => MainUI.instance?.Transform.Find(path)?.Object is { ActiveWithParents: true, IsDestroying: false };
 
     static SceneObject Find(string path) =>
         MainUI.instance?.Transform.Find(path)?.Object ?? throw new InvalidOperationException($"the tour found nothing at {path}");

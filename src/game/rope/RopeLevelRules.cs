@@ -34,7 +34,7 @@ static class RopeLevelRules
             Need(level.GetComponent<LevelMsg>() is not null, "the root has no LevelMsg");
             foreach (var path in new[] { "bg", "Main", "Tips", "Main/WIN", "Main/LOSE", "WIN", "LOSE" })
                 Need(level.Find(path) is not null, $"the level has no \"{path}\"");
-            var ends = level.GetComponentsInChildren<ropeEnd>(includeInactive: true).ToList();
+            var ends = level.GetComponentsBelow<ropeEnd>(includeInactive: true).ToList();
             Need(ends.Count == 1, $"a level needs exactly one rope end, this one has {ends.Count}");
             if (ends.Count == 1) CheckRope(ends[0], level, Need);
         }
@@ -44,21 +44,21 @@ static class RopeLevelRules
     {
         need(end.ms is not null && end.ropeStart is not null && end.levelMsg is not null,
             "the rope end needs its rope (ms), its anchor (ropeStart) and the level root (levelMsg)");
-        need(end.GetComponent<Collider2D>() is { IsTrigger: false }, "the rope end needs a solid collider of its own");
+        need(end.GetComponent<HitArea>() is { IsTrigger: false }, "the rope end needs a solid collider of its own");
         need(Sees(end, end.Object.Layer), "the rope end must be on a layer its rope sees: its free stretch starts inside it");
-        var colliders = level.GetComponentsInChildren<Collider2D>(includeInactive: true).ToList();
+        var colliders = level.GetComponentsBelow<HitArea>(includeInactive: true).ToList();
         need(colliders.Any(c => c.Object.Layer == Layers.Target && c.IsTrigger && c.GetComponent<TargetSettlement>() is not null),
             "the level has no target: a trigger on layer 9 with a TargetSettlement");
         need(colliders.Any(c => c.IsTrigger && c.GetComponent<TriggerCall>() is { Type: TriggerType.Stop or TriggerType.Win or TriggerType.ContinueFinish }),
             "the level has no goal marker: a trigger with a TriggerCall of Stop, Win or ContinueFinish");
         foreach (var loses in colliders.Where(c => c.GetComponent<TriggerCall>() is { Type: TriggerType.Lose }))
         {
-            var pictures = loses.Object.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite?.Name).ToList();
+            var pictures = loses.Object.GetComponentsBelow<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite?.Name).ToList();
             need(pictures.Count > 0, $"the marker {loses.Object.Path} loses but shows no picture, so nothing warns of it");
             need(!pictures.Contains(GoalPicture),
                 $"the marker {loses.Object.Path} loses but shows the goal's basket \"{GoalPicture}\": draw it as \"pit\" or \"goal_broken\"");
         }
-        foreach (var peg in colliders.OfType<CircleCollider2D>().Where(c => !c.IsTrigger && c.Object != end.Object && c.Object.Tag != "thorns"))
+        foreach (var peg in colliders.OfType<HitCircle>().Where(c => !c.IsTrigger && c.Object != end.Object && c.Object.Tag != "thorns"))
         {
             var name = peg.Object.Path;
             need(Sees(end, peg.Object.Layer), $"the peg {name} is on layer {peg.Object.Layer}, which the rope does not see");

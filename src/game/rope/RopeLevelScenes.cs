@@ -39,7 +39,7 @@ static class RopeLevelScenes
         int without;
         int doubled;
 
-        protected override void OnFixedUpdate() => steps++;
+        protected override void OnPhysicsStep() => steps++;
 
         protected override void OnUpdate()
         {

@@ -49,7 +49,7 @@ static class RopeTour
     /// <summary>A picture of an ending that did not come would show something else under its name: say so.</summary>
     static void Expect(string ending, string because)
     {
-        if (GameManager.instance.CurrentLevelGo?.Find(ending)?.ActiveSelf != true)
+        if (GameManager.instance.CurrentLevelGo?.Find(ending)?.ActiveFlag != true)
             Log.Error($"tour: level 2 shows no {ending} picture, though {because}");
     }
 

@@ -18,7 +18,7 @@ public sealed class meshScript : Component
     Vector2[] uploadPositions = new Vector2[64];
     bool reportedNoHolder;
 
-    public MeshRenderer? filter;
+    public MeshDrawer? filter;
     public Mesh mesh = null!;
     /// <summary>The pen: where the next straight piece starts.</summary>
     public Vector3 startPos;
@@ -33,7 +33,7 @@ public sealed class meshScript : Component
     protected override void OnCreated()
     {
         mesh = new Mesh();
-        filter = GetComponent<MeshRenderer>();
+        filter = GetComponent<MeshDrawer>();
         if (filter is not null) filter.Mesh = mesh;
     }
 
@@ -122,7 +122,7 @@ public sealed class meshScript : Component
         if (filter is null && !reportedNoHolder)
         {
             reportedNoHolder = true;
-            Log.Error($"{Object.Path}: the rope has no MeshRenderer to show its mesh");
+            Log.Error($"{Object.Path}: the rope has no MeshDrawer to show its mesh");
         }
         DressPicture();
         var count = meshVert.Count;

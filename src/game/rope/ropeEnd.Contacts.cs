@@ -7,7 +7,7 @@ namespace Ropehand.Game;
 // What the rope end touches, and the outcome it decides once. Contact callbacks come from the physics step.
 public sealed partial class ropeEnd
 {
-    public void OnTriggerEnter2D(Collider2D other)
+    public void OnOverlapStart(HitArea other)
     {
         var layer = other.Object.Layer;
         if (layer == Layers.Hazard) Bruised(other);
@@ -15,7 +15,7 @@ public sealed partial class ropeEnd
         if (other.Object.GetComponent<TriggerCall>() is { } call) Pass(call.Type);
     }
 
-    public void OnTriggerExit2D(Collider2D other)
+    public void OnOverlapEnd(HitArea other)
     {
         // Once decided, the rope keeps its colour: the body's removal ends the hand's overlaps too.
         if (IsSwith || recycling || isContiune) return;
@@ -24,12 +24,12 @@ public sealed partial class ropeEnd
         SetRopeColor(DroppedColor);
     }
 
-    public void OnCollisionEnter2D(Collider2D other)
+    public void OnContactStart(HitArea other)
     {
         if (other.Object.Tag == "thorns") Bruised(other);
     }
 
-    void Grab(Collider2D other)
+    void Grab(HitArea other)
     {
         isTrigger = true;
         if (target is null)
@@ -64,7 +64,7 @@ public sealed partial class ropeEnd
         }
     }
 
-    void Bruised(Collider2D hazard)
+    void Bruised(HitArea hazard)
     {
         var here = Transform.Position;
         SetBruise_Effect(new Vector3(hazard.ClosestPoint(new Vector2(here.X, here.Y)), 0f));

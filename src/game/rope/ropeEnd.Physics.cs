@@ -18,14 +18,14 @@ public sealed partial class ropeEnd
     static readonly int EnemyLayer = Layers.NameToLayer("Enemy");
 
     /// <summary>Hits of the fixed rope stretches, one list a stretch; lists are reused from step to step.</summary>
-    public readonly List<List<RaycastHit2D>> raycastHit2Ds = new();
-    readonly List<List<RaycastHit2D>> spareHitLists = new();
-    readonly List<RaycastHit2D> freeHits = new();
-    readonly List<RaycastHit2D> sweepHits = new();
+    public readonly List<List<RayHit>> raycastHit2Ds = new();
+    readonly List<List<RayHit>> spareHitLists = new();
+    readonly List<RayHit> freeHits = new();
+    readonly List<RayHit> sweepHits = new();
     Vector3? lastStepEnd;
     myColumn? lastStepWrap;
 
-    protected override void OnFixedUpdate() => PhysicsStep();
+    protected override void OnPhysicsStep() => PhysicsStep();
 
     /// <summary>Steps A to E; once the outcome is decided, nothing.</summary>
     internal void PhysicsStep()
@@ -78,7 +78,7 @@ public sealed partial class ropeEnd
         foreach (var hit in freeHits) TestHazard(hit);
     }
 
-    void TestHazard(RaycastHit2D hit)
+    void TestHazard(RayHit hit)
     {
         var other = hit.Collider.Object;
         if (other.Tag != "thorns" && other.Layer != EnemyLayer) return;
@@ -95,7 +95,7 @@ public sealed partial class ropeEnd
         // Only a rope that kept its last contact since the step before has a sweep to check: right after a wrap or an
         // unwrap the stretch swept from the old contact would find the very peg just left.
         var previous = lastStepWrap == last ? lastStepEnd ?? end : end;
-        RaycastHit2D? touched = freeHits.Count > 0 && freeHits[0].Collider.Object != last.column ? freeHits[0] : SweptPeg(previous, end, last);
+        RayHit? touched = freeHits.Count > 0 && freeHits[0].Collider.Object != last.column ? freeHits[0] : SweptPeg(previous, end, last);
         if (touched is { } hit)
         {
             var peg = hit.Collider.Object;
@@ -125,7 +125,7 @@ public sealed partial class ropeEnd
     /// it. The stretch is cast again from points along the rope end's way, first to last: the first peg met is the one
     /// the rope swept into.
     /// </summary>
-    RaycastHit2D? SweptPeg(Vector3 from, Vector3 to, myColumn last)
+    RayHit? SweptPeg(Vector3 from, Vector3 to, myColumn last)
     {
         var moved = Vector3.Distance(from, to);
         if (moved <= SweepStep) return null;
@@ -205,15 +205,15 @@ public sealed partial class ropeEnd
         Hand.Position = new Vector3(here.X, here.Y, -2f);
     }
 
-    void Cast(Vector3 from, Vector3 to, List<RaycastHit2D> hits)
+    void Cast(Vector3 from, Vector3 to, List<RayHit> hits)
     {
         var origin = Flat(from);
-        Physics2D.RaycastAll(origin, Flat(to) - origin, Vector3.Distance(from, to), layermask, hits);
+        WorldPhysics.RaycastThrough(origin, Flat(to) - origin, Vector3.Distance(from, to), layermask, hits);
     }
 
-    List<RaycastHit2D> TakeHitList()
+    List<RayHit> TakeHitList()
     {
-        if (spareHitLists.Count == 0) return new List<RaycastHit2D>();
+        if (spareHitLists.Count == 0) return new List<RayHit>();
         var list = spareHitLists[^1];
         spareHitLists.RemoveAt(spareHitLists.Count - 1);
         return list;

@@ -10,7 +10,7 @@ namespace Ropehand.Game;
 /// unwraps it, tests hazards, rebuilds the rope's mesh every physics step, poses the hand and decides the outcome once.
 /// Everything runs on the main thread: contacts and the physics step before the frame step of the same frame.
 /// </summary>
-public sealed partial class ropeEnd : Component, ITriggerEnter2D, ITriggerExit2D, ICollisionEnter2D
+public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, IContactStart
 {
     static readonly Color HoldingColor = new(0.0785f, 0.855f, 0.855f, 1f);
     static readonly Color DroppedColor = new(0f, 0f, 0f, 1f);
@@ -21,19 +21,19 @@ public sealed partial class ropeEnd : Component, ITriggerEnter2D, ITriggerExit2D
     public Transform? Hand;
     public LevelMsg levelMsg = null!;
     public float lineWidth = 1f;
-    public uint layermask = Physics2D.AllLayers;
+    public uint layermask = WorldPhysics.AllLayers;
 
     public readonly List<myColumn> columns = new();
     public Vector3 mouseWorldPos;
     public Vector3 newTangentP = new(0f, 1f, 0f);
-    public Rigidbody2D? rig;
+    public PhysicsBody? rig;
     public bool recycling;
     public bool IsSwith;
     public bool isTrigger;
     public bool isStart;
     public bool isContiune;
-    public readonly List<Collider2D> targetList = new();
-    public Collider2D? target;
+    public readonly List<HitArea> targetList = new();
+    public HitArea? target;
     public Vector3 startPos;
     public Vector3 obg;
 
@@ -86,7 +86,7 @@ public sealed partial class ropeEnd : Component, ITriggerEnter2D, ITriggerExit2D
         if (!IsUI()) RopeShell.PlaySound("Drag");
         if (rig is null)
         {
-            rig = Object.AddComponent<Rigidbody2D>();
+            rig = Object.AddComponent<PhysicsBody>();
             rig.Mass = 0.1f;
             rig.LinearDrag = 0f;
             rig.AngularDrag = 0f;
@@ -100,7 +100,7 @@ public sealed partial class ropeEnd : Component, ITriggerEnter2D, ITriggerExit2D
         var screen = Input.PointerPosition;
         if (EventSystem.Current.IsOverUi(screen)) return true;
         var world = Camera.Main.ScreenToWorld(screen);
-        return Physics2D.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f) is { } hit && hit.Collider.Object.Layer == Layers.UI;
+        return WorldPhysics.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f) is { } hit && hit.Collider.Object.Layer == Layers.UI;
     }
 
     /// <summary>Runs <paramref name="action"/> after one second of game time, unless the rope end is gone by then.</summary>

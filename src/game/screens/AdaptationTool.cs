@@ -37,12 +37,12 @@ public sealed class AdaptationTool : Component
 
         Transform.LocalScale = Vector3.Lerp(lo.targetScale, hi.targetScale, t);
         var position = Vector3.Lerp(lo.targetLocalPos, hi.targetLocalPos, t);
-        if (GetComponent<RectTransform>() is { } rect)
+        if (GetComponent<LayoutBox>() is { } rect)
         {
             // A rectangle is placed from its anchors, because its parent may not have its final
             // size yet when this runs; for a centre-anchored rectangle that is its local position.
-            rect.SizeDelta = Vector2.Lerp(lo.rectSize, hi.rectSize, t);
-            rect.AnchoredPosition = new Vector2(position.X, position.Y);
+            rect.ExtraSize = Vector2.Lerp(lo.rectSize, hi.rectSize, t);
+            rect.PivotPosition = new Vector2(position.X, position.Y);
             Transform.LocalPosition = Transform.LocalPosition with { Z = position.Z };
         }
         else Transform.LocalPosition = position;

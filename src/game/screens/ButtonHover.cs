@@ -23,9 +23,9 @@ public sealed class ButtonHover : Component
     {
         var pointer = Input.PointerPosition;
         if (Input.PointerHeld) return;
-        if (pointer == lastPointer && !Input.PointerReleased && hovered is not { IsActiveAndEnabled: false }) return;
+        if (pointer == lastPointer && !Input.PointerReleased && hovered is not { IsInPlay: false }) return;
         lastPointer = pointer;
-        EventSystem.Current.RaycastAll(pointer, hits);
+        EventSystem.Current.RaycastThrough(pointer, hits);
         var next = hits.Count > 0 ? ButtonAbove(hits[0].Object) : null;
         if (next is { IsInteractable: false }) next = null;
         if (next == hovered) return;

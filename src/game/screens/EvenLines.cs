@@ -18,14 +18,14 @@ public sealed class EvenLines : RefitOnChange
     {
         base.OnCreated();
         text = GetComponent<Text>();
-        fullWidth = Rect?.SizeDelta.X ?? 0;
+        fullWidth = Rect?.ExtraSize.X ?? 0;
     }
 
     protected override object? Watched => text?.Value;
 
-    protected override void Fit(RectTransform rect)
+    protected override void Fit(LayoutBox rect)
     {
-        if (text is not null) rect.SizeDelta = rect.SizeDelta with { X = EvenWidth(text.Value, text.Format, fullWidth) };
+        if (text is not null) rect.ExtraSize = rect.ExtraSize with { X = EvenWidth(text.Value, text.Format, fullWidth) };
     }
 
     /// <summary>Where a reader pauses anyway: a line that ends here reads better than one broken inside a phrase.</summary>

@@ -18,15 +18,15 @@ public sealed class FitToText : RefitOnChange
     protected override void OnCreated()
     {
         base.OnCreated();
-        text = Object.GetComponentInChildren<Text>(includeInactive: true);
+        text = Object.GetComponentBelow<Text>(includeInactive: true);
     }
 
     protected override object? Watched => text?.Value;
 
-    protected override void Fit(RectTransform rect)
+    protected override void Fit(LayoutBox rect)
     {
         if (text is null) return;
         var width = TextLayout.Measure(text.Value, text.Format).X + Margin;
-        rect.SizeDelta = rect.SizeDelta with { X = Math.Clamp(width, MinWidth, MaxWidth) };
+        rect.ExtraSize = rect.ExtraSize with { X = Math.Clamp(width, MinWidth, MaxWidth) };
     }
 }

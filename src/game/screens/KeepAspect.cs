@@ -17,12 +17,12 @@ public sealed class KeepAspect : RefitOnChange
     {
         base.OnCreated();
         image = GetComponent<Image>();
-        box = Rect?.SizeDelta ?? Vector2.Zero;
+        box = Rect?.ExtraSize ?? Vector2.Zero;
     }
 
     protected override object? Watched => image?.Sprite;
 
-    protected override void Fit(RectTransform rect) => rect.SizeDelta = Fit(image?.Sprite, box);
+    protected override void Fit(LayoutBox rect) => rect.ExtraSize = Fit(image?.Sprite, box);
 
     /// <summary>The largest size of the picture's shape inside <paramref name="box"/>; the box itself with no picture.</summary>
     public static Vector2 Fit(Sprite? sprite, Vector2 box)

@@ -18,7 +18,7 @@ public sealed partial class MainUI : Component
     public Transform? loading;
     public Image? jindu;
     public Text? Txt_jindu;
-    public RectTransform? lian;
+    public LayoutBox? lian;
     public Button? Btn_Set;
     public Button? Btn_Panl;
     public Transform? Trn_roke;
@@ -70,7 +70,7 @@ public sealed partial class MainUI : Component
             jindu = Widgets.Find<Image>(loading, "Slider/jindu");
             Txt_jindu = Widgets.Find<Text>(loading, "Slider/Txt_jindu");
         }
-        if (jindu is not null) lian = Widgets.Find<RectTransform>(jindu.Transform, "lian");
+        if (jindu is not null) lian = Widgets.Find<LayoutBox>(jindu.Transform, "lian");
         Btn_Set = Widgets.Find<Button>(Transform, "Common/Btn_Set");
         Btn_Panl = Widgets.Find<Button>(Transform, "Common/Btn_Panl");
         Trn_roke = Widgets.Find(Transform, "Common/LifePower/Trn_roke");

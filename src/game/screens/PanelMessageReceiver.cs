@@ -50,7 +50,7 @@ public sealed class PanelMessageReceiver : Component
         for (var i = waiting.Count - 1; i >= 0; i--)
         {
             var (panel, callback) = waiting[i];
-            if (panel.ActiveSelf) continue;
+            if (panel.ActiveFlag) continue;
             waiting.RemoveAt(i);
             callback();
         }

@@ -37,15 +37,15 @@ public sealed class PanelMotion : Component
     /// <summary>Hides <paramref name="panel"/> after its close animation.</summary>
     public static void Close(SceneObject? panel)
     {
-        if (panel is null || !panel.ActiveSelf) return;
-        if (panel.GetComponent<PanelMotion>() is { IsActiveAndEnabled: true } motion && motion.closes.Count > 0) motion.PlayClose();
+        if (panel is null || !panel.ActiveFlag) return;
+        if (panel.GetComponent<PanelMotion>() is { IsInPlay: true } motion && motion.closes.Count > 0) motion.PlayClose();
         else panel.SetActive(false);
     }
 
     protected override void OnCreated()
     {
         if (GetComponent<Panel>() is { } panel) panel.OnBack ??= () => Close(Object);
-        foreach (var tween in Object.GetComponentsInChildren<TweenAnimation>(includeInactive: true))
+        foreach (var tween in Object.GetComponentsBelow<TweenAnimation>(includeInactive: true))
         {
             if (tween.Id == "open") opens.Add(tween);
             else if (tween.Id == "close") closes.Add(tween);

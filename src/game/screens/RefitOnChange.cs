@@ -13,18 +13,18 @@ public abstract class RefitOnChange : Component
     object? fittedFor;
     bool fitted;
 
-    protected RectTransform? Rect { get; private set; }
+    protected LayoutBox? Rect { get; private set; }
 
     /// <summary>What the shape follows; compared by reference.</summary>
     protected abstract object? Watched { get; }
 
-    protected abstract void Fit(RectTransform rect);
+    protected abstract void Fit(LayoutBox rect);
 
-    protected override void OnCreated() => Rect = GetComponent<RectTransform>();
+    protected override void OnCreated() => Rect = GetComponent<LayoutBox>();
 
-    protected override void OnEnabled() => OnLateUpdate();
+    protected override void OnEnabled() => OnFrameEnd();
 
-    protected override void OnLateUpdate()
+    protected override void OnFrameEnd()
     {
         var now = Watched;
         if (Rect is null || (fitted && ReferenceEquals(now, fittedFor))) return;

@@ -75,7 +75,7 @@ public sealed class SelectLevel : Component
     /// <summary>Every fill starts at the first row; the content hangs from the top of the view.</summary>
     void ScrollToTop()
     {
-        if (Object.GetComponentInChildren<ScrollView>(includeInactive: true) is { } scroll) scroll.Velocity = Vector2.Zero;
-        if (Content?.Object.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = Vector2.Zero;
+        if (Object.GetComponentBelow<ScrollView>(includeInactive: true) is { } scroll) scroll.Velocity = Vector2.Zero;
+        if (Content?.Object.GetComponent<LayoutBox>() is { } rect) rect.PivotPosition = Vector2.Zero;
     }
 }

@@ -18,13 +18,13 @@ public sealed class SetPanel : Component
 
     /// <summary>How much shorter the board is on the home screen, where the way home is hidden and its row goes.</summary>
     const float HomeRowHeight = 250;
-    RectTransform? board;
+    LayoutBox? board;
     float boardHeight;
 
     protected override void OnCreated()
     {
-        board = Widgets.Find<RectTransform>(Transform, "bg");
-        boardHeight = board?.SizeDelta.Y ?? 0;
+        board = Widgets.Find<LayoutBox>(Transform, "bg");
+        boardHeight = board?.ExtraSize.Y ?? 0;
         Btn_Sound = Widgets.Find<Button>(Transform, "bg/Btn_Sound");
         Btn_Bgm = Widgets.Find<Button>(Transform, "bg/Btn_Bgm");
         Btn_Shake = Widgets.Find<Button>(Transform, "bg/Btn_Shake");
@@ -36,7 +36,7 @@ public sealed class SetPanel : Component
     {
         var inLevel = GameManager.instance is { PlayGameType: not PlayGameType.Home };
         Btn_backMain.Show(inLevel);
-        if (board is not null) board.SizeDelta = board.SizeDelta with { Y = inLevel ? boardHeight : boardHeight - HomeRowHeight };
+        if (board is not null) board.ExtraSize = board.ExtraSize with { Y = inLevel ? boardHeight : boardHeight - HomeRowHeight };
     }
 
     protected override void OnStart()

@@ -30,10 +30,10 @@ static class BrainLevelRules
                 context.Report(found.File, "$", $"the level's scene cannot be made: {e.Message}");
                 continue;
             }
-            Need(level.GetComponentsInChildren<BrainGameSuccessAction>(includeInactive: true).Any(), "the level has no BrainGameSuccessAction, so it cannot be won");
-            foreach (var controller in level.GetComponentsInChildren<NodeController>(includeInactive: true).Where(c => c._data is null))
+            Need(level.GetComponentsBelow<BrainGameSuccessAction>(includeInactive: true).Any(), "the level has no BrainGameSuccessAction, so it cannot be won");
+            foreach (var controller in level.GetComponentsBelow<NodeController>(includeInactive: true).Where(c => c._data is null))
                 Need(false, $"the node controller on {controller.Object.Path} has no node data (_data)");
-            foreach (var link in level.GetComponentsInChildren<OpenUrlAction>(includeInactive: true).Where(a => !Links.IsWebAddress(a.URL)))
+            foreach (var link in level.GetComponentsBelow<OpenUrlAction>(includeInactive: true).Where(a => !Links.IsWebAddress(a.URL)))
                 Need(false, $"the link on {link.Object.Path}, \"{link.URL}\", is no http or https address, and the game opens no other");
         }
     }

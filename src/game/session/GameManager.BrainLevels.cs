@@ -68,7 +68,7 @@ public sealed partial class GameManager
     /// <summary>One more hold on every node asset the level names, taken once per asset for the life of the process.</summary>
     void HoldNodes(SceneObject level)
     {
-        var pending = new Stack<NodeData>(level.GetComponentsInChildren<NodeController>(includeInactive: true).Select(c => c._data).OfType<NodeData>());
+        var pending = new Stack<NodeData>(level.GetComponentsBelow<NodeController>(includeInactive: true).Select(c => c._data).OfType<NodeData>());
         while (pending.TryPop(out var node))
         {
             if (node.AssetName.Length == 0 || !heldNodes.Add(node.AssetName)) continue;

@@ -120,7 +120,7 @@ public sealed partial class GameManager : Component
     /// <summary>Once, in the frame the home panel first shows: the start-up time the players feel.</summary>
     void ReportHomeShown()
     {
-        if (Shell?.loginPanel is not { Object.ActiveInHierarchy: true }) return;
+        if (Shell?.loginPanel is not { Object.ActiveWithParents: true }) return;
         homeShownReported = true;
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         Log.Info($"home panel shown after {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms");

@@ -117,7 +117,7 @@ public sealed partial class PlayingGame : Component
         switch (GameManager.instance.PlayGameType)
         {
             case PlayGameType.Ropehand_Normal or PlayGameType.Ropehand_Hard:
-                GameManager.instance.CurrentLevelGo?.GetComponentInChildren<IHintShower>()?.SetTips();
+                GameManager.instance.CurrentLevelGo?.GetComponentBelow<IHintShower>()?.SetTips();
                 break;
             case PlayGameType.BrainGame:
                 MainUI.instance?.ShowTip();

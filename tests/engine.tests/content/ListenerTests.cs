@@ -44,10 +44,10 @@ public class ListenerTests
 
     /// <summary>A 400 × 200 button over the centre of the screen, and a logic object beside it.</summary>
     static string Board(string listeners) => $$"""
-        { "name": "Board", "components": [ { "$type": "RectTransform", "SizeDelta": [1080, 1920] } ], "children": [
+        { "name": "Board", "components": [ { "$type": "LayoutBox", "ExtraSize": [1080, 1920] } ], "children": [
           { "name": "Logic", "components": [ { "$type": "Logic" } ] },
           { "name": "Btn", "components": [
-            { "$type": "RectTransform", "SizeDelta": [400, 200] }, { "$type": "Image" },
+            { "$type": "LayoutBox", "ExtraSize": [400, 200] }, { "$type": "Image" },
             { "$type": "Button", "OnClick": {{listeners}} } ] }
         ] }
         """;
@@ -59,7 +59,7 @@ public class ListenerTests
         return folder;
     }
 
-    static ContentTypes Types() => new ContentTypes().Add<Logic>().Add<Button>().Add<Image>().Add<RectTransform>();
+    static ContentTypes Types() => new ContentTypes().Add<Logic>().Add<Button>().Add<Image>().Add<LayoutBox>();
 
     [Fact]
     public void A_click_runs_each_listener_of_its_own_copy_in_order_and_a_failing_one_does_not_stop_the_rest()

@@ -65,7 +65,7 @@ public sealed class MissingPictureTests
             { "name": "Card", "children": [
               { "name": "Back", "components": [ { "$type": "SpriteRenderer", "Sprite": "gone" } ] },
               { "name": "Face", "components": [ { "$type": "SpriteRenderer", "Sprite": "here" } ] },
-              { "name": "Strip", "components": [ { "$type": "MeshRenderer", "Texture": "gone" } ] } ] }
+              { "name": "Strip", "components": [ { "$type": "MeshDrawer", "Texture": "gone" } ] } ] }
             """).Write("data/album.json", """{ "$type": "Album", "pages": ["here", "gone"] }""");
         using var game = new HeadlessGame();
         var device = new RecordingDrawDevice();
@@ -79,7 +79,7 @@ public sealed class MissingPictureTests
         var standIn = card.Find("Back")!.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
         Assert.Equal(("gone", 1, 1, 0), (standIn.Name, standIn.Width, standIn.Height, standIn.AlphaAt(0, 0)));
         Assert.Equal("here", card.Find("Face")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
-        Assert.Equal(("gone", 1), (card.Find("Strip")!.GetComponent<MeshRenderer>()!.Texture!.Name, card.Find("Strip")!.GetComponent<MeshRenderer>()!.Texture!.Width));
+        Assert.Equal(("gone", 1), (card.Find("Strip")!.GetComponent<MeshDrawer>()!.Texture!.Name, card.Find("Strip")!.GetComponent<MeshDrawer>()!.Texture!.Width));
         // A list keeps no holes: it fails its file's load instead.
         Assert.Contains("content/data/album.json: $.pages[1]: no picture named \"gone\"", Assert.Throws<ContentException>(() => loader.Load<Album>("album")).Message);
         Assert.Equal(2, device.Calls.Count);

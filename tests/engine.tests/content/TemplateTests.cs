@@ -132,7 +132,7 @@ public class TemplateTests : IDisposable
 
         Assert.Equal((5, "UI"), (menu.Layer, menu.Tag));
         var bg = menu.Find("bg")!;
-        Assert.False(bg.ActiveSelf);
+        Assert.False(bg.ActiveFlag);
         var back = bg.Find("Btn_back")!;
         Assert.Equal(new Vector3(-2, 0, 0), back.Transform.LocalPosition);
         Assert.Equal(("OK", 2), (back.GetComponent<Knob>()!.label, back.GetComponent<Knob>()!.Presses));
@@ -167,7 +167,7 @@ public class TemplateTests : IDisposable
         Assert.Same(parent, world.Parent);
         AssertNear(new Vector3(1, 2, 3), world.Transform.Position);
         Assert.Equal(30f, world.Transform.Rotation, 3);
-        AssertNear(new Vector3(0.5f, 0.5f, 1), world.Transform.LossyScale);
+        AssertNear(new Vector3(0.5f, 0.5f, 1), world.Transform.WorldScale);
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual) =>

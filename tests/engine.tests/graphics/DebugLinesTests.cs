@@ -16,7 +16,7 @@ public class DebugLinesTests
 
     sealed class Caster : Component
     {
-        protected internal override void OnUpdate() => Physics2D.Raycast(new Vector2(-3, 0), Vector2.UnitX, 10);
+        protected internal override void OnUpdate() => WorldPhysics.Raycast(new Vector2(-3, 0), Vector2.UnitX, 10);
     }
 
     [Fact]

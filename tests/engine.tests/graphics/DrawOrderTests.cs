@@ -45,9 +45,9 @@ public class DrawOrderTests
         var mesh = new Mesh();
         mesh.SetVertices([Vector2.Zero, Vector2.UnitX, Vector2.UnitY], [Vector2.Zero, Vector2.UnitX, Vector2.UnitY]);
         mesh.SetTriangles([0, 1, 2]);
-        var meshRenderer = meshObject.AddComponent<MeshRenderer>();
-        meshRenderer.Mesh = mesh;
-        meshRenderer.Texture = Named("mesh");
+        var meshDrawer = meshObject.AddComponent<MeshDrawer>();
+        meshDrawer.Mesh = mesh;
+        meshDrawer.Texture = Named("mesh");
         var textObject = new SceneObject("text");
         textObject.Transform.LocalPosition = new Vector3(0, 0, 2);
         textObject.AddComponent<TextRenderer>().Text = "字";
@@ -66,7 +66,7 @@ public class DrawOrderTests
 
         tieA.SortingOrder = 3;
         inactive.Object.SetActive(true);
-        meshRenderer.Enabled = false;
+        meshDrawer.Enabled = false;
         game.Frames(1);
         Assert.Equal(["far", "text", "inactive", "child at world z -1", "near", "tie b", "front", "tie a"], Drawn(device));
     }
@@ -116,7 +116,7 @@ public class DrawOrderTests
         mesh.AddVertex(Vector2.UnitX, Vector2.UnitX);
         mesh.AddVertex(Vector2.UnitY, Vector2.UnitY);
         mesh.AddTriangle(0, 1, 2);
-        var r = o.AddComponent<MeshRenderer>();
+        var r = o.AddComponent<MeshDrawer>();
         r.Mesh = mesh;
         r.Color = new Color(1, 0, 0, 0.5f);
 
@@ -131,7 +131,7 @@ public class DrawOrderTests
         mesh.AddTriangle(0, 2, 5);
         game.Frames(2);
         Assert.Empty(device.Calls);
-        game.ExpectError("strip.MeshRenderer: the mesh has triangles that name missing vertices");
+        game.ExpectError("strip.MeshDrawer: the mesh has triangles that name missing vertices");
         Assert.Single(game.Logs.Texts(LogLevel.Error));
 
         mesh.Clear();

@@ -9,7 +9,7 @@ public class PhysicsStepTests
     sealed class StepCounter : Component
     {
         public int Steps;
-        protected internal override void OnFixedUpdate() => Steps++;
+        protected internal override void OnPhysicsStep() => Steps++;
     }
 
     /// <summary>Frames of the given rate, each off by the jitter in turn early and late.</summary>
@@ -44,7 +44,7 @@ public class PhysicsStepTests
         Assert.InRange(steps.Sum(), total - 1, total + 1);
     }
 
-    static Rigidbody2D Mover(float speed)
+    static PhysicsBody Mover(float speed)
     {
         var body = Build.Body(Build.Object("mover", Vector2.Zero), new Vector2(speed, 0));
         body.GravityScale = 0;

@@ -55,7 +55,7 @@ public sealed class DeterminismTests
                 h["peg6"].Destroy();
             }
             h.Step();
-            h.World.RaycastAll(ball.Position, fork.Position - ball.Position, Vector2.Distance(ball.Position, fork.Position), PhysicsWorld.AllLayers, hits);
+            h.World.RaycastThrough(ball.Position, fork.Position - ball.Position, Vector2.Distance(ball.Position, fork.Position), PhysicsWorld.AllLayers, hits);
             states.Add(string.Join(' ', bodies.Select(Bits)) + " | " + string.Join(' ', hits.Select(hit => $"{PhysicsHarness.NameOf(hit.Collider)}:{BitConverter.SingleToInt32Bits(hit.Distance)}")));
         }
         states.AddRange(h.Log);

@@ -93,11 +93,11 @@ public sealed class QueryTests
 
     [Theory]
     [MemberData(nameof(PointCases))]
-    public void OverlapPoint_finds_the_oldest_enabled_collider_containing_the_point(Vector2 point, uint layerMask, string? expected)
+    public void AreaAt_finds_the_oldest_enabled_collider_containing_the_point(Vector2 point, uint layerMask, string? expected)
     {
         PhysicsHarness h = Scene();
 
-        Collider? found = h.World.OverlapPoint(point, layerMask);
+        Collider? found = h.World.AreaAt(point, layerMask);
 
         Assert.Equal(expected, found is null ? null : PhysicsHarness.NameOf(found));
         Assert.Equal(expected is not null, found?.Contains(point) ?? false);
@@ -111,8 +111,8 @@ public sealed class QueryTests
 
         circle.SetPose(new Vector2(0f, 5f), 0f);
 
-        Assert.Null(h.World.OverlapPoint(new Vector2(20f, 0f)));
-        Assert.Same(circle, h.World.OverlapPoint(new Vector2(0f, 5.4f)));
+        Assert.Null(h.World.AreaAt(new Vector2(20f, 0f)));
+        Assert.Same(circle, h.World.AreaAt(new Vector2(0f, 5.4f)));
         Assert.Equal(new Vector2(0f, 4.5f), circle.ClosestPoint(Vector2.Zero), new Vector2Tolerance(1e-4f));
     }
 }

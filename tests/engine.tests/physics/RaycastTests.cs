@@ -49,14 +49,14 @@ public sealed class RaycastTests
 
     [Theory]
     [MemberData(nameof(Casts))]
-    public void RaycastAll_reports_one_hit_per_collider_in_distance_order(
+    public void RaycastThrough_reports_one_hit_per_collider_in_distance_order(
         string _, Vector2 origin, Vector2 direction, float distance, uint layerMask, string[] expected)
     {
         PhysicsHarness h = Scene();
         Collider elsewhere = new PhysicsWorld().CreateCircle(null, Vector2.Zero, 1f);
         var hits = new List<RaycastHit> { new(elsewhere, Vector2.Zero, 9f, Vector2.Zero) };
 
-        h.World.RaycastAll(origin, direction, distance, layerMask, hits);
+        h.World.RaycastThrough(origin, direction, distance, layerMask, hits);
 
         Assert.Equal(expected, hits.Select(Describe));
         Vector2 unit = direction == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(direction);
@@ -64,11 +64,11 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void RaycastAll_rejects_a_negative_distance()
+    public void RaycastThrough_rejects_a_negative_distance()
     {
         PhysicsHarness h = Scene();
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => h.World.RaycastAll(Vector2.Zero, Vector2.UnitX, -1f, PhysicsWorld.AllLayers, []));
+        Assert.Throws<ArgumentOutOfRangeException>(() => h.World.RaycastThrough(Vector2.Zero, Vector2.UnitX, -1f, PhysicsWorld.AllLayers, []));
     }
 
     private static string Describe(RaycastHit hit) => string.Create(CultureInfo.InvariantCulture,

@@ -17,7 +17,7 @@ public class LifecycleTests
         protected internal override void OnCreated() => Said.Add($"{Label}:created");
         protected internal override void OnEnabled() => Said.Add($"{Label}:enabled");
         protected internal override void OnStart() => Said.Add($"{Label}:start");
-        protected internal override void OnFixedUpdate() => Said.Add($"{Label}:physics");
+        protected internal override void OnPhysicsStep() => Said.Add($"{Label}:physics");
         protected internal override void OnUpdate() => Said.Add($"{Label}:frame");
         protected internal override void OnDisabled() => Said.Add($"{Label}:disabled");
         protected internal override void OnDestroyed() => Said.Add($"{Label}:destroyed");
@@ -105,7 +105,7 @@ public class LifecycleTests
         Assert.Equal(2, game.Logs.Texts(LogLevel.Error).Count(t => t.Contains("boom")));
     }
 
-    sealed class Everything : Renderer, IPointerDownHandler
+    sealed class Everything : Renderer, IPressListener
     {
         protected internal override void OnStart()
         {
@@ -124,8 +124,8 @@ public class LifecycleTests
             }
         }
 
-        public void OnPointerDown(PointerEventArgs e) => Said.Add("input");
-        protected internal override void OnFixedUpdate() => Said.Add("physics");
+        public void OnPress(PointerEventArgs e) => Said.Add("input");
+        protected internal override void OnPhysicsStep() => Said.Add("physics");
 
         protected internal override void OnUpdate()
         {
@@ -135,7 +135,7 @@ public class LifecycleTests
             doomed.Object.Destroy();
         }
 
-        protected internal override void OnLateUpdate() => Said.Add("late");
+        protected internal override void OnFrameEnd() => Said.Add("late");
         protected internal override void Draw(DrawContext context) => Said.Add("drawing");
     }
 
@@ -151,7 +151,7 @@ public class LifecycleTests
         using var game = new HeadlessGame(scene =>
         {
             var probe = new SceneObject(scene, "probe");
-            probe.AddComponent<CircleCollider2D>().Radius = 1;
+            probe.AddComponent<HitCircle>().Radius = 1;
             probe.AddComponent<Everything>();
         });
         // Headless frames draw only for a device that keeps the picture.
@@ -176,7 +176,7 @@ public class LifecycleTests
     {
         public string Label = "";
         protected internal override void OnUpdate() => Said.Add($"{Label}:frame");
-        protected internal override void OnLateUpdate() => Said.Add($"{Label}:late");
+        protected internal override void OnFrameEnd() => Said.Add($"{Label}:late");
     }
 
     [Fact]
@@ -228,7 +228,7 @@ public class LifecycleTests
         game.Frames(1);
 
         Assert.Empty(Said);
-        Assert.False(broken.IsActiveAndEnabled);
+        Assert.False(broken.IsInPlay);
     }
 
     [Fact]

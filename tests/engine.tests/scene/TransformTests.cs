@@ -36,12 +36,12 @@ public class TransformTests
         {
             Near(new Vector3(1, 2, 0.5f), child.Transform.Position);
             Assert.Equal(10f, child.Transform.Rotation, 3);
-            Near(new Vector3(2, 2, 1), child.Transform.LossyScale);
+            Near(new Vector3(2, 2, 1), child.Transform.WorldScale);
         }
         else
         {
             Near(new Vector3(1, 2, 0.5f), child.Transform.LocalPosition);
-            Near(parent.Transform.TransformPoint(new Vector3(1, 2, 0.5f)), child.Transform.Position);
+            Near(parent.Transform.LocalToWorld(new Vector3(1, 2, 0.5f)), child.Transform.Position);
         }
         Assert.Same(child, parent.Find("child"));
         Assert.Same(parent, child.Parent);
@@ -66,10 +66,10 @@ public class TransformTests
         Assert.Equal(new[] { "Btn_next", "Btn_back" }, bg.Transform.Children.Select(c => c.Object.Name));
 
         bg.SetActive(false);
-        Assert.False(back.ActiveInHierarchy);
-        Assert.True(back.ActiveSelf);
+        Assert.False(back.ActiveWithParents);
+        Assert.True(back.ActiveFlag);
         back.Transform.SetParent(root.Transform);
-        Assert.True(back.ActiveInHierarchy);
+        Assert.True(back.ActiveWithParents);
         Assert.Throws<InvalidOperationException>(() => root.Transform.SetParent(back.Transform));
     }
 

@@ -7,7 +7,7 @@ namespace Ropehand.Engine.Tests.UI;
 public class DragAndDropTests
 {
     /// <summary>Says when a pointer comes over it, leaves it, and drops something on it.</summary>
-    sealed class ZoneProbe : Component, IDropHandler, IPointerEnterHandler, IPointerExitHandler
+    sealed class ZoneProbe : Component, IDropListener, IPointerEnterListener, IPointerExitListener
     {
         public List<string> Said = new();
 

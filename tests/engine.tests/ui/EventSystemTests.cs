@@ -47,7 +47,7 @@ public class EventSystemTests
         {
             var o = new SceneObject(game.Scene, name);
             o.AddComponent<SpriteRenderer>().SortingOrder = sortingOrder;
-            o.AddComponent<Ropehand.Engine.Physics.CircleCollider2D>().Radius = 1;
+            o.AddComponent<Ropehand.Engine.Physics.HitCircle>().Radius = 1;
             return o.AddComponent<PointerProbe>();
         }
         var below = Disc("below", 1);
@@ -150,7 +150,7 @@ public class EventSystemTests
 
         var hits = new List<PointerHit>();
         var point = Centre + new Vector2(10, -10);
-        EventSystem.Current.RaycastAll(point, hits);
+        EventSystem.Current.RaycastThrough(point, hits);
 
         Assert.Equal(new[] { "front", "back", "sprite" }, hits.Select(h => h.Object!.Name));
         Assert.All(hits, h => Assert.Equal(point, h.ScreenPosition));

@@ -86,11 +86,11 @@ public class LayoutTests
     public sealed class CountingLayout : LayoutGroup
     {
         public int Passes;
-        protected override Vector2 Preferred(IReadOnlyList<RectTransform> children) => Vector2.Zero;
-        protected override void Place(IReadOnlyList<RectTransform> children, UiRect area) => Passes++;
+        protected override Vector2 Preferred(IReadOnlyList<LayoutBox> children) => Vector2.Zero;
+        protected override void Place(IReadOnlyList<LayoutBox> children, UiRect area) => Passes++;
     }
 
-    public sealed record Steady(Canvas Canvas, CountingLayout Layout, RectTransform Item)
+    public sealed record Steady(Canvas Canvas, CountingLayout Layout, LayoutBox Item)
     {
         internal static Steady Build(HeadlessGame game)
         {
@@ -122,7 +122,7 @@ public class LayoutTests
     public static TheoryData<string, Action<Steady>> Changes => new()
     {
         { "a child moved", ui => ui.Item.Transform.LocalPosition += new Vector3(10, 0, 0) },
-        { "a child resized", ui => ui.Item.SizeDelta = new Vector2(120, 50) },
+        { "a child resized", ui => ui.Item.ExtraSize = new Vector2(120, 50) },
         { "a child re-anchored", ui => ui.Item.Pivot = new Vector2(0, 1) },
         { "a child hidden", ui => ui.Item.Object.SetActive(false) },
         { "a child added", ui => UiBuilder.Rect(ui.Layout.Transform, "more", new Vector2(10, 10)) },

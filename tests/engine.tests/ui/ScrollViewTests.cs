@@ -13,7 +13,7 @@ public class ScrollViewTests
     sealed class List
     {
         public required ScrollView View;
-        public required RectTransform Content;
+        public required LayoutBox Content;
         public readonly int[] Clicks = new int[40];
     }
 
@@ -58,18 +58,18 @@ public class ScrollViewTests
         game.Frames(1);
         pointer.Move(new Vector2(270, 500));
         game.Frames(1);
-        var pulled = list.Content.AnchoredPosition.Y;
+        var pulled = list.Content.PivotPosition.Y;
         if (edges == ScrollEdges.Clamped) Assert.Equal(0, pulled, 2);
         else Assert.InRange(pulled, -199, -20);
         pointer.Release();
         game.Seconds(1);
-        Assert.Equal(0, list.Content.AnchoredPosition.Y, 1);
+        Assert.Equal(0, list.Content.PivotPosition.Y, 1);
         Assert.Equal(1, list.View.VerticalPosition, 3);
 
         // Pushed far past the bottom.
         game.Drag(new Vector2(270, 650), new Vector2(270, 400), new Vector2(270, -3000));
         game.Seconds(1);
-        Assert.Equal(Room, list.Content.AnchoredPosition.Y, 1);
+        Assert.Equal(Room, list.Content.PivotPosition.Y, 1);
         Assert.Equal(0, list.View.VerticalPosition, 3);
         Assert.Equal(Vector2.Zero, list.View.Velocity);
     }
@@ -82,15 +82,15 @@ public class ScrollViewTests
 
         game.Drag(new Vector2(270, 600), new Vector2(270, 570), new Vector2(270, 540), new Vector2(270, 510), new Vector2(270, 480));
         // The drag starts once past the threshold, at 570: the content followed the last 90 pixels, and glides from there.
-        var released = list.Content.AnchoredPosition.Y;
+        var released = list.Content.PivotPosition.Y;
         Assert.InRange(released, 181, 240);
         Assert.True(list.View.Velocity.Y > 0);
 
         game.Frames(10);
-        Assert.True(list.Content.AnchoredPosition.Y > released + 100);
+        Assert.True(list.Content.PivotPosition.Y > released + 100);
         game.Seconds(5);
         Assert.Equal(Vector2.Zero, list.View.Velocity);
-        Assert.InRange(list.Content.AnchoredPosition.Y, released + 100, Room);
+        Assert.InRange(list.Content.PivotPosition.Y, released + 100, Room);
     }
 
     [Fact]
@@ -100,17 +100,17 @@ public class ScrollViewTests
         var list = Build(game, ScrollEdges.Elastic);
 
         list.View.VerticalPosition = 0.25f;
-        Assert.Equal(0.75f * Room, list.Content.AnchoredPosition.Y, 1);
+        Assert.Equal(0.75f * Room, list.Content.PivotPosition.Y, 1);
         Assert.Equal(0.25f, list.View.VerticalPosition, 4);
 
         list.View.VerticalPosition = 1;
         game.Platform.ScriptedPointer.Scroll(new Vector2(270, 480), -2);
         game.Frames(1);
-        Assert.Equal(2 * list.View.WheelStep, list.Content.AnchoredPosition.Y, 1);
+        Assert.Equal(2 * list.View.WheelStep, list.Content.PivotPosition.Y, 1);
 
         game.Platform.ScriptedPointer.Scroll(new Vector2(270, 480), 5);
         game.Frames(1);
-        Assert.Equal(0, list.Content.AnchoredPosition.Y, 1);
+        Assert.Equal(0, list.Content.PivotPosition.Y, 1);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public class ScrollViewTests
 
         game.Drag(new Vector2(270, 300), new Vector2(270, 290), new Vector2(270, 250));
         Assert.Equal(1, list.Clicks[0]);
-        Assert.True(list.Content.AnchoredPosition.Y > 0);
+        Assert.True(list.Content.PivotPosition.Y > 0);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class TextTests
         game.Frames(3);
         Assert.Equal(built, text.Layout.Version);
 
-        text.Rect.SizeDelta = new Vector2(100, 300);
+        text.Rect.ExtraSize = new Vector2(100, 300);
         Assert.True(text.Layout.Version > built);
         Assert.True(text.Layout.Lines.Length > 1);
         built = text.Layout.Version;

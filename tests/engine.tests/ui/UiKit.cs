@@ -5,17 +5,17 @@ using Ropehand.Engine.UI;
 namespace Ropehand.Engine.Tests.UI;
 
 /// <summary>Records the click, down and up it gets, as "name:what", into a list that probes may share.</summary>
-class PointerProbe : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+class PointerProbe : Component, IPressListener, IReleaseListener, ITapListener
 {
     public List<string> Said = new();
 
-    public void OnPointerDown(PointerEventArgs e) => Said.Add($"{Name}:down");
-    public void OnPointerUp(PointerEventArgs e) => Said.Add($"{Name}:up");
-    public void OnPointerClick(PointerEventArgs e) => Said.Add($"{Name}:click");
+    public void OnPress(PointerEventArgs e) => Said.Add($"{Name}:down");
+    public void OnRelease(PointerEventArgs e) => Said.Add($"{Name}:up");
+    public void OnTap(PointerEventArgs e) => Said.Add($"{Name}:click");
 }
 
 /// <summary>A probe that also takes drags.</summary>
-sealed class DragProbe : PointerProbe, IDragPrepareHandler, IDragStartHandler, IDragHandler, IDragEndHandler
+sealed class DragProbe : PointerProbe, IDragPrepareListener, IDragStartListener, IDragListener, IDragEndListener
 {
     public void OnDragPrepare(PointerEventArgs e) => Said.Add($"{Name}:prepare");
     public void OnDragStart(PointerEventArgs e) => Said.Add($"{Name}:start");
@@ -59,7 +59,7 @@ static class UiKit
     }
 
     /// <summary>The rectangle's screen box: left, top, right, bottom in pixels.</summary>
-    public static (float Left, float Top, float Right, float Bottom) ScreenBox(this Canvas canvas, RectTransform rect)
+    public static (float Left, float Top, float Right, float Bottom) ScreenBox(this Canvas canvas, LayoutBox rect)
     {
         var local = rect.LocalRect;
         var a = canvas.LocalToScreen(rect, local.Min);

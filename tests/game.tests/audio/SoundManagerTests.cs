@@ -69,15 +69,15 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal("Sound:Click", clickPlayer.obg.Name);
 
         bed.Game.Seconds(0.6);
-        Assert.False(clickPlayer.obg.ActiveSelf, "a sound's object is hidden once its clip has played out");
-        Assert.True(longPlayer.obg.ActiveSelf);
+        Assert.False(clickPlayer.obg.ActiveFlag, "a sound's object is hidden once its clip has played out");
+        Assert.True(longPlayer.obg.ActiveFlag);
         bed.Game.Seconds(0.4);
         Assert.Empty(Sounds.mAudioInfos);
         Assert.Equal([clickPlayer, longPlayer], Sounds.RemoveInfos);
 
         Sounds.PlaySound("Click");
         Assert.Same(longPlayer, Assert.Single(Sounds.mAudioInfos));
-        Assert.True(longPlayer.obg.ActiveSelf);
+        Assert.True(longPlayer.obg.ActiveFlag);
         Assert.Equal("Sound:Click", longPlayer.obg.Name);
         Assert.Equal([clickPlayer], Sounds.RemoveInfos);
         Assert.Single(longPlayer.obg.Transform.Children, t => t.Object.Name == "time");
@@ -90,7 +90,7 @@ public sealed class SoundManagerTests : IDisposable
         Sounds.PlaySound("Click");
         var player = Sounds.mAudioInfos[0];
         for (var i = 0; i < 40; i++) bed.Game.Frames();
-        Assert.False(player.obg.ActiveSelf);
+        Assert.False(player.obg.ActiveFlag);
         Assert.Equal([player], Sounds.RemoveInfos);
     }
 
@@ -124,7 +124,7 @@ public sealed class SoundManagerTests : IDisposable
         bed.Game.Seconds(1.2);
         Assert.Equal(3, Sounds.RemoveInfos.Count);
         Assert.Equal(3, Sounds.RemoveInfos.Distinct().Count());
-        Assert.All(Sounds.RemoveInfos, p => Assert.False(p.obg.ActiveSelf));
+        Assert.All(Sounds.RemoveInfos, p => Assert.False(p.obg.ActiveFlag));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class ActivationAnimationTests : IDisposable
         double? shown = null;
         var start = game.Host.Time.Time;
         fade.SetActive(true).Subscribe(_ => { }, () => shown = game.Host.Time.Time);
-        Assert.True(curtain.ActiveSelf);
+        Assert.True(curtain.ActiveFlag);
         game.Seconds(0.125);
         Assert.InRange(sprite.Color.A, 0.4f, 0.6f);
         game.Seconds(0.2);
@@ -43,10 +43,10 @@ public sealed class ActivationAnimationTests : IDisposable
         var hidden = false;
         fade.SetActive(false).Subscribe(_ => { }, () => hidden = true);
         game.Seconds(0.2);
-        Assert.True(curtain.ActiveSelf);
+        Assert.True(curtain.ActiveFlag);
         game.Seconds(0.1);
         Assert.True(hidden);
-        Assert.False(curtain.ActiveSelf);
+        Assert.False(curtain.ActiveFlag);
         Assert.Equal(0f, sprite.Color.A);
     }
 
@@ -79,6 +79,6 @@ public sealed class ActivationAnimationTests : IDisposable
         show.SetActive(false).Subscribe(_ => { }, () => hidden = true);
         game.Frames();
         Assert.True(hidden);
-        Assert.False(label.ActiveSelf);
+        Assert.False(label.ActiveFlag);
     }
 }

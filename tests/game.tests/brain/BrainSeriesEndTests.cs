@@ -48,13 +48,13 @@ public sealed class BrainSeriesEndTests : IDisposable
         Assert.Equal(rest, handle.Transform.LocalPosition);
         Assert.Equal(hearts - 1, Hearts());
         Assert.Equal(1.3f, door.Transform.LocalScale.X, 3);
-        Assert.False(level.Find("gold")!.ActiveSelf);
+        Assert.False(level.Find("gold")!.ActiveFlag);
 
         Turn("dial_3", 1);
         bed.Tap("door/handle");
         bed.Game.Seconds(1);
         Assert.True(door.Transform.LocalScale.X < 0.3f, "the door has swung open");
-        Assert.True(level.Find("gold")!.ActiveSelf);
+        Assert.True(level.Find("gold")!.ActiveFlag);
         Assert.Equal(hearts - 1, Hearts());
         bed.Game.Seconds(2);
         Assert.True(SessionBed.Shown("PlayingGame/Settlement"));
@@ -67,7 +67,7 @@ public sealed class BrainSeriesEndTests : IDisposable
         var level = Enter("brain_17");
         bed.Tap("water");
         var card = level.Find("finale")!;
-        Assert.True(card.ActiveSelf);
+        Assert.True(card.ActiveFlag);
         Assert.Equal(1f, card.GetComponent<CanvasGroup>()!.Alpha);
 
         bed.Tap("finale/Card/Btn_more");
@@ -79,7 +79,7 @@ public sealed class BrainSeriesEndTests : IDisposable
         bed.Game.Frames(12);
         Assert.InRange(card.GetComponent<CanvasGroup>()!.Alpha, 0.01f, 0.99f);
         bed.Game.Seconds(2.5);
-        Assert.False(card.ActiveSelf);
+        Assert.False(card.ActiveFlag);
         Assert.True(SessionBed.Shown("PlayingGame/Settlement"));
         Assert.Equal("level_win", PlayingGame.Instance.settlement.title.Sprite?.Name);
     }

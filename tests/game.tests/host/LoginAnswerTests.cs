@@ -8,9 +8,9 @@ public sealed class LoginAnswerTests
     public void The_hosts_login_answer_shows_the_home_panel_with_the_vendor_button_only_in_the_vendors_channel(bool isVexa)
     {
         using var screens = new ScreensBed(new HostOptions { Vexa = isVexa });
-        Assert.True(screens.Shell.LoginPanel!.Object.ActiveInHierarchy);
+        Assert.True(screens.Shell.LoginPanel!.Object.ActiveWithParents);
         Assert.True(screens.Shown("Common"));
-        Assert.Equal(isVexa, screens.Shell.vexaButton!.ActiveInHierarchy);
+        Assert.Equal(isVexa, screens.Shell.vexaButton!.ActiveWithParents);
         Assert.Equal(["SetCallback", "Login"], HostActivity.Instance!.Calls.Take(2));
     }
 }

@@ -17,7 +17,7 @@ public sealed class CompletionCheckTests : IDisposable
     {
         var box = new SceneObject(game.Host.Scene, name);
         box.Transform.Position = new Vector3(at, 0);
-        box.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+        box.AddComponent<HitBox>().Size = new Vector2(2, 2);
         return box;
     }
 
@@ -88,7 +88,7 @@ public sealed class CompletionCheckTests : IDisposable
         var holder = new SceneObject(game.Host.Scene, "node");
         var check = holder.AddComponent<PointerHoldCheck>();
         check.touchPositions = new[] { Box("left", new(-2, 0)), Box("right", new(2, 0)) }.Take(boxes)
-            .Select(b => b.GetComponent<BoxCollider2D>()!).ToArray();
+            .Select(b => b.GetComponent<HitBox>()!).ToArray();
         var points = fingers.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(p => p.Split(',').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray());
         var touch = 0;
@@ -103,8 +103,8 @@ public sealed class CompletionCheckTests : IDisposable
         var sun = Box("sun", new(0, 0));
         var hill = Box("hill", new(1.5f, 0));
         var check = new SceneObject(game.Host.Scene, "node").AddComponent<ColliderOverlapCheck>();
-        check.collider1 = hill.GetComponent<BoxCollider2D>();
-        check.collider2 = sun.GetComponent<BoxCollider2D>();
+        check.collider1 = hill.GetComponent<HitBox>();
+        check.collider2 = sun.GetComponent<HitBox>();
         game.Frames();
         Assert.True(check.Check());
 

@@ -27,7 +27,7 @@ public sealed class DragItemTests : IDisposable
     {
         var item = new SceneObject(game.Host.Scene, "apple");
         item.AddComponent<SpriteRenderer>().SortingOrder = 3;
-        item.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+        item.AddComponent<HitBox>().Size = new Vector2(2, 2);
         var drag = item.AddComponent<BrainGameDragItemScript>();
         drag._resetPos = resetPos;
         return drag;
@@ -41,7 +41,7 @@ public sealed class DragItemTests : IDisposable
         holder.SetActive(true);
         var basket = new SceneObject(game.Host.Scene, "basket");
         basket.Transform.Position = new Vector3(3, 0, 0);
-        basket.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+        basket.AddComponent<HitBox>().Size = new Vector2(2, 2);
         var receiver = basket.AddComponent<DraggingItemReceiver>();
         foreach (var target in more.Prepend(accepts))
             receiver.data.Add(new DraggingItemReceiver.ReceiveData { target = target, actionNode = holder.GetComponent<NodeController>() });

@@ -47,15 +47,15 @@ public sealed class NodeActionTests : IDisposable
         activation.ActivateGos = [shown];
         activation.DeactivateGos = [hidden];
         Assert.NotNull(Run(activation)());
-        Assert.True(shown.ActiveSelf);
-        Assert.False(hidden.ActiveSelf);
+        Assert.True(shown.ActiveFlag);
+        Assert.False(hidden.ActiveFlag);
 
         var lone = new SceneObject(game.Host.Scene, "lone");
         lone.SetActive(false);
         var random = Action<RandomActivateAction>();
         random.randomGos = [lone];
         Assert.NotNull(Run(random)());
-        Assert.True(lone.ActiveSelf);
+        Assert.True(lone.ActiveFlag);
         random.randomGos = [];
         Assert.NotNull(Run(random)());
     }

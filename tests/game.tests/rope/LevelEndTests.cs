@@ -98,11 +98,11 @@ public sealed class LevelEndTests : IDisposable
         Assert.Contains(secondFrame, pictures);
         Assert.True(scales.Count > 10, $"{path} keeps one size");
 
-        level.GetComponentInChildren<ropeEnd>(includeInactive: true)!.SetWinOrLose(false);
+        level.GetComponentBelow<ropeEnd>(includeInactive: true)!.SetWinOrLose(false);
         bed.Game.Frames();
         var decided = Pose();
         bed.Game.Seconds(0.9);
-        Assert.True(level.Find("Main")!.ActiveSelf);
+        Assert.True(level.Find("Main")!.ActiveFlag);
         Assert.Equal(decided, Pose());
     }
 }

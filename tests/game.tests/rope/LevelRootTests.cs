@@ -23,7 +23,7 @@ public sealed class LevelRootTests : IDisposable
         var shown = new List<int>();
         for (var tenth = 0; tenth < shownAfterEachTenth.Length; tenth++)
         {
-            shown.Add(tips.Transform.Children.Count(c => c.Object.ActiveSelf));
+            shown.Add(tips.Transform.Children.Count(c => c.Object.ActiveFlag));
             level.Game.Seconds(0.1);
         }
         Assert.Equal(shownAfterEachTenth, shown);
@@ -39,11 +39,11 @@ public sealed class LevelRootTests : IDisposable
         body.AddComponent<RopeBodyController>();
         level.Start();
 
-        Assert.Equal(Vector3.One, body.Transform.LossyScale);
+        Assert.Equal(Vector3.One, body.Transform.WorldScale);
         Assert.Equal(new Vector3(2, 3, -1.5f), body.Transform.Position);
         Assert.Same(holder.Transform, body.Transform.Parent);
         level.Game.Frames(2);
-        Assert.True(body.ActiveSelf);
+        Assert.True(body.ActiveFlag);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class MeshScriptTests : IDisposable
     public MeshScriptTests()
     {
         var rope = new SceneObject(game.Host.Scene, "rope");
-        rope.AddComponent<MeshRenderer>();
+        rope.AddComponent<MeshDrawer>();
         ms = rope.AddComponent<meshScript>();
     }
 
@@ -38,7 +38,7 @@ public sealed class MeshScriptTests : IDisposable
         Assert.Equal(0f, ms.offset);
         Assert.Equal(new Vector3(5, 0, 0), ms.startPos);
 
-        var drawn = ms.GetComponent<MeshRenderer>()!.Mesh!;
+        var drawn = ms.GetComponent<MeshDrawer>()!.Mesh!;
         Assert.Same(ms.mesh, drawn);
         Assert.Equal(vertices.Select(v => new Vector2(v.X, v.Y)), drawn.Vertices.ToArray());
         Assert.Equal(new[] { 3, 2, 0, 3, 0, 1 }, drawn.Triangles.ToArray());

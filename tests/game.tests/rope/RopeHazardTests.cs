@@ -66,7 +66,7 @@ public sealed class RopeHazardTests : IDisposable
     {
         var thorns = new SceneObject("thorns", level.Main.Transform) { Tag = "thorns", Layer = 2 };
         thorns.Transform.Position = new Vector3(3, -5, 0);
-        thorns.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        thorns.AddComponent<HitCircle>().Radius = 0.5f;
         level.Target(-3, -5);
         level.Start();
         level.Drag(new Vector2(3, -5));

@@ -43,7 +43,7 @@ public sealed class RopeLevelTests : IDisposable
 
     string Outcome(bool? result)
     {
-        var end = bed.Session.CurrentLevelGo?.GetComponentInChildren<ropeEnd>(includeInactive: true);
+        var end = bed.Session.CurrentLevelGo?.GetComponentBelow<ropeEnd>(includeInactive: true);
         var wraps = end is null ? "" : string.Join(" ", end.columns.Skip(1).Select(c => $"{c.column.Name}:{c.rad:F2}"));
         var state = end is null ? "" : $", {(end.recycling ? "pulled back" : "not pulled back")}, holding {end.target?.Object.Name ?? "nothing"}";
         return $"{(result is null ? "no end" : result.Value ? "a win" : "a loss")} (hand at {end?.Transform.Position}, wraps {wraps}{state})";
@@ -110,23 +110,23 @@ public sealed class RopeLevelTests : IDisposable
         bed.Settle();
         var level = bed.Session.CurrentLevelGo;
         Assert.NotNull(level);
-        var rope = level.GetComponentInChildren<RopeBodyController>(includeInactive: true)!.Object;
-        var end = level.GetComponentInChildren<ropeEnd>(includeInactive: true)!;
+        var rope = level.GetComponentBelow<RopeBodyController>(includeInactive: true)!.Object;
+        var end = level.GetComponentBelow<ropeEnd>(includeInactive: true)!;
 
         MainUI.instance!.Btn_Panl!.Click();
         bed.Game.Frames(2);
         Assert.True(SelectLevel.PanelEnable);
-        Assert.False(rope.ActiveSelf);
+        Assert.False(rope.ActiveFlag);
         MainUI.instance.SelectLevelPanel!.Back();
         bed.Game.Seconds(1);
         Assert.False(SelectLevel.PanelEnable);
-        Assert.True(rope.ActiveSelf);
+        Assert.True(rope.ActiveFlag);
 
         end.SetWinOrLose(true);
         var decidedAt = bed.Game.Host.Time.Time;
-        Assert.False(PlayingGame.Instance.tips.Object.ActiveSelf);
+        Assert.False(PlayingGame.Instance.tips.Object.ActiveFlag);
         var settlement = PlayingGame.Instance.settlement.Object;
-        while (!settlement.ActiveInHierarchy && bed.Game.Host.Time.Time < decidedAt + 5) bed.Game.Frames();
+        while (!settlement.ActiveWithParents && bed.Game.Host.Time.Time < decidedAt + 5) bed.Game.Frames();
         Assert.Equal(3.0, bed.Game.Host.Time.Time - decidedAt, 1);
     }
 }

@@ -130,13 +130,13 @@ public sealed class RopeOutcomeTests : IDisposable
         Assert.False(idle.Enabled);
 
         level.Game.Seconds(0.9);
-        Assert.True(level.Main.ActiveSelf);
-        Assert.False(level.Root.Find("WIN")!.ActiveSelf);
+        Assert.True(level.Main.ActiveFlag);
+        Assert.False(level.Root.Find("WIN")!.ActiveFlag);
 
         level.Game.Seconds(0.15);
-        Assert.False(level.Main.ActiveSelf);
-        Assert.True(level.Root.Find("WIN")!.ActiveSelf);
-        Assert.False(level.Root.Find("LOSE")!.ActiveSelf);
+        Assert.False(level.Main.ActiveFlag);
+        Assert.True(level.Root.Find("WIN")!.ActiveFlag);
+        Assert.False(level.Root.Find("LOSE")!.ActiveFlag);
         Assert.Empty(level.Game.Logs.Texts(LogLevel.Error));
     }
 

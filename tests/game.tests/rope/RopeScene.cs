@@ -42,12 +42,12 @@ sealed class RopeScene : IDisposable
         var anchor = new SceneObject("anchor", Main.Transform);
         anchor.Transform.Position = AnchorAt;
         var rope = new SceneObject("rope", Main.Transform);
-        rope.AddComponent<MeshRenderer>();
+        rope.AddComponent<MeshDrawer>();
         var hand = new SceneObject("hand", Main.Transform);
         hand.AddComponent<SpriteRenderer>();
         var endObject = new SceneObject("ropeEnd", Main.Transform);
         endObject.Transform.Position = EndAt;
-        endObject.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        endObject.AddComponent<HitCircle>().Radius = 0.2f;
         End = endObject.AddComponent<ropeEnd>();
         End.ms = rope.AddComponent<meshScript>();
         End.ropeStart = anchor.Transform;
@@ -74,7 +74,7 @@ sealed class RopeScene : IDisposable
     public ropeEnd End { get; }
     public meshScript Rope => End.ms;
     public bool Decided => End.IsSwith;
-    public bool? Won => Main.Find("WIN")!.ActiveSelf ? true : Main.Find("LOSE")!.ActiveSelf ? false : null;
+    public bool? Won => Main.Find("WIN")!.ActiveFlag ? true : Main.Find("LOSE")!.ActiveFlag ? false : null;
 
     /// <summary>A solid peg of world radius <paramref name="radius"/>, a tenth of its scale.</summary>
     public SceneObject Peg(float x, float y, float radius = 0.5f)
@@ -82,7 +82,7 @@ sealed class RopeScene : IDisposable
         var peg = new SceneObject("peg", Main.Transform);
         peg.Transform.Position = new Vector3(x, y, 0);
         peg.Transform.LocalScale = new Vector3(radius * 10, radius * 10, 1);
-        peg.AddComponent<CircleCollider2D>().Radius = 0.1f;
+        peg.AddComponent<HitCircle>().Radius = 0.1f;
         return peg;
     }
 
@@ -110,7 +110,7 @@ sealed class RopeScene : IDisposable
     {
         var trigger = new SceneObject(name, Main.Transform) { Layer = layer };
         trigger.Transform.Position = new Vector3(x, y, 0);
-        var collider = trigger.AddComponent<CircleCollider2D>();
+        var collider = trigger.AddComponent<HitCircle>();
         collider.Radius = radius;
         collider.IsTrigger = true;
         return trigger;

@@ -29,7 +29,7 @@ public sealed class AdaptationTests
             var canvas = UiBuilder.Canvas(scene);
             box = new SceneObject(scene, "box", canvas.Transform);
             box.SetActive(false);
-            box.AddComponent<RectTransform>();
+            box.AddComponent<LayoutBox>();
             arrange(box);
             box.AddComponent<AdaptationTool>()._adaptionDataList.AddRange(layouts);
             box.SetActive(true);
@@ -47,12 +47,12 @@ public sealed class AdaptationTests
     {
         var (box, host) = Adapted(width, height, b => b.AddComponent<RowLayout>(), Short, Tall);
         using var _ = host;
-        var rect = box.GetComponent<RectTransform>()!;
+        var rect = box.GetComponent<LayoutBox>()!;
         var row = box.GetComponent<RowLayout>()!;
 
         Assert.Equal(scale, box.Transform.LocalScale.X, 3);
-        Assert.Equal(y, rect.AnchoredPosition.Y, 1);
-        Assert.Equal(rectWidth, rect.SizeDelta.X, 1);
+        Assert.Equal(y, rect.PivotPosition.Y, 1);
+        Assert.Equal(rectWidth, rect.ExtraSize.X, 1);
         Assert.Equal(spacing, row.Spacing, 2);
         Assert.Equal((left, right), (row.Padding.Left, row.Padding.Right));
     }
@@ -77,7 +77,7 @@ public sealed class AdaptationTests
 
         Assert.Equal(new Vector3(2, 2, 1), box.Transform.LocalScale);
         Assert.Equal(4, box.Transform.LocalPosition.Z);
-        Assert.Equal(new Vector2(600, 400), box.GetComponent<RectTransform>()!.SizeDelta);
+        Assert.Equal(new Vector2(600, 400), box.GetComponent<LayoutBox>()!.ExtraSize);
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public sealed class BrainWordsFitTests : IDisposable
         void Check(Text text, string value)
         {
             text.Value = value;
-            var box = text.Object.GetComponent<RectTransform>()!.Size;
+            var box = text.Object.GetComponent<LayoutBox>()!.Size;
             var layout = text.Layout;
             if (layout.Size.X > box.X + 0.5f || layout.Lines.Length * text.FontSize > box.Y + 0.5f)
                 spills.Add($"\"{value}\" takes {layout.Lines.Length} lines of {layout.Size.X:0} in {text.Object.Name}'s box of {box}");

@@ -12,12 +12,12 @@ public sealed class ButtonHoverTests : IDisposable
 
     Vector2 CentreOf(string path)
     {
-        var rect = bed.Find<RectTransform>(path);
+        var rect = bed.Find<LayoutBox>(path);
         var local = rect.LocalRect;
         return rect.Canvas!.LocalToScreen(rect, local.Min + local.Size / 2);
     }
 
-    float ScaleOf(string path) => bed.Find<RectTransform>(path).Transform.LocalScale.X;
+    float ScaleOf(string path) => bed.Find<LayoutBox>(path).Transform.LocalScale.X;
 
     [Fact]
     public void The_button_under_the_mouse_grows_and_shrinks_back_when_the_mouse_moves_on()

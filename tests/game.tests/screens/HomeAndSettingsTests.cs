@@ -36,7 +36,7 @@ public sealed class HomeAndSettingsTests : IDisposable
         Home.AddDesk(true);
         Assert.Equal(13, bed.Session.Stamina);
         Assert.False(bed.Shown("LoginPanel/Grid/Btn_desktop"));
-        Assert.False(Home.img1!.Object.ActiveSelf);
+        Assert.False(Home.img1!.Object.ActiveFlag);
     }
 
     [Fact]

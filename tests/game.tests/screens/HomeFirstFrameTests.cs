@@ -9,6 +9,6 @@ public sealed class HomeFirstFrameTests
         using var bed = new SessionBed(withScreens: true);
         var home = MainUI.instance!.LoginPanel!;
         Assert.Equal(new[] { "+3", "+3", "+5" }, new[] { home.Txt_huode, home.Txt_huode2, home.Txt_huode4 }.Select(t => t!.Value));
-        Assert.False(home.Btn_attention!.Object.ActiveSelf);
+        Assert.False(home.Btn_attention!.Object.ActiveFlag);
     }
 }

@@ -12,7 +12,7 @@ public sealed class LevelSelectionTests : IDisposable
     public void Dispose() => bed.Dispose();
 
     Transform Content => bed.Shell.Transform.Find(Grid)!;
-    LevelItem[] ShownItems => Content.Children.Where(c => c.Object.ActiveSelf).Select(c => c.Object.GetComponent<LevelItem>()!).ToArray();
+    LevelItem[] ShownItems => Content.Children.Where(c => c.Object.ActiveFlag).Select(c => c.Object.GetComponent<LevelItem>()!).ToArray();
 
     void OpenFor(PlayGameType type)
     {
@@ -36,7 +36,7 @@ public sealed class LevelSelectionTests : IDisposable
 
         OpenFor(shorter);
         Assert.Equal(Enumerable.Range(1, fewer), ShownItems.Select(i => i._handLevel!.Index));
-        Assert.False(made[^1].ActiveSelf);
+        Assert.False(made[^1].ActiveFlag);
 
         OpenFor(PlayGameType.BrainGame);
         Assert.Equal(Enumerable.Range(1, brain), ShownItems.Select(i => i._brainLevel!.Index));
@@ -83,17 +83,17 @@ public sealed class LevelSelectionTests : IDisposable
     {
         NormalSeriesOf(30);
         OpenFor(PlayGameType.Ropehand_Normal);
-        var content = Content.Object.GetComponent<RectTransform>()!;
-        var view = bed.Shell.Transform.Find("SelectLevel/bg/ScrollView/View")!.Object.GetComponent<RectTransform>()!;
+        var content = Content.Object.GetComponent<LayoutBox>()!;
+        var view = bed.Shell.Transform.Find("SelectLevel/bg/ScrollView/View")!.Object.GetComponent<LayoutBox>()!;
         var rect = view.LocalRect;
         var middle = view.Canvas!.LocalToScreen(view, rect.Min + rect.Size / 2);
 
         bed.Game.Platform.ScriptedPointer.Scroll(middle, -3);
         bed.Game.Seconds(0.5);
-        Assert.True(content.AnchoredPosition.Y > 100, $"scrolled to {content.AnchoredPosition.Y}");
+        Assert.True(content.PivotPosition.Y > 100, $"scrolled to {content.PivotPosition.Y}");
 
         bed.Shell.SelectLevelPanel!.Initialized();
-        Assert.Equal(0, content.AnchoredPosition.Y);
+        Assert.Equal(0, content.PivotPosition.Y);
     }
 
     [Fact]
@@ -115,8 +115,8 @@ public sealed class LevelSelectionTests : IDisposable
         OpenFor(PlayGameType.Ropehand_Normal);
         var item = ShownItems[1];
 
-        Assert.Equal(!open, item.UN_Lock!.Object.ActiveSelf);
-        Assert.Equal(open, item.Img_state!.Object.ActiveSelf);
+        Assert.Equal(!open, item.UN_Lock!.Object.ActiveFlag);
+        Assert.Equal(open, item.Img_state!.Object.ActiveFlag);
         Assert.Equal(number, item.Txt_index!.Value);
         if (picture is not null) Assert.Equal(picture, item.Img_state.Sprite!.Name);
     }

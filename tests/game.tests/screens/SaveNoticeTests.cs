@@ -20,7 +20,7 @@ public sealed class SaveNoticeTests
         StatsManager.SetIntStatsValue(StatsType.Stamina, 7);
         screens.Game.Seconds(2);
 
-        var toasts = screens.Shell.tipsMsg!.Object.GetComponentsInChildren<Tips>(includeInactive: true);
+        var toasts = screens.Shell.tipsMsg!.Object.GetComponentsBelow<Tips>(includeInactive: true);
         Assert.Single(toasts, t => t.Txt_title?.Value == SaveHealth.PlayerNotice);
         Assert.True(screens.Shown("LoginPanel"));
         Assert.Equal(7, StatsManager.GetIntStatsCount(StatsType.Stamina));

@@ -31,14 +31,14 @@ public sealed class ScreenLayoutTests : IDisposable
         foreach (var reward in new[] { "Btn_desktop", "Btn_Collect", "Btn_attention", "Btn_subscription" })
         {
             var button = $"LoginPanel/Grid/{reward}";
-            if (!Find(button).ActiveInHierarchy) continue;
+            if (!Find(button).ActiveWithParents) continue;
             AssertApart($"{button}/Image", $"{button}/Icon");
             AssertInside(Box($"{button}/Image"), Box("LoginPanel/RewardShelf"), $"{button}'s badge");
         }
 
         bed.Shell.tipsMsg!.ShowTip("加载完成");
         bed.Game.Frames(2);
-        var toast = bed.Shell.tipsMsg!.TipsPlay.Last().Object.GetComponent<RectTransform>()!;
+        var toast = bed.Shell.tipsMsg!.TipsPlay.Last().Object.GetComponent<LayoutBox>()!;
         AssertTextsClear(toast.Object.Path[(bed.Shell.Object.Name.Length + 1)..]);
         AssertApart(Box(toast), Box("LoginPanel/Btn_Brain"), "a toast and the buttons above it");
         AssertApart(Box(toast), Box("LoginPanel/RewardShelf"), "a toast and the rewards below it");
@@ -85,8 +85,8 @@ public sealed class ScreenLayoutTests : IDisposable
         AssertApart("Common/Btn_Panl", "PlayingGame/TitleCard");
         // The title's lines as laid out, spacing and all: their foot stays on the card's face, above its lip.
         var (card, title) = (Box("PlayingGame/TitleCard"), Find("PlayingGame/Txt_title").GetComponent<Text>()!);
-        var titleBox = Box(title.Object.GetComponent<RectTransform>()!);
-        var lines = title.Layout.Size.Y * titleBox.Height / title.Object.GetComponent<RectTransform>()!.Size.Y;
+        var titleBox = Box(title.Object.GetComponent<LayoutBox>()!);
+        var lines = title.Layout.Size.Y * titleBox.Height / title.Object.GetComponent<LayoutBox>()!.Size.Y;
         AssertInside(Ink(title), card, "the level's title");
         var foot = titleBox.Y + (titleBox.Height - lines) / 2;
         Assert.True(foot - card.Y >= 0.12f * card.Height, $"the level's title sinks into its card's lip: {foot - card.Y} above the foot of {card}");
@@ -95,11 +95,11 @@ public sealed class ScreenLayoutTests : IDisposable
 
         bed.Click("Common/Btn_Panl");
         AssertTextsClear("SelectLevel");
-        var first = bed.Shell.Transform.Find("SelectLevel")!.Object.GetComponentsInChildren<LevelItem>().First();
-        var badge = Box(first.Img_state!.Object.GetComponent<RectTransform>()!);
+        var first = bed.Shell.Transform.Find("SelectLevel")!.Object.GetComponentsBelow<LevelItem>().First();
+        var badge = Box(first.Img_state!.Object.GetComponent<LayoutBox>()!);
         AssertApart(badge, Ink(first.Txt_index!), "a level's state badge and its number");
         // The badge perches on the tile's corner, above its face, and the list's window still shows all of it.
-        var tile = Box(first.Object.GetComponent<RectTransform>()!);
+        var tile = Box(first.Object.GetComponent<LayoutBox>()!);
         Assert.True(badge.Y >= tile.Y + 0.75f * tile.Height, $"the state badge {badge} comes down over the face of its tile {tile}");
         AssertInside(badge, Box("SelectLevel/bg/ScrollView/View"), "the first level's state badge");
         bed.Click("SelectLevel/bg/Btn_back");
@@ -117,7 +117,7 @@ public sealed class ScreenLayoutTests : IDisposable
             AssertTextsClear("PlayingGame/Settlement");
             var (board, buttons) = (Box("PlayingGame/Settlement/Board"), Box("PlayingGame/Settlement/Grid"));
             Assert.InRange(buttons.Y - board.Y, 0, 0.5f * buttons.Height);
-            var mark = Find("PlayingGame/Settlement").GetComponent<Settlement>()!.effect!.GetComponent<RectTransform>()!;
+            var mark = Find("PlayingGame/Settlement").GetComponent<Settlement>()!.effect!.GetComponent<LayoutBox>()!;
             AssertApart(Box("PlayingGame/Settlement/Icon"), Box(mark), "the result picture and its mark");
             AssertApart(Box(mark), buttons, "the result mark and the buttons");
         }
@@ -148,13 +148,13 @@ public sealed class ScreenLayoutTests : IDisposable
     /// <summary>The shown texts under the given objects: none overlaps another, each fits its box.</summary>
     void AssertTextsClear(params string[] roots)
     {
-        var texts = roots.SelectMany(root => Find(root).GetComponentsInChildren<Text>())
-            .Where(t => t.Object.ActiveInHierarchy && t.Value.Length > 0).ToList();
+        var texts = roots.SelectMany(root => Find(root).GetComponentsBelow<Text>())
+            .Where(t => t.Object.ActiveWithParents && t.Value.Length > 0).ToList();
         Assert.NotEmpty(texts);
         foreach (var text in texts)
         {
             var size = Words(text);
-            var box = text.Object.GetComponent<RectTransform>()!.Size;
+            var box = text.Object.GetComponent<LayoutBox>()!.Size;
             Assert.True(size.X <= box.X + 0.5f && size.Y <= box.Y + 0.5f,
                 $"\"{text.Value}\" at {text.Object.Path} takes {size} in a box of {box}");
         }
@@ -188,11 +188,11 @@ public sealed class ScreenLayoutTests : IDisposable
 
     SceneObject Find(string path) => bed.Shell.Transform.Find(path)?.Object ?? throw new InvalidOperationException($"nothing at {path}");
 
-    UiRect Box(string path) => Box(Find(path).GetComponent<RectTransform>()!);
+    UiRect Box(string path) => Box(Find(path).GetComponent<LayoutBox>()!);
 
     UiRect Ink(string path) => Ink(Find(path).GetComponent<Text>()!);
 
-    static UiRect Box(RectTransform rect)
+    static UiRect Box(LayoutBox rect)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetWorldCorners(corners);
@@ -208,7 +208,7 @@ public sealed class ScreenLayoutTests : IDisposable
     /// <summary>Where the words of a text are drawn: its laid-out size, placed in its box as its alignment says.</summary>
     static UiRect Ink(Text text)
     {
-        var rect = text.Object.GetComponent<RectTransform>()!;
+        var rect = text.Object.GetComponent<LayoutBox>()!;
         var box = Box(rect);
         var scale = box.Width / MathF.Max(rect.Size.X, 1e-3f);
         var size = Words(text) * scale;

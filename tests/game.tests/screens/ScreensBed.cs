@@ -9,8 +9,8 @@ sealed class ScreensBed : IDisposable
     public ScreensBed(HostOptions? host = null, Action? beforeBoot = null, (int Width, int Height)? screen = null)
     {
         Session = new SessionBed(withScreens: true, host, beforeBoot, screen: screen);
-        for (var i = 0; i < 60 && Shell.LoginPanel is not { Object.ActiveInHierarchy: true }; i++) Game.Frames();
-        Assert.True(Shell.LoginPanel!.Object.ActiveInHierarchy, "the login shows the home panel");
+        for (var i = 0; i < 60 && Shell.LoginPanel is not { Object.ActiveWithParents: true }; i++) Game.Frames();
+        Assert.True(Shell.LoginPanel!.Object.ActiveWithParents, "the login shows the home panel");
         Game.Seconds(1.2);
     }
 
@@ -22,7 +22,7 @@ sealed class ScreensBed : IDisposable
     public T Find<T>(string path) where T : class =>
         Shell.Transform.Find(path)?.Object.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} at {path}");
 
-    public bool Shown(string path) => Shell.Transform.Find(path) is { Object.ActiveInHierarchy: true };
+    public bool Shown(string path) => Shell.Transform.Find(path) is { Object.ActiveWithParents: true };
 
     /// <summary>Clicks the button at <paramref name="path"/> and plays out the panels' animations.</summary>
     public void Click(string path)

@@ -17,7 +17,7 @@ public sealed class ToastTests : IDisposable
         var first = Host.TipsPlay.Single();
         Assert.Equal("一", first.Txt_title!.Value);
         bed.Game.Seconds(1.1);
-        Assert.False(first.Object.ActiveSelf);
+        Assert.False(first.Object.ActiveFlag);
         Assert.Same(first, Host.storage.Single());
 
         Host.ShowTip("二");

@@ -34,12 +34,12 @@ public sealed class HudTests : IDisposable
         StatsManager.SetIntStatsValue(StatsType.Tip, tips);
         EnterFirstNormalLevel();
 
-        Assert.True(Hud.Object.ActiveInHierarchy);
+        Assert.True(Hud.Object.ActiveWithParents);
         Assert.Equal("<size=48>-01-</size>\n初次出手", Hud.Txt_title.Value);
-        Assert.Equal(video, Hud.xiangji.Object.ActiveSelf);
-        Assert.Equal(count is not null, Hud.Txt_cishu.Object.ActiveSelf);
+        Assert.Equal(video, Hud.xiangji.Object.ActiveFlag);
+        Assert.Equal(count is not null, Hud.Txt_cishu.Object.ActiveFlag);
         if (count is not null) Assert.Equal(count, Hud.Txt_cishu.Value);
-        Assert.False(Hud.heartRoot!.Object.ActiveSelf);
+        Assert.False(Hud.heartRoot!.Object.ActiveFlag);
     }
 
     [Fact]
@@ -52,12 +52,12 @@ public sealed class HudTests : IDisposable
         Hud.tips.Click();
         bed.Settle();
         Assert.Equal(0, StatsManager.GetIntStatsCount(StatsType.Tip));
-        Assert.True(tipPanel.ActiveSelf);
-        Assert.True(Hud.xiangji.Object.ActiveSelf);
+        Assert.True(tipPanel.ActiveFlag);
+        Assert.True(Hud.xiangji.Object.ActiveFlag);
 
         tipPanel.SetActive(false);
         Hud.tips.Click();
-        bed.AwaitHost(() => tipPanel.ActiveSelf, "the video's reward gives the hint");
+        bed.AwaitHost(() => tipPanel.ActiveFlag, "the video's reward gives the hint");
         Assert.Equal(0, StatsManager.GetIntStatsCount(StatsType.Tip));
         Assert.Contains("ShowRv", HostActivity.Instance!.Calls);
     }
@@ -67,22 +67,22 @@ public sealed class HudTests : IDisposable
     {
         EnterBrainLevel();
         var hearts = Enumerable.Range(0, 3).Select(i => Hud.heartRoot!.GetChild(i).Object.GetComponent<Image>()!).ToArray();
-        Assert.True(Hud.heartRoot!.Object.ActiveSelf);
+        Assert.True(Hud.heartRoot!.Object.ActiveFlag);
         Assert.All(hearts, h => Assert.Same(Hud.fullHeartSp, h.Sprite));
 
         using (Hud.ShowError(Vector3.Zero).Subscribe()) bed.Game.Seconds(1.1);
-        Assert.False(Hud.errorTr!.Object.ActiveSelf);
+        Assert.False(Hud.errorTr!.Object.ActiveFlag);
         Assert.Equal(new[] { true, true, false }, hearts.Select(h => h.Sprite == Hud.fullHeartSp));
 
         Hud.ShowError(Vector3.Zero).Subscribe();
         bed.Game.Seconds(1.1);
-        Assert.False(Hud.settlement.Object.ActiveSelf);
+        Assert.False(Hud.settlement.Object.ActiveFlag);
         Hud.ShowError(Vector3.Zero).Subscribe();
         bed.Game.Seconds(1.1);
 
         Assert.Equal(0, Hud.CurrentHeart);
         Assert.Same(Hud.emptyHeartSp, hearts[0].Sprite);
-        Assert.True(Hud.settlement.Object.ActiveSelf);
+        Assert.True(Hud.settlement.Object.ActiveFlag);
         Assert.Same(Hud.settlement.brainFailSp, Hud.settlement.icon.Sprite);
     }
 
@@ -93,7 +93,7 @@ public sealed class HudTests : IDisposable
         _ = Hud.ShowError(new Vector3(1, 2, 0));
         bed.Game.Seconds(3);
 
-        Assert.True(Hud.errorTr!.Object.ActiveSelf);
+        Assert.True(Hud.errorTr!.Object.ActiveFlag);
         Assert.Equal(3, Hud.CurrentHeart);
         Assert.Equal(1, Hud.errorTr.Position.X, 3);
         Assert.Equal(2, Hud.errorTr.Position.Y, 3);
@@ -108,9 +108,9 @@ public sealed class HudTests : IDisposable
         Hud.ShowCorrect(Vector3.Zero).Subscribe();
         bed.Game.Seconds(1.3);
 
-        Assert.False(Hud.correctTr!.Object.ActiveSelf);
-        Assert.False(Hud.heartRoot!.Object.ActiveSelf);
-        Assert.True(Hud.settlement.Object.ActiveSelf);
+        Assert.False(Hud.correctTr!.Object.ActiveFlag);
+        Assert.False(Hud.heartRoot!.Object.ActiveFlag);
+        Assert.True(Hud.settlement.Object.ActiveFlag);
         Assert.Equal(2, SessionBed.Brain(1).State);
     }
 }

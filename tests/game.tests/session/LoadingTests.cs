@@ -19,7 +19,7 @@ public sealed class LoadingTests : IDisposable
     {
         bed.Game.Frames();
         var splash = bed.Game.Host.Scene.FindRoot(Launch.BootScene.SplashTemplate);
-        Assert.True(splash?.Find("Loading") is { ActiveInHierarchy: true }, "the first frame shows the loading screen");
+        Assert.True(splash?.Find("Loading") is { ActiveWithParents: true }, "the first frame shows the loading screen");
         Assert.Null(MainUI.instance);
 
         var seen = new List<string>();
@@ -37,7 +37,7 @@ public sealed class LoadingTests : IDisposable
             See("loading screen", shell is not null && SessionBed.Shown("Loading") && splash!.IsDestroyed);
             See("bar held", Bar == "99%");
             See("bar full", Bar == "100%" && !SessionBed.Shown("Loading"));
-            See("加载完成", shell?.Transform.Find("TipsMsg")?.Object.GetComponentsInChildren<Text>().Any(t => t.Value == "加载完成" && t.Object.ActiveInHierarchy) == true);
+            See("加载完成", shell?.Transform.Find("TipsMsg")?.Object.GetComponentsBelow<Text>().Any(t => t.Value == "加载完成" && t.Object.ActiveWithParents) == true);
             See("top bar", shell is not null && SessionBed.Shown("Common"));
             See("home panel", shell is not null && SessionBed.Shown("LoginPanel"));
         }

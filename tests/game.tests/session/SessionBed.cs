@@ -99,12 +99,12 @@ sealed class SessionBed : IDisposable
         foreach (var e in script) Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
         var settlement = PlayingGame.Instance.settlement.Object;
         var last = script.Max(e => e.Frame ?? 0) + start;
-        while (!settlement.ActiveInHierarchy && Game.Host.Time.FrameCount < last + 60 * graceSeconds) Game.Frames();
-        if (!settlement.ActiveInHierarchy) return null;
+        while (!settlement.ActiveWithParents && Game.Host.Time.FrameCount < last + 60 * graceSeconds) Game.Frames();
+        if (!settlement.ActiveWithParents) return null;
         return PlayingGame.Instance.settlement.title.Sprite?.Name == "level_win";
     }
 
-    public static bool Shown(string path) => MainUI.instance!.Transform.Find(path) is { Object.ActiveInHierarchy: true };
+    public static bool Shown(string path) => MainUI.instance!.Transform.Find(path) is { Object.ActiveWithParents: true };
 
     /// <summary>The keys the host was told, for one kind of call ("OnLevelEnter"), in order.</summary>
     public IEnumerable<string> HostKeys(string call) =>

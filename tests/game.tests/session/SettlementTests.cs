@@ -24,7 +24,7 @@ public sealed class SettlementTests : IDisposable
     }
 
     (bool next, bool skip, bool home, bool replay) Offered() =>
-        (Panel.Btn_next.Object.ActiveSelf, Panel.Btn_skip.Object.ActiveSelf, Panel.homeButton!.Object.ActiveSelf, Panel.Btn_ogain.Object.ActiveSelf);
+        (Panel.Btn_next.Object.ActiveFlag, Panel.Btn_skip.Object.ActiveFlag, Panel.homeButton!.Object.ActiveFlag, Panel.Btn_ogain.Object.ActiveFlag);
 
     [Theory]
     [InlineData(1, 1, true, true, false, false)]
@@ -44,8 +44,8 @@ public sealed class SettlementTests : IDisposable
         Assert.Equal((next, skip, home, true), Offered());
         Assert.Equal(isWin || state == 2 ? 2 : 1, level.State);
         Assert.Same(GameData.InstantiateSprite(isWin ? "level_win" : "level_lose"), Panel.title.Sprite);
-        Assert.Equal(isWin, Panel.Transform.Find("wineffect")!.Object.ActiveSelf);
-        Assert.Equal(!isWin, Panel.Transform.Find("loseeffect")!.Object.ActiveSelf);
+        Assert.Equal(isWin, Panel.Transform.Find("wineffect")!.Object.ActiveFlag);
+        Assert.Equal(!isWin, Panel.Transform.Find("loseeffect")!.Object.ActiveFlag);
     }
 
     [Fact]
@@ -87,20 +87,20 @@ public sealed class SettlementTests : IDisposable
         End(true);
         Panel.Btn_next.Click();
         bed.Settle();
-        Assert.False(Panel.Object.ActiveSelf);
+        Assert.False(Panel.Object.ActiveFlag);
         Assert.Same(SessionBed.Normal(2), bed.Session.CurrentHandLevelReference);
 
         End(false);
         bed.Stamina = 0;
         Panel.Btn_ogain.Click();
         bed.Settle();
-        Assert.True(Panel.Object.ActiveSelf);
-        Assert.True(MainUI.instance!.aVpanel!.Object.ActiveSelf, "too little stamina opens the stamina panel");
+        Assert.True(Panel.Object.ActiveFlag);
+        Assert.True(MainUI.instance!.aVpanel!.Object.ActiveFlag, "too little stamina opens the stamina panel");
 
         bed.Stamina = 2;
         Panel.Btn_ogain.Click();
         bed.Settle();
-        Assert.False(Panel.Object.ActiveSelf);
+        Assert.False(Panel.Object.ActiveFlag);
         Assert.Equal(0, bed.Stamina);
     }
 
@@ -112,10 +112,10 @@ public sealed class SettlementTests : IDisposable
         bed.Stamina = 0;
 
         Panel.Btn_skip.Click();
-        bed.AwaitHost(() => !Panel.Object.ActiveSelf, "the skip video's reward closes the panel");
+        bed.AwaitHost(() => !Panel.Object.ActiveFlag, "the skip video's reward closes the panel");
         bed.Settle();
 
-        Assert.False(Panel.Object.ActiveSelf);
+        Assert.False(Panel.Object.ActiveFlag);
         Assert.Equal(2, SessionBed.Normal(1).State);
         Assert.Same(SessionBed.Normal(2), bed.Session.CurrentHandLevelReference);
         Assert.Empty(bed.HostKeys("OnLevelClear"));
@@ -133,8 +133,8 @@ public sealed class SettlementTests : IDisposable
         bed.Settle();
 
         Assert.Equal(PlayGameType.Home, bed.Session.PlayGameType);
-        Assert.False(PlayingGame.Instance.Object.ActiveSelf);
-        Assert.True(MainUI.instance!.loginPanel!.Object.ActiveSelf);
+        Assert.False(PlayingGame.Instance.Object.ActiveFlag);
+        Assert.True(MainUI.instance!.loginPanel!.Object.ActiveFlag);
     }
 
     [Fact]

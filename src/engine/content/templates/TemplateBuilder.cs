@@ -3,7 +3,7 @@ namespace Ropehand.Engine.Content;
 /// <summary>Makes copies of templates: the whole tree first, inactive, then the fields, then activation.</summary>
 static class TemplateBuilder
 {
-    readonly record struct Pending(Component Component, ComponentSpec Spec, SceneObject Scope);
+    readonly record struct Pending(Component Component, ComponentRecipe Spec, SceneObject Scope);
 
     /// <summary>
     /// Builds a copy of <paramref name="template"/>. A content fault while setting fields throws a

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ropehand.Engine.Content;
 
 /// <summary>One component of a template node: its class and the fields content sets on it.</summary>
-sealed record ComponentSpec(Type Type, IReadOnlyList<FieldSetter> Fields);
+sealed record ComponentRecipe(Type Type, IReadOnlyList<FieldSetter> Fields);
 
 /// <summary>
 /// One object of a template as written. Unset values keep the engine's defaults, or, for a node
@@ -21,7 +21,7 @@ sealed class TemplateNode(string jsonPath)
     public Vector3? Scale { get; set; }
     /// <summary>The template this node places, once loaded.</summary>
     public AssetSlot? Placed { get; set; }
-    public List<ComponentSpec> Components { get; } = new();
+    public List<ComponentRecipe> Components { get; } = new();
     public List<TemplateNode> Children { get; } = new();
 
     Template? PlacedTemplate => Placed?.Value as Template;

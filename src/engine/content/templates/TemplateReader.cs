@@ -78,7 +78,7 @@ static class TemplateReader
         if (!ContentTypes.IsComponentKind(type)) { problems.Add(typePath, $"{name} is not a component"); return; }
         if (type.GetConstructor(Type.EmptyTypes) is null) { problems.Add(typePath, $"{name} has no public constructor without parameters"); return; }
         var fields = new ValueCompiler(context).Fields(type, el, path, ComponentReserved);
-        node.Components.Add(new ComponentSpec(type, fields));
+        node.Components.Add(new ComponentRecipe(type, fields));
     }
 
     static AssetSlot? Placed(JsonElement el, string path, CompileContext context)

@@ -17,7 +17,7 @@ internal static class ColliderFrame
         var m = Matrix3x2.Identity;
         for (var t = collider; t != frame; t = t.Parent!)
             m *= LocalMatrix(t);
-        var scale = frame.LossyScale;
+        var scale = frame.WorldScale;
         return m * Matrix3x2.CreateScale(scale.X, scale.Y);
     }
 

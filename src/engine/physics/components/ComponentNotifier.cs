@@ -18,13 +18,13 @@ internal sealed class ComponentNotifier : IPhysicsListener
 
     static void Notify(Kind kind, Collider self, Collider other)
     {
-        if (self.Owner is not Collider2D me || other.Owner is not Collider2D them) return;
+        if (self.Owner is not HitArea me || other.Owner is not HitArea them) return;
         NotifyObject(me.Object, kind, them);
         var bodyObject = me.NotifiedBody?.Object;
         if (bodyObject is not null && bodyObject != me.Object) NotifyObject(bodyObject, kind, them);
     }
 
-    static void NotifyObject(SceneObject target, Kind kind, Collider2D other)
+    static void NotifyObject(SceneObject target, Kind kind, HitArea other)
     {
         if (target.IsDestroyed || Hierarchy.IsBeingDestroyed(target)) return;
         var components = target.Components;
@@ -33,15 +33,15 @@ internal sealed class ComponentNotifier : IPhysicsListener
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsInPlay) continue;
             try
             {
                 switch (kind)
                 {
-                    case Kind.TriggerEnter when c is ITriggerEnter2D h: h.OnTriggerEnter2D(other); break;
-                    case Kind.TriggerExit when c is ITriggerExit2D h: h.OnTriggerExit2D(other); break;
-                    case Kind.CollisionEnter when c is ICollisionEnter2D h: h.OnCollisionEnter2D(other); break;
-                    case Kind.CollisionExit when c is ICollisionExit2D h: h.OnCollisionExit2D(other); break;
+                    case Kind.TriggerEnter when c is IOverlapStart h: h.OnOverlapStart(other); break;
+                    case Kind.TriggerExit when c is IOverlapEnd h: h.OnOverlapEnd(other); break;
+                    case Kind.CollisionEnter when c is IContactStart h: h.OnContactStart(other); break;
+                    case Kind.CollisionExit when c is IContactEnd h: h.OnContactEnd(other); break;
                 }
             }
             catch (Exception e) { Log.Error($"{c} {kind} failed", e); }

@@ -8,28 +8,28 @@ internal sealed class ComponentQueries(PhysicsSystem system)
     readonly List<RaycastHit> hits = new();
     readonly List<Collider> overlaps = new();
 
-    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RaycastHit2D> results)
+    public int RaycastThrough(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RayHit> results)
     {
         results.Clear();
         system.Sync();
-        system.World.RaycastAll(origin, direction, distance, layerMask, hits);
+        system.World.RaycastThrough(origin, direction, distance, layerMask, hits);
         Show(origin, direction, distance, hits.Count);
         foreach (var hit in hits)
-            results.Add(new RaycastHit2D(OwnerOf(hit.Collider), hit.Point, hit.Distance, hit.Normal));
+            results.Add(new RayHit(OwnerOf(hit.Collider), hit.Point, hit.Distance, hit.Normal));
         return results.Count;
     }
 
-    public RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance, uint layerMask)
+    public RayHit? Raycast(Vector2 origin, Vector2 direction, float distance, uint layerMask)
     {
         system.Sync();
-        system.World.RaycastAll(origin, direction, distance, layerMask, hits);
+        system.World.RaycastThrough(origin, direction, distance, layerMask, hits);
         Show(origin, direction, distance, Math.Min(hits.Count, 1));
         if (hits.Count == 0) return null;
         var first = hits[0];
-        return new RaycastHit2D(OwnerOf(first.Collider), first.Point, first.Distance, first.Normal);
+        return new RayHit(OwnerOf(first.Collider), first.Point, first.Distance, first.Normal);
     }
 
-    public int OverlapCollider(Collider2D collider, List<Collider2D> results)
+    public int OverlapCollider(HitArea collider, List<HitArea> results)
     {
         results.Clear();
         system.Sync();
@@ -39,13 +39,13 @@ internal sealed class ComponentQueries(PhysicsSystem system)
         return results.Count;
     }
 
-    public Collider2D? OverlapPoint(Vector2 point, uint layerMask)
+    public HitArea? AreaAt(Vector2 point, uint layerMask)
     {
         system.Sync();
-        return system.World.OverlapPoint(point, layerMask) is { } found ? OwnerOf(found) : null;
+        return system.World.AreaAt(point, layerMask) is { } found ? OwnerOf(found) : null;
     }
 
-    static Collider2D OwnerOf(Collider collider) => (Collider2D)collider.Owner!;
+    static HitArea OwnerOf(Collider collider) => (HitArea)collider.Owner!;
 
     /// <summary>The cast and the first <paramref name="shownHits"/> of its hits, on the debug overlay.</summary>
     void Show(Vector2 origin, Vector2 direction, float distance, int shownHits)

@@ -12,13 +12,13 @@ internal static class Hierarchy
     }
 
     /// <summary>The nearest running rigidbody on the object or an ancestor: the body a collider there rides.</summary>
-    public static Rigidbody2D? NearestBody(SceneObject o)
+    public static PhysicsBody? NearestBody(SceneObject o)
     {
         for (var p = o; p is not null; p = p.Parent)
         {
             var components = p.Components;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is Rigidbody2D { Body: not null } body) return body;
+                if (components[i] is PhysicsBody { Body: not null } body) return body;
         }
         return null;
     }

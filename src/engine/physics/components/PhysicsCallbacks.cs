@@ -4,25 +4,25 @@ namespace Ropehand.Engine.Physics;
 // physics step, before the frame step; the other collider may already be out of the simulation (an exit it caused by leaving).
 
 /// <summary>Another collider started overlapping a trigger, or a trigger started overlapping this one.</summary>
-public interface ITriggerEnter2D
+public interface IOverlapStart
 {
-    void OnTriggerEnter2D(Collider2D other);
+    void OnOverlapStart(HitArea other);
 }
 
 /// <summary>A trigger overlap ended: they moved apart, or one was disabled, deactivated or destroyed.</summary>
-public interface ITriggerExit2D
+public interface IOverlapEnd
 {
-    void OnTriggerExit2D(Collider2D other);
+    void OnOverlapEnd(HitArea other);
 }
 
 /// <summary>Two solid colliders started touching.</summary>
-public interface ICollisionEnter2D
+public interface IContactStart
 {
-    void OnCollisionEnter2D(Collider2D other);
+    void OnContactStart(HitArea other);
 }
 
 /// <summary>Two solid colliders stopped touching: they moved apart, or one was disabled, deactivated or destroyed.</summary>
-public interface ICollisionExit2D
+public interface IContactEnd
 {
-    void OnCollisionExit2D(Collider2D other);
+    void OnContactEnd(HitArea other);
 }

@@ -9,9 +9,9 @@ internal sealed class PhysicsSystem
 {
     static PhysicsSystem? current;
 
-    readonly List<Rigidbody2D> bodies = new();
+    readonly List<PhysicsBody> bodies = new();
     // In the order the components started running: new colliders are made in this order.
-    readonly List<Collider2D> colliders = new();
+    readonly List<HitArea> colliders = new();
     long synced = -1;
 
     PhysicsSystem(EngineHost host)
@@ -39,10 +39,10 @@ internal sealed class PhysicsSystem
     /// <summary>How many times the world was brought up to date with the scene: once a step, and before a query only after a change.</summary>
     internal int SyncPasses { get; private set; }
 
-    public void Add(Rigidbody2D body) => Changed(() => bodies.Add(body));
-    public void Remove(Rigidbody2D body) => Changed(() => bodies.Remove(body));
-    public void Add(Collider2D collider) => Changed(() => colliders.Add(collider));
-    public void Remove(Collider2D collider) => Changed(() => colliders.Remove(collider));
+    public void Add(PhysicsBody body) => Changed(() => bodies.Add(body));
+    public void Remove(PhysicsBody body) => Changed(() => bodies.Remove(body));
+    public void Add(HitArea collider) => Changed(() => colliders.Add(collider));
+    public void Remove(HitArea collider) => Changed(() => colliders.Remove(collider));
 
     static void Changed(Action change)
     {

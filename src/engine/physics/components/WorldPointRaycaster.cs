@@ -8,7 +8,7 @@ namespace Ropehand.Engine.Physics;
 /// An object without a running renderer counts as sorting order 0, below renderers of equal order and depth.
 /// Triggers count, so a trigger is enough to make an object clickable.
 /// </summary>
-public sealed class WorldPointRaycaster(uint layerMask = Physics2D.AllLayers)
+public sealed class WorldPointRaycaster(uint layerMask = WorldPhysics.AllLayers)
 {
     // Made once: sorting through an IComparer would make a delegate per sort.
     static readonly Comparison<Candidate> NearestFirst = static (a, b) =>
@@ -19,20 +19,20 @@ public sealed class WorldPointRaycaster(uint layerMask = Physics2D.AllLayers)
         return a.Found.CompareTo(b.Found);
     };
 
-    readonly List<RaycastHit2D> found = new();
-    readonly List<(Collider2D collider, Vector2 worldPoint)> hits = new();
+    readonly List<RayHit> found = new();
+    readonly List<(HitArea collider, Vector2 worldPoint)> hits = new();
     Candidate[] candidates = new Candidate[16];
 
     /// <summary>The colliders containing <paramref name="world"/>, nearest first; the list is reused by the next call.</summary>
-    public IReadOnlyList<(Collider2D collider, Vector2 worldPoint)> HitsUnderPoint(Vector2 world)
+    public IReadOnlyList<(HitArea collider, Vector2 worldPoint)> HitsUnderPoint(Vector2 world)
     {
-        Physics2D.RaycastAll(world, Vector2.Zero, 0f, layerMask, found);
+        WorldPhysics.RaycastThrough(world, Vector2.Zero, 0f, layerMask, found);
         var count = found.Count;
         if (candidates.Length < count) candidates = new Candidate[Math.Max(count, candidates.Length * 2)];
         for (var i = 0; i < count; i++)
         {
             var collider = found[i].Collider;
-            var renderer = collider.GetComponent<Renderer>() is { IsActiveAndEnabled: true } r ? r : null;
+            var renderer = collider.GetComponent<Renderer>() is { IsInPlay: true } r ? r : null;
             candidates[i] = new Candidate(renderer?.SortingOrder ?? 0, collider.Transform.Position.Z, renderer?.EnableSequence ?? -1, i, collider);
         }
         var sorted = candidates.AsSpan(0, count);
@@ -43,5 +43,5 @@ public sealed class WorldPointRaycaster(uint layerMask = Physics2D.AllLayers)
         return hits;
     }
 
-    readonly record struct Candidate(int Order, float Depth, long Sequence, int Found, Collider2D Collider);
+    readonly record struct Candidate(int Order, float Depth, long Sequence, int Found, HitArea Collider);
 }

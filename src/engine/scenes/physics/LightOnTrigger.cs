@@ -3,7 +3,7 @@ using Ropehand.Engine.Physics;
 namespace Ropehand.Engine;
 
 /// <summary>Shows its sprite at full brightness while anything overlaps its trigger, dimmed otherwise.</summary>
-sealed class LightOnTrigger : Component, ITriggerEnter2D, ITriggerExit2D
+sealed class LightOnTrigger : Component, IOverlapStart, IOverlapEnd
 {
     static readonly Color Dim = new(0.45f, 0.45f, 0.5f);
     SpriteRenderer? sprite;
@@ -15,13 +15,13 @@ sealed class LightOnTrigger : Component, ITriggerEnter2D, ITriggerExit2D
         Show();
     }
 
-    public void OnTriggerEnter2D(Collider2D other)
+    public void OnOverlapStart(HitArea other)
     {
         overlaps++;
         Show();
     }
 
-    public void OnTriggerExit2D(Collider2D other)
+    public void OnOverlapEnd(HitArea other)
     {
         overlaps--;
         Show();

@@ -7,11 +7,11 @@ namespace Ropehand.Engine;
 sealed class PointerFollower : Component
 {
     const float MaxSpeed = 15f;
-    Rigidbody2D? body;
+    PhysicsBody? body;
 
-    protected internal override void OnCreated() => body = GetComponent<Rigidbody2D>();
+    protected internal override void OnCreated() => body = GetComponent<PhysicsBody>();
 
-    protected internal override void OnFixedUpdate()
+    protected internal override void OnPhysicsStep()
     {
         if (body is null) return;
         var pointer = Camera.Main.ScreenToWorld(Input.PointerPosition);

@@ -8,7 +8,7 @@ sealed class RayHitDots : Component
 {
     const int MaxDots = 16;
     const float BeamWidth = 0.04f;
-    readonly List<RaycastHit2D> hits = new();
+    readonly List<RayHit> hits = new();
     readonly SpriteRenderer[] dots = new SpriteRenderer[MaxDots];
     SpriteRenderer beam = null!;
 
@@ -29,7 +29,7 @@ sealed class RayHitDots : Component
         var pointer = Camera.Main.ScreenToWorld(Input.PointerPosition);
         var ray = new Vector2(pointer.X, pointer.Y) - from;
         var length = ray.Length();
-        Physics2D.RaycastAll(from, ray, length, Physics2D.AllLayers, hits);
+        WorldPhysics.RaycastThrough(from, ray, length, WorldPhysics.AllLayers, hits);
 
         PlaceBeam(from, ray, length);
         for (var i = 0; i < MaxDots; i++)

@@ -38,7 +38,7 @@ public sealed class FadeActivationAnimation : ActivationAnimationControllerBase
             case FadeType.CanvasGroup: cg = GetComponent<CanvasGroup>(); break;
             case FadeType.Sprite: sr = GetComponent<SpriteRenderer>(); break;
         }
-        Alpha = Object.ActiveSelf ? endValue : startValue;
+        Alpha = Object.ActiveFlag ? endValue : startValue;
         if (separateAnimOnClose) return;
         fadeOutTime = fadeTime;
         fadeOutEase = fadeEase;
@@ -61,7 +61,7 @@ public sealed class FadeActivationAnimation : ActivationAnimationControllerBase
         if (active) Object.SetActive(true);
         var (to, time, ease) = active ? (endValue, fadeTime, fadeEase) : (startValue, fadeOutTime, fadeOutEase);
         // An object without a parent counts as under a shown one.
-        if (Object.Parent is null || Object.Parent.ActiveInHierarchy)
+        if (Object.Parent is null || Object.Parent.ActiveWithParents)
             _tweener = Tweens.Float(() => Alpha, a => Alpha = a, to, new TweenSettings(time) { Ease = ease }, Object).Play();
         else Alpha = to;
         var wait = GameObservable.Timer(time).AsUnit();

@@ -28,7 +28,7 @@ static class HostOverlayScenes
         var button = UiBuilder.Button(canvas.Transform, "Btn_open", new Vector2(520, 150), new Color(1f, 0.55f, 0.45f), position: new Vector2(0, -60), label: label);
         var image = button.GetComponent<Image>()!;
         (image.Sprite, image.Borders) = (OverlayKit.Picture(OverlayPictures.Button), new SliceBorders(32));
-        button.Object.GetComponentInChildren<Text>()!.Color = Color.White;
+        button.Object.GetComponentBelow<Text>()!.Color = Color.White;
         button.Clicked += () => open(status);
         canvas.Object.AddComponent<OpenAtStart>().Open = () => open(status);
     }

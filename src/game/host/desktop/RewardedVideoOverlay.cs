@@ -19,7 +19,7 @@ sealed class RewardedVideoOverlay : Component
     Action<RvAnswer> ended = null!;
     Text countdown = null!, caption = null!;
     Image progress = null!;
-    RectTransform gem = null!, hand = null!, logo = null!;
+    LayoutBox gem = null!, hand = null!, logo = null!;
     bool finished, closed;
 
     public static RewardedVideoOverlay Open(float seconds, Action<RvAnswer> ended)
@@ -82,9 +82,9 @@ sealed class RewardedVideoOverlay : Component
         var phase = played % CycleSeconds / CycleSeconds;
         var carry = Math.Min(phase / 0.7f, 1f);
         var held = new Vector2(-300 + 300 * carry, -60 - 140 * carry + 110 * MathF.Sin(MathF.PI * carry));
-        hand.AnchoredPosition = held + new Vector2(-70, 0);
+        hand.PivotPosition = held + new Vector2(-70, 0);
         var fall = Math.Max(0, phase - 0.7f) / 0.3f;
-        gem.AnchoredPosition = held + new Vector2(0, -fall * fall * 290);
+        gem.PivotPosition = held + new Vector2(0, -fall * fall * 290);
         gem.GetComponent<Image>()!.Color = new Color(1, 1, 1, 1 - fall);
         var pulse = 1 + 0.04f * MathF.Sin(played * 5);
         logo.Transform.LocalScale = new Vector3(pulse, pulse, 1);

@@ -13,7 +13,7 @@ public sealed class ActivationCheck : Component, INodeCompletionCheck
         public bool checkHierarchy;
 
         public bool Passes() =>
-            target is not null && (checkHierarchy ? target.ActiveInHierarchy : target.ActiveSelf) == checkActive;
+            target is not null && (checkHierarchy ? target.ActiveWithParents : target.ActiveFlag) == checkActive;
     }
 
     public CheckData[] checkData = [];

@@ -6,14 +6,14 @@ namespace Ropehand.Game.Logic;
 /// <summary>Passes while <see cref="collider2"/> overlaps <see cref="collider1"/> (any layer, triggers included).</summary>
 public sealed class ColliderOverlapCheck : Component, INodeCompletionCheck
 {
-    public Collider2D? collider1;
-    public Collider2D? collider2;
+    public HitArea? collider1;
+    public HitArea? collider2;
 
     public bool Check()
     {
         if (collider1 is null || collider2 is null) return false;
-        var overlapping = new List<Collider2D>();
-        Physics2D.OverlapCollider(collider1, overlapping);
+        var overlapping = new List<HitArea>();
+        WorldPhysics.OverlapCollider(collider1, overlapping);
         return overlapping.Contains(collider2);
     }
 }

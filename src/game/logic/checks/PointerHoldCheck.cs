@@ -10,7 +10,7 @@ namespace Ropehand.Game.Logic;
 /// </summary>
 public sealed class PointerHoldCheck : Component, INodeCompletionCheck
 {
-    public BoxCollider2D[] touchPositions = [];
+    public HitBox[] touchPositions = [];
     public bool result;
 
     protected override void OnUpdate()
@@ -26,9 +26,9 @@ public sealed class PointerHoldCheck : Component, INodeCompletionCheck
 
     public bool Check() => result;
 
-    static bool Contains(BoxCollider2D box, Vector3 world)
+    static bool Contains(HitBox box, Vector3 world)
     {
-        var local = box.Transform.InverseTransformPoint(world with { Z = box.Transform.Position.Z });
+        var local = box.Transform.WorldToLocal(world with { Z = box.Transform.Position.Z });
         var half = box.Size / 2;
         var p = new Vector2(local.X, local.Y) - box.Offset;
         return MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y;

@@ -10,7 +10,7 @@ namespace Ropehand.Game.Logic;
 /// rides above everything while dragged, and on release is offered to the first receiver under
 /// the pointer; every release also publishes a drag-finish message.
 /// </summary>
-public sealed class BrainGameDragItemScript : Component, IDragPrepareHandler, IDragStartHandler, IDragHandler, IDragEndHandler
+public sealed class BrainGameDragItemScript : Component, IDragPrepareListener, IDragStartListener, IDragListener, IDragEndListener
 {
     /// <summary>Drawn above everything else while dragged.</summary>
     const int DraggedSortingOrder = 9999;
@@ -32,9 +32,9 @@ public sealed class BrainGameDragItemScript : Component, IDragPrepareHandler, ID
     {
         _tr = Transform;
         _sr = GetComponent<SpriteRenderer>();
-        if (GetComponent<Collider2D>() is null)
+        if (GetComponent<HitArea>() is null)
         {
-            var outline = Object.AddComponent<PolygonCollider2D>();
+            var outline = Object.AddComponent<HitPolygon>();
             if (_sr?.Sprite is { } sprite) outline.SetOutlineFromSprite(sprite);
             outline.IsTrigger = true;
         }
@@ -73,7 +73,7 @@ public sealed class BrainGameDragItemScript : Component, IDragPrepareHandler, ID
     public void OnDragEnd(PointerEventArgs e)
     {
         isDragging = false;
-        EventSystem.Current.RaycastAll(e.Position, hits);
+        EventSystem.Current.RaycastThrough(e.Position, hits);
         foreach (var hit in hits)
         {
             if (hit.Object?.GetComponent<DraggingItemReceiver>() is not { } receiver) continue;

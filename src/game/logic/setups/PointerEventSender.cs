@@ -5,15 +5,15 @@ using Ropehand.Engine.UI;
 namespace Ropehand.Game.Logic;
 
 /// <summary>Turns clicks, presses and releases on its object into event messages, unless its button is switched off.</summary>
-public sealed class PointerEventSender : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+public sealed class PointerEventSender : Component, ITapListener, IPressListener, IReleaseListener
 {
     Button? button;
 
     protected override void OnCreated() => button = GetComponent<Button>();
 
-    public void OnPointerClick(PointerEventArgs e) => Send(PointerEventType.PointerClick, e);
-    public void OnPointerDown(PointerEventArgs e) => Send(PointerEventType.PointerDown, e);
-    public void OnPointerUp(PointerEventArgs e) => Send(PointerEventType.PointerUp, e);
+    public void OnTap(PointerEventArgs e) => Send(PointerEventType.PointerClick, e);
+    public void OnPress(PointerEventArgs e) => Send(PointerEventType.PointerDown, e);
+    public void OnRelease(PointerEventArgs e) => Send(PointerEventType.PointerUp, e);
 
     void Send(PointerEventType type, PointerEventArgs e)
     {

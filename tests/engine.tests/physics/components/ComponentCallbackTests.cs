@@ -40,7 +40,7 @@ public sealed class ComponentCallbackTests
         var ball = Build.Body(Build.Object("ball", Vector2.Zero), new Vector2(3, 0));
         ball.GravityScale = 0;
         var ballCollider = Build.Circle(ball.Object, 0.1f);
-        var touching = new List<ContactPoint2D>();
+        var touching = new List<AreaContact>();
         Build.Recorder(ball.Object, log).OnTouch = _ => ballCollider.GetContacts(touching);
 
         game.Seconds(0.5);
@@ -83,13 +83,13 @@ public sealed class ComponentCallbackTests
         Assert.False(probe.EnterSeenAfterUpdate);
     }
 
-    sealed class FrameProbe : Component, ITriggerEnter2D
+    sealed class FrameProbe : Component, IOverlapStart
     {
         long lastUpdateFrame;
         public float? EnteredAtX { get; private set; }
         public bool EnterSeenAfterUpdate { get; private set; }
 
-        public void OnTriggerEnter2D(Collider2D other)
+        public void OnOverlapStart(HitArea other)
         {
             EnteredAtX ??= Transform.Position.X;
             EnterSeenAfterUpdate |= lastUpdateFrame == Time.FrameCount;
@@ -205,8 +205,8 @@ public sealed class ComponentCallbackTests
 
         enemy.Destroy();
 
-        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
-        Assert.Null(Physics2D.OverlapPoint(new Vector2(1, 0)));
+        Assert.Null(WorldPhysics.AreaAt(Vector2.Zero));
+        Assert.Null(WorldPhysics.AreaAt(new Vector2(1, 0)));
     }
 
     [Fact]

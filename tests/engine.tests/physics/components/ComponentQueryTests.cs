@@ -6,9 +6,9 @@ namespace Ropehand.Engine.Tests.Physics.Components;
 public sealed class ComponentQueryTests
 {
     /// <summary>Pegs of radius 0.3 along x at 0, 2, 4 and 6; the one at 4 is a hazard trigger.</summary>
-    static Dictionary<string, CircleCollider2D> Pegs()
+    static Dictionary<string, HitCircle> Pegs()
     {
-        var pegs = new Dictionary<string, CircleCollider2D>();
+        var pegs = new Dictionary<string, HitCircle>();
         foreach (var (name, x) in new[] { ("a", 0f), ("b", 2f), ("hazard", 4f), ("c", 6f) })
         {
             var o = Build.Object(name, new Vector2(x, 0));
@@ -20,27 +20,27 @@ public sealed class ComponentQueryTests
 
     public static TheoryData<string, Vector2, Vector2, float, uint, string[]> Casts => new()
     {
-        { "from inside the first, all by distance", Vector2.Zero, Vector2.UnitX, 10f, Physics2D.AllLayers, ["a 0.00", "b 1.70", "hazard 3.70", "c 5.70"] },
+        { "from inside the first, all by distance", Vector2.Zero, Vector2.UnitX, 10f, WorldPhysics.AllLayers, ["a 0.00", "b 1.70", "hazard 3.70", "c 5.70"] },
         { "the hazard layer left out", Vector2.Zero, Vector2.UnitX, 10f, ~(1u << Layers.Hazard), ["a 0.00", "b 1.70", "c 5.70"] },
         { "only the hazard layer", new Vector2(-1, 0), new Vector2(3, 0), 10f, Layers.Mask("Hazard"), ["hazard 4.70"] },
-        { "cut short by the distance", new Vector2(-1, 0), Vector2.UnitX, 3f, Physics2D.AllLayers, ["a 0.70", "b 2.70"] },
-        { "backwards", new Vector2(7, 0), -Vector2.UnitX, 10f, Physics2D.AllLayers, ["c 0.70", "hazard 2.70", "b 4.70", "a 6.70"] },
-        { "a zero direction asks what holds the point", new Vector2(2.1f, 0), Vector2.Zero, 10f, Physics2D.AllLayers, ["b 0.00"] },
+        { "cut short by the distance", new Vector2(-1, 0), Vector2.UnitX, 3f, WorldPhysics.AllLayers, ["a 0.70", "b 2.70"] },
+        { "backwards", new Vector2(7, 0), -Vector2.UnitX, 10f, WorldPhysics.AllLayers, ["c 0.70", "hazard 2.70", "b 4.70", "a 6.70"] },
+        { "a zero direction asks what holds the point", new Vector2(2.1f, 0), Vector2.Zero, 10f, WorldPhysics.AllLayers, ["b 0.00"] },
     };
 
     [Theory]
     [MemberData(nameof(Casts))]
-    public void RaycastAll_lists_component_hits_nearest_first(string _, Vector2 origin, Vector2 direction, float distance, uint mask, string[] expected)
+    public void RaycastThrough_lists_component_hits_nearest_first(string _, Vector2 origin, Vector2 direction, float distance, uint mask, string[] expected)
     {
         using var game = new HeadlessGame();
         Pegs();
-        var hits = new List<RaycastHit2D>();
+        var hits = new List<RayHit>();
 
-        var count = Physics2D.RaycastAll(origin, direction, distance, mask, hits);
+        var count = WorldPhysics.RaycastThrough(origin, direction, distance, mask, hits);
 
         Assert.Equal(expected, hits.Select(h => $"{h.Collider.Name} {h.Distance:0.00}"));
         Assert.Equal(expected.Length, count);
-        var first = Physics2D.Raycast(origin, direction, distance, mask);
+        var first = WorldPhysics.Raycast(origin, direction, distance, mask);
         Assert.Equal(hits[0], first);
     }
 
@@ -61,7 +61,7 @@ public sealed class ComponentQueryTests
         Assert.Equal(1f, peg.WorldCenter.X, 4);
         Assert.Equal(5f, peg.WorldCenter.Y, 4);
         Assert.Equal(0.75f, peg.WorldRadius, 4);
-        var hit = Physics2D.Raycast(peg.WorldCenter + new Vector2(5, 0), -Vector2.UnitX, 10f)!.Value;
+        var hit = WorldPhysics.Raycast(peg.WorldCenter + new Vector2(5, 0), -Vector2.UnitX, 10f)!.Value;
         Assert.Equal(peg.WorldCenter.X + peg.WorldRadius, hit.Point.X, 3);
     }
 
@@ -69,11 +69,11 @@ public sealed class ComponentQueryTests
     public void Raycast_misses_give_null_and_a_cast_sees_a_collider_added_since_the_last_step()
     {
         using var game = new HeadlessGame();
-        Assert.Null(Physics2D.Raycast(Vector2.Zero, Vector2.UnitY, 5f));
+        Assert.Null(WorldPhysics.Raycast(Vector2.Zero, Vector2.UnitY, 5f));
 
         var late = Build.Circle(Build.Object("late", new Vector2(0, 3)), 0.5f);
 
-        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitY, 5f);
+        var hit = WorldPhysics.Raycast(Vector2.Zero, Vector2.UnitY, 5f);
         Assert.Same(late, hit!.Value.Collider);
         Assert.Equal(new Vector2(0, 2.5f), hit.Value.Point);
         Assert.Equal(new Vector2(0, -1f), hit.Value.Normal);
@@ -89,7 +89,7 @@ public sealed class ComponentQueryTests
         var parent = Build.Object("parent", Vector2.Zero);
         var peg = Build.Circle(Build.Object("peg", new Vector2(2, 0), parent.Transform), 0.5f);
         game.Frames(1);
-        Assert.NotNull(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 3));
+        Assert.NotNull(WorldPhysics.Raycast(Vector2.Zero, Vector2.UnitX, 3));
 
         switch (change)
         {
@@ -101,7 +101,7 @@ public sealed class ComponentQueryTests
             case "destroyed": peg.Object.Destroy(); break;
         }
 
-        Assert.Null(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 3, ~(1u << Layers.Hazard)));
+        Assert.Null(WorldPhysics.Raycast(Vector2.Zero, Vector2.UnitX, 3, ~(1u << Layers.Hazard)));
     }
 
     [Fact]
@@ -111,27 +111,27 @@ public sealed class ComponentQueryTests
         var pegs = Pegs();
         var probe = Build.Object("probe", new Vector2(3, 0));
         var wide = Build.Box(probe, new Vector2(2.2f, 0.2f), trigger: true);
-        var results = new List<Collider2D>();
+        var results = new List<HitArea>();
 
-        Assert.Equal(2, Physics2D.OverlapCollider(wide, results));
+        Assert.Equal(2, WorldPhysics.OverlapCollider(wide, results));
         Assert.Equal([pegs["b"], pegs["hazard"]], results);
 
         probe.SetActive(false);
-        Assert.Equal(0, Physics2D.OverlapCollider(wide, results));
+        Assert.Equal(0, WorldPhysics.OverlapCollider(wide, results));
         Assert.Empty(results);
     }
 
     [Fact]
-    public void ClosestPoint_and_OverlapPoint_work_on_component_colliders()
+    public void ClosestPoint_and_AreaAt_work_on_component_colliders()
     {
         using var game = new HeadlessGame();
         var pegs = Pegs();
 
         Assert.Equal(new Vector2(2.3f, 0), pegs["b"].ClosestPoint(new Vector2(5, 0)));
         Assert.Equal(new Vector2(2.1f, 0.1f), pegs["b"].ClosestPoint(new Vector2(2.1f, 0.1f)));
-        Assert.Same(pegs["hazard"], Physics2D.OverlapPoint(new Vector2(4, 0), Layers.Mask("Hazard")));
-        Assert.Null(Physics2D.OverlapPoint(new Vector2(4, 0), Layers.Mask("Default")));
-        Assert.Null(Physics2D.OverlapPoint(new Vector2(1, 0)));
+        Assert.Same(pegs["hazard"], WorldPhysics.AreaAt(new Vector2(4, 0), Layers.Mask("Hazard")));
+        Assert.Null(WorldPhysics.AreaAt(new Vector2(4, 0), Layers.Mask("Default")));
+        Assert.Null(WorldPhysics.AreaAt(new Vector2(1, 0)));
     }
 
     static long AllocatedBy(Action query)
@@ -150,17 +150,17 @@ public sealed class ComponentQueryTests
         var mover = Build.Object("mover", new Vector2(1, 1));
         Build.Body(mover, new Vector2(0.5f, 0));
         Build.Circle(Build.Object("hand", new Vector2(0.1f, 0), mover.Transform), 0.2f);
-        var polygon = Build.Object("wedge", new Vector2(3, 2)).AddComponent<PolygonCollider2D>();
+        var polygon = Build.Object("wedge", new Vector2(3, 2)).AddComponent<HitPolygon>();
         polygon.Points = [new(0, 0), new(1, 0), new(0, 1)];
         game.Seconds(0.5);
-        var hits = new List<RaycastHit2D>();
-        var overlaps = new List<Collider2D>();
+        var hits = new List<RayHit>();
+        var overlaps = new List<HitArea>();
         var pointer = new WorldPointRaycaster();
 
-        Assert.Equal(0, AllocatedBy(() => Physics2D.RaycastAll(new Vector2(-1, 0), Vector2.UnitX, 10f, Physics2D.AllLayers, hits)));
-        Assert.Equal(0, AllocatedBy(() => Physics2D.Raycast(new Vector2(-1, 0), Vector2.UnitX, 10f)));
-        Assert.Equal(0, AllocatedBy(() => Physics2D.OverlapCollider(pegs["b"], overlaps)));
-        Assert.Equal(0, AllocatedBy(() => Physics2D.OverlapPoint(new Vector2(2, 0))));
+        Assert.Equal(0, AllocatedBy(() => WorldPhysics.RaycastThrough(new Vector2(-1, 0), Vector2.UnitX, 10f, WorldPhysics.AllLayers, hits)));
+        Assert.Equal(0, AllocatedBy(() => WorldPhysics.Raycast(new Vector2(-1, 0), Vector2.UnitX, 10f)));
+        Assert.Equal(0, AllocatedBy(() => WorldPhysics.OverlapCollider(pegs["b"], overlaps)));
+        Assert.Equal(0, AllocatedBy(() => WorldPhysics.AreaAt(new Vector2(2, 0))));
         Assert.Equal(0, AllocatedBy(() => pegs["c"].ClosestPoint(Vector2.Zero)));
         Assert.Equal(0, AllocatedBy(() => pointer.HitsUnderPoint(new Vector2(2, 0))));
     }

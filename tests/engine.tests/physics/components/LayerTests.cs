@@ -34,7 +34,7 @@ public sealed class LayerTests
         var log = new List<string>();
         using (var game = new HeadlessGame())
         {
-            Physics2D.SetLayersCollide(Layers.Enemy, Layers.Hazard, false);
+            WorldPhysics.SetLayersCollide(Layers.Enemy, Layers.Hazard, false);
             var thorns = Build.Object("thorns", Vector2.Zero);
             Build.Circle(thorns, 0.5f, trigger: true);
             thorns.Layer = Layers.Hazard;
@@ -52,6 +52,6 @@ public sealed class LayerTests
         }
 
         using (new HeadlessGame())
-            Assert.True(Physics2D.LayersCollide(Layers.Enemy, Layers.Hazard));
+            Assert.True(WorldPhysics.LayersCollide(Layers.Enemy, Layers.Hazard));
     }
 }

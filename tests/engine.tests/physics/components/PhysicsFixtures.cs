@@ -4,29 +4,29 @@ using Ropehand.Engine.Physics;
 namespace Ropehand.Engine.Tests.Physics.Components;
 
 /// <summary>Writes every physics callback it hears as "label kind other" into a shared log.</summary>
-sealed class Recorder : Component, ITriggerEnter2D, ITriggerExit2D, ICollisionEnter2D, ICollisionExit2D
+sealed class Recorder : Component, IOverlapStart, IOverlapEnd, IContactStart, IContactEnd
 {
     public List<string> Log { get; set; } = new();
     public string Label { get; set; } = "";
-    public Action<Collider2D>? OnEnter { get; set; }
+    public Action<HitArea>? OnEnter { get; set; }
 
-    public void OnTriggerEnter2D(Collider2D other)
+    public void OnOverlapStart(HitArea other)
     {
         Log.Add($"{Label} enter {other.Name}");
         OnEnter?.Invoke(other);
     }
 
-    public void OnTriggerExit2D(Collider2D other) => Log.Add($"{Label} exit {other.Name}");
+    public void OnOverlapEnd(HitArea other) => Log.Add($"{Label} exit {other.Name}");
 
-    public Action<Collider2D>? OnTouch { get; set; }
+    public Action<HitArea>? OnTouch { get; set; }
 
-    public void OnCollisionEnter2D(Collider2D other)
+    public void OnContactStart(HitArea other)
     {
         Log.Add($"{Label} touch {other.Name}");
         OnTouch?.Invoke(other);
     }
 
-    public void OnCollisionExit2D(Collider2D other) => Log.Add($"{Label} leave {other.Name}");
+    public void OnContactEnd(HitArea other) => Log.Add($"{Label} leave {other.Name}");
 }
 
 static class Build
@@ -38,25 +38,25 @@ static class Build
         return o;
     }
 
-    public static CircleCollider2D Circle(SceneObject o, float radius, bool trigger = false)
+    public static HitCircle Circle(SceneObject o, float radius, bool trigger = false)
     {
-        var c = o.AddComponent<CircleCollider2D>();
+        var c = o.AddComponent<HitCircle>();
         c.Radius = radius;
         c.IsTrigger = trigger;
         return c;
     }
 
-    public static BoxCollider2D Box(SceneObject o, Vector2 size, bool trigger = false)
+    public static HitBox Box(SceneObject o, Vector2 size, bool trigger = false)
     {
-        var c = o.AddComponent<BoxCollider2D>();
+        var c = o.AddComponent<HitBox>();
         c.Size = size;
         c.IsTrigger = trigger;
         return c;
     }
 
-    public static Rigidbody2D Body(SceneObject o, Vector2 velocity)
+    public static PhysicsBody Body(SceneObject o, Vector2 velocity)
     {
-        var body = o.AddComponent<Rigidbody2D>();
+        var body = o.AddComponent<PhysicsBody>();
         body.Velocity = velocity;
         return body;
     }

@@ -58,13 +58,13 @@ public sealed class SpriteOutlineTests
     public void A_polygon_takes_the_outline_of_the_opaque_pixels_in_a_few_points(string _, Sprite sprite, Vector2[] inside, Vector2[] outside)
     {
         using var game = new HeadlessGame();
-        var polygon = Build.Object("shape", Vector2.Zero).AddComponent<PolygonCollider2D>();
+        var polygon = Build.Object("shape", Vector2.Zero).AddComponent<HitPolygon>();
 
         polygon.SetOutlineFromSprite(sprite);
 
         Assert.InRange(polygon.Points.Count, 3, SpriteOutline.MaxPoints);
-        foreach (var p in inside) Assert.True(Physics2D.OverlapPoint(p) == polygon, $"{p} should be inside");
-        foreach (var p in outside) Assert.True(Physics2D.OverlapPoint(p) is null, $"{p} should be outside");
+        foreach (var p in inside) Assert.True(WorldPhysics.AreaAt(p) == polygon, $"{p} should be inside");
+        foreach (var p in outside) Assert.True(WorldPhysics.AreaAt(p) is null, $"{p} should be outside");
     }
 
     [Fact]
@@ -72,13 +72,13 @@ public sealed class SpriteOutlineTests
     {
         using var game = new HeadlessGame();
         var sprite = new ContentLoader(ContentRoot.FindDefault()).Load<Sprite>("enemy");
-        var polygon = Build.Object("enemy", Vector2.Zero).AddComponent<PolygonCollider2D>();
+        var polygon = Build.Object("enemy", Vector2.Zero).AddComponent<HitPolygon>();
 
         polygon.SetOutlineFromSprite(sprite);
 
         var half = sprite.WorldSize / 2;
         Assert.InRange(polygon.Points.Count, 6, SpriteOutline.MaxPoints);
         Assert.All(polygon.Points, p => Assert.True(MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y, $"{p} outside the sprite"));
-        Assert.Same(polygon, Physics2D.OverlapPoint(Vector2.Zero));
+        Assert.Same(polygon, WorldPhysics.AreaAt(Vector2.Zero));
     }
 }

@@ -62,12 +62,12 @@ public sealed class TransformSyncTests
         var holder = Build.Object("holder", Vector2.Zero);
         var bar = Build.Object("bar", Vector2.Zero, holder.Transform);
         var box = Build.Box(bar, new Vector2(2, 0.4f));
-        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(0.9f, 0)));
+        Assert.Same(box, WorldPhysics.AreaAt(new Vector2(0.9f, 0)));
 
         change(bar);
 
-        if (!float.IsNaN(inside.X)) Assert.Same(box, Physics2D.OverlapPoint(inside));
-        Assert.Null(Physics2D.OverlapPoint(outside));
+        if (!float.IsNaN(inside.X)) Assert.Same(box, WorldPhysics.AreaAt(inside));
+        Assert.Null(WorldPhysics.AreaAt(outside));
     }
 
     [Fact]
@@ -85,12 +85,12 @@ public sealed class TransformSyncTests
         game.Seconds(1);
         // Turned upright and stretched: it spans y 0 to 2 above the body's x.
         var x = mover.Transform.Position.X;
-        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(x, 1.9f)));
-        Assert.Null(Physics2D.OverlapPoint(new Vector2(x + 0.5f, 1f)));
+        Assert.Same(box, WorldPhysics.AreaAt(new Vector2(x, 1.9f)));
+        Assert.Null(WorldPhysics.AreaAt(new Vector2(x + 0.5f, 1f)));
 
         arm.Transform.LocalPosition = new Vector3(0, -1, 0);
-        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(x, -1.9f)));
-        Assert.Null(Physics2D.OverlapPoint(new Vector2(x, 1.9f)));
+        Assert.Same(box, WorldPhysics.AreaAt(new Vector2(x, -1.9f)));
+        Assert.Null(WorldPhysics.AreaAt(new Vector2(x, 1.9f)));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class TransformSyncTests
         game.Seconds(1);
 
         Assert.Same(body, zone.AttachedRigidbody);
-        Assert.Same(zone, Physics2D.OverlapPoint(new Vector2(1.25f, hand.Transform.Position.Y)));
+        Assert.Same(zone, WorldPhysics.AreaAt(new Vector2(1.25f, hand.Transform.Position.Y)));
         Assert.Equal(["fruit enter hand", "fruit exit hand"], log);
     }
 
@@ -131,7 +131,7 @@ public sealed class TransformSyncTests
 
         Assert.Equal(stopped, mover.Transform.Position.X);
         Assert.Null(circle.AttachedRigidbody);
-        Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(stopped, 0)));
+        Assert.Same(circle, WorldPhysics.AreaAt(new Vector2(stopped, 0)));
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class TransformSyncTests
         mover.SetActive(false);
         var body = Build.Body(mover, new Vector2(0, 0));
         body.GravityScale = 2;
-        Physics2D.Gravity = new Vector2(0, -1);
+        WorldPhysics.Gravity = new Vector2(0, -1);
         mover.SetActive(true);
         game.Seconds(1);
         var fallingSpeed = body.Velocity.Y;
@@ -170,14 +170,14 @@ public sealed class TransformSyncTests
         var system = PhysicsSystem.Current;
         var passes = system.SyncPasses;
 
-        for (var i = 0; i < 10; i++) Assert.Same(box, Physics2D.OverlapPoint(new Vector2(0.9f, 0)));
+        for (var i = 0; i < 10; i++) Assert.Same(box, WorldPhysics.AreaAt(new Vector2(0.9f, 0)));
         Assert.Equal(passes, system.SyncPasses);
 
         game.Frames(3);
         Assert.Equal(passes + 3, system.SyncPasses);
 
         bar.Transform.Position = new Vector3(3, 0, 0);
-        for (var i = 0; i < 10; i++) Assert.Same(box, Physics2D.OverlapPoint(new Vector2(3.9f, 0)));
+        for (var i = 0; i < 10; i++) Assert.Same(box, WorldPhysics.AreaAt(new Vector2(3.9f, 0)));
         Assert.Equal(passes + 4, system.SyncPasses);
     }
 }

@@ -5,16 +5,16 @@ namespace Ropehand.Engine.Physics;
 
 /// <summary>
 /// An outline on its object, in the object's local units (scaled with it). It rides the nearest running
-/// <see cref="Rigidbody2D"/> on the object or an ancestor, else it is static and follows its object's transform.
+/// <see cref="PhysicsBody"/> on the object or an ancestor, else it is static and follows its object's transform.
 /// It takes part while it runs: disabling the component or deactivating the object takes it out, ending its overlaps.
 /// The physics collider is made at the next step or query, in the order the components started running, which fixes
 /// the order of their notifications.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class HitArea : Component
 {
     PhysicsSystem? system;
     Collider? physics;
-    Rigidbody2D? attached;
+    PhysicsBody? attached;
     bool isTrigger;
     Vector2 offset;
     bool shapeStale = true;
@@ -47,12 +47,12 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The body this collider rides while it runs; null when static or not running.</summary>
-    public Rigidbody2D? AttachedRigidbody => IsActiveAndEnabled ? Hierarchy.NearestBody(Object) : null;
+    public PhysicsBody? AttachedRigidbody => IsInPlay ? Hierarchy.NearestBody(Object) : null;
 
     /// <summary>The point of the outline nearest to <paramref name="point"/>; the point itself when inside or when the collider is out of the simulation.</summary>
     public Vector2 ClosestPoint(Vector2 point)
     {
-        if (IsActiveAndEnabled) system!.Sync();
+        if (IsInPlay) system!.Sync();
         return InSimulation ? physics!.ClosestPoint(point) : point;
     }
 
@@ -61,18 +61,18 @@ public abstract class Collider2D : Component
     /// callback: that step's contacts), one entry per contact point. None while it is out of the simulation.
     /// </summary>
     /// <param name="results">Cleared and filled; reuse it to avoid allocating.</param>
-    public int GetContacts(List<ContactPoint2D> results)
+    public int GetContacts(List<AreaContact> results)
     {
         results.Clear();
         if (!InSimulation) return 0;
         physics!.GetContacts(contacts);
         foreach (var c in contacts)
-            if (c.Other.Owner is Collider2D other) results.Add(new ContactPoint2D(c.Point, c.Normal, other));
+            if (c.Other.Owner is HitArea other) results.Add(new AreaContact(c.Point, c.Normal, other));
         return results.Count;
     }
 
     /// <summary>The body whose object also hears this collider's notifications; kept after the collider leaves, for its exits.</summary>
-    internal Rigidbody2D? NotifiedBody => attached;
+    internal PhysicsBody? NotifiedBody => attached;
 
     internal Collider? Physics => physics;
 
@@ -132,7 +132,7 @@ public abstract class Collider2D : Component
         if (physics.Enabled != takesPart) physics.Enabled = takesPart;
     }
 
-    void Reshape(PhysicsWorld world, Rigidbody2D? body, Matrix3x2 toFrame)
+    void Reshape(PhysicsWorld world, PhysicsBody? body, Matrix3x2 toFrame)
     {
         Shape[]? shapes;
         try { shapes = CreateShapes(toFrame); }

@@ -4,11 +4,11 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 namespace Ropehand.Engine.Physics;
 
 /// <summary>Any simple outline, convex or not, in either winding; or the opaque outline of a sprite.</summary>
-public sealed class PolygonCollider2D : Collider2D
+public sealed class HitPolygon : HitArea
 {
     Vector2[] points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
 
-    /// <summary>The outline in the object's local units, before <see cref="Collider2D.Offset"/>.</summary>
+    /// <summary>The outline in the object's local units, before <see cref="HitArea.Offset"/>.</summary>
     public IReadOnlyList<Vector2> Points
     {
         get => points;

@@ -9,37 +9,37 @@ namespace Ropehand.Engine.Events;
 // object under the pointer is the nearest one past the dragged object and its children.
 
 /// <summary>The pointer went down on the object.</summary>
-public interface IPointerDownHandler { void OnPointerDown(PointerEventArgs e); }
+public interface IPressListener { void OnPress(PointerEventArgs e); }
 
 /// <summary>The pointer that went down on the object came up (anywhere), or a drag took it over.</summary>
-public interface IPointerUpHandler { void OnPointerUp(PointerEventArgs e); }
+public interface IReleaseListener { void OnRelease(PointerEventArgs e); }
 
 /// <summary>The pointer went down and came up on the object without dragging.</summary>
-public interface IPointerClickHandler { void OnPointerClick(PointerEventArgs e); }
+public interface ITapListener { void OnTap(PointerEventArgs e); }
 
 /// <summary>The pointer moved while dragging.</summary>
-public interface IDragHandler { void OnDrag(PointerEventArgs e); }
+public interface IDragListener { void OnDrag(PointerEventArgs e); }
 
 /// <summary>The pointer went down on a drag target: a drag may follow.</summary>
-public interface IDragPrepareHandler { void OnDragPrepare(PointerEventArgs e); }
+public interface IDragPrepareListener { void OnDragPrepare(PointerEventArgs e); }
 
 /// <summary>The pointer moved past the drag threshold: from now on it drags, and no click follows.</summary>
-public interface IDragStartHandler { void OnDragStart(PointerEventArgs e); }
+public interface IDragStartListener { void OnDragStart(PointerEventArgs e); }
 
 /// <summary>The pointer came up after dragging.</summary>
-public interface IDragEndHandler { void OnDragEnd(PointerEventArgs e); }
+public interface IDragEndListener { void OnDragEnd(PointerEventArgs e); }
 
 /// <summary>The mouse wheel turned over the object.</summary>
-public interface IWheelHandler { void OnWheel(PointerEventArgs e); }
+public interface IWheelListener { void OnWheel(PointerEventArgs e); }
 
 /// <summary>The object took or lost the keyboard (<see cref="EventSystem.Focus"/>).</summary>
-public interface IFocusHandler { void OnFocusChanged(bool focused); }
+public interface IFocusListener { void OnFocusChanged(bool focused); }
 
 /// <summary>A dragged object was let go over this object (the dragged object itself, and what lies under it, not counting).</summary>
-public interface IDropHandler { void OnDrop(PointerEventArgs e); }
+public interface IDropListener { void OnDrop(PointerEventArgs e); }
 
 /// <summary>A held pointer came over the object or one of its children (on the press, or moving in).</summary>
-public interface IPointerEnterHandler { void OnPointerEnter(PointerEventArgs e); }
+public interface IPointerEnterListener { void OnPointerEnter(PointerEventArgs e); }
 
 /// <summary>A held pointer left the object and its children (moving out, or lifted).</summary>
-public interface IPointerExitHandler { void OnPointerExit(PointerEventArgs e); }
+public interface IPointerExitListener { void OnPointerExit(PointerEventArgs e); }

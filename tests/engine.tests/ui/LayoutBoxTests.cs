@@ -3,7 +3,7 @@ using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;
 
-public class RectTransformTests
+public class LayoutBoxTests
 {
     // The canvas scales the 1080-wide reference to the screen's width, so a taller screen gets a taller canvas.
     [Theory]
@@ -16,14 +16,14 @@ public class RectTransformTests
         // Hung by its top right corner 20 in from the right and 30 down from the top.
         var corner = UiBuilder.Rect(canvas.Transform, "corner", new Vector2(200, 100), new Vector2(1, 1), new Vector2(-20, -30));
         // The lower half of the screen, 20 in on every side.
-        var lower = new SceneObject(game.Scene, "lower", canvas.Transform).AddComponent<RectTransform>();
+        var lower = new SceneObject(game.Scene, "lower", canvas.Transform).AddComponent<LayoutBox>();
         lower.SetAnchors(Vector2.Zero, new Vector2(1, 0.5f));
-        lower.SizeDelta = new Vector2(-40, -40);
+        lower.ExtraSize = new Vector2(-40, -40);
         // Centred, pivot at its bottom left, then moved.
-        var middle = new SceneObject(game.Scene, "middle", canvas.Transform).AddComponent<RectTransform>();
+        var middle = new SceneObject(game.Scene, "middle", canvas.Transform).AddComponent<LayoutBox>();
         middle.Pivot = Vector2.Zero;
-        middle.SizeDelta = new Vector2(100, 50);
-        middle.AnchoredPosition = new Vector2(10, 20);
+        middle.ExtraSize = new Vector2(100, 50);
+        middle.PivotPosition = new Vector2(10, 20);
         canvas.Refresh();
 
         Assert.Equal(scale, canvas.Scale, 4);
@@ -42,9 +42,9 @@ public class RectTransformTests
         var badge = UiBuilder.Rect(panel.Transform, "badge", new Vector2(50, 50), new Vector2(1, 1), new Vector2(-10, -10));
 
         badge.Transform.LocalPosition += new Vector3(5, 0, 0);
-        Assert.Equal(new Vector2(-5, -10), badge.AnchoredPosition);
+        Assert.Equal(new Vector2(-5, -10), badge.PivotPosition);
 
-        panel.SizeDelta = new Vector2(600, 300);
+        panel.ExtraSize = new Vector2(600, 300);
         canvas.Refresh();
         Assert.Equal(new UiRect(245, 90, 50, 50), badge.RectInParent);
         Assert.Equal(new Vector3(295, 140, 0), badge.Transform.LocalPosition);

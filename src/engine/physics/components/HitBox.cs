@@ -4,7 +4,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 namespace Ropehand.Engine.Physics;
 
 /// <summary>A rectangle centred on the offset, turned with its object.</summary>
-public sealed class BoxCollider2D : Collider2D
+public sealed class HitBox : HitArea
 {
     Vector2 size = Vector2.One;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ropehand.Engine;
 
 /// <summary>Draws a mesh at its object's place, with a texture (white if none) tinted by <see cref="Color"/>.</summary>
-public sealed class MeshRenderer : Renderer, IColored
+public sealed class MeshDrawer : Renderer, IColored
 {
     bool reportedInvalid;
 

@@ -7,7 +7,7 @@ namespace Ropehand.Engine.Physics;
 /// transform, keeping z. Moving the transform teleports the body. Colliders on the object and its descendants ride it.
 /// The body exists while the component is running; its settings and velocity outlast a disable.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class PhysicsBody : Component
 {
     PhysicsSystem? system;
     float mass = 1f;
@@ -60,7 +60,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Multiplies <see cref="Physics2D.Gravity"/> for this body.</summary>
+    /// <summary>Multiplies <see cref="WorldPhysics.Gravity"/> for this body.</summary>
     public float GravityScale
     {
         get => gravityScale;

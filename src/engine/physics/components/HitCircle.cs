@@ -4,7 +4,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 namespace Ropehand.Engine.Physics;
 
 /// <summary>A circle; an uneven scale grows it by the larger of its axes, so it stays a circle.</summary>
-public sealed class CircleCollider2D : Collider2D
+public sealed class HitCircle : HitArea
 {
     float radius = 0.5f;
 

@@ -10,32 +10,32 @@ namespace Ropehand.Engine.UI;
 /// drawing order stay the engine transform's; a local position set directly is kept as a move
 /// of the anchored position.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class LayoutBox : Component
 {
-    Vector2 anchorMin = new(0.5f, 0.5f);
-    Vector2 anchorMax = new(0.5f, 0.5f);
+    Vector2 spanFrom = new(0.5f, 0.5f);
+    Vector2 spanTo = new(0.5f, 0.5f);
     Vector2 pivot = new(0.5f, 0.5f);
-    Vector2 sizeDelta = new(100, 100);
+    Vector2 extraSize = new(100, 100);
     Vector2 anchored;
     Vector2 written;
     bool placed;
     Transform? parentSeen;
-    RectTransform? parentRect;
+    LayoutBox? parentRect;
 
-    public Vector2 AnchorMin { get => anchorMin; set { SyncMove(); Set(ref anchorMin, value); Place(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { SyncMove(); Set(ref anchorMax, value); Place(); } }
+    public Vector2 SpanFrom { get => spanFrom; set { SyncMove(); Set(ref spanFrom, value); Place(); } }
+    public Vector2 SpanTo { get => spanTo; set { SyncMove(); Set(ref spanTo, value); Place(); } }
     public Vector2 Pivot { get => pivot; set { SyncMove(); Set(ref pivot, value); Place(); } }
-    public Vector2 SizeDelta { get => sizeDelta; set { SyncMove(); Set(ref sizeDelta, value); Place(); } }
+    public Vector2 ExtraSize { get => extraSize; set { SyncMove(); Set(ref extraSize, value); Place(); } }
 
     /// <summary>Where the pivot sits, from the anchors' reference point, in the parent's units.</summary>
-    public Vector2 AnchoredPosition
+    public Vector2 PivotPosition
     {
         get { SyncMove(); return anchored; }
         set { SyncMove(); Set(ref anchored, value); Place(); }
     }
 
     /// <summary>The rectangle's size: the parent's size times the anchor spread, plus the size delta.</summary>
-    public Vector2 Size => ParentSize * (anchorMax - anchorMin) + sizeDelta;
+    public Vector2 Size => ParentSize * (spanTo - spanFrom) + extraSize;
 
     /// <summary>The rectangle in the object's own space, whose origin is the pivot.</summary>
     public UiRect LocalRect
@@ -47,8 +47,8 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The rect transform of the parent object, or null at the top of a canvas.</summary>
-    public RectTransform? ParentRect
+    /// <summary>The layout box of the parent object, or null at the top of a canvas.</summary>
+    public LayoutBox? ParentRect
     {
         get
         {
@@ -56,7 +56,7 @@ public sealed class RectTransform : Component
             if (parent != parentSeen || parentRect is null or { IsDestroyed: true })
             {
                 parentSeen = parent;
-                parentRect = parent?.Object.GetComponent<RectTransform>();
+                parentRect = parent?.Object.GetComponent<LayoutBox>();
             }
             return parentRect;
         }
@@ -68,22 +68,22 @@ public sealed class RectTransform : Component
     public void SetAnchors(Vector2 min, Vector2 max)
     {
         SyncMove();
-        Set(ref anchorMin, min);
-        Set(ref anchorMax, max);
+        Set(ref spanFrom, min);
+        Set(ref spanTo, max);
         Place();
     }
 
     /// <summary>Sets the size delta so that the rectangle gets <paramref name="size"/> in its parent as it is now.</summary>
-    public void SetSize(Vector2 size) => SizeDelta = size - ParentSize * (anchorMax - anchorMin);
+    public void SetSize(Vector2 size) => ExtraSize = size - ParentSize * (spanTo - spanFrom);
 
     /// <summary>Fills the parent, less <paramref name="inset"/> on every side.</summary>
     public void Stretch(float inset = 0)
     {
         SyncMove();
-        Set(ref anchorMin, Vector2.Zero);
-        Set(ref anchorMax, Vector2.One);
-        Set(ref sizeDelta, new Vector2(-2 * inset));
-        AnchoredPosition = Vector2.Zero;
+        Set(ref spanFrom, Vector2.Zero);
+        Set(ref spanTo, Vector2.One);
+        Set(ref extraSize, new Vector2(-2 * inset));
+        PivotPosition = Vector2.Zero;
     }
 
     /// <summary>
@@ -93,7 +93,7 @@ public sealed class RectTransform : Component
     public void SetRectInParent(Vector2 min, Vector2 size)
     {
         SyncMove();
-        Set(ref sizeDelta, size - ParentSize * (anchorMax - anchorMin));
+        Set(ref extraSize, size - ParentSize * (spanTo - spanFrom));
         Set(ref anchored, min + pivot * size - AnchorReference());
         Place();
     }
@@ -104,7 +104,7 @@ public sealed class RectTransform : Component
         get
         {
             var size = Size;
-            var min = AnchorReference() + AnchoredPosition - pivot * size;
+            var min = AnchorReference() + PivotPosition - pivot * size;
             return new UiRect(min.X, min.Y, size.X, size.Y);
         }
     }
@@ -144,7 +144,7 @@ public sealed class RectTransform : Component
         var parent = ParentRect;
         if (parent is null) return Vector2.Zero;
         var parentRect = parent.LocalRect;
-        return parentRect.Min + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
+        return parentRect.Min + parentRect.Size * (spanFrom + (spanTo - spanFrom) * pivot);
     }
 
     /// <summary>A change of the rectangle is one for the canvas to lay out again; setting the value it has is none.</summary>

@@ -7,13 +7,13 @@ namespace Ropehand.Engine.Physics;
 /// colliders of the scene as they stand now (moved transforms and new colliders included). Results go into the caller's
 /// lists; reuse them and a query allocates nothing. Each game has its own settings.
 /// </summary>
-public static class Physics2D
+public static class WorldPhysics
 {
     public const uint AllLayers = PhysicsWorld.AllLayers;
 
     static PhysicsSystem System => PhysicsSystem.Current;
 
-    /// <summary>Zero unless set; each body scales it by its <see cref="Rigidbody2D.GravityScale"/>.</summary>
+    /// <summary>Zero unless set; each body scales it by its <see cref="PhysicsBody.GravityScale"/>.</summary>
     public static Vector2 Gravity
     {
         get => System.World.Gravity;
@@ -30,19 +30,19 @@ public static class Physics2D
     /// come first at distance 0. A zero direction (or distance) asks only which colliders contain the origin.
     /// </summary>
     /// <returns>The number of hits in <paramref name="results"/>, which is cleared first.</returns>
-    public static int RaycastAll(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RaycastHit2D> results) =>
-        System.Queries.RaycastAll(origin, direction, distance, layerMask, results);
+    public static int RaycastThrough(Vector2 origin, Vector2 direction, float distance, uint layerMask, List<RayHit> results) =>
+        System.Queries.RaycastThrough(origin, direction, distance, layerMask, results);
 
-    /// <summary>The first hit of <see cref="RaycastAll"/>, or null.</summary>
-    public static RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance, uint layerMask = AllLayers) =>
+    /// <summary>The first hit of <see cref="RaycastThrough"/>, or null.</summary>
+    public static RayHit? Raycast(Vector2 origin, Vector2 direction, float distance, uint layerMask = AllLayers) =>
         System.Queries.Raycast(origin, direction, distance, layerMask);
 
     /// <summary>Every collider overlapping <paramref name="collider"/>, whatever its layer, triggers included, oldest first.</summary>
     /// <returns>The number found; none for a collider out of the simulation.</returns>
-    public static int OverlapCollider(Collider2D collider, List<Collider2D> results) =>
+    public static int OverlapCollider(HitArea collider, List<HitArea> results) =>
         System.Queries.OverlapCollider(collider, results);
 
     /// <summary>The oldest collider on the mask's layers containing the point, if any.</summary>
-    public static Collider2D? OverlapPoint(Vector2 point, uint layerMask = AllLayers) =>
-        System.Queries.OverlapPoint(point, layerMask);
+    public static HitArea? AreaAt(Vector2 point, uint layerMask = AllLayers) =>
+        System.Queries.AreaAt(point, layerMask);
 }
