@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ropehand.Engine.Physics;
+using Ropehand.Game.Logic;
 
 namespace Ropehand.Bench;
 

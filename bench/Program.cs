@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Ropehand.Bench;
+using Ropehand.Game.Logic;
 
 return args switch
 {

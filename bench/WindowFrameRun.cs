@@ -1,6 +1,8 @@
 using System.Diagnostics;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Desktop;
+using Ropehand.Engine.Loop;
+using Ropehand.Game.Logic;
 
 namespace Ropehand.Bench;
 

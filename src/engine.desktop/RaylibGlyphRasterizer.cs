@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ropehand.Engine.Text;
+using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Desktop;
 

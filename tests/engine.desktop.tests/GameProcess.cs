@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ropehand.Game.Logic;
 
 namespace Ropehand.Engine.Desktop.Tests;
 

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Ropehand.Engine.Core;
+using Ropehand.Tests;
 
 namespace Ropehand.Engine.Desktop.Tests;
 

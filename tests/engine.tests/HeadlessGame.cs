@@ -1,4 +1,9 @@
-using Ropehand.Engine;
+
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
+using Ropehand.Tests;
 
 namespace Ropehand.Engine.Tests;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Animation;
 

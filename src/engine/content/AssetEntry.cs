@@ -1,3 +1,5 @@
+using Ropehand.Engine.Reactive;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>

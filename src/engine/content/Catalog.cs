@@ -1,3 +1,5 @@
+using Ropehand.Engine.Physics;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>

@@ -1,4 +1,6 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Engine.Core;
 
 /// <summary>Keeps every log line said while it is alive; handy in tests and tools.</summary>
 public sealed class LogRecorder : IDisposable

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Events;
 

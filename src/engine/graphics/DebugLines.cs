@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ropehand.Engine.Content;
+using Ropehand.Engine.Text;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>
 /// A line overlay for looking into the game: lines said during a frame are drawn over

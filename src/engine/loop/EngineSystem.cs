@@ -1,4 +1,8 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Animation;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Reactive;
+
+namespace Ropehand.Engine.Loop;
 
 /// <summary>
 /// The engine's systems in the order every frame runs them; each has this one place.

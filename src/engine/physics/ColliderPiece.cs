@@ -1,9 +1,10 @@
-using nkast.Aether.Physics2D;
-using nkast.Aether.Physics2D.Collision;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Ropehand.Engine.Objects;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
-using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using nkast.Aether.Physics2D;
 
 namespace Ropehand.Engine.Physics;
 

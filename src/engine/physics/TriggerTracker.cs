@@ -1,3 +1,4 @@
+using Ropehand.Engine.Objects;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Content;
+
 namespace Ropehand.Engine.Save;
 
 /// <summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 
 namespace Ropehand.Engine;

@@ -1,4 +1,5 @@
 using Ropehand.Engine.Content;
+using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine;
 

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Engine;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
 using static Ropehand.Engine.UiScenePage;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Ropehand.Engine.Animation;
 
 namespace Ropehand.Engine.Text;
 

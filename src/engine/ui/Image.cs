@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Engine.UI;
 

@@ -1,4 +1,9 @@
 using System.Runtime.CompilerServices;
+using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
 

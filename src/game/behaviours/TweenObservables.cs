@@ -1,6 +1,6 @@
-using System.Reactive;
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
+using System.Reactive;
 using Ropehand.Engine.Animation;
 
 namespace Ropehand.Game.Behaviours;

@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Screens;
+
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The host the game runs in on this machine, reached by name as <c>MyMainActivity</c>: it

@@ -1,6 +1,7 @@
 using System.Reflection;
+using Ropehand.Game.Logic;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// Reaches the host by class, field and method names, the way the game talks to a host it does

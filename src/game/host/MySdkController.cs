@@ -1,6 +1,9 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Screens;
+
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The game's only door to the host: adverts, login and level reports, called by name. Made

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Launch;
 

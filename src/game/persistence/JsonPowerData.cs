@@ -1,8 +1,10 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
+using Ropehand.Engine.Animation;
+using Ropehand.Game.Logic;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>The "Power" text asset: one member, an array of tuning records of which the first counts.</summary>
 public sealed class JsonPowerData

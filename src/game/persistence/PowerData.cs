@@ -1,8 +1,10 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.Json;
+using Ropehand.Engine.Animation;
+using Ropehand.Game.Catalog;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>The stamina economy's numbers that are not statistics: the cost of a level and the size of each reward.</summary>
 public sealed class PowerData

@@ -1,4 +1,6 @@
-namespace Ropehand.Game;
+using Ropehand.Engine.UI;
+
+namespace Ropehand.Game.Persistence;
 
 public static partial class SaveHandler
 {

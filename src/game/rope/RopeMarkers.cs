@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Logic;
+
+namespace Ropehand.Game.Rope;
 
 /// <summary>What a marker does when the hand, pulled back with a grab, enters it.</summary>
 public enum TriggerType

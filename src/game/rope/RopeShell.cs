@@ -1,4 +1,9 @@
-namespace Ropehand.Game;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
+
+namespace Ropehand.Game.Rope;
 
 /// <summary>
 /// Where a rope-hand level reaches the game's shell: the session, the HUD and the sound manager. A level played

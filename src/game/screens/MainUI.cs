@@ -1,10 +1,16 @@
 using System.Globalization;
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Content;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Save;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Session;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// The root of the game's interface canvas: the loading screen, the top bar with the stamina

@@ -1,4 +1,7 @@
-namespace Ropehand.Game;
+using Ropehand.Engine.Animation;
+using Ropehand.Game.Screens;
+
+namespace Ropehand.Game.Session;
 
 /// <summary>Texts that name bus keys and stored flags.</summary>
 public static class CConstEvent

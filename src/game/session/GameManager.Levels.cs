@@ -1,8 +1,10 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 public sealed partial class GameManager
 {

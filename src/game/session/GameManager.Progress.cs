@@ -1,4 +1,8 @@
-namespace Ropehand.Game;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
+
+namespace Ropehand.Game.Session;
 
 public sealed partial class GameManager
 {

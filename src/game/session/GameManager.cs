@@ -1,9 +1,14 @@
 using System.Globalization;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
-using Ropehand.Engine.UI;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Screens;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 /// <summary>
 /// The session: opens the save store and the statistics when it is created, loads the catalog

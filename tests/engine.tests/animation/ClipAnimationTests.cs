@@ -1,5 +1,10 @@
 using System.Numerics;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Tests.Content;
 
 namespace Ropehand.Engine.Tests.Animation;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Reactive.Linq;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Animation;
 

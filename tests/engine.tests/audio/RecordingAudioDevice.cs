@@ -1,4 +1,5 @@
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Audio;
 

@@ -1,4 +1,7 @@
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Tests.SceneGraph;
 
 namespace Ropehand.Engine.Tests.Content;
 

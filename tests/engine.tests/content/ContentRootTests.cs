@@ -1,4 +1,5 @@
 using Ropehand.Engine.Content;
+using Ropehand.Tests;
 
 namespace Ropehand.Engine.Tests.Content;
 

@@ -1,6 +1,10 @@
-using Ropehand.Tests;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Tests.Graphics;
+using Ropehand.Engine.Tests.UI;
+using Ropehand.Tests;
 
 namespace Ropehand.Engine.Tests.Content;
 

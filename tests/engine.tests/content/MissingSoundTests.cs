@@ -1,6 +1,8 @@
-using Ropehand.Tests;
 using Ropehand.Engine.Audio;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Tests.UI;
+using Ropehand.Tests;
 
 namespace Ropehand.Engine.Tests.Content;
 

@@ -1,5 +1,8 @@
-using Ropehand.Engine.Reactive;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Reactive;
+using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Loop;
 

@@ -1,3 +1,8 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Platform;
+using Ropehand.Engine.Tests.UI;
+using Ropehand.Tests;
+
 namespace Ropehand.Engine.Tests.Platform;
 
 public sealed class DesktopServicesTests : IDisposable

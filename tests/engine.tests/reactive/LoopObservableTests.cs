@@ -1,7 +1,9 @@
-using System.Reactive;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
+using System.Reactive;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
+using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Reactive;
 

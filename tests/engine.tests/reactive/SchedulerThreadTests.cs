@@ -1,5 +1,7 @@
 using System.Reactive.Concurrency;
 using System.Reactive.Disposables;
+using Ropehand.Engine.Reactive;
+using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Reactive;
 

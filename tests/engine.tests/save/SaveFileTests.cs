@@ -1,5 +1,8 @@
 using System.Text;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Save;
+using Ropehand.Engine.Tests.UI;
+using Ropehand.Tests;
 
 namespace Ropehand.Engine.Tests;
 

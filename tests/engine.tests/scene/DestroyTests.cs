@@ -1,3 +1,6 @@
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Tests.UI;
+
 namespace Ropehand.Engine.Tests.SceneGraph;
 
 public class DestroyTests

@@ -1,9 +1,14 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Engine.Reactive;
+using Ropehand.Engine.Tests.Content;
+using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.SceneGraph;
 

@@ -1,3 +1,8 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Tests.Content;
 using Ropehand.Engine.Tests.Graphics;
 
 namespace Ropehand.Engine.Tests.Scenes;

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Content;
+using Ropehand.Engine.Tests.Physics.Components;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;

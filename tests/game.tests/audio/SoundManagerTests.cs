@@ -1,5 +1,9 @@
+using Ropehand.Engine.Core;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
 using Ropehand.Tests;
-using Ropehand.Engine;
 
 namespace Ropehand.Game.Tests;
 

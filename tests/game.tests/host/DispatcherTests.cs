@@ -1,5 +1,6 @@
+using Ropehand.Engine.Core;
+using Ropehand.Game.Host;
 using Ropehand.Tests;
-using Ropehand.Engine;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,6 +1,8 @@
-using Ropehand.Tests;
 using System.Text.Json;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

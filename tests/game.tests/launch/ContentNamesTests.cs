@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Ropehand.Engine.Content;
+using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
+using Ropehand.Engine.Reactive;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Tests.Logic;

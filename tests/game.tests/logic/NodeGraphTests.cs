@@ -1,5 +1,7 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Game.Logic;
+using Ropehand.Game.Rope;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests.Logic;
 

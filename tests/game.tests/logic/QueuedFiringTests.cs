@@ -1,5 +1,5 @@
-using Ropehand.Engine;
 using Ropehand.Game.Logic;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests.Logic;
 

@@ -1,6 +1,8 @@
-using Ropehand.Tests;
 using System.Reactive.Linq;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Persistence;
+using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

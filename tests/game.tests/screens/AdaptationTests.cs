@@ -1,6 +1,9 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,7 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.Save;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Screens;
 using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;

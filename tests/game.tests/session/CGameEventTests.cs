@@ -1,4 +1,6 @@
 using System.Reflection;
+using Ropehand.Engine.Content;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,4 +1,7 @@
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.ContentRules;
 
 namespace Ropehand.Game.Tests;
 

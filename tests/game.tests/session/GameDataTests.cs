@@ -1,5 +1,9 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.ContentRules;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Ropehand.Engine.Content;
 using Ropehand.Game.Behaviours;
 using Ropehand.Game.Logic;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

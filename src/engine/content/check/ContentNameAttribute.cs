@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Content;
 

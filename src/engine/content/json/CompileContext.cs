@@ -1,3 +1,6 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Reactive;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>What compiling one content file needs and gathers: its problems, the references it makes.</summary>

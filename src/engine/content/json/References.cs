@@ -1,3 +1,6 @@
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Reactive;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>Makes a member's value for one copy; <c>scope</c> is the root of the template copy being built, null for data.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Animation;
 
 namespace Ropehand.Engine.Content;
 

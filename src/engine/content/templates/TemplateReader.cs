@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Ropehand.Engine.Animation;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Content;
 

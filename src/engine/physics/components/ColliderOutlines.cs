@@ -1,6 +1,8 @@
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
+using Vector2 = System.Numerics.Vector2;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Ropehand.Engine.Physics;
 

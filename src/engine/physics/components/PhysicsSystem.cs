@@ -1,3 +1,7 @@
+using Ropehand.Engine.Content;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.Physics;
 
 /// <summary>

@@ -1,7 +1,8 @@
-using System.Reactive;
 using System.Reactive.Linq;
-using Ropehand.Engine;
+using System.Reactive;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Reactive;
 using Ropehand.Engine.UI;
 

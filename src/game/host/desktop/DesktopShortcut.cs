@@ -1,6 +1,9 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Logic;
+
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The desktop's shortcut: a launcher entry in the user's applications folder

@@ -1,6 +1,7 @@
 using Ropehand.Engine.Content;
+using Ropehand.Engine.UI;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>The pictures the stand-in host's overlays show; the content check makes sure each is there.</summary>
 static class OverlayPictures

@@ -1,7 +1,10 @@
 using System.Numerics;
 using System.Reactive;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Logic;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ropehand.Engine.Physics;
+using Ropehand.Engine.Tests.Content;
+using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Physics.Components;
 
