@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ropehand.Engine.Physics;
-using Ropehand.Game.Logic;
 
 namespace Ropehand.Bench;
 

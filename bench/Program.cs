@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Running;
 using Ropehand.Bench;
-using Ropehand.Game.Logic;
 
 return args switch
 {

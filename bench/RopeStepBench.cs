@@ -6,7 +6,6 @@ using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Engine.Platform;
-using Ropehand.Game.Logic;
 using Ropehand.Game.Rope;
 
 namespace Ropehand.Bench;

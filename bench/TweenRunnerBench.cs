@@ -4,7 +4,6 @@ using Ropehand.Engine.Animation;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Platform;
-using Ropehand.Game.Logic;
 
 namespace Ropehand.Bench;
 

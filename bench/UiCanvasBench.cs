@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Desktop;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Loop;

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Desktop;
 using Ropehand.Engine.Loop;
-using Ropehand.Game.Logic;
 
 namespace Ropehand.Bench;
 

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Ropehand.Engine.Text;
-using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Desktop;
 

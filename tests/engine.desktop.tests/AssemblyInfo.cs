@@ -1,4 +1,2 @@
-using Ropehand.Tests;
-
 // Every test fails on an error line in the log it did not declare with ErrorWatch.Expect.
 [assembly: FailOnUnexpectedErrors]

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Ropehand.Game.Logic;
 
 namespace Ropehand.Engine.Desktop.Tests;
 

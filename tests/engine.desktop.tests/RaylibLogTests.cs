@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Ropehand.Engine.Core;
-using Ropehand.Tests;
 
 namespace Ropehand.Engine.Desktop.Tests;
 

@@ -3,7 +3,6 @@ using Ropehand.Engine.Core;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Platform;
-using Ropehand.Tests;
 
 namespace Ropehand.Engine.Tests;
 

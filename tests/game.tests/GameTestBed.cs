@@ -9,7 +9,6 @@ using Ropehand.Game.Host;
 using Ropehand.Game.Persistence;
 using Ropehand.Game.Screens;
 using Ropehand.Game.Session;
-using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 
 namespace Ropehand.Engine.Animation;
 

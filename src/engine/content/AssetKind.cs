@@ -1,5 +1,3 @@
-using Ropehand.Engine.UI;
-
 namespace Ropehand.Engine.Content;
 
 /// <summary>What a named asset is; the folder it lives in decides it.</summary>

@@ -1,5 +1,3 @@
-using Ropehand.Engine.Physics;
-
 namespace Ropehand.Engine.Content;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Ropehand.Engine.Physics;
-
 namespace Ropehand.Engine.Content;
 
 /// <summary>One named asset found in the content folder. A picture part names its picture's file.</summary>

@@ -1,5 +1,3 @@
-using Ropehand.Engine.UI;
-
 namespace Ropehand.Engine.Content;
 
 /// <summary>A text file of the content (UTF-8), by its name.</summary>

@@ -1,5 +1,3 @@
-using Ropehand.Engine.UI;
-
 namespace Ropehand.Engine.Core;
 
 /// <summary>Keeps every log line said while it is alive; handy in tests and tools.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Events;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Content;
-using Ropehand.Engine.Text;
 
 namespace Ropehand.Engine.Graphics;
 

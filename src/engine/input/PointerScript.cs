@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ropehand.Engine.Text;
-using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Input;
 

@@ -1,7 +1,3 @@
-using Ropehand.Engine.Animation;
-using Ropehand.Engine.Input;
-using Ropehand.Engine.Reactive;
-
 namespace Ropehand.Engine.Loop;
 
 /// <summary>

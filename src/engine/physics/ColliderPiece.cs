@@ -1,5 +1,4 @@
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Ropehand.Engine.Objects;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;

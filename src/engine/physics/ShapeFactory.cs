@@ -6,9 +6,6 @@ using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D;
 
 namespace Ropehand.Engine.Physics;
-
-using Transform = nkast.Aether.Physics2D.Common.Transform;
-
 /// <summary>Turns the engine's collider descriptions into Aether shapes, in the local frame of the owning body.</summary>
 internal static class ShapeFactory
 {

@@ -1,4 +1,3 @@
-using Ropehand.Engine.Objects;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 

@@ -1,9 +1,7 @@
 using System.Runtime.InteropServices;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Ropehand.Engine.Objects;
 using Vector2 = System.Numerics.Vector2;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Ropehand.Engine.Physics;

@@ -1,6 +1,5 @@
 using System.Reactive.Concurrency;
 using System.Reactive.Disposables;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Reactive;

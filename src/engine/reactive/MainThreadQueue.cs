@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reactive.Concurrency;
 using System.Reactive.Disposables;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Reactive;

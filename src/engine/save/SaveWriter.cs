@@ -1,5 +1,3 @@
-using Ropehand.Engine.Content;
-
 namespace Ropehand.Engine.Save;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 

@@ -1,5 +1,4 @@
 using Ropehand.Engine.Content;
-using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine;
 

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Engine;
 

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using Ropehand.Engine.Animation;
 
 namespace Ropehand.Engine.Text;
 

@@ -1,7 +1,6 @@
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Loop;

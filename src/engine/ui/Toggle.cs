@@ -1,4 +1,3 @@
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Events;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 

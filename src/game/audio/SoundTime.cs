@@ -1,7 +1,6 @@
 
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
-using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Audio;
 

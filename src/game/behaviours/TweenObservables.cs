@@ -1,6 +1,5 @@
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
-using System.Reactive;
 using Ropehand.Engine.Animation;
 
 namespace Ropehand.Game.Behaviours;

@@ -3,7 +3,6 @@ using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Game.Catalog;
-using Ropehand.Game.Logic;
 using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.ContentRules;

@@ -1,6 +1,5 @@
 
 using Ropehand.Engine.Core;
-using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Host;
 
@@ -93,7 +92,7 @@ public abstract class HostActivity : IDisposable
     protected abstract void AddShortcut();
 
     /// <summary>Grants the shortcut reward on the home panel at the game's next frame, as the phone's host does once its shortcut exists.</summary>
-    protected static void GrantShortcutReward() => MainThreadDispatcher.PostTask(() => MainUI.instance?.LoginPanel?.AddDesk(true));
+    protected static void GrantShortcutReward() => MainThreadDispatcher.PostTask(MySdkController.ShortcutAdded);
 
     /// <summary>Reports how a rewarded video ended, from the host's thread.</summary>
     protected void ReportRv(RvAnswer answer)

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Host;
 

@@ -1,5 +1,3 @@
-using Ropehand.Game.Logic;
-
 namespace Ropehand.Game.Host;
 
 /// <summary>

@@ -1,7 +1,6 @@
 
 using Ropehand.Engine.Core;
 using Ropehand.Game.Catalog;
-using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Host;
 
@@ -109,6 +108,9 @@ public sealed class MySdkController
         BootTrace.Mark("login answered");
         _onLoginSuccess?.Invoke(isVexa);
     }
+    /// <summary>The host made the shortcut: the home panel grants its one-time reward. Heard on the main thread.</summary>
+    public static event Action? ShortcutRewarded;
+    internal static void ShortcutAdded() => ShortcutRewarded?.Invoke();
     internal void RvRewarded() => _onRvReward?.Invoke();
     internal void RvClosed() => _onRvClose?.Invoke();
     internal void RvFailed() => _onRvError?.Invoke();

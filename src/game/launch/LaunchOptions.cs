@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ropehand.Engine.Objects;
 using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Launch;

@@ -9,7 +9,6 @@ using Ropehand.Engine;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.ContentRules;
 using Ropehand.Game.Host;
-using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Launch;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using System.Text.Json;
-using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Persistence;
 

@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Text.Json.Serialization;
 using System.Text.Json;
-using Ropehand.Engine.Animation;
-using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Persistence;
 

@@ -1,5 +1,3 @@
-using Ropehand.Engine.UI;
-
 namespace Ropehand.Game.Persistence;
 
 public static partial class SaveHandler

@@ -1,6 +1,5 @@
 
 using Ropehand.Engine.Objects;
-using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Rope;
 

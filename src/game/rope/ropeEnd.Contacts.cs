@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
-using Ropehand.Engine.Routines;
 using Ropehand.Game.Catalog;
 
 namespace Ropehand.Game.Rope;

@@ -4,7 +4,6 @@ using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
-using Ropehand.Engine.Routines;
 using Ropehand.Game.Catalog;
 
 namespace Ropehand.Game.Rope;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Catalog;

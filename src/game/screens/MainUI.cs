@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Save;
 using Ropehand.Engine.UI;
@@ -8,6 +7,7 @@ using Ropehand.Game.Audio;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
 using Ropehand.Game.Persistence;
+using Ropehand.Game.Rope;
 using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Screens;
@@ -90,7 +90,13 @@ public sealed partial class MainUI : Component
         CGameEvent.Instancts.CommonAdd("NowPower", (Action)UpdatePower);
     }
 
-    protected override void OnDestroyed() => CGameEvent.Instancts.CommonRemove("NowPower", (Action)UpdatePower);
+    protected override void OnDestroyed()
+    {
+        CGameEvent.Instancts.CommonRemove("NowPower", (Action)UpdatePower);
+        MySdkController.ShortcutRewarded -= GrantShortcutReward;
+    }
+
+    void GrantShortcutReward() => loginPanel?.AddDesk(true);
 
     /// <summary>
     /// Once a game, as soon as toasts can be made (the catalog is loaded): the save folder cannot
@@ -106,6 +112,9 @@ public sealed partial class MainUI : Component
     protected override void OnStart()
     {
         instance = this;
+        GameShell.Current = this;
+        MySdkController.ShortcutRewarded += GrantShortcutReward;
+        RopeShell.Shell = new RopeLevelShell();
         Btn_Set?.Clicked += OpenAdvertPanel;
         Btn_Add?.Clicked += OpenAdvertPanel;
         Btn_Panl?.Clicked += () =>
@@ -206,6 +215,8 @@ public sealed partial class MainUI : Component
     internal static void ResetForTests()
     {
         instance = null;
+        GameShell.Current = null;
+        RopeShell.Shell = null;
         AV.ResetForTests();
         SelectLevel.ResetForTests();
     }

@@ -1,7 +1,6 @@
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
-using Ropehand.Engine.UI;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Screens;

@@ -1,6 +1,3 @@
-using Ropehand.Engine.Animation;
-using Ropehand.Game.Screens;
-
 namespace Ropehand.Game.Session;
 
 /// <summary>Texts that name bus keys and stored flags.</summary>

@@ -98,12 +98,12 @@ public sealed partial class GameManager
     {
         if (Shell is { } shell)
         {
-            if (shell.playingGames is { } hud)
+            if (shell.Hud is { } hud)
             {
                 hud.Object.SetActive(true);
                 hud.Init(title);
             }
-            shell.loginPanel?.Object.SetActive(false);
+            shell.HideHome();
         }
         callback?.Invoke();
         MySdkController.Instance?.OnLevelEnter(key);

@@ -1,5 +1,4 @@
 using Ropehand.Game.Catalog;
-using Ropehand.Game.Host;
 using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Session;
@@ -16,11 +15,7 @@ public sealed partial class GameManager
         var cost = powerdate?.Level ?? 0;
         if (StatsManager.GetIntStatsCount(StatsType.Stamina) < cost)
         {
-            if (Shell?.aVpanel is { } panel)
-            {
-                panel.Object.SetActive(true);
-                panel.SetPanel(AVType.None);
-            }
+            Shell?.OpenStaminaOffer();
             return false;
         }
         StatsManager.ChangeIntStatsValue(StatsType.Stamina, -cost, "");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reactive.Linq;
 using System.Reactive;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 using Ropehand.Engine.UI;

@@ -1,4 +1,3 @@
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
@@ -6,7 +5,6 @@ using Ropehand.Game.Audio;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
 using Ropehand.Game.Persistence;
-using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Session;
 
@@ -53,7 +51,7 @@ public sealed partial class Settlement : Component
         Btn_ogain.Clicked += Replay;
         Btn_next.Clicked += Next;
         Btn_skip.Clicked += OnSkipClicked;
-        if (homeButton is { } home) home.Clicked += () => MainUI.instance?.BackMain();
+        if (homeButton is { } home) home.Clicked += () => GameShell.Current?.BackMain();
     }
 
     protected override void OnDisabled()

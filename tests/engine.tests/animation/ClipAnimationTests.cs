@@ -2,9 +2,7 @@ using System.Numerics;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Tests.Content;
 
 namespace Ropehand.Engine.Tests.Animation;
 

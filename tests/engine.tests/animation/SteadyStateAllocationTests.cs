@@ -1,9 +1,7 @@
 using System.Numerics;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Tests.Animation;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Reactive.Linq;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Animation;
 

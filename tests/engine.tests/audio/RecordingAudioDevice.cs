@@ -1,5 +1,4 @@
 using Ropehand.Engine.Audio;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Audio;
 

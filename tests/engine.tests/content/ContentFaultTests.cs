@@ -1,7 +1,6 @@
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Tests.SceneGraph;
 
 namespace Ropehand.Engine.Tests.Content;
 

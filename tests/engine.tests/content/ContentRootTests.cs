@@ -1,5 +1,4 @@
 using Ropehand.Engine.Content;
-using Ropehand.Tests;
 
 namespace Ropehand.Engine.Tests.Content;
 

@@ -1,8 +1,6 @@
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Tests.UI;
-using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.Content;
 

@@ -3,8 +3,6 @@ using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Tests.Graphics;
-using Ropehand.Engine.Tests.UI;
-using Ropehand.Tests;
 
 namespace Ropehand.Engine.Tests.Content;
 

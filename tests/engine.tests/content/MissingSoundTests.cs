@@ -1,8 +1,6 @@
 using Ropehand.Engine.Audio;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Tests.UI;
-using Ropehand.Tests;
 
 namespace Ropehand.Engine.Tests.Content;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Content;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Tests.Content;
 using Ropehand.Engine.Tests.UI;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;

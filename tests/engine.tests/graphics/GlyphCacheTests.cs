@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Ropehand.Engine.Tests.Physics;
 using Ropehand.Engine.Text;
 
 namespace Ropehand.Engine.Tests.Graphics;

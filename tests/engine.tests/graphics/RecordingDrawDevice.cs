@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Graphics;
 

@@ -2,7 +2,6 @@ using Ropehand.Engine.Animation;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Loop;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Engine.Tests.Physics.Components;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Loop;
 

@@ -1,10 +1,5 @@
 using System.Numerics;
-using Ropehand.Engine.Animation;
-using Ropehand.Engine.Content;
-using Ropehand.Engine.Core;
 using Ropehand.Engine.Physics;
-using Ropehand.Engine.Tests.Content;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Physics;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Physics;
 

@@ -1,7 +1,5 @@
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Platform;
-using Ropehand.Engine.Tests.UI;
-using Ropehand.Tests;
 
 namespace Ropehand.Engine.Tests.Platform;
 

@@ -3,7 +3,6 @@ using System.Reactive.Subjects;
 using System.Reactive;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Reactive;
 

@@ -1,7 +1,5 @@
 using System.Reactive.Concurrency;
 using System.Reactive.Disposables;
-using Ropehand.Engine.Reactive;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Reactive;
 

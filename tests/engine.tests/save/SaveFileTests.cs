@@ -1,8 +1,6 @@
 using System.Text;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Save;
-using Ropehand.Engine.Tests.UI;
-using Ropehand.Tests;
 
 namespace Ropehand.Engine.Tests;
 

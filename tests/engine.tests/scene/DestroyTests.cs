@@ -1,5 +1,4 @@
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.SceneGraph;
 

@@ -7,8 +7,6 @@ using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Engine.Reactive;
-using Ropehand.Engine.Tests.Content;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.SceneGraph;
 

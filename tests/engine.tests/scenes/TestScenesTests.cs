@@ -2,7 +2,6 @@ using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Loop;
-using Ropehand.Engine.Tests.Content;
 using Ropehand.Engine.Tests.Graphics;
 
 namespace Ropehand.Engine.Tests.Scenes;

@@ -1,5 +1,3 @@
-using Ropehand.Engine.Content;
-using Ropehand.Engine.Tests.Physics.Components;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ropehand.Engine.Events;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
-using Ropehand.Engine.Tests.Physics.Components;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Reactive;
-using Ropehand.Engine.Tests.Physics.Components;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Tests.Graphics;
-using Ropehand.Engine.Tests.Physics.Components;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;

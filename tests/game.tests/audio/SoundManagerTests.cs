@@ -3,7 +3,6 @@ using Ropehand.Game.Audio;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
 using Ropehand.Game.Persistence;
-using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

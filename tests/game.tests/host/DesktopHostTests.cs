@@ -1,4 +1,3 @@
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Catalog;

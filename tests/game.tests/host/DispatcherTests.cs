@@ -1,6 +1,5 @@
 using Ropehand.Engine.Core;
 using Ropehand.Game.Host;
-using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

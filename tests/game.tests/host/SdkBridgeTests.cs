@@ -2,7 +2,6 @@ using System.Text.Json;
 using Ropehand.Engine.Core;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
-using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using Ropehand.Engine.Content;
-using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

@@ -6,7 +6,6 @@ using Ropehand.Engine.Platform;
 using Ropehand.Engine;
 using Ropehand.Game.Host;
 using Ropehand.Game.Launch;
-using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,10 +1,7 @@
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Input;
-using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Launch;
-using Ropehand.Game.Logic;
-using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

@@ -2,7 +2,6 @@ using System.Reactive.Linq;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Physics;
 using Ropehand.Engine.Reactive;
 using Ropehand.Game.Logic;
 

@@ -1,7 +1,5 @@
 using Ropehand.Engine.Objects;
 using Ropehand.Game.Logic;
-using Ropehand.Game.Rope;
-using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests.Logic;
 

@@ -1,5 +1,4 @@
 using Ropehand.Game.Logic;
-using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests.Logic;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json;
 using Ropehand.Game.Persistence;
-using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

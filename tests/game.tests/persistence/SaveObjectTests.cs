@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.UI;
 using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.UI;
 using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;

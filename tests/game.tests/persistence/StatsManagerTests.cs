@@ -2,7 +2,6 @@ using System.Reactive.Linq;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Platform;
 using Ropehand.Game.Persistence;
-using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

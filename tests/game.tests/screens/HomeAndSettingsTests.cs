@@ -1,5 +1,3 @@
-
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Platform;
 using Ropehand.Game.Audio;
 using Ropehand.Game.Catalog;

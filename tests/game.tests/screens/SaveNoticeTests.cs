@@ -2,7 +2,6 @@ using Ropehand.Engine.Platform;
 using Ropehand.Engine.Save;
 using Ropehand.Game.Persistence;
 using Ropehand.Game.Screens;
-using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

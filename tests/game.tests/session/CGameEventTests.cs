@@ -1,5 +1,4 @@
 using System.Reflection;
-using Ropehand.Engine.Content;
 using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;

@@ -1,5 +1,4 @@
 using Ropehand.Engine.Content;
-using Ropehand.Engine.Graphics;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.ContentRules;
 

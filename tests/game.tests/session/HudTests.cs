@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Host;
 using Ropehand.Game.Persistence;

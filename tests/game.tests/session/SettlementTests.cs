@@ -1,4 +1,3 @@
-using Ropehand.Engine.UI;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
 using Ropehand.Game.Persistence;

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Ropehand.Engine.Content;
 using Ropehand.Game.Behaviours;
 using Ropehand.Game.Logic;
-using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,3 @@
-using Ropehand.Engine.Reactive;
-
 namespace Ropehand.Engine.Content;
 
 /// <summary>What the game's rules see during a content check: every asset that loaded, and a place to report faults.</summary>

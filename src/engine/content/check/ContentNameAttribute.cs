@@ -1,5 +1,4 @@
 using System.Reflection;
-using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Content;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Content;
 

@@ -1,5 +1,4 @@
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Engine.Content;
 

@@ -1,5 +1,3 @@
-using Ropehand.Engine.Reactive;
-
 namespace Ropehand.Engine.Content;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.UI;
 using StbImageSharp;
 
 namespace Ropehand.Engine.Content;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Ropehand.Engine.Animation;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Content;

@@ -1,8 +1,6 @@
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Objects;
 using Vector2 = System.Numerics.Vector2;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 
 namespace Ropehand.Engine.Physics;
 

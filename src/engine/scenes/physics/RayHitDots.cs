@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 

@@ -1,7 +1,6 @@
 using System.Reactive.Linq;
 using System.Reactive;
 using Ropehand.Engine.Animation;
-using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Reactive;
 using Ropehand.Engine.UI;

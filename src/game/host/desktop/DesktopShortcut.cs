@@ -1,7 +1,6 @@
 
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Platform;
-using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Host;
 

@@ -1,5 +1,3 @@
-using Ropehand.Game.Session;
-
 namespace Ropehand.Game.Logic;
 
 /// <summary>A node whose branch runs alongside its owner's actions.</summary>

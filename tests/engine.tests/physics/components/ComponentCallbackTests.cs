@@ -3,8 +3,6 @@ using Ropehand.Engine.Core;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
-using Ropehand.Engine.Tests.Content;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Physics.Components;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Physics;
-using Ropehand.Engine.Tests.Content;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Physics.Components;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Ropehand.Engine.Core;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
-using Ropehand.Engine.Tests.Content;
-using Ropehand.Engine.Tests.UI;
 
 namespace Ropehand.Engine.Tests.Physics.Components;
 

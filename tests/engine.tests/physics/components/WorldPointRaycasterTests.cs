@@ -2,7 +2,6 @@ using System.Numerics;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
-using Ropehand.Engine.Tests.Content;
 
 namespace Ropehand.Engine.Tests.Physics.Components;
 
