@@ -4,10 +4,9 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D;
+using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Ropehand.Engine.Physics;
-
-using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 /// <summary>
 /// One convex Aether fixture of a collider and its exact geometry. Queries and triggers use the true outline:
