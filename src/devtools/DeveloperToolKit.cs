@@ -2,7 +2,9 @@ using System.Reflection;
 using Ropehand.DevTools.Scenes;
 using Ropehand.DevTools.Steps;
 using Ropehand.DevTools.Tour;
-using Ropehand.Engine;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
 using Ropehand.Game.Launch;
 
 namespace Ropehand.DevTools;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Ropehand.DevTools.Scenes;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
-using Ropehand.Game;
+using Ropehand.Game.Host;
 
 namespace Ropehand.DevTools.Host;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Ropehand.DevTools.Scenes;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
-using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
-using Ropehand.Game;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.DevTools.Persistence;
 

@@ -1,8 +1,11 @@
 using Ropehand.DevTools.Scenes;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
-using Ropehand.Game;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.DevTools.Rope;
 

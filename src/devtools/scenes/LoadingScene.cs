@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.DevTools.Scenes;

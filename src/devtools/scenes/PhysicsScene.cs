@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ropehand.DevTools.Scenes.Physics;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 
 namespace Ropehand.DevTools.Scenes;

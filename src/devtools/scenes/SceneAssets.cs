@@ -1,4 +1,3 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
 
 namespace Ropehand.DevTools.Scenes;

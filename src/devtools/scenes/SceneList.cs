@@ -1,9 +1,12 @@
 using System.Numerics;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
-using Ropehand.Game;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
+using Ropehand.Game.Catalog;
 
 namespace Ropehand.DevTools.Scenes;
 

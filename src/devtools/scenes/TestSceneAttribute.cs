@@ -1,4 +1,3 @@
-using Ropehand.Engine;
 
 namespace Ropehand.DevTools.Scenes;
 

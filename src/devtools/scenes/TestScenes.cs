@@ -1,6 +1,6 @@
 using System.Reflection;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.DevTools.Scenes;
 

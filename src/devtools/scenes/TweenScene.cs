@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 
 namespace Ropehand.DevTools.Scenes;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using static Ropehand.DevTools.Scenes.UiScenePage;
 

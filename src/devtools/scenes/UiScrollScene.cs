@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using static Ropehand.DevTools.Scenes.UiScenePage;
 

@@ -1,4 +1,4 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.DevTools.Steps;
 

@@ -1,4 +1,5 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.DevTools.Steps;
 

@@ -1,4 +1,6 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.DevTools.Steps;
 

@@ -1,5 +1,6 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.DevTools.Steps;
 

@@ -1,6 +1,10 @@
-using Ropehand.Engine;
-using Ropehand.Game;
-using Ropehand.Game.Launch;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Routines;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Session;
 
 namespace Ropehand.DevTools.Tour;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Ropehand.Engine;
-using Ropehand.Game;
-using Ropehand.Game.Launch;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Routines;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Session;
 
 namespace Ropehand.DevTools.Tour;
 

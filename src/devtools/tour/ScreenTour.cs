@@ -1,7 +1,11 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Routines;
 using Ropehand.Engine.UI;
-using Ropehand.Game;
 using Ropehand.Game.Launch;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.DevTools.Tour;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
-using Ropehand.Engine;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Game.Launch;
 

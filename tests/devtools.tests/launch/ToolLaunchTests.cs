@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ropehand.DevTools.Scenes;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Game.Launch;
 using Ropehand.Game.Tests;
 

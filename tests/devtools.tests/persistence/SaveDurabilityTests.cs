@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json;
-
 using Ropehand.DevTools.Persistence;
+
 
 namespace Ropehand.DevTools.Tests.Persistence;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ropehand.DevTools.Scenes;
-using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Tests;
 

@@ -1,8 +1,8 @@
 using Ropehand.DevTools.Scenes;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Tests.Graphics;
-using Ropehand.Game;
+using Ropehand.Game.Host;
 using Ropehand.Game.Tests;
 
 namespace Ropehand.DevTools.Tests.Scenes;

@@ -1,6 +1,7 @@
 using Ropehand.DevTools.Scenes;
 using Ropehand.DevTools.Steps;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
 using Ropehand.Game.Tests;
 
 namespace Ropehand.DevTools.Tests.Scenes;

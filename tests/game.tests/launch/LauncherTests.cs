@@ -1,5 +1,7 @@
-using Ropehand.Tests;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Host;
 using Ropehand.Game.Launch;
 
 namespace Ropehand.Game.Tests;
