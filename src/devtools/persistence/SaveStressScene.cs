@@ -32,7 +32,14 @@ static class SaveStressScene
         UiBuilder.Text(canvas.Transform, "Title", new Vector2(1000, 120), "存档压力测试", 72, ink, Alignment.Center, new Vector2(0.5f, 1), new Vector2(0, -160)).Font = Fonts.Bold;
         UiBuilder.Text(canvas.Transform, "What", new Vector2(900, 120), $"每帧把统计 {Statistic} 加一并立即保存；后台写入线程把最新的值写到磁盘。", 40, ink, Alignment.Center, new Vector2(0.5f, 1), new Vector2(0, -320));
         var status = UiBuilder.Text(canvas.Transform, "Status", new Vector2(900, 400), "", 48, ink, Alignment.Center, new Vector2(0.5f, 0.5f), new Vector2(0, 0));
-        canvas.Object.AddComponent<Driver>().Status = status;
+        var driver = canvas.Object.AddComponent<Driver>();
+        driver.Status = status;
+
+        var seen = 0;
+        steps.WaitUntil("后台写入线程写了十次以上", () => SaveHandler.CurrentFile!.WrittenSubmission >= 10)
+            .Expect("磁盘上的值有了，且不比当前值新", () => driver.OnDisk > 0 && driver.OnDisk <= StatsManager.GetIntStatsCount(Statistic), () => $"{driver.OnDisk} on disk")
+            .Do("记下磁盘上的值", () => seen = driver.OnDisk)
+            .WaitUntil("磁盘上的值继续变新", () => driver.OnDisk > seen);
     }
 
     sealed class Driver : Component
@@ -45,6 +52,9 @@ static class SaveStressScene
         int onDisk;
 
         public Text? Status;
+
+        /// <summary>The newest value the background writer has put on disk.</summary>
+        public int OnDisk => onDisk;
 
         protected override void OnUpdate()
         {

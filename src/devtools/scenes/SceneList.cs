@@ -29,9 +29,18 @@ sealed class SceneList : Component
     internal static float LineHeightFor(int count) => count <= 1 ? MostLineHeight : MathF.Min(MostLineHeight, Room / count);
 
     [TestScene("list", "全部视觉测试场景的目录：点一行就打开那个场景")]
-    static void BuildList(Scene scene, SceneSteps steps) => Build(scene, TestScenes.All);
+    static void BuildList(Scene scene, SceneSteps steps)
+    {
+        var list = Build(scene, TestScenes.All);
+        TextRenderer[] Lines() => list.Object.GetComponentsBelow<TextRenderer>().Where(t => TestScenes.All.Any(s => s.Name == t.Text)).ToArray();
+        // The screen is 19.2 world units high, centred on the origin.
+        float Lowest() => list.Object.GetComponentsBelow<TextRenderer>().Min(t => t.Transform.Position.Y);
+        steps.Expect("每个场景一行，按名字排", () => Lines().Select(t => t.Text).SequenceEqual(TestScenes.All.Select(s => s.Name)))
+            .Expect("最后一行的说明也在屏幕里", () => Lowest() > -9.6f + 0.5f, () => Lowest())
+            .Expect("行与行隔得开", () => list.lineHeight >= 0.75f, () => list.lineHeight);
+    }
 
-    public static void Build(Scene scene, IReadOnlyList<TestScene> scenes)
+    public static SceneList Build(Scene scene, IReadOnlyList<TestScene> scenes)
     {
         var root = new SceneObject(scene, "SceneList");
         var list = root.AddComponent<SceneList>();
@@ -47,6 +56,7 @@ sealed class SceneList : Component
             var description = AddText(root, scenes[i].Description, new Vector2(-4.8f, y - 0.25f), 24, new Color(0.2f, 0.25f, 0.32f), HorizontalAlignment.Left);
             (description.Vertical, description.WrapWidth) = (VerticalAlignment.Top, 960);
         }
+        return list;
     }
 
     protected override void OnUpdate()

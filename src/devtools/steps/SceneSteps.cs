@@ -25,14 +25,20 @@ public sealed class SceneSteps
     public SceneSteps Tap(string path) => Add($"点 {path}", stage => TapAt(stage, path));
 
     /// <summary>Presses on <paramref name="path"/>, drags through <paramref name="world"/> points at a brisk pace and lets go there.</summary>
-    public SceneSteps Drag(string path, params Vector2[] world) => Add($"拖动 {path}", stage => DragThrough(stage, path, _ => ToScreen(world), letGo: true));
+    public SceneSteps Drag(string path, params Vector2[] world) => Add($"拖动 {path}", stage => DragThrough(stage, Aim(stage, path), ToScreen(world), letGo: true));
 
     /// <summary>Presses on <paramref name="path"/>, moves <paramref name="by"/> screen pixels (down is positive) at a brisk pace and lets go.</summary>
-    public SceneSteps Swipe(string path, Vector2 by) => Add($"在 {path} 上划动", stage => DragThrough(stage, path, from => [from + by], letGo: true));
+    public SceneSteps Swipe(string path, Vector2 by) => Add($"在 {path} 上划动", stage =>
+    {
+        var from = Aim(stage, path);
+        return DragThrough(stage, from, [from + by], letGo: true);
+    });
 
-    /// <summary>As <see cref="Drag"/>, but the pointer stays down at the last point for <paramref name="seconds"/> before it lets go.</summary>
-    public SceneSteps DragAndHold(string path, float seconds, params Vector2[] world) =>
-        Add($"拖动 {path} 并按住 {seconds:0.#} 秒", stage => Then(DragThrough(stage, path, _ => ToScreen(world), letGo: false), HoldThenRelease(stage, seconds)));
+    /// <summary>Presses at the <paramref name="from"/> world point, drags through the others at a brisk pace and stays down until <see cref="LetGo"/>.</summary>
+    public SceneSteps PressAndDrag(string says, Vector2 from, params Vector2[] world) =>
+        Add(says, stage => DragThrough(stage, Camera.Main.WorldToScreen(from), ToScreen(world), letGo: false));
+
+    public SceneSteps LetGo() => Add("松手", stage => ThenAFrame(() => stage.Input.Pointer.Release()));
 
     /// <summary>Moves the mouse, nothing pressed, to the <paramref name="world"/> point.</summary>
     public SceneSteps Hover(string says, Vector2 world) => Add(says, stage => HoverAt(stage, world));
@@ -49,8 +55,8 @@ public sealed class SceneSteps
     public SceneSteps Wait(float seconds) => Add($"等待 {seconds:0.#} 秒", _ => WaitFor(seconds));
 
     /// <summary>Waits until <paramref name="holds"/>; fails when it does not within <paramref name="patience"/> unscaled seconds.</summary>
-    public SceneSteps WaitUntil(string says, Func<bool> holds, float patience = DefaultPatience) =>
-        Add($"等到{says}", _ => Until(holds, patience, () => $"not within {patience:0.#} s"));
+    public SceneSteps WaitUntil(string says, Func<bool> holds, float patience = DefaultPatience, Func<object?>? seen = null) =>
+        Add($"等到{says}", _ => Until(holds, patience, () => seen is null ? $"not within {patience:0.#} s" : $"not within {patience:0.#} s: {seen()}"));
 
     /// <summary>Checks now that <paramref name="holds"/>; <paramref name="seen"/> says what there was instead when it does not.</summary>
     public SceneSteps Expect(string says, Func<bool> holds, Func<object?>? seen = null) =>
@@ -86,13 +92,12 @@ public sealed class SceneSteps
 
     static Vector2[] ToScreen(Vector2[] world) => world.Select(Camera.Main.WorldToScreen).ToArray();
 
-    /// <summary><paramref name="through"/> gives the screen points to pass, from the one pressed.</summary>
-    static IEnumerator<object?> DragThrough(StepStage stage, string path, Func<Vector2, Vector2[]> through, bool letGo)
+    /// <summary>Screen points all; the press comes in the frame after the step begins.</summary>
+    static IEnumerator<object?> DragThrough(StepStage stage, Vector2 from, Vector2[] through, bool letGo)
     {
-        var from = Aim(stage, path);
         stage.Input.Pointer.Press(from);
         yield return null;
-        foreach (var to in through(from))
+        foreach (var to in through)
         {
             var frames = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / DragPixelsPerFrame));
             for (var i = 1; i <= frames; i++)
@@ -103,14 +108,6 @@ public sealed class SceneSteps
             from = to;
         }
         if (!letGo) yield break;
-        stage.Input.Pointer.Release();
-        yield return null;
-    }
-
-    static IEnumerator<object?> HoldThenRelease(StepStage stage, float seconds)
-    {
-        var wait = WaitFor(seconds);
-        while (wait.MoveNext()) yield return null;
         stage.Input.Pointer.Release();
         yield return null;
     }
@@ -156,9 +153,4 @@ public sealed class SceneSteps
         yield break;
     }
 
-    static IEnumerator<object?> Then(IEnumerator<object?> first, IEnumerator<object?> second)
-    {
-        while (first.MoveNext()) yield return first.Current;
-        while (second.MoveNext()) yield return second.Current;
-    }
 }
