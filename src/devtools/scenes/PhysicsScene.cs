@@ -55,7 +55,7 @@ public static class PhysicsScene
             .Hover("指针移到小怪中间", new Vector2(-3, -0.5f))
             .Wait(1.5f)
             .Expect("小手被小怪的轮廓挡在外面", () => FromEnemy() > 0.5f, () => FromEnemy())
-            .Expect("射线穿过柱子，命中处有圆点", () => ray.ShownHits > 0, () => ray.ShownHits);
+            .Expect("射线命中处有圆点", () => ray.ShownHits > 0, () => ray.ShownHits);
     }
 
     static SpriteRenderer Place(Scene scene, string picture, Vector2 at, float scale, int order = 0) =>

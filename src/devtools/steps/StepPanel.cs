@@ -9,11 +9,14 @@ namespace Ropehand.DevTools.Steps;
 /// The strip in a visual test scene's bottom right corner that shows its steps playing: the step
 /// now, how far they have got, and buttons to pause or play on, to play one step, and to play
 /// them all again from a freshly built scene. A press anywhere else while they play pauses them.
+/// Once every step has passed it shrinks to the result and the replay button, so the scene shows.
 /// </summary>
 static class StepPanel
 {
     const int AboveTheScene = 999;
-    static readonly Color Backing = new(0.1f, 0.12f, 0.18f, 0.78f);
+    static readonly Color Backing = new(0.1f, 0.12f, 0.18f, 0.92f);
+    static readonly Vector2 Full = new(790, 130);
+    static readonly Vector2 Shrunk = new(400, 80);
     static readonly Color Ink = new(0.95f, 0.95f, 0.92f);
     static readonly Color Good = new(0.55f, 0.9f, 0.6f);
     static readonly Color Bad = new(1f, 0.5f, 0.45f);
@@ -23,15 +26,20 @@ static class StepPanel
     {
         var canvas = UiBuilder.Canvas(scene, "Steps");
         canvas.SortOrder = AboveTheScene;
-        var strip = UiBuilder.Image(canvas.Transform, "Strip", new Vector2(800, 150), Backing, new Vector2(1, 0), new Vector2(-28, 20)).Transform;
-        var now = UiBuilder.Text(strip, "Now", new Vector2(760, 56), "", 32, Ink, Alignment.Left, new Vector2(0, 1), new Vector2(20, -8));
-        var state = UiBuilder.Text(strip, "State", new Vector2(250, 56), "", 30, Ink, Alignment.Left, new Vector2(0, 0), new Vector2(20, 14));
-        var pause = Button(strip, "Btn_pause", "暂停", new Vector2(-360, 14), player.PauseOrContinue);
-        Button(strip, "Btn_step", "单步", new Vector2(-190, 14), player.PlayOneStep);
-        Button(strip, "Btn_replay", "重放", new Vector2(-20, 14), replay);
+        var box = UiBuilder.Image(canvas.Transform, "Strip", Full, Backing, new Vector2(1, 0), new Vector2(-28, 28)).GetComponent<LayoutBox>()!;
+        var strip = box.Transform;
+        var now = UiBuilder.Text(strip, "Now", new Vector2(750, 56), "", 32, Ink, Alignment.Left, new Vector2(0, 1), new Vector2(20, -4));
+        var state = UiBuilder.Text(strip, "State", new Vector2(230, 56), "", 30, Ink, Alignment.Left, new Vector2(0, 0), new Vector2(20, 12));
+        var pause = Button(strip, "Btn_pause", "暂停", new Vector2(-360, 12), player.PauseOrContinue);
+        var pauseLabel = pause.Object.GetComponentBelow<Text>()!;
+        var one = Button(strip, "Btn_step", "单步", new Vector2(-190, 12), player.PlayOneStep);
+        Button(strip, "Btn_replay", "重放", new Vector2(-20, 12), replay);
 
         void Refresh()
         {
+            var passed = player.State == StepsState.Passed;
+            box.SetSize(passed ? Shrunk : Full);
+            foreach (var part in new[] { now.Object, pause.Object, one.Object }) part.SetActive(!passed);
             var step = player.Current;
             now.Value = step is null ? "" : $"{player.Index + 1}/{player.Count}　{step.Says}";
             (state.Value, state.Color) = player.State switch
@@ -41,7 +49,7 @@ static class StepPanel
                 StepsState.Passed => ($"{player.Count} 步全部通过", Good),
                 _ => ("失败：见日志", Bad),
             };
-            pause.Object.GetComponentBelow<Text>()!.Value = player.State == StepsState.Paused ? "继续" : "暂停";
+            pauseLabel.Value = player.State == StepsState.Paused ? "继续" : "暂停";
         }
         player.Changed += Refresh;
         Refresh();
