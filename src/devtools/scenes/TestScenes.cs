@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Ropehand.DevTools.Steps;
 using Ropehand.Engine.Objects;
@@ -15,6 +16,8 @@ public static class TestScenes
     /// <summary>Found when first asked for: finding them walks every type of the tools.</summary>
     public static IReadOnlyList<TestScene> All => all ??= Find();
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the tools' assembly is kept whole in the native build")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the tools' assembly is kept whole in the native build")]
     static IReadOnlyList<TestScene> Find() =>
         typeof(TestScenes).Assembly.GetTypes()
             .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))

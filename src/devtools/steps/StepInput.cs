@@ -19,7 +19,7 @@ public sealed class StepInput(ScriptedPointer pointer, ScriptedKeyboard keyboard
     /// <summary>While set, the pointer is the steps' and the person's is not read into the game.</summary>
     public bool StepsHoldPointer { get; set; }
 
-    /// <summary>Raised when the person pressed while the steps held the pointer.</summary>
+    /// <summary>Raised when the person pressed while the steps held the pointer; the press goes to the game.</summary>
     public event Action? PersonPressed;
 
     internal void RaisePersonPressed() => PersonPressed?.Invoke();
