@@ -24,9 +24,6 @@ public sealed class SceneSteps
     /// <summary>Presses and lets go at the centre of the object whose path ends with <paramref name="path"/>.</summary>
     public SceneSteps Tap(string path) => Add($"点 {path}", stage => TapAt(stage, path));
 
-    /// <summary>Presses on <paramref name="path"/>, drags through <paramref name="world"/> points at a brisk pace and lets go there.</summary>
-    public SceneSteps Drag(string path, params Vector2[] world) => Add($"拖动 {path}", stage => DragThrough(stage, Aim(stage, path), ToScreen(world), letGo: true));
-
     /// <summary>Presses on <paramref name="path"/>, moves <paramref name="by"/> screen pixels (down is positive) at a brisk pace and lets go.</summary>
     public SceneSteps Swipe(string path, Vector2 by) => Add($"在 {path} 上划动", stage =>
     {
