@@ -45,7 +45,7 @@ public static class DrawingScene
         var paragraph = AddText(scene, "这是一段很长的中文文字，用来测试自动换行：每两个汉字之间都可以断开，而 English words stay whole。标点“不会”出现在行首。", new Vector3(-4.8f, -2.3f, 0), 40);
         (paragraph.Horizontal, paragraph.Vertical, paragraph.WrapWidth) = (HorizontalAlignment.Left, VerticalAlignment.Top, 960);
         AddText(scene, "小号文字 Small text 0123456789，。！？", new Vector3(0, -6.2f, 0), 24);
-        var right = AddText(scene, "右对齐\n第二行 right", new Vector3(5.2f, -7.6f, 0), 36);
+        var right = AddText(scene, "右对齐\n第二行 right", new Vector3(5.2f, -6.9f, 0), 36);
         (right.Horizontal, right.Vertical) = (HorizontalAlignment.Right, VerticalAlignment.Top);
         var tilted = AddText(scene, "旋转的文字", new Vector3(-3.2f, 1.5f, 0), 40);
         tilted.Transform.LocalRotation = 20;

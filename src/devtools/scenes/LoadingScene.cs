@@ -17,9 +17,9 @@ static class LoadingScene
         Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);
         var canvas = UiBuilder.Canvas(scene);
         var bottom = new Vector2(0.5f, 0);
-        UiScenePage.Sliced(canvas.Transform, "Track", SceneAssets.BarBackground, 16, new Vector2(900, 64), Color.White, bottom, new Vector2(0, 120));
-        var fill = UiScenePage.Sliced(canvas.Transform, "Fill", SceneAssets.BarFill, 16, new Vector2(900, 64), Color.White, bottom, new Vector2(0, 120));
-        var label = UiBuilder.Text(canvas.Transform, "Label", new Vector2(900, 80), "", 40, Color.White, Alignment.Center, bottom, new Vector2(0, 210));
+        UiScenePage.Sliced(canvas.Transform, "Track", SceneAssets.BarBackground, 16, new Vector2(900, 64), Color.White, bottom, new Vector2(0, 220));
+        var fill = UiScenePage.Sliced(canvas.Transform, "Fill", SceneAssets.BarFill, 16, new Vector2(900, 64), Color.White, bottom, new Vector2(0, 220));
+        var label = UiBuilder.Text(canvas.Transform, "Label", new Vector2(900, 80), "", 40, Color.White, Alignment.Center, bottom, new Vector2(0, 310));
         var demo = canvas.Object.AddComponent<LoadingDemo>();
         demo.Show(fill, label);
 

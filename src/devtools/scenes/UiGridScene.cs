@@ -35,12 +35,12 @@ public static class UiGridScene
             }
         }
 
-        var row = UiBuilder.Rect(page, "Row", new Vector2(900, 140), new Vector2(0.5f, 0), new Vector2(0, 330)).Object.AddComponent<RowLayout>();
+        var row = UiBuilder.Rect(page, "Row", new Vector2(900, 140), new Vector2(0.5f, 0), new Vector2(0, 430)).Object.AddComponent<RowLayout>();
         (row.Spacing, row.ChildAlignment) = (30, Alignment.Center);
         foreach (var (label, color) in new[] { ("重玩", Sky), ("下一关", Coral), ("主页", Mint) })
             PictureButton(row.Transform, label, label, new Vector2(260, 120), color);
 
-        var column = UiBuilder.Rect(page, "Column", new Vector2(900, 200), new Vector2(0.5f, 0), new Vector2(0, 80)).Object.AddComponent<ColumnLayout>();
+        var column = UiBuilder.Rect(page, "Column", new Vector2(900, 200), new Vector2(0.5f, 0), new Vector2(0, 200)).Object.AddComponent<ColumnLayout>();
         (column.Spacing, column.StretchWidth, column.ChildAlignment) = (16, true, Alignment.Center);
         for (var i = 0; i < 3; i++)
             Sliced(column.Transform, $"Bar{i}", SceneAssets.BarFill, 16, new Vector2(0, 48), Color.White).FillAmount = (i + 1) / 3f;

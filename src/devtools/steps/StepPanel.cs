@@ -10,6 +10,7 @@ namespace Ropehand.DevTools.Steps;
 /// now, how far they have got, and buttons to pause or play on, to play one step, and to play
 /// them all again from a freshly built scene. A press anywhere else while they play pauses them.
 /// Once every step has passed it shrinks to the result and the replay button, so the scene shows.
+/// Scenes keep the bottom 160 canvas units beside the back button clear for it.
 /// </summary>
 static class StepPanel
 {
