@@ -56,6 +56,17 @@ public sealed class ToolLaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_script_files_taps_aim_into_the_scene_beside_its_steps()
+    {
+        ErrorWatch.Expect("cannot tap 'Nowhere': there is no such object");
+        Directory.CreateDirectory(saveDir);
+        var script = Path.Combine(saveDir, "tap.txt");
+        File.WriteAllText(script, "@3 tap Nowhere\n");
+
+        Assert.Equal(2, Run("--headless", "--scene", "ui-widgets", "--script", script, "--frames", "60", "--save-dir", saveDir));
+    }
+
+    [Fact]
     public void The_content_check_checks_the_names_the_tools_use_too()
     {
         Assert.Equal(0, Run("--check-content"));
