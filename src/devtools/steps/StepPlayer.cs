@@ -1,4 +1,5 @@
 using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
@@ -22,6 +23,8 @@ public sealed class StepPlayer : Component
     IEnumerator<object?>? playing;
     double nextStepAt;
     bool oneStepOnly;
+    // The person's press that paused the steps is still down: if it lets go on the pause button, that click is the pause.
+    bool pausedByPress;
 
     public StepsState State { get; private set; } = StepsState.Playing;
     /// <summary>The step playing or next to play, counted from 0.</summary>
@@ -45,6 +48,11 @@ public sealed class StepPlayer : Component
     /// <summary>Paused: plays on. Playing: pauses once the step playing now is done.</summary>
     public void PauseOrContinue()
     {
+        if (pausedByPress)
+        {
+            pausedByPress = false;
+            return;
+        }
         if (IsDone) return;
         if (State == StepsState.Paused) State = StepsState.Playing;
         else oneStepOnly = true;
@@ -61,6 +69,7 @@ public sealed class StepPlayer : Component
 
     protected override void OnUpdate()
     {
+        if (Input.PointerReleased) pausedByPress = false;
         if (stage is null || State != StepsState.Playing) return;
         stage.Input.StepsHoldPointer = true;
         if (playing is null && !Begin()) return;
@@ -113,6 +122,7 @@ public sealed class StepPlayer : Component
     {
         if (State != StepsState.Playing) return;
         playing = null;
+        pausedByPress = true;
         Finish(StepsState.Paused);
         Changed?.Invoke();
     }

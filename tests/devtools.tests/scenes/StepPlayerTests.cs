@@ -72,6 +72,17 @@ public sealed class StepPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_button_pressed_while_the_steps_play_pauses_them()
+    {
+        Frames(5);
+        Click("Btn_pause");
+        Frames(60);
+
+        Assert.Equal(StepsState.Paused, Player.State);
+        Assert.Equal(["一"], done);
+    }
+
+    [Fact]
     public void Replay_builds_the_scene_afresh_and_plays_its_steps_again()
     {
         Frames(60);
