@@ -26,13 +26,13 @@ static class HostOverlayScenes
             MySdkController.Instance!.ShowRv(null, () => status.Value = Rewarded,
                 () => status.Value = status.Value == Rewarded ? Rewarded : ClosedEarly, () => status.Value = "视频暂不可用");
         });
-        steps.WaitUntil("奖励视频打开", () => host.Video is not null)
-            .WaitUntil("看完视频，获得奖励", () => status.Value == Rewarded, patience: 8, seen: () => status.Value)
-            .WaitUntil("视频自己关掉", () => host.Video is null)
+        steps.Until("奖励视频打开", () => host.Video is not null)
+            .Until("看完视频，获得奖励", () => status.Value == Rewarded, patience: 8, seen: () => status.Value)
+            .Until("视频自己关掉", () => host.Video is null)
             .Tap("Page/Btn_open")
-            .WaitUntil("视频又打开", () => host.Video is not null)
+            .Until("视频又打开", () => host.Video is not null)
             .Tap("Screen/Btn_close")
-            .WaitUntil("提前关掉的视频不给奖励", () => host.Video is null && status.Value == ClosedEarly, seen: () => status.Value);
+            .Until("提前关掉的视频不给奖励", () => host.Video is null && status.Value == ClosedEarly, seen: () => status.Value);
     }
 
     [TestScene("host-interstitial", "桌面宿主：插屏广告，几秒后自动关闭，可提前关闭")]
@@ -46,12 +46,12 @@ static class HostOverlayScenes
             status.Value = "已请求插屏广告";
         });
         bool Shown() => host.Interstitial is { IsDestroyed: false, Object.IsDestroying: false };
-        steps.WaitUntil("插屏广告打开", Shown)
-            .WaitUntil("三秒后自己关掉", () => !Shown(), patience: InterstitialOverlay.Seconds + 2)
+        steps.Until("插屏广告打开", Shown)
+            .Until("三秒后自己关掉", () => !Shown(), patience: InterstitialOverlay.Seconds + 2)
             .Tap("Page/Btn_open")
-            .WaitUntil("插屏广告又打开", Shown)
+            .Until("插屏广告又打开", Shown)
             .Tap("Btn_close")
-            .WaitUntil("关闭按钮马上关掉它", () => !Shown(), patience: 1);
+            .Until("关闭按钮马上关掉它", () => !Shown(), patience: 1);
     }
 
     static DesktopHost DesktopHostHere()

@@ -36,10 +36,10 @@ static class SaveStressScene
         driver.Status = status;
 
         var seen = 0;
-        steps.WaitUntil("后台写入线程写了十次以上", () => SaveHandler.CurrentFile!.WrittenSubmission >= 10)
-            .Expect("磁盘上的值有了，且不比当前值新", () => driver.OnDisk > 0 && driver.OnDisk <= StatsManager.GetIntStatsCount(Statistic), () => $"{driver.OnDisk} on disk")
+        steps.Until("后台写入线程写了十次以上", () => SaveHandler.CurrentFile!.WrittenSubmission >= 10)
+            .Check("磁盘上的值有了，且不比当前值新", () => driver.OnDisk > 0 && driver.OnDisk <= StatsManager.GetIntStatsCount(Statistic), () => $"{driver.OnDisk} on disk")
             .Do("记下磁盘上的值", () => seen = driver.OnDisk)
-            .WaitUntil("磁盘上的值继续变新", () => driver.OnDisk > seen);
+            .Until("磁盘上的值继续变新", () => driver.OnDisk > seen);
     }
 
     sealed class Driver : Component

@@ -23,12 +23,12 @@ static class RopeLevelScenes
     {
         Open(scene, Pegs);
         ropeEnd? End() => Level(scene, Pegs)?.GetComponentBelow<ropeEnd>();
-        steps.WaitUntil("关卡载入", () => End() is not null)
+        steps.Until("关卡载入", () => End() is not null)
             .PressAndDrag("抓住手，从左下的柱子外侧绕上去，不松手", Hand, new Vector2(-40, -50), new Vector2(-45, -20), new Vector2(-25, 20))
-            .WaitUntil("绳子绕在左下的柱子上", () => End()!.columns.Count >= 2, patience: 2, seen: () => $"{End()!.columns.Count - 1} bends, the hand at {End()!.Transform.Position}")
+            .Until("绳子绕在左下的柱子上", () => End()!.columns.Count >= 2, patience: 2, seen: () => $"{End()!.columns.Count - 1} bends, the hand at {End()!.Transform.Position}")
             .LetGo()
             .Wait(0.5f)
-            .Expect("没抓到东西，松手后手留在原地，绳子还绕着柱子", () => End()!.columns.Count >= 2 && Flat(End()!.Transform.Position).Y > 10, () => End()!.Transform.Position);
+            .Check("没抓到东西，松手后手留在原地，绳子还绕着柱子", () => End()!.columns.Count >= 2 && Flat(End()!.Transform.Position).Y > 10, () => End()!.Transform.Position);
     }
 
     [TestScene("rope-steady", "绳索测试：三根柱子，并统计每帧的物理步数")]
@@ -36,10 +36,10 @@ static class RopeLevelScenes
     {
         Open(scene, Pegs);
         var watch = new SceneObject(scene, "StepWatch").AddComponent<StepWatch>();
-        steps.WaitUntil("关卡载入", () => Level(scene, Pegs) is not null)
+        steps.Until("关卡载入", () => Level(scene, Pegs) is not null)
             .PressAndDrag("抓住手往上拖一点，按住不放", Hand, new Vector2(0, -40))
-            .WaitUntil("按住六百帧后报告物理步数", () => watch.Reports > 0, patience: 15)
-            .Expect("几乎每帧都有一次物理步", () => watch.LastWithout * 10 <= StepWatch.ReportEvery, () => $"{watch.LastWithout} of {StepWatch.ReportEvery} without")
+            .Until("按住六百帧后报告物理步数", () => watch.Reports > 0, patience: 15)
+            .Check("几乎每帧都有一次物理步", () => watch.LastWithout * 10 <= StepWatch.ReportEvery, () => $"{watch.LastWithout} of {StepWatch.ReportEvery} without")
             .LetGo();
     }
 
@@ -49,12 +49,12 @@ static class RopeLevelScenes
         const string First = "scene_normal_01";
         Open(scene, First);
         bool Shown(string ending) => Level(scene, First)?.Find(ending)?.ActiveFlag == true;
-        steps.WaitUntil("关卡载入", () => Level(scene, First) is not null)
+        steps.Until("关卡载入", () => Level(scene, First) is not null)
             .PressAndDrag("抓住手直直往上拖到宝石", Hand, new Vector2(0, 31))
             .Wait(0.6f)
             .LetGo()
-            .WaitUntil("手把宝石带回来，赢了", () => Shown("WIN"), patience: 8)
-            .Expect("没有输", () => !Shown("LOSE"));
+            .Until("手把宝石带回来，赢了", () => Shown("WIN"), patience: 8)
+            .Check("没有输", () => !Shown("LOSE"));
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -34,12 +34,12 @@ static class ClipAnimationScene
         blobTime.Object.AddComponent<ClipTimeLabel>().Watch(blob.Object.GetComponent<ClipAnimation>()!, blobTime);
 
         var open = hand.Sprite;
-        steps.WaitUntil("小手抓紧（换成抓取的图片）", () => hand.Sprite is { } now && now != open)
-            .Expect("抓紧时小手缩小、转向", () => hand.Transform.LocalScale.X < 2.4f && hand.Transform.LocalRotation < -5, () => $"scale {hand.Transform.LocalScale.X}, turn {hand.Transform.LocalRotation}")
-            .WaitUntil("小手又松开", () => hand.Sprite == open)
-            .WaitUntil("小怪跳到最高处并变红", () => blob.Transform.LocalPosition.Y > -1.5f && blob.Color.G < 0.8f)
-            .WaitUntil("小怪落到右边", () => blob.Transform.LocalPosition.X > 1.8f && blob.Transform.LocalPosition.Y < -2.8f)
-            .Expect("进度标签跟着动画走", () => handTime.Text.StartsWith("grab ", StringComparison.Ordinal) && blobTime.Text.StartsWith("hop ", StringComparison.Ordinal), () => $"{handTime.Text} / {blobTime.Text}");
+        steps.Until("小手抓紧（换成抓取的图片）", () => hand.Sprite is { } now && now != open)
+            .Check("抓紧时小手缩小、转向", () => hand.Transform.LocalScale.X < 2.4f && hand.Transform.LocalRotation < -5, () => $"scale {hand.Transform.LocalScale.X}, turn {hand.Transform.LocalRotation}")
+            .Until("小手又松开", () => hand.Sprite == open)
+            .Until("小怪跳到最高处并变红", () => blob.Transform.LocalPosition.Y > -1.5f && blob.Color.G < 0.8f)
+            .Until("小怪落到右边", () => blob.Transform.LocalPosition.X > 1.8f && blob.Transform.LocalPosition.Y < -2.8f)
+            .Check("进度标签跟着动画走", () => handTime.Text.StartsWith("grab ", StringComparison.Ordinal) && blobTime.Text.StartsWith("hop ", StringComparison.Ordinal), () => $"{handTime.Text} / {blobTime.Text}");
     }
 
     static void Animate(SceneObject target, AnimationClip clip)

@@ -51,11 +51,11 @@ public static class DrawingScene
         tilted.Transform.LocalRotation = 20;
         tilted.Color = new Color(0.6f, 1f, 0.6f);
 
-        steps.Expect("条带的贴图沿条带重复", () => renderer.Texture?.Wrap == TextureWrapMode.Repeat && renderer.Mesh!.Uvs[^1].X >= 10, () => renderer.Texture?.Wrap)
+        steps.Check("条带的贴图沿条带重复", () => renderer.Texture?.Wrap == TextureWrapMode.Repeat && renderer.Mesh!.Uvs[^1].X >= 10, () => renderer.Texture?.Wrap)
             .Type("d")
-            .Expect("D 键打开调试线", () => DebugLines.Enabled)
+            .Check("D 键打开调试线", () => DebugLines.Enabled)
             .Type("d")
-            .Expect("再按 D 关掉调试线", () => !DebugLines.Enabled);
+            .Check("再按 D 关掉调试线", () => !DebugLines.Enabled);
     }
 
     static SpriteRenderer AddSprite(Scene scene, Texture texture, Vector3 position, float scale, int order)

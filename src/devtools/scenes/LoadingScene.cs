@@ -25,11 +25,11 @@ static class LoadingScene
 
         SceneObject? first = null;
         bool InScene(SceneObject? copy) => copy is { IsDestroying: false } && scene.RootObjects.Contains(copy);
-        steps.WaitUntil("加载完成", () => label.Value == "加载完成")
-            .Expect("进度条满了", () => fill.FillAmount >= 1, () => fill.FillAmount)
-            .Expect("加载好的模板在场景里", () => InScene(first = demo.Copy))
-            .WaitUntil("两秒后再加载一份，也加载完成", () => demo.Copy is { } next && next != first && label.Value == "加载完成")
-            .Expect("旧的那份已释放，新的在场景里", () => !InScene(first) && InScene(demo.Copy));
+        steps.Until("加载完成", () => label.Value == "加载完成")
+            .Check("进度条满了", () => fill.FillAmount >= 1, () => fill.FillAmount)
+            .Check("加载好的模板在场景里", () => InScene(first = demo.Copy))
+            .Until("两秒后再加载一份，也加载完成", () => demo.Copy is { } next && next != first && label.Value == "加载完成")
+            .Check("旧的那份已释放，新的在场景里", () => !InScene(first) && InScene(demo.Copy));
     }
 
     sealed class LoadingDemo : Component

@@ -47,15 +47,15 @@ public static class PhysicsScene
         var fruit = lit[0];
         bool Lit(SpriteRenderer sprite) => sprite.Color == Color.White;
         float FromEnemy() => Vector2.Distance(new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y), new Vector2(-3, -0.5f));
-        steps.Expect("没碰到的目标都暗着", () => !lit.Any(Lit) && !Lit(thorns))
+        steps.Check("没碰到的目标都暗着", () => !lit.Any(Lit) && !Lit(thorns))
             .Hover("指针移到果子上", new Vector2(-3, -4))
-            .WaitUntil("小手碰到果子，果子亮起", () => Lit(fruit))
+            .Until("小手碰到果子，果子亮起", () => Lit(fruit))
             .Hover("指针移到尖刺上", new Vector2(3, -0.5f))
-            .WaitUntil("尖刺亮起，果子又暗了", () => Lit(thorns) && !Lit(fruit))
+            .Until("尖刺亮起，果子又暗了", () => Lit(thorns) && !Lit(fruit))
             .Hover("指针移到小怪中间", new Vector2(-3, -0.5f))
             .Wait(1.5f)
-            .Expect("小手被小怪的轮廓挡在外面", () => FromEnemy() > 0.5f, () => FromEnemy())
-            .Expect("射线命中处有圆点", () => ray.ShownHits > 0, () => ray.ShownHits);
+            .Check("小手被小怪的轮廓挡在外面", () => FromEnemy() > 0.5f, () => FromEnemy())
+            .Check("射线命中处有圆点", () => ray.ShownHits > 0, () => ray.ShownHits);
     }
 
     static SpriteRenderer Place(Scene scene, string picture, Vector2 at, float scale, int order = 0) =>

@@ -35,9 +35,9 @@ sealed class SceneList : Component
         TextRenderer[] Lines() => list.Object.GetComponentsBelow<TextRenderer>().Where(t => TestScenes.All.Any(s => s.Name == t.Text)).ToArray();
         // The screen is 19.2 world units high, centred on the origin.
         float Lowest() => list.Object.GetComponentsBelow<TextRenderer>().Min(t => t.Transform.Position.Y);
-        steps.Expect("每个场景一行，按名字排", () => Lines().Select(t => t.Text).SequenceEqual(TestScenes.All.Select(s => s.Name)))
-            .Expect("最后一行的说明也在屏幕里", () => Lowest() > -9.6f + 0.5f, () => Lowest())
-            .Expect("行与行隔得开", () => list.lineHeight >= 0.75f, () => list.lineHeight);
+        steps.Check("每个场景一行，按名字排", () => Lines().Select(t => t.Text).SequenceEqual(TestScenes.All.Select(s => s.Name)))
+            .Check("最后一行的说明也在屏幕里", () => Lowest() > -9.6f + 0.5f, () => Lowest())
+            .Check("行与行隔得开", () => list.lineHeight >= 0.75f, () => list.lineHeight);
     }
 
     public static SceneList Build(Scene scene, IReadOnlyList<TestScene> scenes)

@@ -34,10 +34,10 @@ static class TweenScene
         }
 
         bool AllAt(float x) => gems.All(g => MathF.Abs(g.LocalPosition.X - x) < 0.01f);
-        steps.Expect("每颗宝石都在左端等待", () => AllAt(-4))
+        steps.Check("每颗宝石都在左端等待", () => AllAt(-4))
             .Wait(1.1f)
-            .Expect("同一时刻各条曲线走到不同位置", () => gems.Select(g => MathF.Round(g.LocalPosition.X, 1)).Distinct().Count() >= 6, () => string.Join(", ", gems.Select(g => g.LocalPosition.X)))
-            .WaitUntil("每颗宝石都到了右端", () => AllAt(4))
-            .WaitUntil("每颗宝石又回到左端", () => AllAt(-4));
+            .Check("同一时刻各条曲线走到不同位置", () => gems.Select(g => MathF.Round(g.LocalPosition.X, 1)).Distinct().Count() >= 6, () => string.Join(", ", gems.Select(g => g.LocalPosition.X)))
+            .Until("每颗宝石都到了右端", () => AllAt(4))
+            .Until("每颗宝石又回到左端", () => AllAt(-4));
     }
 }

@@ -48,12 +48,12 @@ public static class UiGridScene
         UiRect At(int cell) => cells[cell].RectInParent;
         var replayed = 0;
         row.Transform.Find("重玩")!.Object.GetComponent<Button>()!.Clicked += () => replayed++;
-        steps.Expect("格子大小都是 240", () => cells.All(c => c.Size == new Vector2(240, 240)), () => cells[0].Size)
-            .Expect("每行三格，从左到右、从上到下排", () => Enumerable.Range(0, 12).All(i => At(i).X == At(i % 3).X && At(i).Y == At(i / 3 * 3).Y)
+        steps.Check("格子大小都是 240", () => cells.All(c => c.Size == new Vector2(240, 240)), () => cells[0].Size)
+            .Check("每行三格，从左到右、从上到下排", () => Enumerable.Range(0, 12).All(i => At(i).X == At(i % 3).X && At(i).Y == At(i / 3 * 3).Y)
                 && At(0).X < At(1).X && At(1).X < At(2).X && At(0).Y != At(3).Y, () => string.Join(" ", cells.Select(c => $"({c.RectInParent.X:0},{c.RectInParent.Y:0})")))
-            .Expect("格子间隔 30 × 20", () => At(1).X - At(0).X == 270 && MathF.Abs(At(3).Y - At(0).Y) == 260, () => $"{At(1).X - At(0).X} × {At(3).Y - At(0).Y}")
-            .Expect("一列进度条撑满整列宽", () => column.Transform.Children.All(c => c.Object.GetComponent<LayoutBox>()!.Size.X == 900))
+            .Check("格子间隔 30 × 20", () => At(1).X - At(0).X == 270 && MathF.Abs(At(3).Y - At(0).Y) == 260, () => $"{At(1).X - At(0).X} × {At(3).Y - At(0).Y}")
+            .Check("一列进度条撑满整列宽", () => column.Transform.Children.All(c => c.Object.GetComponent<LayoutBox>()!.Size.X == 900))
             .Tap("Row/重玩")
-            .Expect("一行按钮里的重玩可以点", () => replayed == 1, () => replayed);
+            .Check("一行按钮里的重玩可以点", () => replayed == 1, () => replayed);
     }
 }

@@ -31,17 +31,17 @@ public static class UiInputScene
         typed.Value = "妙手绳索真好玩";
         typed.Focus();
 
-        steps.Expect("第一个输入框有光标和文字", () => typed.IsFocused && typed.Value == "妙手绳索真好玩")
+        steps.Check("第一个输入框有光标和文字", () => typed.IsFocused && typed.Value == "妙手绳索真好玩")
             .Tap("Panel/Empty")
-            .Expect("点过的空输入框拿到键盘", () => empty.IsFocused && !typed.IsFocused)
+            .Check("点过的空输入框拿到键盘", () => empty.IsFocused && !typed.IsFocused)
             .Type("你好")
             .Press(EditKey.Backspace)
             .Type("们")
-            .Expect("输入和退格改了文字", () => empty.Value == "你们", () => empty.Value)
+            .Check("输入和退格改了文字", () => empty.Value == "你们", () => empty.Value)
             .Press(EditKey.Enter)
-            .Expect("回车提交，下面显示提交的文字", () => answer.Value == "提交了：你们", () => answer.Value)
+            .Check("回车提交，下面显示提交的文字", () => answer.Value == "提交了：你们", () => answer.Value)
             .Tap("Panel/Limited")
             .Type("一二三四五六")
-            .Expect("限四个字的输入框只收四个字", () => limited.Value == "一二三四", () => limited.Value);
+            .Check("限四个字的输入框只收四个字", () => limited.Value == "一二三四", () => limited.Value);
     }
 }

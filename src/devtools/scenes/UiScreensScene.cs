@@ -51,20 +51,20 @@ public static class UiScreensScene
 
         double gameTime = 0;
         steps.Tap("Board/Switch2")
-            .Expect("点过的震动开关打开了", () => switches[2].IsOn)
+            .Check("点过的震动开关打开了", () => switches[2].IsOn)
             .Tap("Open")
-            .WaitUntil("设置对话框打开", () => settings.IsOpen && settings.IsShown)
+            .Until("设置对话框打开", () => settings.IsOpen && settings.IsShown)
             .Do("记下游戏时间", () => gameTime = Time.Now)
             .Wait(0.5f)
-            .Expect("对话框打开时游戏时间停住", () => Time.Now == gameTime, () => $"{Time.Now - gameTime:0.00} s passed")
+            .Check("对话框打开时游戏时间停住", () => Time.Now == gameTime, () => $"{Time.Now - gameTime:0.00} s passed")
             .Tap("Settings/Again")
-            .WaitUntil("第二层对话框盖在上面", () => confirm.IsOpen && stack.Open.Count == 2)
+            .Until("第二层对话框盖在上面", () => confirm.IsOpen && stack.Open.Count == 2)
             .Press(EditKey.Escape)
-            .WaitUntil("Esc 只关掉最上面一层", () => !confirm.IsOpen && settings.IsOpen)
+            .Until("Esc 只关掉最上面一层", () => !confirm.IsOpen && settings.IsOpen)
             .Tap("Settings/Close")
-            .WaitUntil("设置关闭", () => !settings.IsOpen)
+            .Until("设置关闭", () => !settings.IsOpen)
             .Wait(0.3f)
-            .Expect("游戏时间又走了", () => Time.Now > gameTime, () => Time.Now);
+            .Check("游戏时间又走了", () => Time.Now > gameTime, () => Time.Now);
     }
 
     static Toggle Switch(Transform parent, string name, Vector2 anchor, Vector2 position)

@@ -38,13 +38,13 @@ public static class UiScrollScene
 
         var before = 0f;
         bool Moved() => MathF.Abs(view.VerticalPosition - before) > 0.03f;
-        steps.WaitUntil("列表停在三分之二处", () => MathF.Abs(view.VerticalPosition - 0.67f) < 0.01f)
+        steps.Until("列表停在三分之二处", () => MathF.Abs(view.VerticalPosition - 0.67f) < 0.01f)
             .Do("记下位置", () => before = view.VerticalPosition)
             .Swipe("List/Viewport", new Vector2(0, -200))
-            .WaitUntil("划动后列表滚动，然后停下", () => Moved() && view.Velocity.Length() < 1, 8)
+            .Until("划动后列表滚动，然后停下", () => Moved() && view.Velocity.Length() < 1, 8)
             .Do("记下位置", () => before = view.VerticalPosition)
             .Scroll("List/Viewport", -3)
-            .WaitUntil("滚轮又滚了一段", Moved);
+            .Until("滚轮又滚了一段", Moved);
     }
 
     /// <summary>A wavy band 1400 wide and 24 thick: wider than the view, so both its ends are cut.</summary>

@@ -51,12 +51,12 @@ public static class UiWidgetsScene
         field.Focus();
 
         var faded = group.Object.GetComponent<CanvasGroup>()!;
-        steps.Expect("输入框拿着键盘，显示文字", () => field.IsFocused && field.Value == "你好，世界")
+        steps.Check("输入框拿着键盘，显示文字", () => field.IsFocused && field.Value == "你好，世界")
             .Tap("Start")
-            .Expect("点开始游戏按下一次", () => clicks.SequenceEqual(["开始游戏"]), () => string.Join(",", clicks))
+            .Check("点开始游戏按下一次", () => clicks.SequenceEqual(["开始游戏"]), () => string.Join(",", clicks))
             .Tap("Disabled")
-            .Expect("不可用的按钮点了也不响应", () => clicks.Count == 1 && !disabled.IsInteractable, () => string.Join(",", clicks))
-            .Expect("半透明的组是半透明的", () => faded.Alpha is > 0.4f and < 0.5f, () => faded.Alpha)
-            .Expect("三个进度条按比例填充", () => Enumerable.Range(0, 3).Select(i => page.Find($"Bar{i}")!.Object.GetComponent<Image>()!.FillAmount).SequenceEqual([0.25f, 0.6f, 1f]));
+            .Check("不可用的按钮点了也不响应", () => clicks.Count == 1 && !disabled.IsInteractable, () => string.Join(",", clicks))
+            .Check("半透明的组是半透明的", () => faded.Alpha is > 0.4f and < 0.5f, () => faded.Alpha)
+            .Check("三个进度条按比例填充", () => Enumerable.Range(0, 3).Select(i => page.Find($"Bar{i}")!.Object.GetComponent<Image>()!.FillAmount).SequenceEqual([0.25f, 0.6f, 1f]));
     }
 }

@@ -52,11 +52,11 @@ public sealed class SceneSteps
     public SceneSteps Wait(float seconds) => Add($"等待 {seconds:0.#} 秒", _ => WaitFor(seconds));
 
     /// <summary>Waits until <paramref name="holds"/>; fails when it does not within <paramref name="patience"/> unscaled seconds.</summary>
-    public SceneSteps WaitUntil(string says, Func<bool> holds, float patience = DefaultPatience, Func<object?>? seen = null) =>
-        Add($"等到{says}", _ => Until(holds, patience, () => seen is null ? $"not within {patience:0.#} s" : $"not within {patience:0.#} s: {seen()}"));
+    public SceneSteps Until(string says, Func<bool> holds, float patience = DefaultPatience, Func<object?>? seen = null) =>
+        Add($"等到{says}", _ => HoldsWithin(holds, patience, () => seen is null ? $"not within {patience:0.#} s" : $"not within {patience:0.#} s: {seen()}"));
 
     /// <summary>Checks now that <paramref name="holds"/>; <paramref name="seen"/> says what there was instead when it does not.</summary>
-    public SceneSteps Expect(string says, Func<bool> holds, Func<object?>? seen = null) =>
+    public SceneSteps Check(string says, Func<bool> holds, Func<object?>? seen = null) =>
         Add($"检查{says}", _ => Once(() =>
         {
             if (!holds()) throw new StepFailed(seen is null ? "it does not hold" : $"it does not hold: {seen()}");
@@ -127,7 +127,7 @@ public sealed class SceneSteps
         while (Time.UnscaledNow < until) yield return null;
     }
 
-    static IEnumerator<object?> Until(Func<bool> holds, float patience, Func<string> failure)
+    static IEnumerator<object?> HoldsWithin(Func<bool> holds, float patience, Func<string> failure)
     {
         var until = Time.UnscaledNow + patience;
         while (!holds())
