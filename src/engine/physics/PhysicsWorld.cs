@@ -35,13 +35,23 @@ public sealed class PhysicsWorld
     private readonly WorldQueries _queries;
     private int _lastColliderId;
 
-    public PhysicsWorld()
+    /// <param name="scale">World units to one of the solver's (<see cref="Scale"/>).</param>
+    public PhysicsWorld(float scale = 1f)
     {
+        ArgumentChecks.RequirePositive(scale, nameof(scale));
+        Scale = scale;
         var broadphase = new BroadphaseQuery(_aether);
         _triggers = new TriggerTracker(broadphase, Layers, _events);
         _collisions = new CollisionTracker(_aether.ContactManager);
-        _queries = new WorldQueries(_aether, broadphase);
+        _queries = new WorldQueries(_aether, broadphase, Scale);
     }
+
+    /// <summary>
+    /// How many world units make one of the solver's. Aether's tuning is fixed for bodies about one of its units
+    /// across, and it caps a body's travel at 2 of its units a step: a world laid out larger than that asks for a
+    /// larger scale. A power of two keeps every conversion exact.
+    /// </summary>
+    public float Scale { get; }
 
     public IPhysicsListener? Listener { get; set; }
 
@@ -76,7 +86,7 @@ public sealed class PhysicsWorld
 
     public Rigidbody CreateBody(Vector2 position, float rotation = 0f)
     {
-        Body aetherBody = _aether.CreateBody(position.ToAether(), rotation, BodyType.Dynamic);
+        Body aetherBody = _aether.CreateBody(position.ToSolver(Scale), rotation, BodyType.Dynamic);
         var body = new Rigidbody(this, aetherBody);
         _bodies.Add(body);
         return body;

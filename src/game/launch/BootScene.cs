@@ -1,5 +1,6 @@
 using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Physics;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Launch;
@@ -34,6 +35,7 @@ public static class BootScene
     /// <summary>The session alone, without any screen.</summary>
     public static void BuildSession(EngineHost host)
     {
+        WorldPhysics.Scale = RopeLevelView.PhysicsScale;
         GameData.Loader ??= GameContent.Loader;
         host.SceneReady += GameData.Init;
         Load(SessionTemplate).Instantiate(null);

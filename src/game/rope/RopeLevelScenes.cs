@@ -1,5 +1,6 @@
 using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Physics;
 
 namespace Ropehand.Game;
 
@@ -21,6 +22,7 @@ static class RopeLevelScenes
 
     static void Open(Scene scene, string template)
     {
+        WorldPhysics.Scale = RopeLevelView.PhysicsScale;
         SaveHandler.Initialize();
         GameContent.Loader.Load<StatsManager>("StatsManager").Initialize(GameContent.Loader);
         GameData.Init();
