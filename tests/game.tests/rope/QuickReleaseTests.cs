@@ -1,5 +1,6 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,4 +1,4 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Input;
 
 namespace Ropehand.Game.Tests;
 
