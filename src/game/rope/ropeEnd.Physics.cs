@@ -62,7 +62,7 @@ public sealed partial class ropeEnd
         if (!recycling)
         {
             var toTarget = new Vector2(mouseWorldPos.X - position.X, mouseWorldPos.Y - position.Y);
-            if (releaseStepsLeft > 0 && (toTarget.Length() <= ArrivedWithin || --releaseStepsLeft == 0)) releaseStepsLeft = 0;
+            if (releaseStepsLeft > 0) releaseStepsLeft = toTarget.Length() <= ArrivedWithin ? 0 : releaseStepsLeft - 1;
             rig.Velocity = toTarget * FollowGain;
             return;
         }
