@@ -122,7 +122,7 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_level_ignores_the_click_and_an_open_one_closes_the_panel_and_loads_it()
+    public void A_locked_level_says_why_in_a_toast_and_an_open_one_closes_the_panel_and_loads_it()
     {
         SessionBed.Normal(1).SetState(2);
         SessionBed.Normal(2).SetState(1);
@@ -134,6 +134,7 @@ public sealed class LevelSelectionTests : IDisposable
         bed.Game.Seconds(0.5);
         Assert.True(SelectLevel.PanelEnable);
         Assert.Equal(stamina, bed.Session.Stamina);
+        Assert.Equal("先通过第02关，才能玩这一关", bed.Shell.tipsMsg!.TipsPlay.Single().Txt_title!.Value);
 
         ShownItems[1].GetComponent<Button>()!.Click();
         bed.Game.Seconds(0.5);
