@@ -1,5 +1,6 @@
 using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Physics;
 
 namespace Ropehand.Game;
 
@@ -31,6 +32,9 @@ public sealed class LevelMsg : Component, IHintShower
     protected override void OnStart()
     {
         RopeShell.UpdateTips(true);
+        foreach (var end in Object.GetComponentsBelow<ropeEnd>(includeInactive: true))
+            end.Object.AddComponent<ReleaseCue>().end = end;
+        if (RopeShell.NormalLevelIndex is { } index && Lessons.ForNormalLevel(index) is { } lesson) StartLesson(lesson);
         var info = RopeShell.CurrentHandLevelInfo;
         if (info is null) return;
         if (Bg is not null) Bg.Sprite = info.backgroundSp;
@@ -38,6 +42,20 @@ public sealed class LevelMsg : Component, IHintShower
     }
 
     public void SetTips() => tipsLine?.SetActive(true);
+
+    /// <summary>The ghost hand travels from the hand along the tip line to the first target.</summary>
+    void StartLesson(Lesson lesson)
+    {
+        if (Object.GetComponentBelow<ropeEnd>() is not { Hand: { } hand } end || tipsLine is null) return;
+        var target = Main?.GetComponentsBelow<HitArea>().FirstOrDefault(h => h.Object.Layer == Layers.Target);
+        if (target is null) return;
+        var teacher = Object.AddComponent<LessonHand>();
+        teacher.lesson = lesson;
+        teacher.end = end;
+        teacher.path.Add(hand.Position);
+        teacher.path.AddRange(tipsLine.Transform.Children.Select(dot => dot.Position));
+        teacher.path.Add(target.Transform.Position);
+    }
 
     /// <summary>Shows the result pose and stops the characters' idle animations.</summary>
     public void GameOverAinMator(bool isWin)

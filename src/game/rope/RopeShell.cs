@@ -8,6 +8,10 @@ static class RopeShell
 {
     public static HandLevelInfo? CurrentHandLevelInfo => GameManager.instance?.CurrentHandLevelInfo;
 
+    /// <summary>The 1-based number of the normal level being played, or none in any other.</summary>
+    public static int? NormalLevelIndex =>
+        GameManager.instance is { PlayGameType: PlayGameType.Ropehand_Normal, CurrentHandLevelReference: { } reference } ? reference.Index : null;
+
     /// <summary>True while the level selection or the stamina advert covers the level.</summary>
     public static bool PanelCoversLevel => SelectLevel.PanelEnable || AV.PanelEnable;
 
