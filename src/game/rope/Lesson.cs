@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Rope;
 
 /// <summary>
 /// The three moves the first normal levels teach, one a level, each shown until the player has made it once

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 public sealed partial class GameManager
 {
@@ -117,19 +119,19 @@ public sealed partial class GameManager
     }
 
     /// <summary>The level asked for could not be loaded: the player is told, and nothing else changes.</summary>
-    void ShowCouldNotOpen() => Shell?.tipsMsg?.ShowTip(CouldNotOpenText);
+    void ShowCouldNotOpen() => Shell?.ShowToast(CouldNotOpenText);
 
     /// <summary>The level object exists: initialise the HUD, hide the home panel, tell the host and analytics.</summary>
     void Entered(string title, string key, int state, Action? callback)
     {
         if (Shell is { } shell)
         {
-            if (shell.playingGames is { } hud)
+            if (shell.Hud is { } hud)
             {
                 hud.Object.SetActive(true);
                 hud.Init(title);
             }
-            shell.loginPanel?.Object.SetActive(false);
+            shell.HideHome();
         }
         callback?.Invoke();
         MySdkController.Instance?.OnLevelEnter(key);

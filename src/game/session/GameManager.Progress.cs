@@ -1,4 +1,7 @@
-namespace Ropehand.Game;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
+
+namespace Ropehand.Game.Session;
 
 public sealed partial class GameManager
 {
@@ -19,11 +22,7 @@ public sealed partial class GameManager
     bool HasEntryStamina()
     {
         if (IsInfinityStamina || StatsManager.GetIntStatsCount(StatsType.Stamina) >= (powerdate?.Level ?? 0)) return true;
-        if (Shell?.aVpanel is { } panel)
-        {
-            panel.Object.SetActive(true);
-            panel.SetPanel(AVType.None);
-        }
+        Shell?.OpenStaminaOffer();
         return false;
     }
 

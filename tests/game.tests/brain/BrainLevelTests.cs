@@ -1,4 +1,5 @@
-using Ropehand.Engine;
+
+using Ropehand.Game.Catalog;
 
 namespace Ropehand.Game.Tests.Brain;
 

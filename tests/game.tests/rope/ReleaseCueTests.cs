@@ -1,6 +1,10 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
 using Ropehand.Engine.Physics;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.Tests;
 

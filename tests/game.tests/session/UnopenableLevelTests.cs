@@ -1,5 +1,7 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 
