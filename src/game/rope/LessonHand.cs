@@ -112,9 +112,23 @@ public sealed class LessonHand : Component
             if (after >= Hold) alpha *= Math.Max(0f, 1f - (after - Hold) / Fade);
         }
         ghost!.Transform.Position = At(along) with { Z = -5f };
+        ghost.Transform.Rotation = Turn(along);
         ghost.Transform.LocalScale = ghostScale * press;
         ghostSprite!.Sprite = closed && closedPicture is not null ? closedPicture : openPicture;
         ghostSprite.Color = new Color(1f, 1f, 1f, alpha);
+    }
+
+    /// <summary>
+    /// Turned as the real hand turns: at rest as it rests, and on the way as a dragged hand is, along its
+    /// travel, the left-pointing picture half a turn round.
+    /// </summary>
+    float Turn(float along)
+    {
+        if (along <= 0f || end?.Hand is not { } hand) return end?.Hand?.Rotation ?? 0f;
+        var back = At(Math.Max(0f, along - 0.02f)) - At(Math.Min(1f, along + 0.02f));
+        if (back.LengthSquared() < 1e-6f) return hand.Rotation;
+        var angle = MathF.Atan2(back.Y, back.X) * 180f / MathF.PI;
+        return end.levelMsg.handType == HandType.ZUO ? angle + 180f : angle;
     }
 
     static float Smooth(float x) => x * x * (3f - 2f * x);

@@ -1,3 +1,4 @@
+using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Audio;
@@ -144,6 +145,26 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.False(SelectLevel.PanelEnable);
         Assert.False(bed.Shown("SelectLevel"));
         Assert.Same(SessionBed.Normal(2), bed.Manager.CurrentHandLevelReference);
+    }
+
+    [Fact]
+    public void A_locked_level_pressed_with_the_pointer_says_why_over_the_open_panel()
+    {
+        bed.Manager.LoadHandLevel(GameData.GetCurrentNormalLevel());
+        bed.Session.Settle();
+        bed.Click("Common/Btn_Panl");
+        var locked = ShownItems.First(i => i._handLevel!.State == 0);
+        var pointer = bed.Game.Platform.ScriptedPointer;
+        var rect = locked.GetComponent<LayoutBox>()!;
+        var at = rect.Canvas!.LocalToScreen(rect, rect.LocalRect.Min + rect.LocalRect.Size / 2);
+        pointer.Enqueue(new PointerEvent(null, null, PointerAction.Press, 0, at, false));
+        bed.Game.Frames(4);
+        pointer.Enqueue(new PointerEvent(null, null, PointerAction.Release, 0, at, false));
+        bed.Game.Frames(4);
+
+        var toasts = MainUI.instance!.tipsMsg!;
+        Assert.Equal(LevelItem.LockedText(locked._handLevel!.Index), toasts.TipsPlay.Single().Txt_title!.Value);
+        Assert.True(toasts.Transform.GetSiblingIndex() > bed.Shell.Transform.Find("SelectLevel")!.GetSiblingIndex(), "the toast shows over the open panel");
     }
 
     [Fact]
