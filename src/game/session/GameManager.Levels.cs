@@ -13,6 +13,10 @@ public sealed partial class GameManager
     /// <summary>The load request still waiting for its level's data, a rope-hand reference or a brain teaser; a newer request replaces it.</summary>
     object? pendingLevel;
 
+    /// <summary>Whether <paramref name="level"/> (a rope-hand reference or a brain teaser) is on screen or loading to be.</summary>
+    public bool IsEnteringOrPlaying(object level) =>
+        pendingLevel == level || CurrentBrainLevel == level || (CurrentHandLevelReference == level && CurrentLevelGo is not null);
+
     /// <summary>The title the HUD shows: the series and the padded level number in a larger size, then the level's name.</summary>
     internal static string LevelTitle(PlayGameType series, int index, string name) =>
         string.Format("<size=48>{0} -{1:00}-</size>\n{2}", SeriesName(series), index, name);
