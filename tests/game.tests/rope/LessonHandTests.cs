@@ -17,6 +17,12 @@ public sealed class LessonHandTests : IDisposable
 
     public void Dispose() => bed.Dispose();
 
+    static bool Learned(Lesson lesson)
+    {
+        using var value = new SaveObject<bool>(Lessons.SaveKey(lesson), false);
+        return value.Value;
+    }
+
     LessonHand? Enter(int index)
     {
         SessionBed.Normal(index).SetState(Math.Max(1, SessionBed.Normal(index).State));
@@ -60,14 +66,14 @@ public sealed class LessonHandTests : IDisposable
         bed.Game.Frames(5);
 
         Assert.Null(bed.Session.CurrentLevelGo!.Find("Main/lesson_hand"));
-        Assert.True(new SaveObject<bool>(Lessons.SaveKey(lesson), false).Value);
+        Assert.True(Learned(lesson));
         Assert.Equal("true", bed.Game.StoredText(Lessons.SaveKey(lesson)));
     }
 
     [Fact]
     public void A_lesson_made_once_is_not_shown_again_and_later_levels_have_none()
     {
-        new SaveObject<bool>(Lessons.SaveKey(Lesson.Drag), false).SetValue(true, true);
+        using (var drag = new SaveObject<bool>(Lessons.SaveKey(Lesson.Drag), false)) drag.SetValue(true, true);
 
         Assert.Null(Enter(1)!.Object.Find("Main/lesson_hand"));
         Assert.True(Enter(2)!.IsShowing);
@@ -86,6 +92,6 @@ public sealed class LessonHandTests : IDisposable
         bed.Game.Seconds(1);
 
         Assert.True(teacher.IsShowing);
-        Assert.False(new SaveObject<bool>(Lessons.SaveKey(Lesson.Drag), false).Value);
+        Assert.False(Learned(Lesson.Drag));
     }
 }
