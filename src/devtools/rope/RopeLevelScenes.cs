@@ -5,6 +5,7 @@ using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
+using Ropehand.Engine.Physics;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Persistence;
 using Ropehand.Game.Rope;
@@ -63,6 +64,7 @@ static class RopeLevelScenes
 
     static void Open(Scene scene, string template)
     {
+        WorldPhysics.Scale = RopeLevelView.PhysicsScale;
         SaveHandler.Initialize();
         GameContent.Loader.Load<StatsManager>("StatsManager").Initialize(GameContent.Loader);
         GameData.Init();
