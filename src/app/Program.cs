@@ -1,3 +1,3 @@
 using Ropehand.Engine.Desktop;
 
-return Ropehand.Game.Launch.Launcher.Run(args, (title, script) => new DesktopPlatform(title, script: script));
+return Ropehand.Game.Launch.Launcher.Run(args, (app, script) => new DesktopPlatform(app, script: script));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using static Ropehand.Engine.UiScenePage;
@@ -81,7 +80,7 @@ public static class UiScreensScene
 
         protected internal override void OnUpdate()
         {
-            if (Text is not null) Text.Value = $"游戏时间 {Time.Now:0.0} 秒　　真实时间 {Time.UnscaledNow:0.0} 秒";
+            if (Text is not null) Text.Value = $"游戏时间 {Host.Time.Time:0.0} 秒　　真实时间 {Host.Time.UnscaledTime:0.0} 秒";
         }
     }
 }

@@ -1,3 +1,4 @@
+using Ropehand.Engine;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Input;
@@ -5,7 +6,6 @@ using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Platform;
 using Ropehand.Engine.Save;
-using Ropehand.Engine;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.ContentRules;
 using Ropehand.Game.Host;
@@ -68,7 +68,8 @@ public static class Launcher
 
     static int Play(LaunchOptions options, WindowFactory? openWindow)
     {
-        if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
+        var app = new AppInfo();
+        if (options.SaveDir is { } saveDir) app.DataDirectory = saveDir;
         StartChecks.Content();
         if (options.CheckContent) return CheckContent();
         // The visual test scenes are looked for only when asked for: finding them walks the game's types.
@@ -90,15 +91,14 @@ public static class Launcher
             return 2;
         }
         // The tour plays on a save of its own: a player's progress stays as it was.
-        if (options.TourDir is { } tour && options.SaveDir is null) AppInfo.DataDirectory = Path.Combine(tour, "save");
+        if (options.TourDir is { } tour && options.SaveDir is null) app.DataDirectory = Path.Combine(tour, "save");
         // The tour drags the rope itself, so its pointer is a scripted one even without a script file.
         var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         StartChecks.TourFolder(options.TourDir);
-        if (options.Headless) GameRandom.Seed(0);
         // The first screen's templates, pictures and fonts are read on a worker while the window opens.
         var preparation = chosen is null ? BootPreparation.Start() : null;
-        using var platform = Platforms.Create(options, script, openWindow);
+        using var platform = Platforms.Create(options, app, script, openWindow);
         BootTrace.Mark("platform opened");
         // Joined before the host is made: the workers' rehearsed copies use the engine's statics too.
         preparation?.Join();

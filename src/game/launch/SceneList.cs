@@ -1,11 +1,10 @@
 using System.Numerics;
+using Ropehand.Engine;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
-using Ropehand.Engine;
 using Ropehand.Game.Catalog;
 
 namespace Ropehand.Game.Launch;
@@ -51,8 +50,8 @@ sealed class SceneList : Component
 
     protected override void OnUpdate()
     {
-        if (!Input.PointerPressed) return;
-        var world = Camera.Main.ScreenToWorld(Input.PointerPosition);
+        if (!Host.Pointer.PressedThisFrame) return;
+        var world = Host.Camera.ScreenToWorld(Host.Pointer.Position);
         var line = (int)MathF.Floor((Top + lineHeight / 2 - world.Y) / lineHeight);
         if (line < 0 || line >= scenes.Count) return;
         Open(scenes[line]);

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Ropehand.Engine;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
-using Ropehand.Engine;
 using Ropehand.Game.Catalog;
 
 namespace Ropehand.Game.Launch;
@@ -39,14 +39,14 @@ static class SceneNavigation
         }
         back.Clicked += ToList;
         // A scene with dialogs of its own keeps Esc for them first.
-        var stack = ScreenStack.Current ?? canvas.Object.AddComponent<ScreenStack>();
+        var stack = scene.Host.Screens ?? canvas.Object.AddComponent<ScreenStack>();
         stack.BackWhenEmpty = ToList;
     }
 
     /// <summary>Clears the scene at the end of this frame and builds the next one in the frame after, from a clean clock.</summary>
     public static void SwitchTo(Action<Scene> build)
     {
-        var host = EngineHost.Current;
+        var host = EngineHost.OfScope;
         foreach (var root in host.Scene.RootObjects) root.Destroy();
         host.Routines.Start(BuildNextFrame(host, build));
     }

@@ -1,8 +1,7 @@
+using Ropehand.Engine;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Persistence;
 
@@ -48,7 +47,7 @@ static class RopeLevelScenes
 
         protected override void OnUpdate()
         {
-            if (Input.PointerHeld)
+            if (Host.Pointer.Held)
             {
                 frames++;
                 if (steps == 0) without++;

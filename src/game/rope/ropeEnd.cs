@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ropehand.Engine.Events;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Game.Catalog;
@@ -57,18 +55,18 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     {
         if (IsSwith) return;
         ms.clear();
-        if (Input.PointerPressed)
+        if (Host.Pointer.PressedThisFrame)
         {
             startPos = Vector3.Zero;
             if (!recycling) Press();
         }
-        if (Input.PointerReleased && !recycling && isTrigger)
+        if (Host.Pointer.ReleasedThisFrame && !recycling && isTrigger)
         {
             recycling = true;
             if (target is not null && levelMsg.handType != HandType.NoChange)
                 SetHandSprite(levelMsg.handType == HandType.ZUO ? "shou2_zuo" : "shou2_you");
         }
-        if (Input.PointerHeld && !recycling)
+        if (Host.Pointer.Held && !recycling)
         {
             isStart = false;
             mouseWorldPos = obg + (PointerWorld() - startPos);
@@ -100,10 +98,10 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     /// <summary>Whether the pointer is over the interface: a widget, or a collider on the UI layer.</summary>
     public bool IsUI()
     {
-        var screen = Input.PointerPosition;
-        if (EventSystem.Current.IsOverUi(screen)) return true;
-        var world = Camera.Main.ScreenToWorld(screen);
-        return WorldPhysics.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f) is { } hit && hit.Collider.Object.Layer == Layers.UI;
+        var screen = Host.Pointer.Position;
+        if (Host.Events.IsOverUi(screen)) return true;
+        var world = Host.Camera.ScreenToWorld(screen);
+        return Host.Physics.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f) is { } hit && hit.Collider.Object.Layer == Layers.UI;
     }
 
     /// <summary>Runs <paramref name="action"/> after one second of game time, unless the rope end is gone by then.</summary>
@@ -115,7 +113,7 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
         action();
     }
 
-    static Vector3 PointerWorld() => Camera.Main.ScreenToWorld(Input.PointerPosition);
+    Vector3 PointerWorld() => Host.Camera.ScreenToWorld(Host.Pointer.Position);
 
     void CarryTargets()
     {

@@ -1,14 +1,15 @@
+using Ropehand.Engine;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Platform;
-using Ropehand.Engine;
 using Ropehand.Game.Host;
 using Ropehand.Game.Launch;
 
 namespace Ropehand.Game.Tests;
 
+// Alone: the launcher writes to the console, which it takes over.
+[Collection(ProcessAlone.Name)]
 public sealed class LauncherTests : IDisposable
 {
     readonly string saveDir = Path.Combine(Path.GetTempPath(), "ropehand-launch-" + Guid.NewGuid().ToString("N"));
@@ -176,7 +177,7 @@ public sealed class LauncherTests : IDisposable
     public void The_window_keeps_its_frames_only_for_a_run_that_takes_pictures(string arguments, bool keeps)
     {
         var window = new PictureWindow();
-        using var platform = Platforms.Create(LaunchOptions.Parse(arguments.Replace("DIR", saveDir).Split(' ')), null, (_, _) => window);
+        using var platform = Platforms.Create(LaunchOptions.Parse(arguments.Replace("DIR", saveDir).Split(' ')), new AppInfo(), null, (_, _) => window);
         Assert.Equal(keeps, window.KeepsLastFrame);
     }
 
@@ -191,6 +192,10 @@ public sealed class LauncherTests : IDisposable
         public IPointerDevice Pointer => inner.Pointer;
         public Engine.Audio.IAudioDevice Audio => inner.Audio;
         public bool CloseRequested => false;
+        public AppInfo App => inner.App;
+        public Preferences Preferences => inner.Preferences;
+        public Links Links => inner.Links;
+        public GameRandom Random => inner.Random;
         public void Dispose() => inner.Dispose();
     }
 
@@ -220,7 +225,7 @@ public sealed class SceneListTests : IDisposable
         SceneList.Build(game.Host.Scene, scenes);
         game.Frames();
 
-        var secondLine = Camera.Main.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeightFor(scenes.Length)));
+        var secondLine = game.Host.Camera.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeightFor(scenes.Length)));
         game.Platform.ScriptedPointer.Press(secondLine);
         game.Frames(3);
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Ropehand.Engine;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
-using Ropehand.Engine;
 using Ropehand.Game.Launch;
 
 namespace Ropehand.Game.Tests;
@@ -56,7 +56,7 @@ public sealed class SceneNavigationTests : IDisposable
 
         Escape();
         Assert.Equal(new[] { "Page", "BackToList" }, Roots());
-        Assert.Empty(ScreenStack.Current!.Open);
+        Assert.Empty(game.Host.Screens!.Open);
         Escape();
 
         Assert.Equal(new[] { "SceneList" }, Roots());
