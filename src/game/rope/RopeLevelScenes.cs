@@ -25,6 +25,7 @@ static class RopeLevelScenes
 
     static void Open(Scene scene, string template)
     {
+        scene.Host.Physics.Scale = RopeLevelView.PhysicsScale;
         SaveHandler.Initialize();
         GameContent.Loader.Load<StatsManager>("StatsManager").Initialize(GameContent.Loader);
         GameData.Init();

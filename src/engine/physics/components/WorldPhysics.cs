@@ -24,6 +24,16 @@ public sealed class WorldPhysics
         set => system.World.Gravity = value;
     }
 
+    /// <summary>
+    /// World units to one unit of the solver (1 unless set): a game laid out larger than a unit or two a body sets
+    /// it, before its first body or collider, so the solver's fixed tuning and its cap on a body's travel a step fit.
+    /// </summary>
+    public float Scale
+    {
+        get => system.World.Scale;
+        set => system.Rescale(value);
+    }
+
     /// <summary>Whether colliders on these layers collide with, and trigger, each other. All do unless told otherwise.</summary>
     public bool LayersCollide(int a, int b) => system.World.LayersCollide(a, b);
 
