@@ -133,7 +133,7 @@ public sealed class NodeGraphTests : NodeSceneTests
         EventMessage.Publish(new EventMessage { messageType = EventMessageType.PointerEventType, eventType = PointerEventType.PointerClick, passingObject = other });
         EventMessage.Publish(new EventMessage { messageType = EventMessageType.PointerEventType, eventType = PointerEventType.PointerClick, passingObject = ropeEnd });
         Assert.DoesNotContain("act bell", journal);
-        game.Frames(2);
+        game.Frames(1);
         Assert.Single(journal, "act bell");
         Assert.Same(ropeEnd, setup.lastEvent.passingObject);
 
@@ -142,5 +142,35 @@ public sealed class NodeGraphTests : NodeSceneTests
         EventMessage.Publish(new EventMessage { messageType = EventMessageType.PointerEventType, eventType = PointerEventType.PointerClick, passingObject = ropeEnd });
         game.Frames(2);
         Assert.Single(journal, "act bell");
+    }
+
+    [Fact]
+    public void Messages_published_in_one_frame_are_all_handled_at_the_next_pass_in_publication_order()
+    {
+        foreach (var name in new[] { "a", "b" })
+        {
+            var holder = build.Holder(new NodeData { AssetName = "node_" + name }, action: true);
+            var setup = holder.AddComponent<EventMessageSetupByName>();
+            setup.targetEventType = EventMessageType.PointerEventType;
+            setup.targetType = (int)PointerEventType.PointerClick;
+            setup.targetName = name;
+            holder.SetActive(true);
+        }
+        void Click(string name) => EventMessage.Publish(new EventMessage
+        {
+            messageType = EventMessageType.PointerEventType,
+            eventType = PointerEventType.PointerClick,
+            passingObject = new SceneObject(game.Host.Scene, name),
+            passingString = name,
+        });
+        game.Frames(1);
+        journal.Clear();
+
+        Click("b");
+        Click("b");
+        Click("a");
+        game.Frames(1);
+
+        Assert.Equal(["act node_b", "act node_b", "act node_a"], journal.Where(line => line.StartsWith("act ", StringComparison.Ordinal)));
     }
 }
