@@ -1,5 +1,6 @@
 using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.UI;
 using Ropehand.Game.Behaviours;
 
 namespace Ropehand.Game.Tests;
@@ -80,5 +81,36 @@ public sealed class ActivationAnimationTests : IDisposable
         game.Frames();
         Assert.True(hidden);
         Assert.False(label.ActiveFlag);
+    }
+
+    [Fact]
+    public void A_canvas_fade_shown_right_after_initialisation_is_at_full_alpha_at_once_and_fades_only_after_a_hide()
+    {
+        var card = new SceneObject(game.Host.Scene, "card");
+        var group = card.AddComponent<CanvasGroup>();
+        var fade = card.AddComponent<CanvasActivationAnimation>();
+        fade.duration = 0.4f;
+        card.SetActive(false);
+        game.Frames();
+
+        fade.SetActive(true).Subscribe();
+        Assert.True(card.ActiveFlag);
+        Assert.Equal(1f, group.Alpha);
+        game.Frames();
+        Assert.Equal(1f, group.Alpha);
+
+        var hidden = false;
+        fade.SetActive(false).Subscribe(_ => { }, () => hidden = true);
+        game.Seconds(0.2);
+        Assert.InRange(group.Alpha, 0.01f, 0.99f);
+        game.Seconds(0.25);
+        Assert.True(hidden);
+        Assert.False(card.ActiveFlag);
+
+        fade.SetActive(true).Subscribe();
+        game.Seconds(0.1);
+        Assert.InRange(group.Alpha, 0.01f, 0.99f);
+        game.Seconds(0.4);
+        Assert.Equal(1f, group.Alpha);
     }
 }
