@@ -52,7 +52,6 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         placement.Restore();
         graphics = new DesktopGraphics(placement);
         var keys = new RaylibKeyboard();
-        placement.Keys = keys;
         // A script's typed lines join the real keyboard's keys, so Esc and F11 still work in a scripted run.
         if (script is null) (pointer, Keyboard) = (new MousePointer(graphics), keys);
         else

@@ -18,9 +18,6 @@ sealed class WindowPlacement
     (int X, int Y, int Width, int Height) pending;
     double changedAt = -1;
 
-    /// <summary>The keyboard that takes raylib's key queue each frame, and with it the F11 presses.</summary>
-    public RaylibKeyboard? Keys { get; set; }
-
     /// <summary>Puts the window where the last run left it.</summary>
     public void Restore()
     {
@@ -50,11 +47,12 @@ sealed class WindowPlacement
 
     /// <summary>
     /// F11 toggles fullscreen; a window moved or resized is saved once it has stayed put for a second.
-    /// Runs after the keyboard's sample of the frame, so a tap of F11 shorter than a frame counts.
+    /// Runs after the frame's keys are read (a script's "key F11" among them), so a tap of F11
+    /// shorter than a frame counts.
     /// </summary>
     public void Step()
     {
-        if (Keys?.FullscreenKeyPressed == true)
+        if (FullscreenAsked())
         {
             Raylib.ToggleBorderlessWindowed();
             Preferences.SetInt(Full, IsFullscreen ? 1 : 0);
@@ -74,6 +72,14 @@ sealed class WindowPlacement
     public void SaveNow()
     {
         if (changedAt >= 0) Save();
+    }
+
+    static bool FullscreenAsked()
+    {
+        var keys = Keyboard.Inputs;
+        for (var i = 0; i < keys.Count; i++)
+            if (keys[i].Key == EditKey.F11) return true;
+        return false;
     }
 
     static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
