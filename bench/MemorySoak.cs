@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
-using Ropehand.Game;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Catalog;
 
 namespace Ropehand.Bench;
 

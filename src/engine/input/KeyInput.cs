@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Input;
 
 /// <summary>
 /// Keys the game answers: those that edit text, Escape (back), and F11 (fullscreen, which only a

@@ -1,7 +1,9 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Behaviours;
+using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Tests;
 

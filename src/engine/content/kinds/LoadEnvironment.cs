@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Content;
 
