@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Desktop;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Platform;
 using Ropehand.Game.Catalog;
@@ -12,7 +14,8 @@ namespace Ropehand.Bench;
 /// Random play, headless, as fast as the game runs: presses with short drags, taps, and now and then
 /// Esc, anywhere on the screen, for the minutes asked. Prints the process's peak memory after the
 /// first minute and at the end; memory that keeps growing under play fails it (more than 10 % over
-/// the first minute's peak). Every level the taps reach is entered and left many times over.
+/// the first minute's peak), and so does an error line. Every level the taps reach is entered and
+/// left many times over.
 /// </summary>
 static class MemorySoak
 {
@@ -20,13 +23,22 @@ static class MemorySoak
 
     public static int Run(double minutes)
     {
+        // As the game's program does first thing.
+        NativeAllocator.FewArenas();
         var platform = new HeadlessPlatform();
         using var game = new RopeGame(platform);
+        // Errors are counted and the first few shown: a step that fails under play may be what leaks.
+        var errors = 0;
+        using var listening = Log.Listen((level, text) =>
+        {
+            if (level != LogLevel.Error) return;
+            if (++errors <= 3) Console.WriteLine($"error: {text.Split('\n')[0]}");
+        });
         var random = new Random(20);
         var clock = Stopwatch.StartNew();
         var end = TimeSpan.FromMinutes(minutes);
         long? firstMinute = null;
-        var nextReport = TimeSpan.FromSeconds(10);
+        var nextReport = TimeSpan.FromSeconds(30);
         while (clock.Elapsed < end)
         {
             PlayABit(game, platform, random);
@@ -34,15 +46,15 @@ static class MemorySoak
             if (clock.Elapsed >= nextReport)
             {
                 Report(clock.Elapsed, game.Host.Time.FrameCount);
-                nextReport += TimeSpan.FromSeconds(10);
+                nextReport += TimeSpan.FromSeconds(30);
             }
         }
         var last = PeakBytes();
         firstMinute ??= last;
         var ratio = (double)last / firstMinute.Value;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"peak memory: {Mib(firstMinute.Value):F0} MiB after 1 minute, {Mib(last):F0} MiB after {minutes:0.#} minutes ({ratio:F3}×; allowed {Allowed:F2}×), {game.Host.Time.FrameCount} frames"));
-        return ratio <= Allowed ? 0 : 1;
+            $"peak memory: {Mib(firstMinute.Value):F0} MiB after 1 minute, {Mib(last):F0} MiB after {minutes:0.#} minutes ({ratio:F3}×; allowed {Allowed:F2}×), {game.Host.Time.FrameCount} frames, {errors} error lines"));
+        return ratio <= Allowed && errors == 0 ? 0 : 1;
     }
 
     /// <summary>One gesture and the frames after it, as a restless player would.</summary>
@@ -68,11 +80,9 @@ static class MemorySoak
 
     static void Report(TimeSpan at, long frames)
     {
-
         var loader = (ContentLoader)GameData.Loader!;
-        var held = string.Join(", ", Enum.GetValues<AssetKind>().Select(k => $"{k} {loader.LoadedFiles(k).Count}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{at.TotalMinutes:F1} min, {frames} frames: resident {Mib(Status("VmRSS:")):F0} MiB, peak {Mib(PeakBytes()):F0} MiB, managed {Mib(GC.GetTotalMemory(false)):F0} MiB, committed {Mib(GC.GetGCMemoryInfo().TotalCommittedBytes):F0} MiB, {GC.CollectionCount(2)} full collections; held: {held}"));
+            $"{at.TotalMinutes:F1} min, {frames} frames: resident {Mib(Status("VmRSS:")):F0} MiB, peak {Mib(PeakBytes()):F0} MiB, managed {Mib(GC.GetTotalMemory(false)):F0} MiB (committed {Mib(GC.GetGCMemoryInfo().TotalCommittedBytes):F0}), pictures held {loader.LoadedFiles(AssetKind.Picture).Count}"));
     }
 
     static long PeakBytes() => Status("VmHWM:");
