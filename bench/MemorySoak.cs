@@ -29,8 +29,10 @@ static class MemorySoak
         using var game = new RopeGame(platform);
         // Errors are counted and the first few shown: a step that fails under play may be what leaks.
         var errors = 0;
+        var warnings = 0;
         using var listening = Log.Listen((level, text) =>
         {
+            if (level == LogLevel.Warning && ++warnings <= 3) Console.WriteLine($"warning: {text.Split('\n')[0]}");
             if (level != LogLevel.Error) return;
             if (++errors <= 3) Console.WriteLine($"error: {text.Split('\n')[0]}");
         });
