@@ -9,6 +9,8 @@ return args switch
     ["rope-frame-record", var file] => RopeFrameRuns.Record(file),
     ["rope-window-frame", .. var rest] => RopeFrameRuns.TimeInWindow(rest is ["--screenshot", var png] ? png : null),
     ["start-up-pictures"] => PrintStartUpPictures(),
+    ["memory-soak"] => MemorySoak.Run(minutes: 10),
+    ["memory-soak", var minutes] => MemorySoak.Run(double.Parse(minutes, System.Globalization.CultureInfo.InvariantCulture)),
     ["window-frame", .. var rest] => WindowFrameRun.Run(keepFreedMemory: !rest.Contains("--default-allocator")),
     _ => Run(args),
 };

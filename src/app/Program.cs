@@ -1,4 +1,5 @@
 using Ropehand.DevTools;
 using Ropehand.Engine.Desktop;
 
+NativeAllocator.FewArenas();
 return Ropehand.Game.Launch.Launcher.Run(args, (app, script) => new DesktopPlatform(app, script: script), new DeveloperToolKit());

@@ -58,14 +58,17 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         placement.Restore();
         graphics = new DesktopGraphics(placement);
         var keys = new RaylibKeyboard();
-        placement.Keys = keys;
         // A script's typed lines join the real keyboard's keys, so Esc and F11 still work in a scripted run.
-        if (script is null) (pointer, Keyboard) = (new MousePointer(graphics), keys);
+        IKeyboardDevice keyboard;
+        if (script is null) (pointer, keyboard) = (new MousePointer(graphics), keys);
         else
         {
             var typing = new ScriptedKeyboard(keys);
-            (pointer, Keyboard) = (new ScriptedPointer(script) { Keyboard = typing }, typing);
+            (pointer, keyboard) = (new ScriptedPointer(script) { Keyboard = typing }, typing);
         }
+        var sampled = new SampledKeyboard(keyboard);
+        placement.FrameKeys = () => sampled.Last;
+        Keyboard = sampled;
         BootTrace.Mark("graphics made");
     }
 

@@ -8,17 +8,28 @@ namespace Ropehand.Engine.Desktop;
 /// a frame, frame times swinging between runs). A raised trim threshold keeps it in the heap;
 /// the threshold for mapping large blocks stays, as raising it too held some 80 MiB more at peak.
 /// </summary>
-static partial class NativeAllocator
+public static partial class NativeAllocator
 {
     const int TrimThreshold = -1;
+    const int ArenaMax = -8;
+
+    /// <summary>
+    /// Call once at start, before any worker runs, in a window or headless. Pictures are decoded on
+    /// the load workers and let go of on the main thread, so each worker grew an arena of its own
+    /// whose freed pixel blocks were never given back: random play headless kept growing by some 7
+    /// MiB every half minute after the first minute. Two arenas hold it flat.
+    /// </summary>
+    public static void FewArenas() => Set(ArenaMax, 2);
 
     /// <summary>Call once at start, before the window opens.</summary>
-    public static void KeepFreedMemory()
+    public static void KeepFreedMemory() => Set(TrimThreshold, 256 << 20);
+
+    static void Set(int parameter, int value)
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            mallopt(TrimThreshold, 256 << 20);
+            mallopt(parameter, value);
         }
         catch (EntryPointNotFoundException)
         {

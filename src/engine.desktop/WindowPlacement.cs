@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ropehand.Engine.Input;
 using Ropehand.Engine.Platform;
 
 namespace Ropehand.Engine.Desktop;
@@ -18,9 +19,6 @@ sealed class WindowPlacement(Preferences preferences)
     (int X, int Y, int Width, int Height) saved;
     (int X, int Y, int Width, int Height) pending;
     double changedAt = -1;
-
-    /// <summary>The keyboard that takes raylib's key queue each frame, and with it the F11 presses.</summary>
-    public RaylibKeyboard? Keys { get; set; }
 
     /// <summary>Puts the window where the last run left it.</summary>
     public void Restore()
@@ -51,11 +49,12 @@ sealed class WindowPlacement(Preferences preferences)
 
     /// <summary>
     /// F11 toggles fullscreen; a window moved or resized is saved once it has stayed put for a second.
-    /// Runs after the keyboard's sample of the frame, so a tap of F11 shorter than a frame counts.
+    /// Runs after the frame's keys are read (a script's "key F11" among them), so a tap of F11
+    /// shorter than a frame counts.
     /// </summary>
     public void Step()
     {
-        if (Keys?.FullscreenKeyPressed == true)
+        if (FullscreenAsked())
         {
             Raylib.ToggleBorderlessWindowed();
             preferences.SetInt(Full, IsFullscreen ? 1 : 0);
@@ -75,6 +74,17 @@ sealed class WindowPlacement(Preferences preferences)
     public void SaveNow()
     {
         if (changedAt >= 0) Save();
+    }
+
+    /// <summary>The keys the game read this frame, a script's among them.</summary>
+    public Func<IReadOnlyList<KeyInput>> FrameKeys { get; set; } = () => [];
+
+    bool FullscreenAsked()
+    {
+        var keys = FrameKeys();
+        for (var i = 0; i < keys.Count; i++)
+            if (keys[i].Key == EditKey.F11) return true;
+        return false;
     }
 
     static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

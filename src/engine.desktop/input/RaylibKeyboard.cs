@@ -6,8 +6,8 @@ namespace Ropehand.Engine.Desktop;
 /// <summary>
 /// The desktop keyboard: typed characters as raylib queues them (the input method's committed
 /// Chinese text arrives as code points there), and the editing keys, repeated while held. Presses
-/// come from raylib's queue too, so a key let go within the same frame still counts; F11 is
-/// picked out of that queue for the window, which has no other way to see so short a press.
+/// come from raylib's queue too, so a key let go within the same frame still counts, F11 (for the
+/// window's fullscreen) among them.
 /// </summary>
 sealed class RaylibKeyboard : IKeyboardDevice
 {
@@ -24,20 +24,16 @@ sealed class RaylibKeyboard : IKeyboardDevice
         (KeyboardKey.End, EditKey.End),
     ];
 
-    readonly List<KeyInput> frame = new();
+    /// <summary>Keys that count once a press, never repeated while held.</summary>
+    static readonly (KeyboardKey Key, EditKey Edit)[] OnceKeys = [(KeyboardKey.F11, EditKey.F11)];
 
-    /// <summary>Whether F11 went down since the last sample; read after it in the same frame.</summary>
-    public bool FullscreenKeyPressed { get; private set; }
+    readonly List<KeyInput> frame = new();
 
     public IReadOnlyList<KeyInput> Sample(long frameNumber)
     {
         frame.Clear();
-        FullscreenKeyPressed = false;
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            if (key == (int)KeyboardKey.F11) FullscreenKeyPressed = true;
-            else if (Edit((KeyboardKey)key) is { } edit) frame.Add(KeyInput.Edit(edit));
-        }
+            if (Edit((KeyboardKey)key) is { } edit) frame.Add(KeyInput.Edit(edit));
         foreach (var (key, edit) in EditKeys)
             if (Raylib.IsKeyPressedRepeat(key)) frame.Add(KeyInput.Edit(edit));
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -48,6 +44,8 @@ sealed class RaylibKeyboard : IKeyboardDevice
     static EditKey? Edit(KeyboardKey key)
     {
         foreach (var (k, edit) in EditKeys)
+            if (k == key) return edit;
+        foreach (var (k, edit) in OnceKeys)
             if (k == key) return edit;
         return null;
     }

@@ -212,8 +212,13 @@ sealed class AssetCache(LoadEnvironment env)
         {
             if (entry.Value is Picture picture)
             {
-                Env.Hooks.UnloadTexture?.Invoke(picture.Sprite.Texture);
-                PixelGarbage.Add(picture.Sprite.Texture.HeldBytes);
+                var texture = picture.Sprite.Texture;
+                Env.Hooks.UnloadTexture?.Invoke(texture);
+                // Its colours go back at once, as after an upload: headless nothing uploads, and a
+                // copy still held elsewhere (a sprite kept past its screen) would keep them for good.
+                // Only what is left (the alpha kept for outlines) waits for the collector.
+                texture.ReleaseColours();
+                PixelGarbage.Add(texture.HeldBytes);
             }
             if (entry.Value is AudioClipAsset clip) Env.Hooks.UnloadSound?.Invoke(clip);
         }

@@ -35,6 +35,9 @@ public sealed class ContentLoader : IAssetLoader
     public IReadOnlyList<ContentProblem> CatalogProblems => Catalog.Problems;
     internal Catalog Catalog => cache.Env.Catalog;
 
+    /// <summary>While checking: the faults that loaded with a stand-in, as the game would load them.</summary>
+    internal IEnumerable<ContentProblem> StandIns => cache.Env.StandIns;
+
     /// <summary>
     /// Starts loading <paramref name="key"/> as a <typeparamref name="T"/>: a Sprite or Texture for
     /// a picture, a Sprite for a named part of one, <see cref="AudioClipAsset"/>, <see cref="TextAsset"/>,

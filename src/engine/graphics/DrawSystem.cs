@@ -75,8 +75,6 @@ public sealed class DrawSystem
                 r.Enabled = false;
             }
         }
-        // The frame's uploads have let go of their pixels by now.
-        PixelGarbage.CollectIfDue();
     }
 
     readonly record struct DrawItem(int Order, float Depth, long Sequence, Renderer Renderer);

@@ -1,7 +1,10 @@
 namespace Ropehand.Engine.Input;
 
-/// <summary>Keys that edit text; everything else reaches the game as typed characters.</summary>
-public enum EditKey { None, Backspace, Delete, Enter, Escape, Left, Right, Home, End }
+/// <summary>
+/// Keys the game answers: those that edit text, Escape (back), and F11 (fullscreen, which only a
+/// window has); everything else reaches the game as typed characters.
+/// </summary>
+public enum EditKey { None, Backspace, Delete, Enter, Escape, Left, Right, Home, End, F11 }
 
 /// <summary>
 /// One keystroke of a frame: an edit key, or a typed character given as a Unicode code point

@@ -246,6 +246,10 @@ public sealed class EngineHost : IDisposable
         {
             Platform.Graphics.EndFrame();
         }
+        // The frame's uploads have let go of their pixels by now. Every frame, drawn or not: a
+        // headless game never uploads, and what its unloaded pictures held waited for a collection
+        // that a game allocating next to nothing seldom runs (a gigabyte over minutes of play).
+        PixelGarbage.CollectIfDue();
     }
 
     static void ReportStartTime()

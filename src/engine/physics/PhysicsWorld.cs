@@ -150,7 +150,10 @@ public sealed class PhysicsWorld
     public Collider? AreaAt(Vector2 point, uint layerMask = AllLayers)
     {
         _queries.CollidersAt(point, layerMask, _pointResults);
-        return _pointResults.Count > 0 ? _pointResults[0] : null;
+        var found = _pointResults.Count > 0 ? _pointResults[0] : null;
+        // The list is only reused: kept filled, it would hold a collider (and its level) after it is gone.
+        _pointResults.Clear();
+        return found;
     }
 
     internal void OnColliderDisabling(Collider collider) => _triggers.Forget(collider);

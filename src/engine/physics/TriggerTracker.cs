@@ -68,9 +68,11 @@ internal sealed class TriggerTracker
     /// <summary>Ends the overlaps of a collider being disabled or destroyed; the exits go out with the next delivery.</summary>
     public void Forget(Collider collider)
     {
+        // By index: writing the kept pairs back in place would end an enumeration of the list.
         int kept = 0;
-        foreach (ColliderPair pair in _overlapping)
+        for (int i = 0; i < _overlapping.Count; i++)
         {
+            ColliderPair pair = _overlapping[i];
             if (pair.Involves(collider))
             {
                 _events.Enqueue(PhysicsEventKind.TriggerExit, pair);

@@ -30,8 +30,25 @@ public static class GameObservable
     public static IObservable<T> DelayFrames<T>(this IObservable<T> source, EngineHost host, int frames) =>
         source.SelectMany(value => host.TimerFrames(frames).Select(_ => value));
 
-    /// <summary>Hands every notification over to the host's main-thread queue, in publication order.</summary>
-    public static IObservable<T> ObserveOnMainThread<T>(this IObservable<T> source, EngineHost host) => source.ObserveOn(host.MainThread);
+    /// <summary>
+    /// Hands every notification over to the host's main-thread queue, each as work of its own, so all
+    /// that one frame published is handled at the queue's next pass, in publication order, across
+    /// every subscriber. (The library's own hand-over drains one value a pass per subscriber, which
+    /// interleaves subscribers.) Nothing is handed on once the subscription is disposed.
+    /// </summary>
+    public static IObservable<T> ObserveOnMainThread<T>(this IObservable<T> source, EngineHost host)
+    {
+        var queue = host.MainThread;
+        return Observable.Create<T>(observer =>
+        {
+            var stopped = new BooleanDisposable();
+            var subscription = source.Subscribe(
+                value => queue.Post(() => { if (!stopped.IsDisposed) observer.OnNext(value); }),
+                error => queue.Post(() => { if (!stopped.IsDisposed) observer.OnError(error); }),
+                () => queue.Post(() => { if (!stopped.IsDisposed) observer.OnCompleted(); }));
+            return new CompositeDisposable(stopped, subscription);
+        });
+    }
 
     /// <summary>A routine as an observable: its first step runs inside the subscription; disposing stops it.</summary>
     public static IObservable<T> FromRoutine<T>(this EngineHost host, Func<IObserver<T>, IEnumerator<object?>> routine) =>

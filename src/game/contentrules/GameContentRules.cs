@@ -65,10 +65,21 @@ public sealed class GameContentRules : IContentRules
         }
     }
 
+    /// <summary>The levels that load, by series, and by name every listed one that does not.</summary>
     public string Summary(ContentCheckContext context)
     {
         var data = context.Assets<GameData>().FirstOrDefault(a => a.Name == GameData.key).Asset;
-        return $"levels: normal {data?.normalHandLevelReferences.Count ?? 0}, hard {data?.hardHandLevelReferences.Count ?? 0}, brain {data?.brainLevelContainer.container.Count ?? 0}";
+        if (data is null) return "levels: normal 0, hard 0, brain 0";
+        // A rope-hand level's data loads only with its scene; a teaser is its scene.
+        var ropeLevels = context.Assets<HandLevelInfo>().Select(a => a.Name).ToHashSet();
+        var scenes = context.Assets<Template>().Select(a => a.Name).ToHashSet();
+        var normal = data.normalHandLevelReferences.Select(r => r.RuntimeKey).ToList();
+        var hard = data.hardHandLevelReferences.Select(r => r.RuntimeKey).ToList();
+        var brain = data.brainLevelContainer.container.Select(l => (l.saveKey, Scene: l.mainTemplateReference?.RuntimeKey)).ToList();
+        var failing = normal.Concat(hard).Where(key => !ropeLevels.Contains(key))
+            .Concat(brain.Where(l => l.Scene is null || !scenes.Contains(l.Scene)).Select(l => l.saveKey)).ToList();
+        var summary = $"levels: normal {normal.Count(ropeLevels.Contains)}, hard {hard.Count(ropeLevels.Contains)}, brain {brain.Count - brain.Count(l => failing.Contains(l.saveKey))}";
+        return failing.Count == 0 ? summary : $"{summary}; these do not load: {string.Join(", ", failing)}";
     }
 
     /// <summary>Every rope-hand level has a background of its own: two levels on one picture look alike.</summary>

@@ -78,7 +78,12 @@ public sealed partial class ropeEnd
 
     void TestRopeForHazards()
     {
-        foreach (var list in raycastHit2Ds) spareHitLists.Add(list);
+        // Spares are emptied: a stale hit would hold its collider, and through it a level already left.
+        foreach (var list in raycastHit2Ds)
+        {
+            list.Clear();
+            spareHitLists.Add(list);
+        }
         raycastHit2Ds.Clear();
         for (var i = 0; i + 1 < columns.Count; i++)
         {

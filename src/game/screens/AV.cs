@@ -20,7 +20,7 @@ public sealed class AV : Component
 
     public const string wuxian = "无限体力";
     public const string huoqu = "获取体力";
-    public const string wuxian_describe = "观看{0}次视频\n即可当日无限体力";
+    public const string wuxian_describe = "观看{0}次视频即可当日\n无限体力";
     public const string huoqu_describe = "观看一次视频恢复体力+";
 
     /// <summary>True while the panel is shown; the rope level keeps its hand still meanwhile.</summary>

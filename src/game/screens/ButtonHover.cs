@@ -27,6 +27,8 @@ public sealed class ButtonHover : Component
         lastPointer = pointer;
         Host.Events.RaycastThrough(pointer, hits);
         var next = hits.Count > 0 ? ButtonAbove(hits[0].Object) : null;
+        // Kept, the hits would hold whatever was under the pointer, a level long gone among them.
+        hits.Clear();
         if (next is { IsInteractable: false }) next = null;
         if (next == hovered) return;
         Unhover();

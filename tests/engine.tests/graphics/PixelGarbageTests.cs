@@ -9,30 +9,30 @@ namespace Ropehand.Engine.Tests.Graphics;
 public sealed class PixelGarbageTests
 {
     [Fact]
-    public void Pictures_let_go_of_call_for_a_full_collection_once_they_add_up_to_two_backgrounds()
+    public void Pictures_let_go_of_give_their_colours_back_at_once_and_what_is_let_go_of_brings_a_collection_once_it_adds_up()
     {
         using var folder = new ContentFolder();
-        // Each a little over half the amount: one alone is not enough.
         const int side = 1500;
-        folder.Picture("pictures/one.png", side, side).Picture("pictures/two.png", side, side);
+        folder.Picture("pictures/one.png", side, side);
         var loader = new ContentLoader(folder.Root, hooks: EngineAssetHooks.Decoding());
+        // Headless, as the game's --headless run: nothing is drawn, and the count is kept all the same.
         using var game = new HeadlessGame();
-        game.Host.Drawing.Device = new RecordingDrawDevice();
-        // Whatever earlier tests let go of is collected first, so the count starts from nothing.
         PixelGarbage.Add(PixelGarbage.CollectFrom);
         game.Frames();
-        var one = loader.Load<Sprite>("one");
-        var two = loader.Load<Sprite>("two");
+        var texture = loader.Load<Sprite>("one").Texture;
+        Assert.True(texture.HasPixels);
 
-        loader.Release(one);
+        loader.Release(texture);
+        Assert.False(texture.HasPixels);
+
         var before = GC.CollectionCount(2);
+        PixelGarbage.Add(PixelGarbage.CollectFrom / 2);
         game.Frames();
-        var afterOne = GC.CollectionCount(2);
-        loader.Release(two);
+        var afterHalf = GC.CollectionCount(2);
+        PixelGarbage.Add(PixelGarbage.CollectFrom / 2);
         game.Frames();
 
-        Assert.True((long)side * side * 4 * 2 >= PixelGarbage.CollectFrom);
-        Assert.Equal(before, afterOne);
-        Assert.True(GC.CollectionCount(2) > afterOne, "the second picture let go brings a full collection");
+        Assert.Equal(before, afterHalf);
+        Assert.True(GC.CollectionCount(2) > afterHalf, "pixels let go of that add up to two backgrounds bring a full collection");
     }
 }

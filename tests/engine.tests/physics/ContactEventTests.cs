@@ -40,6 +40,17 @@ public sealed class ContactEventTests
             h.Step(3);
         }, ["1 enter zone body", "1 enter body zone", "4 exit zone body", "4 exit body zone"]),
 
+        ["destroying one of two triggers in overlaps ends only its own, and the other goes on"] = (h =>
+        {
+            h.StaticCircle("far", new Vector2(10f, 0f), 1f, trigger: true);
+            h.Body("visitor", new Vector2(10f, 0f), 0.1f);
+            Collider zone = h.StaticCircle("zone", Vector2.Zero, 1f, trigger: true);
+            h.Body("body", Vector2.Zero, 0.1f);
+            h.Step();
+            zone.Destroy();
+            h.Step(2);
+        }, ["1 enter far visitor", "1 enter visitor far", "1 enter zone body", "1 enter body zone", "2 exit zone body", "2 exit body zone"]),
+
         ["destroying the body while overlapping exits once"] = (h =>
         {
             h.StaticCircle("zone", Vector2.Zero, 1f, trigger: true);

@@ -3,6 +3,7 @@ using Ropehand.Engine.Animation;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
+using Ropehand.Engine.UI;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Tests.Logic;
@@ -80,6 +81,8 @@ public sealed class NodeActionTests : IDisposable
         Assert.Null(done());
         game.Seconds(0.1);
         Assert.NotNull(done());
+        // It played: the prop grew to the tween's end.
+        Assert.Equal(new(2, 2, 1), action.Object.Transform.LocalScale);
     }
 
     [Fact]
@@ -140,5 +143,16 @@ public sealed class NodeActionTests : IDisposable
     sealed class TransformThatThrows : NodeCompleteAction
     {
         protected override void OnComplete() => throw new InvalidOperationException("broken prop");
+    }
+
+    [Fact]
+    public void Clearing_the_answer_box_empties_it_and_finishes_at_once()
+    {
+        var clear = Action<ClearTextFiledAction>();
+        clear.inputField = UiBuilder.InputField(UiBuilder.Canvas(game.Host.Scene, "Ui").Transform, "Answer", new System.Numerics.Vector2(400, 100), "");
+        clear.inputField.Value = "棉花";
+
+        Assert.NotNull(Run(clear)());
+        Assert.Equal("", clear.inputField.Value);
     }
 }

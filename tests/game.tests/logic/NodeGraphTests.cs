@@ -133,7 +133,7 @@ public sealed class NodeGraphTests : NodeSceneTests
         EventMessage.Publish(new EventMessage { messageType = EventMessageType.PointerEventType, eventType = PointerEventType.PointerClick, passingObject = other });
         EventMessage.Publish(new EventMessage { messageType = EventMessageType.PointerEventType, eventType = PointerEventType.PointerClick, passingObject = ropeEnd });
         Assert.DoesNotContain("act bell", journal);
-        game.Frames(2);
+        game.Frames(1);
         Assert.Single(journal, "act bell");
         Assert.Same(ropeEnd, setup.lastEvent.passingObject);
 
@@ -142,5 +142,98 @@ public sealed class NodeGraphTests : NodeSceneTests
         EventMessage.Publish(new EventMessage { messageType = EventMessageType.PointerEventType, eventType = PointerEventType.PointerClick, passingObject = ropeEnd });
         game.Frames(2);
         Assert.Single(journal, "act bell");
+    }
+
+    [Fact]
+    public void Messages_published_in_one_frame_are_all_handled_at_the_next_pass_in_publication_order()
+    {
+        foreach (var name in new[] { "a", "b" })
+        {
+            var holder = build.Holder(new NodeData { AssetName = "node_" + name }, action: true);
+            var setup = holder.AddComponent<EventMessageSetupByName>();
+            setup.targetEventType = EventMessageType.PointerEventType;
+            setup.targetType = (int)PointerEventType.PointerClick;
+            setup.targetName = name;
+            holder.SetActive(true);
+        }
+        void Click(string name) => EventMessage.Publish(new EventMessage
+        {
+            messageType = EventMessageType.PointerEventType,
+            eventType = PointerEventType.PointerClick,
+            passingObject = new SceneObject(game.Host.Scene, name),
+            passingString = name,
+        });
+        game.Frames(1);
+        journal.Clear();
+
+        Click("b");
+        Click("b");
+        Click("a");
+        game.Frames(1);
+
+        Assert.Equal(["act node_b", "act node_b", "act node_a"], journal.Where(line => line.StartsWith("act ", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("door1", false, "door1", true)]
+    [InlineData("door1", false, "door10", false)]
+    [InlineData("door1", false, "door", false)]
+    [InlineData("door1", true, "door10", true)]
+    [InlineData("door1", true, "door", false)]
+    [InlineData("door1", true, "the_door1", false)]
+    public void A_name_setup_fires_on_its_exact_name_or_with_start_with_on_names_that_begin_with_it(string targetName, bool startWith, string clicked, bool fires)
+    {
+        var holder = build.Holder(new NodeData { AssetName = "lock" }, action: true);
+        var setup = holder.AddComponent<EventMessageSetupByName>();
+        setup.targetEventType = EventMessageType.PointerEventType;
+        setup.targetType = (int)PointerEventType.PointerClick;
+        setup.targetName = targetName;
+        setup.startWith = startWith;
+        holder.SetActive(true);
+        game.Frames(1);
+
+        EventMessage.Publish(new EventMessage { messageType = EventMessageType.PointerEventType, eventType = PointerEventType.PointerClick, passingObject = new SceneObject(game.Host.Scene, clicked) });
+        game.Frames(1);
+
+        Assert.Equal(fires, journal.Contains("act lock"));
+    }
+
+    [Theory]
+    [InlineData(true, "NodeControllerStart beside True", true)]
+    [InlineData(false, "NodeControllerStart beside False", false)]
+    public void A_parallel_node_takes_the_branch_its_own_checks_choose(bool besideAnswer, string besideStart, bool besideActs)
+    {
+        var owner = new NodeData { AssetName = "owner" };
+        var beside = new NodeData { AssetName = "beside" };
+        owner.ParallelActingNodes = [new ParallelNode { Node = beside }];
+        var ownerHolder = build.Holder(owner, check: true, action: true);
+        build.Holder(beside, check: besideAnswer, action: true).SetActive(true);
+        ownerHolder.SetActive(true);
+        journal.Clear();
+
+        owner.CheckCompletion();
+        game.Frames(2);
+
+        Assert.Contains(besideStart, journal);
+        Assert.Equal(besideActs, journal.Contains("act beside"));
+        Assert.Contains("act owner", journal);
+    }
+
+    [Fact]
+    public void A_dynamic_node_fired_again_runs_what_stands_beside_it_once_a_firing()
+    {
+        var node = new NodeData { AssetName = "grow", Dynamic = true };
+        var holder = build.Holder(node, action: true);
+        holder.SetActive(true);
+        game.Frames();
+        journal.Clear();
+
+        for (var firing = 0; firing < 3; firing++)
+        {
+            node.CheckCompletion();
+            game.Frames(2);
+        }
+
+        Assert.Equal(3, journal.Count(line => line == "act grow"));
     }
 }

@@ -25,12 +25,15 @@ public sealed class AdvertPanelTests : IDisposable
         bed.Click("LoginPanel/Grid/Btn_wireless");
         Assert.True(AV.PanelEnable);
         Assert.Equal(AVType.Wireless, Panel.aVType);
-        Assert.Equal("观看0/3次视频\n即可当日无限体力", Offer);
+        Assert.Equal("观看0/3次视频即可当日\n无限体力", Offer);
+        bed.Game.Frames(1);
+        var layout = Panel.Txt_describe!.Layout;
+        Assert.Equal(["观看0/3次视频即可当日", "无限体力"], layout.Lines.ToArray().Select(line => Offer[line.SourceStart..line.SourceEnd].TrimEnd('\n')));
 
         bed.Click("AV/Wireless/Btn_wuxian");
 
         Assert.Equal(1, Unlimited);
-        Assert.Equal("观看1/3次视频\n即可当日无限体力", Offer);
+        Assert.Equal("观看1/3次视频即可当日\n无限体力", Offer);
         Assert.Equal(AVType.None, Panel.aVType);
         bed.Click("AV/Wireless/Btn_next");
         Assert.True(AV.PanelEnable);

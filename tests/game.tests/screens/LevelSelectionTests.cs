@@ -125,6 +125,29 @@ public sealed class LevelSelectionTests : IDisposable
         if (picture is not null) Assert.Equal(picture, item.Img_state.Sprite!.Name);
     }
 
+    [Theory]
+    [InlineData(PlayGameType.BrainGame, 0, false, null)]
+    [InlineData(PlayGameType.BrainGame, 1, true, "state_new")]
+    [InlineData(PlayGameType.BrainGame, 2, true, "state_ok")]
+    [InlineData(PlayGameType.Ropehand_Hard, 0, false, null)]
+    [InlineData(PlayGameType.Ropehand_Hard, 2, true, "state_ok")]
+    public void The_other_series_buttons_show_their_own_levels_states(PlayGameType series, int state, bool open, string? picture)
+    {
+        // The normal series first fills the grid with its own states, which the other series must not keep.
+        SessionBed.Normal(2).SetState(open ? 0 : 2);
+        OpenFor(PlayGameType.Ropehand_Normal);
+        bed.Click("SelectLevel/bg/Btn_back");
+        if (series == PlayGameType.BrainGame) SessionBed.Brain(2).SetState(state);
+        else SessionBed.Hard(2).SetState(state);
+        OpenFor(series);
+        var item = ShownItems[1];
+
+        Assert.Equal(!open, item.UN_Lock!.Object.ActiveFlag);
+        Assert.Equal(open, item.Img_state!.Object.ActiveFlag);
+        Assert.Equal(open ? "02" : "", item.Txt_index!.Value);
+        if (picture is not null) Assert.Equal(picture, item.Img_state.Sprite!.Name);
+    }
+
     [Fact]
     public void A_locked_level_says_why_in_a_toast_and_an_open_one_closes_the_panel_and_loads_it()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ropehand.Game.Audio;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
 using Ropehand.Game.Persistence;
@@ -141,5 +142,26 @@ public sealed class MainUITests : IDisposable
         bed.Click("UnlockPanel/bg/Btn_ad");
 
         Assert.Equal((1, 1), (hard, brain));
+    }
+
+    [Fact]
+    public void Going_home_from_a_level_brings_the_home_music_back_and_stops_the_levels_sounds()
+    {
+        bed.Manager.LoadCurrentNormalLevel();
+        bed.Session.Settle();
+        var sound = SoundManager.GetSingleton();
+        sound.PlayBgm("Drag");
+        sound.StayPlay(Load.InstantiateAudioClip("recycle"), PlayType.Shared, PlaySoundType.Sound, true);
+        bed.Game.Frames();
+
+        bed.Click("PlayingGame/Btn_home");
+        bed.Game.Frames();
+
+        var music = Assert.Single(sound.musicinfo);
+        Assert.Equal("BGM", music.ClipName);
+        Assert.True(music.audioSource.IsPlaying);
+        Assert.DoesNotContain(sound.mAudioInfos, info => info.ClipName == "recycle" && info.audioSource.IsPlaying);
+        Assert.Equal(PlayGameType.Home, bed.Manager.PlayGameType);
+        Assert.True(bed.Shown("LoginPanel"));
     }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Audio;
 using Ropehand.Game.Host;
+using Ropehand.Game.Logic;
 using Ropehand.Game.Persistence;
 using Ropehand.Game.Screens;
 using Ropehand.Game.Session;
@@ -116,5 +119,32 @@ public sealed class HudTests : IDisposable
         Assert.False(Hud.heartRoot!.Object.ActiveFlag);
         Assert.True(Hud.settlement.Object.ActiveFlag);
         Assert.Equal(2, SessionBed.Brain(1).State);
+    }
+
+    [Theory]
+    [InlineData(false, "错误")]
+    [InlineData(true, "正确")]
+    public void A_mark_action_shows_its_mark_at_its_mark_position_and_plays_its_sound_once(bool right, string sound)
+    {
+        EnterBrainLevel();
+        var level = bed.Session.CurrentLevelGo!;
+        var answer = new SceneObject(bed.Game.Host.Scene, "answer");
+        answer.Transform.SetParent(level.Transform);
+        answer.Transform.Position = new Vector3(-3, 4, 0);
+        var spot = new SceneObject(bed.Game.Host.Scene, "spot");
+        spot.Transform.SetParent(level.Transform);
+        spot.Transform.Position = new Vector3(1.5f, -2, 0);
+        BrainGameMarkAction action = right ? answer.AddComponent<BrainGameSuccessAction>() : answer.AddComponent<BrainGameErrorAction>();
+        action.markPos = spot.Transform;
+        bed.Settle();
+
+        action.GetObservable().Subscribe();
+        bed.Game.Frames();
+
+        var mark = right ? Hud.correctTr! : Hud.errorTr!;
+        Assert.True(mark.Object.ActiveWithParents);
+        Assert.InRange(Vector2.Distance(new Vector2(1.5f, -2), new Vector2(mark.Position.X, mark.Position.Y)), 0, 1e-4f);
+        var player = Assert.Single(SoundManager.GetSingleton().mAudioInfos, info => info.ClipName == sound);
+        Assert.False(player.audioSource.Loop);
     }
 }

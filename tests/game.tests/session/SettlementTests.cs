@@ -154,4 +154,68 @@ public sealed class SettlementTests : IDisposable
         Assert.Equal(stamina + bed.Session.powerdate!.Share, bed.Stamina);
         Assert.True(StatsManager.GetBoolStatsValue(StatsType.Bool_Share));
     }
+
+    void PlayTeaser(int index)
+    {
+        var teaser = SessionBed.Brain(index);
+        if (teaser.State == 0) teaser.SetState(1);
+        bed.Stamina = 99;
+        bed.Session.LoadBrainLevel(teaser);
+        bed.Settle(10);
+    }
+
+    static int TeaserCount => GameData.BrainLevelContainer!.container.Count;
+
+    [Theory]
+    [InlineData(1, true, true, false)]
+    [InlineData(1, false, false, false)]
+    [InlineData(0, true, false, true)]
+    public void After_a_teaser_the_panel_shows_its_own_result_and_the_last_teaser_leads_home(int index, bool isWin, bool next, bool home)
+    {
+        var teaser = SessionBed.Brain(index == 0 ? TeaserCount : index);
+        PlayTeaser(teaser.Index);
+        End(isWin);
+
+        Assert.Equal((next, home), (Panel.Btn_next.Object.ActiveFlag, Panel.homeButton!.Object.ActiveFlag));
+        Assert.Same(isWin ? Panel.brainWinSp : Panel.brainFailSp, Panel.icon.Sprite);
+        Assert.Equal(isWin ? teaser.winContent : "", Panel.brainGameSuccessConclusion!.Value);
+        Assert.Equal(isWin ? "" : teaser.failContent, Panel.brainGameFailConclusion!.Value);
+        Assert.Equal(isWin, Panel.Transform.Find("wineffect")!.Object.ActiveFlag);
+        Assert.Null(Panel.effect);
+    }
+
+    [Fact]
+    public void Next_after_a_won_teaser_enters_the_next_teaser()
+    {
+        PlayTeaser(1);
+        End(true);
+
+        Panel.Btn_next.Click();
+        bed.Settle(10);
+
+        Assert.False(Panel.Object.ActiveFlag);
+        Assert.Same(SessionBed.Brain(2), bed.Session.CurrentBrainLevel);
+        Assert.Equal(["s_1", "s_2"], bed.HostKeys("OnLevelEnter"));
+    }
+
+    [Fact]
+    public void An_opening_after_the_last_level_hides_home_again_and_replays_keep_one_result_effect()
+    {
+        var last = SessionBed.Normal(GameData.GetNormalGameCount());
+        last.SetState(1);
+        Play(last);
+        End(true);
+        Assert.True(Panel.homeButton!.Object.ActiveFlag);
+
+        var level = SessionBed.Normal(1);
+        for (var replay = 0; replay < 3; replay++)
+        {
+            Play(level);
+            End(true);
+        }
+
+        Assert.False(Panel.homeButton!.Object.ActiveFlag);
+        Assert.True(Panel.Btn_next.Object.ActiveFlag);
+        Assert.Single(Panel.icon.Transform.Children, child => child.Object.Name.StartsWith("settlement_", StringComparison.Ordinal) && !child.Object.IsDestroyed);
+    }
 }

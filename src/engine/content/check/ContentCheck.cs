@@ -34,6 +34,7 @@ public static class ContentCheck
                 problems.Add(new ContentProblem(item.Display, "", $"could not be made: {e.Message}"));
             }
         }
+        problems.AddRange(loader.StandIns);
         if (code is not null)
         {
             FontCheck.Run(root, problems);

@@ -1,11 +1,9 @@
-using Ropehand.Engine.Core;
-
 namespace Ropehand.Engine.Content;
 
 /// <summary>What compiling one content file needs and gathers: its problems, the references it makes.</summary>
-sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog catalog, bool objectRefsAllowed, bool missingAssetsAreFaults)
+sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog catalog, bool objectRefsAllowed)
 {
-    /// <summary>Pictures and sounds named here that the content lacks, when they are not faults: each gets a stand-in.</summary>
+    /// <summary>Pictures and sounds named here that the content lacks: each gets a stand-in.</summary>
     readonly List<(ContentProblem Problem, string StandIn)> missing = new();
 
     public ProblemList Problems { get; } = problems;
@@ -19,21 +17,14 @@ sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog ca
     public IEnumerable<(CatalogItem Item, string JsonPath)> Dependencies =>
         Assets.GroupBy(a => a.Item.Name).Select(g => (g.First().Item, g.First().JsonPath));
 
-    /// <summary>
-    /// A missing picture or sound: a fault of the file when checking, else noted with what stands in
-    /// for it ("nothing is drawn in its place").
-    /// </summary>
-    public bool MayBeMissing(string jsonPath, string error, string standIn)
-    {
-        if (missingAssetsAreFaults) return false;
+    /// <summary>A missing picture or sound, noted with what stands in for it ("nothing is drawn in its place").</summary>
+    public void Missing(string jsonPath, string error, string standIn) =>
         missing.Add((new ContentProblem(Problems.File, jsonPath, error), standIn));
-        return true;
-    }
 
-    /// <summary>Each missing picture or sound in one line; the game goes on without it.</summary>
-    public void LogMissing()
+    /// <summary>Each missing picture or sound as a fault that stood in; the file loads without it.</summary>
+    public void ReportMissing(LoadEnvironment env)
     {
-        foreach (var (problem, standIn) in missing) Log.Error($"{problem}; {standIn}");
+        foreach (var (problem, standIn) in missing) env.StoodIn(problem, standIn);
     }
 
     /// <summary>Fills each slot from the loaded assets, checking that data assets are of the member's class.</summary>

@@ -151,13 +151,17 @@ sealed class ValueCompiler(CompileContext context)
             // A field may go without its picture; a list of them keeps no holes for its users to trip on.
             // A sound, in a field or a list, stands in as silence under its own name.
             var pictureField = (kinds == SpriteKinds || kinds == PictureKinds) && !path.EndsWith(']');
-            if (pictureField && context.MayBeMissing(path, error, "nothing is drawn in its place"))
+            if (pictureField)
             {
+                context.Missing(path, error, "nothing is drawn in its place");
                 var standIn = PictureReader.StandIn(el.GetString()!);
                 return Const(type == typeof(Texture) ? standIn.Texture : standIn);
             }
-            if (type == typeof(Audio.AudioClip) && context.MayBeMissing(path, error, "it plays silent"))
+            if (type == typeof(Audio.AudioClip))
+            {
+                context.Missing(path, error, "it plays silent");
                 return Const(Audio.AudioClip.Silent(el.GetString()!));
+            }
             return Fail(path, error);
         }
         var slot = new AssetSlot(item, type, path);

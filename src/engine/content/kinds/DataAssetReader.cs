@@ -13,10 +13,10 @@ static class DataAssetReader
         if (root.ValueKind != JsonValueKind.Object) problems.Add(JsonPaths.Root, JsonRead.Expected("an object", root));
         else if (!root.TryGetProperty("$type", out _)) problems.Add(JsonPaths.Root, "a data asset needs \"$type\", the name of its class");
         problems.ThrowIfAny();
-        var context = new CompileContext(problems, env.Types, env.Catalog, objectRefsAllowed: false, missingAssetsAreFaults: env.Checking);
+        var context = new CompileContext(problems, env.Types, env.Catalog, objectRefsAllowed: false);
         var make = new ValueCompiler(context).Record(typeof(object), root, JsonPaths.Root);
         problems.ThrowIfAny();
-        context.LogMissing();
+        context.ReportMissing(env);
         return new PreparedAsset(context.Dependencies.ToArray(), loaded =>
         {
             context.FillSlots(loaded);

@@ -1,4 +1,3 @@
-using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Engine.Content;
@@ -24,10 +23,8 @@ static class PictureReader
         }
         catch (InvalidDataException e)
         {
-            var problem = new ContentProblem(item.Display, "", $"not a readable PNG: {e.Message}");
-            if (env.Checking) throw new ContentException(problem);
-            // While the game plays, a damaged file shows as nothing rather than taking its screen down with it.
-            Log.Error($"{problem}; nothing is drawn in its place");
+            // A damaged file shows as nothing rather than taking its screen down with it.
+            env.StoodIn(new ContentProblem(item.Display, "", $"not a readable PNG: {e.Message}"), "nothing is drawn in its place");
             var clear = new NativePixels(4);
             clear.Span.Clear();
             (image, standIn) = (new PngDecoder.Image(1, 1, clear), true);

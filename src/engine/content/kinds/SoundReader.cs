@@ -1,5 +1,4 @@
 using Ropehand.Engine.Audio;
-using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Content;
 
@@ -23,10 +22,8 @@ static class SoundReader
         }
         if (fault is not null)
         {
-            var problem = new ContentProblem(item.Display, "", fault);
-            if (env.Checking) throw new ContentException(problem);
-            // While the game plays, a damaged sound is silence rather than a start that never ends.
-            Log.Error($"{problem}; it plays silent");
+            // A damaged sound is silence rather than a start that never ends.
+            env.StoodIn(new ContentProblem(item.Display, "", fault), "it plays silent");
             clip.Decoded = AudioClip.Silent(item.Name);
         }
         return new PreparedAsset(clip);

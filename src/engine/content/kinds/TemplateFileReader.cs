@@ -7,10 +7,10 @@ static class TemplateFileReader
     {
         var problems = new ProblemList(item.Display);
         using var doc = ContentJsonFile.Read(item, env, progress, problems);
-        var context = new CompileContext(problems, env.Types, env.Catalog, objectRefsAllowed: true, missingAssetsAreFaults: env.Checking);
+        var context = new CompileContext(problems, env.Types, env.Catalog, objectRefsAllowed: true);
         var root = TemplateReader.Read(item.Name, doc.RootElement, context);
         problems.ThrowIfAny();
-        context.LogMissing();
+        context.ReportMissing(env);
         return new PreparedAsset(context.Dependencies.ToArray(), loaded => TemplateReader.Finish(item.Name, root, context, loaded));
     }
 }

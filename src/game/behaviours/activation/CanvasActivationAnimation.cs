@@ -32,7 +32,9 @@ public sealed class CanvasActivationAnimation : ActivationAnimationControllerBas
         if (active)
         {
             Object.SetActive(true);
-            twnr?.PlayBackwards();
+            // At its start (full alpha, still) the tween has nothing to return; played backwards
+            // from there it would jump to clear first.
+            if (twnr is { IsPlaying: true } || canvasGroup is { Alpha: < 1 }) twnr?.PlayBackwards();
             return Host.Timer(duration).AsUnit();
         }
         twnr?.Restart();
