@@ -5,6 +5,8 @@ public sealed class DesktopServicesTests : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "ropehand-prefs-" + Guid.NewGuid().ToString("N"));
     readonly string oldFolder = AppInfo.DataDirectory;
     readonly Action<string, string> oldOpener = Links.StartOpener;
+    readonly string? oldSearchPath = Environment.GetEnvironmentVariable("PATH");
+    readonly string oldWorkingFolder = Directory.GetCurrentDirectory();
     readonly List<(string Program, string Argument)> opened = new();
 
     public DesktopServicesTests()
@@ -20,6 +22,8 @@ public sealed class DesktopServicesTests : IDisposable
         Preferences.Forget();
         AppInfo.DataDirectory = oldFolder;
         Links.StartOpener = oldOpener;
+        Environment.SetEnvironmentVariable("PATH", oldSearchPath);
+        Directory.SetCurrentDirectory(oldWorkingFolder);
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
@@ -54,6 +58,39 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(opens, Links.Open(url));
         Assert.Equal(opens ? 1 : 0, opened.Count);
         if (opens) Assert.Equal(new Uri(url).AbsoluteUri, opened[0].Argument);
+    }
+
+    [Fact]
+    public void The_link_opener_comes_from_an_absolute_folder_and_never_from_where_the_game_started()
+    {
+        var started = Path.Combine(folder, "started-here");
+        var planted = PlantOpener(started, "planted");
+        var real = PlantOpener(Path.Combine(folder, "bin"), "opened");
+        Directory.SetCurrentDirectory(started);
+        Environment.SetEnvironmentVariable("PATH", string.Join(Path.PathSeparator, "", ".", "started-here", Path.GetDirectoryName(real)));
+        Links.StartOpener = Links.SystemOpener;
+
+        Assert.True(Links.Open("https://example.org/riddles"));
+
+        var record = Path.Combine(folder, "bin", "opened");
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(record) && File.ReadAllText(record).Length > 0, TimeSpan.FromSeconds(10)));
+        Assert.Equal("https://example.org/riddles", File.ReadAllText(record).Trim());
+        Assert.False(File.Exists(Path.Combine(started, "planted")), $"{planted} ran");
+
+        // Only relative entries: nothing is run, and one line says why.
+        Environment.SetEnvironmentVariable("PATH", ".:started-here");
+        ErrorWatch.Expect("no xdg-open found in PATH's absolute folders");
+        Assert.False(Links.Open("https://example.org/riddles"));
+    }
+
+    /// <summary>An executable xdg-open in <paramref name="dir"/> that writes its argument to <paramref name="record"/> beside it.</summary>
+    static string PlantOpener(string dir, string record)
+    {
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, "xdg-open");
+        File.WriteAllText(path, $"#!/bin/sh\necho \"$1\" > \"{Path.Combine(dir, record)}\"\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return path;
     }
 
     [Fact]
