@@ -69,9 +69,11 @@ internal sealed class TriggerTracker
     /// <summary>Ends the overlaps of a collider being disabled or destroyed; the exits go out with the next delivery.</summary>
     public void Forget(Collider collider)
     {
+        // Compacts in place, so it walks by index: an enumerator would fault on the first write.
         int kept = 0;
-        foreach (ColliderPair pair in _overlapping)
+        for (int i = 0; i < _overlapping.Count; i++)
         {
+            ColliderPair pair = _overlapping[i];
             if (pair.Involves(collider))
             {
                 _events.Enqueue(PhysicsEventKind.TriggerExit, pair);
