@@ -75,6 +75,23 @@ static class SaveWriter
         return all;
     }
 
+    /// <summary>
+    /// Runs <paramref name="action"/> once the file holds <paramref name="submission"/>: at once on
+    /// this thread when it does already, else on the writer's thread right after that write.
+    /// </summary>
+    public static void WhenWritten(FileWrites file, long submission, Action action)
+    {
+        lock (Gate)
+        {
+            if (file.Pending is not null || file.InFlight)
+            {
+                file.Waiting.Add((submission, action));
+                return;
+            }
+        }
+        action();
+    }
+
     /// <summary>Whether content waits to be written, how many writes completed, and which submission the file now holds.</summary>
     public static (bool Pending, long Completed, long WrittenSubmission) StateOf(FileWrites file)
     {
@@ -88,6 +105,7 @@ static class SaveWriter
         {
             while (file.InFlight) Monitor.Wait(Gate);
             file.Pending = null;
+            file.Waiting.Clear();
             if (file.Failures > 0) SaveHealth.Recovered(file.Path, announce: false);
             file.Failures = 0;
         }
@@ -129,6 +147,7 @@ static class SaveWriter
             // Said before the attempt is published, so whoever waits for it finds the line logged.
             if (error is not null && failuresBefore == 0) SaveHealth.Failing(file.Path, error.Message);
             if (error is null && failuresBefore > 0) SaveHealth.Recovered(file.Path, announce: true);
+            List<Action>? due = null;
             lock (Gate)
             {
                 file.InFlight = false;
@@ -139,6 +158,7 @@ static class SaveWriter
                     file.WrittenSubmission = job.Submission;
                     if (ReferenceEquals(file.Pending, job)) file.Pending = null;
                     file.Failures = 0;
+                    due = file.TakeWaitingUpTo(job.Submission);
                 }
                 else
                 {
@@ -147,6 +167,20 @@ static class SaveWriter
                     file.NextAttemptAt = Environment.TickCount64 + gap;
                 }
                 Monitor.PulseAll(Gate);
+            }
+            if (due is not null) RunAll(due, file.Path);
+        }
+    }
+
+    /// <summary>Writer thread, outside the lock: a failing action is said and the others still run.</summary>
+    static void RunAll(List<Action> actions, string path)
+    {
+        foreach (var action in actions)
+        {
+            try { action(); }
+            catch (Exception e)
+            {
+                Log.Error($"an action waiting for the save file {path} failed: {e.Message}");
             }
         }
     }
@@ -212,4 +246,14 @@ sealed class FileWrites(string path)
     public long Attempts { get; set; }
     public long Completed { get; set; }
     public long WrittenSubmission { get; set; }
+    /// <summary>Actions to run once the file holds a submission, in the order they were asked for.</summary>
+    public List<(long Submission, Action Action)> Waiting { get; } = new();
+
+    public List<Action>? TakeWaitingUpTo(long written)
+    {
+        if (Waiting.Count == 0) return null;
+        var due = Waiting.Where(w => w.Submission <= written).Select(w => w.Action).ToList();
+        Waiting.RemoveAll(w => w.Submission <= written);
+        return due;
+    }
 }

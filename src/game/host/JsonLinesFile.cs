@@ -15,10 +15,11 @@ public sealed class JsonLinesFile(string fileName)
         TypeInfoResolver = GameJsonTypes.Default,
     };
     readonly object gate = new();
+    bool refused;
 
     public string FilePath => Path.Combine(AppInfo.DataDirectory, fileName);
 
-    /// <summary>Appends <paramref name="line"/> with its time first, as "time": local ISO 8601.</summary>
+    /// <summary>Appends <paramref name="line"/> with its time first, as "time": local ISO 8601 (unless the line brings its own). Any thread.</summary>
     public void Append(IReadOnlyDictionary<string, object?> line)
     {
         var record = new Dictionary<string, object?> { ["time"] = DateTimeOffset.Now.ToString("O") };
@@ -29,6 +30,14 @@ public sealed class JsonLinesFile(string fileName)
             try
             {
                 Directory.CreateDirectory(AppInfo.DataDirectory);
+                // Only the file itself is appended to: a link could lead anywhere, and a pipe or device would hang the game.
+                var info = new FileInfo(FilePath);
+                if (info.LinkTarget is not null || (info.Exists && info.Length == 0))
+                {
+                    if (!refused) Log.Error($"not writing {FilePath}: it is a link or not a plain file");
+                    refused = true;
+                    return;
+                }
                 File.AppendAllText(FilePath, text);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
