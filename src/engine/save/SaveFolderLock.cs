@@ -13,12 +13,6 @@ public static class SaveFolderLock
 
     static readonly Dictionary<string, FileStream?> Held = new(StringComparer.Ordinal);
 
-    /// <summary>Raised on the main thread (at the next frame when a game runs) when another copy holds the folder.</summary>
-    public static event Action? HeldElsewhere;
-
-    /// <summary>Whether some folder of this process is held by another copy of the game.</summary>
-    public static bool AnyHeldElsewhere { get; private set; }
-
     /// <summary>
     /// True when this process may write <paramref name="folder"/>. A folder that cannot be locked for
     /// another reason (it cannot be made, the disk refuses) counts as ours: the writes then fail and say so.
@@ -39,10 +33,7 @@ public static class SaveFolderLock
             catch (IOException) when (File.Exists(path))
             {
                 Held[folder] = null;
-                AnyHeldElsewhere = true;
                 Log.Error($"the game is already running on the save folder {folder}; this copy plays without saving");
-                if (EngineHost.HasCurrent) EngineHost.Current.MainThread.Post(() => HeldElsewhere?.Invoke());
-                else HeldElsewhere?.Invoke();
                 return false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

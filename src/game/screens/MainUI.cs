@@ -93,7 +93,7 @@ public sealed partial class MainUI : Component
     void NoticeProgressNotKept()
     {
         if (progressNoticeShown || GameData.Instance is null) return;
-        var notice = SaveFolderLock.AnyHeldElsewhere ? SaveFolderLock.PlayerNotice
+        var notice = SaveHandler.CurrentFile is { ReadOnly: true } ? SaveFolderLock.PlayerNotice
             : SaveHealth.ProgressAtRisk ? SaveHealth.PlayerNotice
             : null;
         if (notice is null) return;

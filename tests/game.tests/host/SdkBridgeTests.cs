@@ -90,6 +90,30 @@ public sealed class SdkBridgeTests : IDisposable
     }
 
     [Fact]
+    public void A_win_is_reported_only_once_the_save_holds_it()
+    {
+        SaveHandler.Initialize();
+        game.Frames();
+        Assert.True(SaveHandler.CurrentFile!.WriteNow());
+        var report = Path.Combine(game.SaveFolder, HostActivity.ReportFileName);
+        // Writes fail while a folder stands where the last good copy goes, as on a full disk.
+        var blocker = Directory.CreateDirectory(Path.ChangeExtension(game.SaveFilePath, ".last-good.json"));
+        game.ExpectError("progress will not be kept");
+
+        SaveHandler.SetSystemData("level_n_1", 2, SaveImmediately: true);
+        Sdk.OnLevelClear("n_1");
+        game.Frames(10);
+        Thread.Sleep(100);
+        Assert.False(File.Exists(report), "the win is not reported while the save does not hold it");
+        Assert.True(game.Logs.Contains("host: OnLevelClear n_1"));
+
+        blocker.Delete();
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(report), TimeSpan.FromSeconds(5)));
+        Assert.Equal("2", game.StoredText("level_n_1"));
+        Assert.Contains("OnLevelClear", File.ReadAllText(report));
+    }
+
+    [Fact]
     public void A_stopped_host_drops_its_answers_and_may_be_stopped_again()
     {
         var answers = 0;
