@@ -1,5 +1,6 @@
 
 using Ropehand.Engine.Core;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Host;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Ropehand.Engine.Core;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,8 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Input;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Rope;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 
