@@ -72,10 +72,17 @@ static unsafe class MouseButtonEvents
     static string? LoadedLibraryPath(string fileName)
     {
         foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            var slash = line.IndexOf('/');
-            if (slash >= 0 && line.EndsWith(fileName, StringComparison.Ordinal)) return line[slash..];
-        }
+            if (MappedPath(line) is { } path && path.EndsWith(fileName, StringComparison.Ordinal)) return path;
         return null;
+    }
+
+    /// <summary>
+    /// The file path of one line of /proc/self/maps, or null. The kernel writes a newline in a path
+    /// as "\012" so that every mapping keeps to one line; the path is given back as the file system has it.
+    /// </summary>
+    internal static string? MappedPath(string line)
+    {
+        var slash = line.IndexOf('/');
+        return slash < 0 ? null : line[slash..].Replace("\\012", "\n", StringComparison.Ordinal);
     }
 }
