@@ -4,6 +4,7 @@ using Ropehand.Engine.Objects;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
 using Ropehand.Game.Logic;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Session;
 
@@ -39,6 +40,7 @@ public sealed partial class GameManager
             if (load.Status != AssetStatus.Succeeded)
             {
                 Log.Error($"脑洞关卡加载失败-->{info.saveKey}: {load.Error?.Message}");
+                RefuseBrokenLevel(info, state);
                 return;
             }
             // The player may have gone elsewhere while it loaded, or asked for it twice: the first load to land is used.
@@ -80,4 +82,22 @@ public sealed partial class GameManager
                 if (next is not null) pending.Push(next);
         }
     }
+
+    /// <summary>
+    /// A teaser whose scene cannot be loaded is refused alone: the player stays home, is told so, and
+    /// gets back the stamina its entry cost; every other level plays on.
+    /// </summary>
+    void RefuseBrokenLevel(BrainLevelInfo info, int state)
+    {
+        if (CurrentBrainLevel != info || PlayGameType != PlayGameType.BrainGame) return;
+        if (state == 1 && !IsInfinityStamina)
+        {
+            StatsManager.ChangeIntStatsValue(StatsType.Stamina, powerdate?.Level ?? 0, "");
+            CGameEvent.Instancts.DispatchEvent(CConstEvent.NowPower);
+        }
+        BackPlaying();
+        Shell?.ShowToast(BrokenLevelNotice);
+    }
+
+    const string BrokenLevelNotice = "这一关暂时无法打开";
 }
