@@ -116,6 +116,21 @@ public sealed class SdkBridgeTests : IDisposable
     }
 
     [Fact]
+    public void A_report_file_that_is_a_link_is_not_written_through()
+    {
+        var elsewhere = Path.Combine(game.SaveFolder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "someone else's file\n");
+        File.CreateSymbolicLink(Path.Combine(game.SaveFolder, HostActivity.ReportFileName), elsewhere);
+        game.ExpectError("it is a link or not a plain file");
+
+        Sdk.OnLevelEnter("n_1");
+        Sdk.OnLevelClear("n_1");
+
+        Assert.Equal("someone else's file\n", File.ReadAllText(elsewhere));
+        Assert.Single(game.Logs.Texts(LogLevel.Error));
+    }
+
+    [Fact]
     public void A_stopped_host_drops_its_answers_and_may_be_stopped_again()
     {
         var answers = 0;
