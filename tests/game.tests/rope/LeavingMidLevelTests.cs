@@ -2,12 +2,13 @@ using Ropehand.Engine.Input;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Rope;
+using Ropehand.Game.Screens;
 using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 
 /// <summary>
-/// Home pressed at every stage of every shipped rope-hand level, found by playing its written solution: while the hand is
+/// Home pressed at every stage of every shipped level, found by playing its written solution. A rope-hand level: while the hand is
 /// dragged, while it holds a target, while it is pulled back, on a marker, and between the decision and the settlement
 /// panel. The way home disables the hand's hit areas while their overlaps are live, so a fault there shows as an error line.
 /// </summary>
@@ -59,6 +60,48 @@ public sealed class LeavingMidLevelTests : IDisposable
             Assert.True(SessionBed.Shown("LoginPanel"), $"{key}: home after leaving while {stage}");
             Assert.Null(bed.Session.CurrentLevelGo);
         }
+    }
+
+    /// <summary>
+    /// Each brain teaser left halfway through its winning line, while its right-answer mark shows, and as the
+    /// settlement panel opens: moments found by playing the line once to the panel.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Brain.BrainLevelTests.Levels), MemberType = typeof(Brain.BrainLevelTests))]
+    public void Going_home_at_any_stage_of_a_brain_teaser_lands_home_cleanly(int index)
+    {
+        var info = SessionBed.Brain(index);
+        if (info.State == 0) info.SetState(1);
+        var script = PointerScript.Load(Path.Combine(Brain.BrainLevelTests.ScriptFolder, $"{info.saveKey}.win.txt"));
+        EnterBrain(info);
+        Assert.True(bed.PlayToSettlement(Path.Combine(Brain.BrainLevelTests.ScriptFolder, $"{info.saveKey}.win.txt"), graceSeconds: 6) == true);
+        var settled = bed.Game.Host.Time.FrameCount - enteredAt;
+
+        var halfway = script.Max(e => e.Frame ?? 0) / 2;
+        foreach (var leaveAt in new[] { halfway, settled - 20, settled + 5 })
+        {
+            EnterBrain(info);
+            foreach (var e in script) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + enteredAt });
+            while (bed.Game.Host.Time.FrameCount < enteredAt + leaveAt) bed.Game.Frames();
+            bed.Game.Platform.ScriptedPointer.DropPending();
+            bed.Game.Platform.ScriptedPointer.Release();
+            // A teaser played in the settings panel leaves it over the home button: closed first, as a player must.
+            if (SessionBed.Shown("SetPanel")) MainUI.instance!.Transform.Find("SetPanel/bg/Btn_back")!.Object.GetComponent<Button>()!.Click();
+            PlayingGame.Instance.Transform.Find("Btn_home")!.Object.GetComponent<Button>()!.Click();
+            bed.Settle();
+            Assert.True(SessionBed.Shown("LoginPanel"), $"{info.saveKey}: home after leaving at frame {leaveAt}");
+            Assert.Null(bed.Session.CurrentLevelGo);
+        }
+    }
+
+    long enteredAt;
+
+    void EnterBrain(BrainLevelInfo info)
+    {
+        bed.Session.LoadBrainLevel(info);
+        bed.Settle(10);
+        Assert.NotNull(bed.Session.CurrentLevelGo);
+        enteredAt = bed.Game.Host.Time.FrameCount;
     }
 
     ropeEnd End => bed.Session.CurrentLevelGo!.GetComponentBelow<ropeEnd>(includeInactive: true)!;
