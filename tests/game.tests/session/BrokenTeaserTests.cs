@@ -27,7 +27,6 @@ public sealed class BrokenTeaserTests : IDisposable
     public void A_teaser_whose_scene_cannot_load_is_refused_alone_and_costs_nothing()
     {
         ErrorWatch.Expect("loading 'scene_brain_nowhere' failed");
-        ErrorWatch.Expect("脑洞关卡加载失败-->brain_01");
         broken.SetState(1);
         var stamina = bed.Stamina;
 
@@ -37,7 +36,7 @@ public sealed class BrokenTeaserTests : IDisposable
         Assert.Equal(PlayGameType.Home, bed.Session.PlayGameType);
         Assert.True(SessionBed.Shown("LoginPanel"));
         Assert.Equal(stamina, bed.Stamina);
-        Assert.Contains(MainUI.instance!.tipsMsg!.TipsPlay, t => t.Txt_title?.Value == "这一关暂时无法打开");
+        Assert.Contains(MainUI.instance!.tipsMsg!.TipsPlay, t => t.Txt_title?.Value == GameManager.CouldNotOpenText);
 
         var next = SessionBed.Brain(2);
         next.SetState(1);
