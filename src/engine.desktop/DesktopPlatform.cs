@@ -43,7 +43,16 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         audioOpening = Task.Run(RaylibAudioDevice.TryCreate);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         BootTrace.Mark("window asked for");
-        Raylib.InitWindow(width, height, app.ProductName);
+        try
+        {
+            if (OperatingSystem.IsLinux()) WindowSystemStart.Ensure();
+        }
+        catch (PlatformUnavailableException)
+        {
+            audioOpening.Result.Dispose();
+            throw;
+        }
+        WindowSystemStart.Open(width, height, app.ProductName);
         BootTrace.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {

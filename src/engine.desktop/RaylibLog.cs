@@ -38,6 +38,7 @@ static unsafe partial class RaylibLog
         // On x64 Linux a va_list reaches a callee as a pointer, which vsnprintf takes as it is.
         var length = vsnprintf(line, LineBytes, format, arguments);
         var text = "raylib: " + Marshal.PtrToStringUTF8((nint)line, Math.Clamp(length, 0, LineBytes - 1));
+        WindowSystemStart.Watch(text);
         Log.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, text);
     }
 

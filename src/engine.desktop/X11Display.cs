@@ -15,8 +15,15 @@ static partial class X11Display
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
             throw new PlatformUnavailableException("no X display to open the game window on: DISPLAY is not set (without a screen, use --headless or xvfb-run)");
-        if (!Answers())
+        // A display busy with other clients may turn one away and answer a moment later.
+        if (!Answers() && !AnswersAfterAPause())
             throw new PlatformUnavailableException($"no X display answers at DISPLAY={name} (without a screen, use --headless or xvfb-run)");
+    }
+
+    static bool AnswersAfterAPause()
+    {
+        Thread.Sleep(500);
+        return Answers();
     }
 
     static bool Answers()

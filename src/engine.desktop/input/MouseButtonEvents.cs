@@ -49,33 +49,7 @@ static unsafe class MouseButtonEvents
         if (raylibCallback != null) raylibCallback(window, button, action, mods);
     }
 
-    /// <summary>
-    /// The window system's setter for the button callback. It is inside raylib's library but not
-    /// exported: its address comes from the library's symbol table, measured from an exported function.
-    /// </summary>
-    static delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>> FindSetter(out string why)
-    {
-        const string Anchor = "PollInputEvents", Setter = "glfwSetMouseButtonCallback";
-        var library = LoadedLibraryPath("libraylib.so");
-        if (library is null) { why = "raylib's library is not among the loaded ones"; return null; }
-        var symbols = ElfSymbols.Functions(library, Anchor, Setter);
-        if (!symbols.TryGetValue(Anchor, out var anchor) || !symbols.TryGetValue(Setter, out var setter))
-        {
-            why = "raylib's library lists no window-system functions";
-            return null;
-        }
-        var loadBase = NativeLibrary.GetExport(NativeLibrary.Load(library), Anchor) - (nint)anchor;
-        why = "";
-        return (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(loadBase + (nint)setter);
-    }
-
-    static string? LoadedLibraryPath(string fileName)
-    {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            var slash = line.IndexOf('/');
-            if (slash >= 0 && line.EndsWith(fileName, StringComparison.Ordinal)) return line[slash..];
-        }
-        return null;
-    }
+    /// <summary>The window system's setter for the button callback, found inside raylib's library.</summary>
+    static delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>> FindSetter(out string why) =>
+        (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)RaylibSymbols.Find("glfwSetMouseButtonCallback", out why);
 }

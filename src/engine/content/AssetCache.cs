@@ -144,6 +144,13 @@ sealed class AssetCache(LoadEnvironment env)
         TryFinish(entry);
     }
 
+    /// <summary>
+    /// A template is built without a part that did not load (a placed template, a data asset in a
+    /// field), so one damaged file costs the player that part and not the whole screen. The content
+    /// check still counts every such fault.
+    /// </summary>
+    bool GoesOnWithout(AssetEntry entry) => !Env.Checking && entry.Item.Kind == AssetKind.Template;
+
     static bool Reaches(AssetEntry from, AssetEntry target) =>
         from.Dependencies?.Any(d => d.Entry == target || Reaches(d.Entry, target)) ?? false;
 
@@ -151,6 +158,13 @@ sealed class AssetCache(LoadEnvironment env)
     {
         if (entry.State != AssetEntry.Stage.Loading || entry.Dependencies!.Any(d => d.Entry.State == AssetEntry.Stage.Loading)) return;
         var failed = entry.Dependencies!.Where(d => d.Entry.State == AssetEntry.Stage.Failed).ToList();
+        if (failed.Count > 0 && GoesOnWithout(entry))
+        {
+            foreach (var (dependency, jsonPath) in failed)
+                Log.Error($"{new ContentProblem(entry.ProblemFile, jsonPath, $"{AssetKinds.Word(dependency.Item.Kind)} \"{dependency.Item.Name}\" did not load")}"
+                    + $" ({string.Join("; ", dependency.Error!.Problems)}); the game goes on without it");
+            failed.Clear();
+        }
         if (failed.Count > 0)
         {
             var problems = failed.SelectMany(d => d.Entry.Error!.Problems.Prepend(new ContentProblem(entry.ProblemFile, d.JsonPath,
@@ -161,7 +175,8 @@ sealed class AssetCache(LoadEnvironment env)
         object value;
         try
         {
-            value = entry.Prepared!.Finish(entry.Dependencies!.ToDictionary(d => d.Entry.Item.Name, d => d.Entry.Value!));
+            value = entry.Prepared!.Finish(entry.Dependencies!.Where(d => d.Entry.State == AssetEntry.Stage.Loaded)
+                .ToDictionary(d => d.Entry.Item.Name, d => d.Entry.Value!));
         }
         catch (ContentException e)
         {

@@ -37,6 +37,9 @@ public sealed class ScriptedPointer : IPointerDevice
 
     public void Enqueue(PointerEvent e) => pending.Add(e);
 
+    /// <summary>Drops the events not yet due: a test that leaves a level halfway ends its script there.</summary>
+    public void DropPending() => pending.Clear();
+
     public void Press(Vector2 screen, int touch = 0) => Enqueue(new PointerEvent(null, null, PointerAction.Press, touch, screen, false));
     public void Move(Vector2 screen, int touch = 0) => Enqueue(new PointerEvent(null, null, PointerAction.Move, touch, screen, false));
     public void Release(int touch = 0) => Enqueue(new PointerEvent(null, null, PointerAction.Release, touch, Vector2.Zero, false));

@@ -7,12 +7,14 @@ namespace Ropehand.Engine.Platform;
 public sealed class Links(Action<string, string> startOpener)
 {
     /// <summary>
-    /// Takes the opening program and the address, and starts the program; the address is handed
+    /// Starts the program that opens the address, found by <see cref="Opener"/>; the address is handed
     /// over as one argument and never through a shell.
     /// </summary>
     public static readonly Action<string, string> SystemOpener = (program, argument) =>
     {
-        using var process = Process.Start(new ProcessStartInfo(program) { ArgumentList = { argument }, UseShellExecute = false });
+        var path = Opener(program, Environment.GetEnvironmentVariable("PATH"))
+            ?? throw new FileNotFoundException($"no {program} found in PATH's absolute folders");
+        using var process = Process.Start(new ProcessStartInfo(path) { ArgumentList = { argument }, UseShellExecute = false });
     };
 
     /// <summary>An absolute http or https address: the only kind <see cref="Open"/> opens.</summary>
@@ -30,7 +32,7 @@ public sealed class Links(Action<string, string> startOpener)
         var uri = new Uri(url, UriKind.Absolute);
         try
         {
-            startOpener(Opener(), uri.AbsoluteUri);
+            startOpener(OpenerName, uri.AbsoluteUri);
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
@@ -40,8 +42,32 @@ public sealed class Links(Action<string, string> startOpener)
         }
     }
 
-    static string Opener() =>
+    static string OpenerName =>
         OperatingSystem.IsWindows() ? "explorer.exe"
         : OperatingSystem.IsMacOS() ? "open"
         : "xdg-open";
+
+    /// <summary>
+    /// The absolute path of <paramref name="program"/> from the absolute folders of <paramref name="searchPath"/>, or null.
+    /// A bare program name would be looked up in the current folder first, so a file planted where
+    /// the game was started from would run; relative and empty entries are skipped for the same reason.
+    /// </summary>
+    public static string? Opener(string program, string? searchPath)
+    {
+        foreach (var folder in (searchPath ?? "").Split(Path.PathSeparator))
+        {
+            if (!Path.IsPathFullyQualified(folder)) continue;
+            var candidate = Path.Combine(folder, program);
+            if (IsRunnableFile(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    static bool IsRunnableFile(string path)
+    {
+        if (!File.Exists(path)) return false;
+        if (OperatingSystem.IsWindows()) return true;
+        const UnixFileMode anyExecute = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        return (File.GetUnixFileMode(path) & anyExecute) != 0;
+    }
 }

@@ -52,33 +52,75 @@ public sealed class SaveFile
 
     /// <summary>
     /// Reads the file at <paramref name="path"/>; a missing file is an empty one. Never throws for
-    /// bad content. Writes of an earlier open of the same path are waited for first, and dropped
-    /// if they cannot be made: the new open goes by what the disk holds.
+    /// bad content: a damaged file is set aside and the last good copy, when there is one, is read
+    /// instead. Writes of an earlier open of the same path are waited for first, and dropped if they
+    /// cannot be made: the new open goes by what the disk holds. When another copy of the game holds
+    /// the folder, the file is read but never written.
     /// </summary>
-    /// <param name="freshStart">what a damaged file costs, said when it is set aside</param>
+    /// <param name="freshStart">what a damaged file costs when no good copy is left, said when it is set aside</param>
     public static SaveFile Open(string path, string freshStart = "the game starts as a new player")
     {
         path = Path.GetFullPath(path);
         var writes = SaveWriter.For(path);
         if (!SaveWriter.WaitUntilWritten(writes, WriteWait)) SaveWriter.Abandon(writes);
-        try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
+        var folder = Path.GetDirectoryName(path)!;
+        try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SaveWriter.FolderUnusable(writes, e.Message);
         }
-        if (!File.Exists(path)) return new SaveFile(path, writes, new Dictionary<string, object>(), freshStart);
+        var ours = SaveFolderLock.Take(folder);
+        if (ours) RemoveLeftTemporaries(path);
+        var lastGood = AtomicFile.LastGoodPathFor(path);
+        var file = new SaveFile(path, writes, new Dictionary<string, object>(), freshStart) { ReadOnly = !ours };
+        if (Present(path))
+        {
+            var (read, problem) = TryRead(path);
+            if (read is not null) return file.With(read);
+            var fallback = File.Exists(lastGood) ? TryRead(lastGood).Entries : null;
+            file.SetAsideDamaged(problem!, fallback is null ? null : lastGood);
+            return fallback is null ? file : file.With(fallback);
+        }
+        return file;
+    }
+
+    /// <summary>True when another copy of the game holds the folder: changes stay in memory and are never written.</summary>
+    public bool ReadOnly { get; private init; }
+
+    SaveFile With(Dictionary<string, object> read)
+    {
+        foreach (var (key, value) in read) entries[key] = value;
+        return this;
+    }
+
+    /// <summary>Anything under the name: a file, a folder, a pipe, or a link, dangling or not.</summary>
+    static bool Present(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
+
+    static (Dictionary<string, object>? Entries, string? Problem) TryRead(string path)
+    {
         try
         {
+            if (SaveFileKind.Problem(path) is { } problem) return (null, problem);
             var length = new FileInfo(path).Length;
-            if (length > MaxReadableBytes) throw new InvalidDataException($"the file is {length} bytes long");
-            return new SaveFile(path, writes, SaveDocument.Parse(File.ReadAllBytes(path)), freshStart);
+            if (length > MaxReadableBytes) return (null, $"the file is {length} bytes long");
+            return (SaveDocument.Parse(SaveFileKind.ReadCapped(path, MaxReadableBytes)), null);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var file = new SaveFile(path, writes, new Dictionary<string, object>(), freshStart);
-            file.SetAsideDamaged(e.Message);
-            return file;
+            return (null, e.Message);
         }
+    }
+
+    /// <summary>Temporary files of writes cut short by a crash; only the folder's holder removes them.</summary>
+    static void RemoveLeftTemporaries(string path)
+    {
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(Path.GetDirectoryName(path)!))
+                if (AtomicFile.IsTemporaryOf(path, Path.GetFileName(leftover)) && SaveFileKind.IsPlainFile(leftover))
+                    AtomicFile.TryDelete(leftover);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>The table under <paramref name="key"/> (a copy), or <paramref name="defaultValue"/> when there is none.</summary>
@@ -119,27 +161,46 @@ public sealed class SaveFile
     public void DeleteFile()
     {
         entries.Clear();
+        if (ReadOnly) return;
         SaveWriter.Submit(writes, null, ++SubmittedWrites);
     }
 
     /// <summary>
     /// Keeps an unusable file under a name with the time, so that nothing the player had is
-    /// destroyed, and goes on with no entries.
+    /// destroyed, and goes on with no entries (or, when <paramref name="goodCopy"/> is named, with
+    /// what the caller read from it). A copy that does not hold the folder leaves the file be.
     /// </summary>
-    public void SetAsideDamaged(string problem)
+    public void SetAsideDamaged(string problem, string? goodCopy = null)
     {
         entries.Clear();
-        if (!File.Exists(FilePath)) return;
+        var cost = goodCopy is null ? freshStart : $"the game goes on from the last good copy {goodCopy}";
+        if (ReadOnly || !Present(FilePath))
+        {
+            Log.Error($"the save file {FilePath} is damaged ({problem}); {cost}");
+            return;
+        }
         try
         {
             var aside = DamagedPathFor(FilePath, DateTime.Now);
-            File.Move(FilePath, aside);
-            Log.Error($"the save file {FilePath} is damaged ({problem}); it was moved to {aside} and {freshStart}");
+            if (Directory.Exists(FilePath) && new FileInfo(FilePath).LinkTarget is null) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside);
+            Log.Error($"the save file {FilePath} is damaged ({problem}); it was moved to {aside} and {cost}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"the save file {FilePath} is damaged ({problem}) and could not be moved aside ({e.Message}); {freshStart}");
+            Log.Error($"the save file {FilePath} is damaged ({problem}) and could not be moved aside ({e.Message}); {cost}");
         }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once the disk holds everything handed over so far: at once when
+    /// it does already, else on the writer's thread after the write. Never, when this copy does not
+    /// write the file or its writes are given up: what the action reports would not be true.
+    /// </summary>
+    public void WhenWritten(Action action)
+    {
+        if (ReadOnly) return;
+        SaveWriter.WhenWritten(writes, SubmittedWrites, action);
     }
 
     /// <summary>Waits until the file holds everything handed over (at exit, or before reading it); true when it does.</summary>
@@ -175,6 +236,7 @@ public sealed class SaveFile
     /// <summary>Serialises the whole document here, on the main thread, so the writer never sees the live entries.</summary>
     void Write()
     {
+        if (ReadOnly) return;
         buffer.ResetWrittenCount();
         json.Reset(buffer);
         SaveDocument.Write(json, entries);

@@ -79,6 +79,25 @@ static class SaveWriter
         return all;
     }
 
+    /// <summary>
+    /// Runs <paramref name="action"/> once the file holds <paramref name="submission"/>: at once on
+    /// this thread when it does already, else on the writer's thread right after that write.
+    /// </summary>
+    public static void WhenWritten(FileWrites file, long submission, Action action)
+    {
+        lock (Gate)
+        {
+            if (file.Pending is not null || file.InFlight)
+            {
+                // It runs later on the writer's thread, for the game that asked.
+                var game = GameScope.Current;
+                file.Waiting.Add((submission, () => game.Run(action)));
+                return;
+            }
+        }
+        action();
+    }
+
     /// <summary>Whether content waits to be written, how many writes completed, and which submission the file now holds.</summary>
     public static (bool Pending, long Completed, long WrittenSubmission) StateOf(FileWrites file)
     {
@@ -92,6 +111,7 @@ static class SaveWriter
         {
             while (file.InFlight) Monitor.Wait(Gate);
             file.Pending = null;
+            file.Waiting.Clear();
             if (file.Failures > 0) file.Game.Run(() => SaveHealth.Recovered(file.Path, announce: false));
             file.Failures = 0;
         }
@@ -140,6 +160,7 @@ static class SaveWriter
             // Said before the attempt is published, so whoever waits for it finds the line logged.
             if (error is not null && failuresBefore == 0) file.Game.Run(() => SaveHealth.Failing(file.Path, error.Message));
             if (error is null && failuresBefore > 0) file.Game.Run(() => SaveHealth.Recovered(file.Path, announce: true));
+            List<Action>? due = null;
             lock (Gate)
             {
                 file.InFlight = false;
@@ -150,6 +171,7 @@ static class SaveWriter
                     file.WrittenSubmission = job.Submission;
                     if (ReferenceEquals(file.Pending, job)) file.Pending = null;
                     file.Failures = 0;
+                    due = file.TakeWaitingUpTo(job.Submission);
                 }
                 else
                 {
@@ -158,6 +180,20 @@ static class SaveWriter
                     file.NextAttemptAt = Environment.TickCount64 + gap;
                 }
                 Monitor.PulseAll(Gate);
+            }
+            if (due is not null) RunAll(due, file.Path);
+        }
+    }
+
+    /// <summary>Writer thread, outside the lock: a failing action is said and the others still run.</summary>
+    static void RunAll(List<Action> actions, string path)
+    {
+        foreach (var action in actions)
+        {
+            try { action(); }
+            catch (Exception e)
+            {
+                Log.Error($"an action waiting for the save file {path} failed: {e.Message}");
             }
         }
     }
@@ -225,4 +261,15 @@ sealed class FileWrites(string path)
     public long WrittenSubmission { get; set; }
     /// <summary>The game that last wrote or opened the file: its log and save health hear of it.</summary>
     public GameScope Game { get; set; } = GameScope.Current;
+
+    /// <summary>Actions to run once the file holds a submission, in the order they were asked for.</summary>
+    public List<(long Submission, Action Action)> Waiting { get; } = new();
+
+    public List<Action>? TakeWaitingUpTo(long written)
+    {
+        if (Waiting.Count == 0) return null;
+        var due = Waiting.Where(w => w.Submission <= written).Select(w => w.Action).ToList();
+        Waiting.RemoveAll(w => w.Submission <= written);
+        return due;
+    }
 }

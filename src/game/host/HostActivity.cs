@@ -1,5 +1,6 @@
 
 using Ropehand.Engine.Core;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Host;
 
@@ -124,7 +125,9 @@ public abstract class HostActivity : IDisposable
     {
         calls.Add(call);
         Log.Info($"host: {call} {key}");
-        report.Append(new Dictionary<string, object?> { ["call"] = call, ["args"] = new[] { key } });
+        // A report line goes out only once the save holds what led to it: a win is never reported unsaved.
+        var line = new Dictionary<string, object?> { ["time"] = DateTimeOffset.Now.ToString("O"), ["call"] = call, ["args"] = new[] { key } };
+        SaveHandler.AfterSaved(() => report.Append(line));
     }
 
     public virtual void Dispose()

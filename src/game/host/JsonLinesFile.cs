@@ -17,13 +17,14 @@ public sealed class JsonLinesFile(string fileName)
         TypeInfoResolver = GameJsonTypes.Default,
     };
     readonly object gate = new();
+    bool refused;
 
     public string FilePath => Path.Combine(DataDirectory, fileName);
 
     /// <summary>The data folder of the game the calling code runs for.</summary>
     static string DataDirectory => EngineHost.OfScope.Platform.App.DataDirectory;
 
-    /// <summary>Appends <paramref name="line"/> with its time first, as "time": local ISO 8601.</summary>
+    /// <summary>Appends <paramref name="line"/> with its time first, as "time": local ISO 8601 (unless the line brings its own). Any thread.</summary>
     public void Append(IReadOnlyDictionary<string, object?> line)
     {
         var record = new Dictionary<string, object?> { ["time"] = DateTimeOffset.Now.ToString("O") };
@@ -34,6 +35,14 @@ public sealed class JsonLinesFile(string fileName)
             try
             {
                 Directory.CreateDirectory(DataDirectory);
+                // Only the file itself is appended to: a link could lead anywhere, and a pipe or device would hang the game.
+                var info = new FileInfo(FilePath);
+                if (info.LinkTarget is not null || (info.Exists && info.Length == 0))
+                {
+                    if (!refused) Log.Error($"not writing {FilePath}: it is a link or not a plain file");
+                    refused = true;
+                    return;
+                }
                 File.AppendAllText(FilePath, text);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -25,6 +25,22 @@ public static partial class SaveHandler
         return saveFile.WriteNow();
     }
 
+    /// <summary>
+    /// Runs <paramref name="action"/> once the disk holds everything saved so far, the changes of
+    /// this frame included: for reports that must never claim what the save does not hold. Not at
+    /// all when this copy of the game does not write its save.
+    /// </summary>
+    public static void AfterSaved(Action action)
+    {
+        if (saveFile is null)
+        {
+            action();
+            return;
+        }
+        OnFrame();
+        saveFile.WhenWritten(action);
+    }
+
     /// <summary>Main thread, once a frame: serialises what changed; the background writer puts it on disk.</summary>
     internal static void OnFrame()
     {

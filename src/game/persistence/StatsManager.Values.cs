@@ -30,10 +30,14 @@ public sealed partial class StatsManager
         return 0;
     }
 
-    /// <summary>Adds <paramref name="changeCount"/> without bounds (callers check before spending); <paramref name="place"/> names the call site.</summary>
+    /// <summary>
+    /// Adds <paramref name="changeCount"/> with no bounds of the game's own (callers check before
+    /// spending), but stopping at the ends of the number range: a huge saved count plus a reward must
+    /// not wrap round to a negative one. <paramref name="place"/> names the call site.
+    /// </summary>
     public static void ChangeIntStatsValue(StatsType type, int changeCount, string place = "")
     {
-        if (Ints.TryGetValue(type, out var s)) s.SetValue(s.Value + changeCount, saveImmediately: true);
+        if (Ints.TryGetValue(type, out var s)) s.SetValue((int)Math.Clamp((long)s.Value + changeCount, int.MinValue, int.MaxValue), saveImmediately: true);
     }
 
     public static void ChangeFloatStatsValue(StatsType type, float changeCount)

@@ -95,7 +95,7 @@ public sealed class AV : Component
 
     public void PlayPower()
     {
-        StatsManager.ChangeIntStatsValue(StatsType.Stamina, Advertising, "");
+        StatsManager.ChangeIntStatsValue(StatsType.Stamina, VideoStamina(), "");
         CGameEvent.Instancts.DispatchEvent("NowPower");
         Hide();
     }
@@ -110,6 +110,16 @@ public sealed class AV : Component
     }
 
     static int Advertising => GameManager.instance?.powerdate?.Advertising ?? 0;
+
+    /// <summary>
+    /// A video's stamina lifts the count one video's worth above the ceiling at most, as a reward
+    /// may; videos watched on a bar already that full add nothing, so they cannot pile up without end.
+    /// </summary>
+    static int VideoStamina()
+    {
+        long highest = (long)StatsManager.GetIntStatsCount(StatsType.MaxStamina) + Advertising;
+        return (int)Math.Clamp(highest - StatsManager.GetIntStatsCount(StatsType.Stamina), 0, Advertising);
+    }
 
     void Hide() => PanelMotion.Close(Object);
 

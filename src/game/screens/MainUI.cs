@@ -104,14 +104,18 @@ public sealed partial class MainUI : Component
     void GrantShortcutReward() => loginPanel?.AddDesk(true);
 
     /// <summary>
-    /// Once a game, as soon as toasts can be made (the catalog is loaded): the save folder cannot
-    /// be written, so the player hears that this run's progress will not be kept.
+    /// Once a game, as soon as toasts can be made (the catalog is loaded): another copy holds the
+    /// save folder, or it cannot be written, so the player hears that this run's progress will not be kept.
     /// </summary>
     void NoticeProgressNotKept()
     {
-        if (progressNoticeShown || !SaveHealth.ProgressAtRisk || GameData.Instance is null) return;
+        if (progressNoticeShown || GameData.Instance is null) return;
+        var notice = SaveHandler.CurrentFile is { ReadOnly: true } ? SaveFolderLock.PlayerNotice
+            : SaveHealth.ProgressAtRisk ? SaveHealth.PlayerNotice
+            : null;
+        if (notice is null) return;
         progressNoticeShown = true;
-        tipsMsg?.ShowTip(SaveHealth.PlayerNotice);
+        tipsMsg?.ShowTip(notice);
     }
 
     protected override void OnStart()

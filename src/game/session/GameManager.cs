@@ -53,8 +53,13 @@ public sealed partial class GameManager : Component
     {
         instance = this;
         SaveHandler.Initialize();
-        if (statsManager is null) Log.Error("会话控制器没有统计定义-->statsManager");
-        else statsManager.Initialize(Loader);
+        if (statsManager is null)
+        {
+            // Without its definitions the game still runs: on the remote statistics alone, every local one reading 0.
+            Log.Error("会话控制器没有统计定义-->statsManager");
+            statsManager = new StatsManager { enterDateSaveKey = "FirstEnterDate", lastDateSaveKey = "LastEnterDate", oldVersionPlayerSaveKey = "OldVersionPlayer" };
+        }
+        statsManager.Initialize(Loader);
     }
 
     /// <summary>

@@ -104,13 +104,16 @@ public sealed partial class Settlement : Component
         text.Value = value;
     }
 
-    /// <summary>A win: reported to the host every time, to analytics only on the first clear, then recorded.</summary>
+    /// <summary>
+    /// A win: recorded, then reported to the host every time and to analytics only on the first
+    /// clear. Recorded first so the host's report of it waits for a save that holds it.
+    /// </summary>
     void Cleared(string key, int stateBefore)
     {
+        Session.SetLevelComplete();
         MySdkController.Instance?.OnLevelClear(key);
         if (stateBefore == 1)
             GameAnalysisManager.SendEvent(GameAnalysisManager.KEY_KESTRA, "rh_level_pass", new Dictionary<string, object> { [key] = "" });
-        Session.SetLevelComplete();
         if (!Session.HasNextLevel()) Btn_next.Object.SetActive(false);
     }
 

@@ -82,11 +82,11 @@ public sealed class MissingPictureTests
         Assert.Equal(("gone", 1, 1, 0), (standIn.Name, standIn.Width, standIn.Height, standIn.AlphaAt(0, 0)));
         Assert.Equal("here", card.Find("Face")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.Equal(("gone", 1), (card.Find("Strip")!.GetComponent<MeshDrawer>()!.Texture!.Name, card.Find("Strip")!.GetComponent<MeshDrawer>()!.Texture!.Width));
-        // A list keeps no holes: it fails its file's load instead.
-        Assert.Contains("content/data/album.json: $.pages[1]: no picture named \"gone\"", Assert.Throws<ContentException>(() => loader.Load<Album>("album")).Message);
+        // In a list too, so the list keeps no holes and the file still loads.
+        Assert.Equal([("here", 4), ("gone", 1)], loader.Load<Album>("album").pages.Select(p => (p.Name, p.Texture.Width)));
         Assert.Equal(2, device.Calls.Count);
         Assert.Equal(
-            ["content/templates/card.json: $.children[0].components[0].Sprite", "content/templates/card.json: $.children[2].components[0].Texture"],
+            ["content/templates/card.json: $.children[0].components[0].Sprite", "content/templates/card.json: $.children[2].components[0].Texture", "content/data/album.json: $.pages[1]"],
             game.Logs.Texts(LogLevel.Error).Select(e => e[..e.IndexOf(": no picture named \"gone\"; nothing is drawn", StringComparison.Ordinal)]));
         var problems = ContentCheck.Run(folder.Root, new ContentTypes().Add<Album>()).Problems;
         Assert.Equal(

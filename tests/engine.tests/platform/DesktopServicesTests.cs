@@ -40,6 +40,8 @@ public sealed class DesktopServicesTests : IDisposable
         Restart();
         Assert.Equal((1, "玩家"), (preferences.GetInt("Subscription"), preferences.GetString("name")));
 
+        // Without a last good copy to go on from: that road is the save folder's own test.
+        File.Delete(Path.Combine(folder, "preferences.last-good.json"));
         File.WriteAllText(Path.Combine(folder, "preferences.json"), "{ not json");
         ErrorWatch.Expect("preferences.json is damaged");
         // Settings are what a damaged preferences file costs, not progress.

@@ -104,18 +104,20 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_leftover_temporary_file_of_a_killed_write_is_ignored_and_replaced()
+    public void A_leftover_temporary_file_of_a_killed_write_is_ignored_and_removed()
     {
         var file = Open(FilePath);
         file.SaveTable("sys", Table(("a", "1")));
         Assert.True(file.WriteNow());
-        File.WriteAllText(FilePath + ".tmp", "{\"sys\": {\"a\": \"half");
+        var leftover = FilePath + ".4242-7.tmp";
+        File.WriteAllText(leftover, "{\"sys\": {\"a\": \"half");
 
         var reopened = Open(FilePath);
         Assert.Equal("1", reopened.LoadTable("sys", new())["a"]);
+        Assert.False(File.Exists(leftover));
         reopened.SaveTable("sys", Table(("a", "2")));
         Assert.True(reopened.WriteNow());
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal(["lock", "last-good.json", "json"], Directory.GetFiles(folder).Select(f => Path.GetFileName(f)["save.".Length..]).OrderDescending());
         Assert.Equal("2", Open(FilePath).LoadTable("sys", new())["a"]);
     }
 
@@ -132,8 +134,8 @@ public sealed class SaveFileTests : IDisposable
         var file = Open(FilePath);
         file.SaveTable("sys", Table(("a", "1")));
         Assert.True(file.WriteNow());
-        // A folder where the temporary file must go makes every write fail, as a full disk would.
-        var blocker = Directory.CreateDirectory(FilePath + ".tmp");
+        // A folder where the last good copy must go makes every write fail, as a full disk would.
+        var blocker = Directory.CreateDirectory(Path.Combine(folder, "save.last-good.json"));
         var notices = 0;
         ErrorWatch.Expect("progress will not be kept");
         SaveHealth.ProgressNotKept += Count;

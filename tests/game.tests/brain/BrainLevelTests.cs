@@ -15,7 +15,7 @@ public sealed class BrainLevelTests : IDisposable
 
     public void Dispose() => bed.Dispose();
 
-    static string ScriptFolder => Path.Combine(AppContext.BaseDirectory, "brain", "scripts");
+    internal static string ScriptFolder => Path.Combine(AppContext.BaseDirectory, "brain", "scripts");
 
     public static TheoryData<int> Levels()
     {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Ropehand.Engine.Core;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 
@@ -88,6 +89,45 @@ public sealed class SdkBridgeTests : IDisposable
         Assert.All(lines, l => Assert.Equal(key, l.GetProperty("args")[0].GetString()));
         Assert.All(lines, l => Assert.True(DateTimeOffset.TryParse(l.GetProperty("time").GetString(), out _)));
         Assert.True(game.Logs.Contains($"host: OnLevelEnter {key}"));
+    }
+
+    [Fact]
+    public void A_win_is_reported_only_once_the_save_holds_it()
+    {
+        SaveHandler.Initialize();
+        game.Frames();
+        Assert.True(SaveHandler.CurrentFile!.WriteNow());
+        var report = Path.Combine(game.SaveFolder, HostActivity.ReportFileName);
+        // Writes fail while a folder stands where the last good copy goes, as on a full disk.
+        var blocker = Directory.CreateDirectory(Path.ChangeExtension(game.SaveFilePath, ".last-good.json"));
+        game.ExpectError("progress will not be kept");
+
+        SaveHandler.SetSystemData("level_n_1", 2, SaveImmediately: true);
+        Sdk.OnLevelClear("n_1");
+        game.Frames(10);
+        Thread.Sleep(100);
+        Assert.False(File.Exists(report), "the win is not reported while the save does not hold it");
+        Assert.True(game.Logs.Contains("host: OnLevelClear n_1"));
+
+        blocker.Delete();
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(report), TimeSpan.FromSeconds(5)));
+        Assert.Equal("2", game.StoredText("level_n_1"));
+        Assert.Contains("OnLevelClear", File.ReadAllText(report));
+    }
+
+    [Fact]
+    public void A_report_file_that_is_a_link_is_not_written_through()
+    {
+        var elsewhere = Path.Combine(game.SaveFolder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "someone else's file\n");
+        File.CreateSymbolicLink(Path.Combine(game.SaveFolder, HostActivity.ReportFileName), elsewhere);
+        game.ExpectError("it is a link or not a plain file");
+
+        Sdk.OnLevelEnter("n_1");
+        Sdk.OnLevelClear("n_1");
+
+        Assert.Equal("someone else's file\n", File.ReadAllText(elsewhere));
+        Assert.Single(game.Logs.Texts(LogLevel.Error));
     }
 
     [Fact]

@@ -66,4 +66,47 @@ public sealed class LauncherEntryQuotingTests
     [InlineData("a\\b", "\"a\\\\\\\\b\"")]
     public void Paths_on_the_exec_line_are_quoted_so_the_desktop_reads_them_back_unchanged(string path, string argument) =>
         Assert.Equal(argument, DesktopShortcut.Quote(path));
+
+    [Theory]
+    [InlineData("/opt/100% games/")]
+    [InlineData("/home/小明/My Games/")]
+    [InlineData("/x/$y`z\"q\\w/")]
+    public void The_exec_and_icon_lines_read_back_as_the_game_s_folder(string folder)
+    {
+        var entry = DesktopShortcut.Entry("/usr/bin/dotnet", folder, "妙手绳索")!;
+        var lines = entry.Split('\n');
+        Assert.Equal(["/usr/bin/dotnet", folder + "Ropehand.dll"], ExecArguments(Assert.Single(lines, l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..]));
+        Assert.Equal(folder + "content/pictures/logo.png", Unescape(Assert.Single(lines, l => l.StartsWith("Icon=", StringComparison.Ordinal))["Icon=".Length..]));
+    }
+
+    [Theory]
+    [InlineData("/opt/two\nlines/", "/usr/bin/dotnet")]
+    [InlineData("/opt/tab\there/", "/usr/bin/dotnet")]
+    [InlineData("/opt/game/", "/opt/game\n/Ropehand")]
+    public void A_folder_with_a_control_character_gets_no_entry(string folder, string process) =>
+        Assert.Null(DesktopShortcut.Entry(process, folder, "妙手绳索"));
+
+    /// <summary>A string value's escapes, as a desktop reads them.</summary>
+    static string Unescape(string value) =>
+        System.Text.RegularExpressions.Regex.Replace(value, @"\\(.)", m => m.Groups[1].Value switch { "s" => " ", "n" => "\n", "t" => "\t", "r" => "\r", var c => c });
+
+    /// <summary>The arguments of an Exec value: string escapes first, then quoting, then field codes.</summary>
+    static List<string> ExecArguments(string value)
+    {
+        var text = Unescape(value);
+        var arguments = new List<string>();
+        var current = new System.Text.StringBuilder();
+        var quoted = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (quoted && c == '\\') current.Append(text[++i]);
+            else if (c == '"') quoted = !quoted;
+            else if (c == ' ' && !quoted) { arguments.Add(current.ToString()); current.Clear(); }
+            else if (c == '%') current.Append(text[++i] == '%' ? "%" : throw new InvalidDataException($"field code %{text[i]}"));
+            else current.Append(c);
+        }
+        arguments.Add(current.ToString());
+        return arguments;
+    }
 }

@@ -114,8 +114,8 @@ public sealed class SaveHandlerTests : IDisposable
         SaveHandler.Initialize();
         game.Frames();
         Assert.True(SaveHandler.CurrentFile!.WriteNow());
-        // A folder where the temporary file must go makes every write fail, as a full disk would.
-        var blocker = Directory.CreateDirectory(game.SaveFilePath + ".tmp");
+        // A folder where the last good copy must go makes every write fail, as a full disk would.
+        var blocker = Directory.CreateDirectory(Path.ChangeExtension(game.SaveFilePath, ".last-good.json"));
         SaveHandler.SetSystemData("Tip", 9, SaveImmediately: true);
         game.Frames(20);
 

@@ -22,9 +22,9 @@ public sealed class RopeLevelTests : IDisposable
     static IEnumerable<string> Keys() =>
         Directory.GetFiles(SolutionFolder, "*.win.txt").Order().Select(file => Path.GetFileName(file)[..^".win.txt".Length]);
 
-    static string SolutionFolder => Path.Combine(AppContext.BaseDirectory, "rope", "solutions");
+    internal static string SolutionFolder => Path.Combine(AppContext.BaseDirectory, "rope", "solutions");
 
-    static HandLevelInfoReference Reference(string key)
+    internal static HandLevelInfoReference Reference(string key)
     {
         var series = key.StartsWith("hard", StringComparison.Ordinal) ? "hard" : "normal";
         var index = int.Parse(key[(series.Length + 1)..]);

@@ -89,6 +89,36 @@ public sealed class AdvertPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(10, 15)]
+    [InlineData(13, 15)]
+    [InlineData(15, 15)]
+    [InlineData(40, 40)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void A_stamina_video_stops_one_video_above_the_ceiling_and_never_wraps_round(int before, int after)
+    {
+        Assert.Equal(10, StatsManager.GetIntStatsCount(StatsType.MaxStamina));
+        bed.Session.Stamina = before;
+        bed.Click("Common/Btn_Set");
+        bed.Click("AV/Wireless/Btn_next");
+
+        bed.Click("AV/GetPower/Btn_huoqu");
+
+        Assert.Equal(after, bed.Session.Stamina);
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), bed.Shell.Txt_power!.Value);
+    }
+
+    [Fact]
+    public void A_count_at_the_top_of_the_number_range_stays_there_when_raised()
+    {
+        StatsManager.SetIntStatsValue(StatsType.InfinityStamina, int.MaxValue);
+        StatsManager.ChangeIntStatsValue(StatsType.InfinityStamina, 1);
+        Assert.Equal(int.MaxValue, Unlimited);
+        StatsManager.SetIntStatsValue(StatsType.Stamina, int.MinValue);
+        StatsManager.ChangeIntStatsValue(StatsType.Stamina, -1);
+        Assert.Equal(int.MinValue, bed.Session.Stamina);
+    }
+
+    [Theory]
     [InlineData(false, RvAnswer.Reward)]
     [InlineData(true, RvAnswer.Close)]
     [InlineData(true, RvAnswer.Error)]

@@ -26,4 +26,39 @@ public sealed class SaveNoticeTests
         Assert.True(screens.Shown("LoginPanel"));
         Assert.Equal(7, StatsManager.GetIntStatsCount(StatsType.Stamina));
     }
+
+    [Fact]
+    public void A_second_copy_on_the_save_folder_tells_the_player_and_plays_without_saving()
+    {
+        ErrorWatch.Expect("the game is already running on the save folder");
+        System.Diagnostics.Process? holder = null;
+        try
+        {
+            string? folder = null;
+            using var screens = new ScreensBed(beforeBoot: engine =>
+            {
+                folder = engine.Platform.App.DataDirectory;
+                var lockFile = Path.Combine(folder, SaveFolderLock.FileName);
+                Directory.CreateDirectory(folder);
+                File.WriteAllText(Path.Combine(folder, "save.json"), "{\"sys\": {}}");
+                // The first copy of the game, standing in: a process that holds the folder's lock.
+                holder = System.Diagnostics.Process.Start("flock", ["--exclusive", lockFile, "sleep", "60"]);
+                Assert.True(SpinWait.SpinUntil(() => File.Exists(lockFile), TimeSpan.FromSeconds(5)));
+                Thread.Sleep(200);
+            });
+            StatsManager.SetIntStatsValue(StatsType.Stamina, 7);
+            screens.Game.Seconds(2);
+
+            var toasts = screens.Shell.tipsMsg!.Object.GetComponentsBelow<Tips>(includeInactive: true);
+            Assert.Single(toasts, t => t.Txt_title?.Value == SaveFolderLock.PlayerNotice);
+            Assert.True(screens.Shown("LoginPanel"));
+            Assert.Equal(7, StatsManager.GetIntStatsCount(StatsType.Stamina));
+            Assert.Equal("{\"sys\": {}}", File.ReadAllText(Path.Combine(folder!, "save.json")));
+        }
+        finally
+        {
+            holder?.Kill();
+            holder?.Dispose();
+        }
+    }
 }

@@ -182,7 +182,8 @@ public sealed class GameDataTests : IDisposable
     [Fact]
     public void A_catalog_that_fails_to_load_builds_nothing_and_raises_nothing()
     {
-        using var broken = new TemporaryContent("""{ "$type": "GameData", "Texture": ["nothing_here"] }""");
+        // Unreadable as a whole: a catalog that names a missing picture still loads, with a clear one in its place.
+        using var broken = new TemporaryContent("""{ "$type": "GameData", "Texture": [""");
         GameData.Loader = new ContentLoader(broken.Root, GameContent.Types());
         LoadCatalog();
 
@@ -191,7 +192,7 @@ public sealed class GameDataTests : IDisposable
         Assert.Null(GameData.GetObg(GameType.Part, "TipsMsg", null));
         Assert.Contains("Part-->类型-->null", game.Logs.Texts(LogLevel.Error));
         game.ExpectError("Part-->类型-->null");
-        game.ExpectError("no picture named \"nothing_here\"");
+        game.ExpectError("bad JSON");
     }
 
     [Fact]

@@ -32,7 +32,8 @@ sealed class CompileContext(ProblemList problems, ContentTypes types, Catalog ca
     {
         foreach (var slot in Assets)
         {
-            var value = loaded[slot.Item.Name];
+            // One that did not load leaves its slot empty: the template goes on without it.
+            if (!loaded.TryGetValue(slot.Item.Name, out var value)) continue;
             slot.Value = AssetValues.Project(value, slot.Wanted);
             if (slot.Value is null)
                 Problems.Add(slot.JsonPath, $"{AssetKinds.Word(slot.Item.Kind)} \"{slot.Item.Name}\" is a {value.GetType().Name}, not a {slot.Wanted.Name}");

@@ -17,8 +17,12 @@ sealed class AssetSlot(CatalogItem item, Type wanted, string jsonPath)
 /// <summary>A reference to an object or component of the same template, by path from the template root.</summary>
 sealed record ObjectRef(string Path, Type? ComponentType, Type Wanted, string JsonPath)
 {
-    public object Resolve(SceneObject scope)
+    /// <summary>The path runs into a part that did not load (already said): the field is left empty.</summary>
+    public bool IntoMissingPart { get; set; }
+
+    public object? Resolve(SceneObject scope)
     {
+        if (IntoMissingPart) return null;
         var target = Path.Length == 0 ? scope : scope.Find(Path) ?? throw new InvalidOperationException($"no object at \"{Path}\" in {scope.Name}");
         if (Wanted == typeof(SceneObject)) return target;
         if (Wanted == typeof(Transform)) return target.Transform;

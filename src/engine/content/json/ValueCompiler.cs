@@ -148,10 +148,10 @@ sealed class ValueCompiler(CompileContext context)
         if (el.ValueKind != JsonValueKind.String) return Fail(path, JsonRead.Expected($"the name of a {AssetKinds.Word(kinds.First())}", el));
         if (!context.Catalog.TryFind(el.GetString()!, kinds, out var item, out var error))
         {
-            // A field may go without its picture; a list of them keeps no holes for its users to trip on.
-            // A sound, in a field or a list, stands in as silence under its own name.
-            var pictureField = (kinds == SpriteKinds || kinds == PictureKinds) && !path.EndsWith(']');
-            if (pictureField)
+            // A missing picture, in a field or a list, stands in as a clear one under its own name, as a
+            // damaged one does; a sound stands in as silence. The game goes on without either.
+            var picture = kinds == SpriteKinds || kinds == PictureKinds;
+            if (picture)
             {
                 context.Missing(path, error, "nothing is drawn in its place");
                 var standIn = PictureReader.StandIn(el.GetString()!);
@@ -178,7 +178,8 @@ sealed class ValueCompiler(CompileContext context)
         var name = el.GetString()!;
         var wanted = ((AssetReference)constructor.Invoke(new object[] { name })).AssetType;
         var kinds = AssetKindsOf(wanted) ?? DataKinds;
-        if (!context.Catalog.TryFind(name, kinds, out _, out var error)) return Fail(path, error);
+        // A missing one is refused when it is used, so only what names it fails, not the whole asset.
+        if (!context.Catalog.TryFind(name, kinds, out _, out var error)) context.Missing(path, error, "what it names cannot be opened");
         return _ => constructor.Invoke(new object[] { name });
     }
 

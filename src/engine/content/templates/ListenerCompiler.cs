@@ -39,7 +39,8 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
             var made = new ContentEvent();
             foreach (var listener in listeners)
             {
-                var target = (Component)listener.Target.Resolve(scope!);
+                // A listener on a part that did not load has nothing to call.
+                if (listener.Target.Resolve(scope!) is not Component target) continue;
                 var call = listener.Bind(target);
                 made.Add(() => { if (!target.IsDestroyed) call(); }, listener.Name);
             }
@@ -67,7 +68,7 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
             var made = new ContentEvent<T>();
             foreach (var listener in listeners)
             {
-                var target = (Component)listener.Target.Resolve(scope!);
+                if (listener.Target.Resolve(scope!) is not Component target) continue;
                 var call = listener.Bind(target);
                 made.Add(passed => { if (!target.IsDestroyed) call(passed); }, listener.Name);
             }

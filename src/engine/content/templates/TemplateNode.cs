@@ -26,8 +26,11 @@ sealed class TemplateNode(string jsonPath)
 
     Template? PlacedTemplate => Placed?.Value as Template;
 
-    /// <summary>The name the object will have.</summary>
-    public string EffectiveName => Name ?? PlacedTemplate?.Root.EffectiveName ?? "";
+    /// <summary>The name the object will have; a placed template that did not load leaves its name to an empty object.</summary>
+    public string EffectiveName => Name ?? PlacedTemplate?.Root.EffectiveName ?? Placed?.Item.Name ?? "";
+
+    /// <summary>This node places a template that did not load: the game goes on with an empty object in its place.</summary>
+    bool IsMissingPart => Placed is { Value: null };
 
     /// <summary>The object's children in the order they are made: the placed template's, then this node's own.</summary>
     public IEnumerable<TemplateNode> EffectiveChildren => (PlacedTemplate?.Root.EffectiveChildren ?? Enumerable.Empty<TemplateNode>()).Concat(Children);
@@ -46,5 +49,18 @@ sealed class TemplateNode(string jsonPath)
             if (node is null) return null;
         }
         return node;
+    }
+
+    /// <summary>Whether the path runs into a part that did not load: what it names is missing with that part, not a fault of its own.</summary>
+    public bool LeadsIntoMissingPart(string path)
+    {
+        var node = this;
+        foreach (var name in path.Split('/'))
+        {
+            if (node.IsMissingPart) return true;
+            node = node.EffectiveChildren.FirstOrDefault(c => c.EffectiveName == name);
+            if (node is null) return false;
+        }
+        return node.IsMissingPart;
     }
 }

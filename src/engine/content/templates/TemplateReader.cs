@@ -28,7 +28,9 @@ static class TemplateReader
         {
             var target = root.Find(reference.Path);
             var wanted = reference.ComponentType ?? reference.Wanted;
-            if (target is null)
+            if ((target is null || target.Placed is { Value: null }) && root.LeadsIntoMissingPart(reference.Path))
+                reference.IntoMissingPart = true;
+            else if (target is null)
                 context.Problems.Add(reference.JsonPath, $"no object at \"{reference.Path}\" in this template");
             else if (wanted != typeof(SceneObject) && wanted != typeof(Transform) && !target.EffectiveComponents.Any(wanted.IsAssignableFrom))
                 context.Problems.Add(reference.JsonPath, $"\"{(reference.Path.Length == 0 ? target.EffectiveName : reference.Path)}\" has no {wanted.Name}");

@@ -27,10 +27,16 @@ static class DesktopShortcut
     public static bool Write(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        var entry = Entry(Environment.ProcessPath ?? "dotnet", AppContext.BaseDirectory, EngineHost.OfScope.Platform.App.ProductName);
+        if (entry is null)
+        {
+            Log.Error($"could not write the launcher entry {path}: the game's folder {AppContext.BaseDirectory} holds a control character, which a launcher entry cannot carry");
+            return false;
+        }
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllText(path, Entry());
+            File.WriteAllText(path, entry);
             Log.Info($"host: launcher entry written to {path}");
             return true;
         }
@@ -41,20 +47,25 @@ static class DesktopShortcut
         }
     }
 
-    static string Entry()
+    /// <summary>
+    /// The entry for the game run by <paramref name="process"/> from <paramref name="gameFolder"/>;
+    /// null when a path holds a control character: a newline would end the line and start another
+    /// key, and the format has no escape for the rest on an Exec line.
+    /// </summary>
+    internal static string? Entry(string process, string gameFolder, string productName)
     {
         // Run through the dotnet host, the entry names it and the game's assembly; as an app, itself.
-        var process = Environment.ProcessPath ?? "dotnet";
-        var game = Path.Combine(AppContext.BaseDirectory, "Ropehand.dll");
+        var game = Path.Combine(gameFolder, "Ropehand.dll");
+        var icon = Path.Combine(gameFolder, "content", "pictures", "logo.png");
+        if (process.Any(char.IsControl) || gameFolder.Any(char.IsControl)) return null;
         var exec = Path.GetFileNameWithoutExtension(process) == "dotnet" ? $"{Quote(process)} {Quote(game)}" : Quote(process);
-        var icon = Path.Combine(AppContext.BaseDirectory, "content", "pictures", "logo.png");
         return $"""
             [Desktop Entry]
             Type=Application
-            Name={EngineHost.OfScope.Platform.App.ProductName}
+            Name={productName}
             Comment=拖动绳索的益智小游戏
             Exec={exec}
-            Icon={icon}
+            Icon={icon.Replace("\\", "\\\\")}
             Terminal=false
             Categories=Game;LogicGame;
 
