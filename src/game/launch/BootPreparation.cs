@@ -7,12 +7,13 @@ using Ropehand.Engine.UI;
 namespace Ropehand.Game.Launch;
 
 /// <summary>
-/// Does what the first screen needs on workers while the main thread opens the window, so the
-/// waits overlap: one makes the game's loader, reads the boot templates with their pictures and
+/// Does what the first screen needs on a worker while the main thread opens the window, so the
+/// waits overlap: it makes the game's loader, reads the boot templates with their pictures and
 /// data and builds a copy of the session's and the first frame's that never runs (so building
-/// the real ones compiles little on the main thread), one reads the fonts, one runs the save's
-/// reading code once so the session opens the save without first-use costs. The interface's
-/// template is read last, before the scene's loads begin. Once the window is open, and its size
+/// the real ones compiles little on the main thread), reads the interface's template, then the
+/// fonts, then runs the save's reading code once so the session opens the save without
+/// first-use costs. One step after another on one worker: it ends well before the window is
+/// open, and on a two-core machine the window's own work keeps a core to itself. Once the window is open, and its size
 /// known, a worker bakes the first screen's glyphs while the main thread builds the scene. Until
 /// it is joined the worker alone uses the game's loader. Pictures reach the graphics device when
 /// they are first drawn, on the main thread, so a load never stalls a frame with pictures nobody
@@ -27,7 +28,13 @@ sealed class BootPreparation
     BootPreparation()
     {
         firstScreen = Task.Run(ReadFirstScreen);
-        work = [firstScreen, Task.Run(ReadFonts), Task.Run(SaveReading.WarmUp)];
+        // Whatever became of the first screen, on the same worker.
+        var rest = firstScreen.ContinueWith(_ =>
+        {
+            ReadFonts();
+            SaveReading.WarmUp();
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        work = [firstScreen, rest];
     }
 
     public static BootPreparation Start() => new();

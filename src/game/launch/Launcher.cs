@@ -87,6 +87,7 @@ public static class Launcher
         var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         StartChecks.TourFolder(options.TourDir);
+        using var frameLog = FrameLog.Open(options.FrameLogFile);
         if (options.Headless) GameRandom.Seed(0);
         // The first screen's templates, pictures and fonts are read on a worker while the window opens.
         var preparation = chosen is null ? BootPreparation.Start() : null;
@@ -96,7 +97,8 @@ public static class Launcher
         preparation?.Join();
         preparation?.BakeGlyphs(platform.Graphics);
         BootTrace.Mark("first screen's content joined");
-        using var host = new EngineHost(platform) { DrawsUnseenFrames = !options.Headless };
+        using var host = new EngineHost(platform) { DrawsUnseenFrames = !options.Headless, Unpaced = options.Unpaced };
+        frameLog?.Follow(host);
         BootTrace.Mark("engine host made");
         HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene =>

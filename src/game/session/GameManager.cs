@@ -35,8 +35,6 @@ public sealed partial class GameManager : Component
     public bool isdone;
     public bool issure;
     bool begun;
-    bool homeShownReported;
-    float barShown = -1;
 
     /// <summary>Where levels and the statistics' remote definitions come from; the shipped content unless a test says otherwise.</summary>
     internal static IAssetLoader Loader => GameData.Loader ??= GameContent.Loader;
@@ -59,6 +57,7 @@ public sealed partial class GameManager : Component
     protected override void OnStart()
     {
         GameData.OnInitFinish += Initialized;
+        EngineHost.Current.FrameEnded += ReportHomeShown;
         EngineHost.Current.Time.TargetFrameRate = 60;
         dn = GameData.ADDLoad();
     }
@@ -77,16 +76,11 @@ public sealed partial class GameManager : Component
     protected override void OnUpdate()
     {
         if (!begun) Begin();
-        if (!homeShownReported) ReportHomeShown();
         if (!issure || dn is null) return;
-        // The full bar waits for a frame that drew the held one, so a load that lands within a
-        // single frame is still seen to move: 0.99, then 100 %.
-        var heldDrawn = barShown == 0.99f;
         var p = dn.PercentComplete;
-        barShown = p == 1.0f ? 0.99f : p;
-        Shell?.SetSchedule(barShown, false);
+        Shell?.SetSchedule(p == 1.0f ? 0.99f : p, false);
         Log.Info("加载进度-->" + p.ToString(CultureInfo.CurrentCulture));
-        if (!dn.IsDone || !GetSure() || !heldDrawn) return;
+        if (!dn.IsDone || !GetSure()) return;
         issure = false;
         if (GameData.Instance is null)
         {
@@ -117,11 +111,11 @@ public sealed partial class GameManager : Component
 
     internal const string LoadFailedText = "资源加载失败，请重新安装";
 
-    /// <summary>Once, in the frame the home panel first shows: the start-up time the players feel.</summary>
+    /// <summary>Once, at the end of the first frame that drew the home panel: the start-up time the players feel.</summary>
     void ReportHomeShown()
     {
         if (Shell?.loginPanel is not { Object.ActiveWithParents: true }) return;
-        homeShownReported = true;
+        EngineHost.Current.FrameEnded -= ReportHomeShown;
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         Log.Info($"home panel shown after {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms");
         BootTrace.Mark("home panel shown");
@@ -151,6 +145,7 @@ public sealed partial class GameManager : Component
     protected override void OnDestroyed()
     {
         GameData.OnInitFinish -= Initialized;
+        if (EngineHost.HasCurrent) EngineHost.Current.FrameEnded -= ReportHomeShown;
         if (instance == this) instance = null!;
     }
 
