@@ -14,6 +14,8 @@ public sealed class MainThreadDispatcher : Component
     static readonly List<Action> postTasks = new();
     /// <summary>Taken by the current frame step; main thread only.</summary>
     static readonly List<Action> executing = new();
+    /// <summary>While the posted tasks run; main thread only.</summary>
+    static bool running;
 
     /// <summary>The dispatcher, made first if there is none and a game is running.</summary>
     public static MainThreadDispatcher? Instance
@@ -39,7 +41,22 @@ public sealed class MainThreadDispatcher : Component
         instance = new SceneObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => RunPosted();
+
+    /// <summary>
+    /// Main thread: runs what was posted so far, as the frame step does. A call that knows an
+    /// answer was just posted (the desktop host answers before its call returns) runs it now
+    /// rather than a frame later; a call from inside one of the tasks leaves the rest to the next frame step.
+    /// </summary>
+    public static void RunPosted()
+    {
+        if (running) return;
+        running = true;
+        try { RunTaken(); }
+        finally { running = false; }
+    }
+
+    static void RunTaken()
     {
         lock (postTasks)
         {
@@ -56,7 +73,7 @@ public sealed class MainThreadDispatcher : Component
             catch (Exception e)
             {
                 Log.Error($"a task posted to the main thread failed: {task.Target?.ToString() ?? task.Method.DeclaringType?.Name}");
-                Log.Error($"{this}: {e.Message}");
+                Log.Error($"{instance?.ToString() ?? nameof(MainThreadDispatcher)}: {e.Message}");
             }
         }
         executing.Clear();

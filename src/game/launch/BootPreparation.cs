@@ -12,7 +12,8 @@ namespace Ropehand.Game.Launch;
 /// data and builds a copy of the session's and the first frame's that never runs (so building
 /// the real ones compiles little on the main thread), reads the interface's template, then the
 /// fonts, then runs the save's reading code once so the session opens the save without
-/// first-use costs. One step after another on one worker: it ends well before the window is
+/// first-use costs, and last reads the catalog, so its load at the first frame finds it done and
+/// the home panel can follow the loading screen at the next. One step after another on one worker: it ends well before the window is
 /// open, and on a two-core machine the window's own work keeps a core to itself. Once the window is open, and its size
 /// known, a worker bakes the first screen's glyphs while the main thread builds the scene. Until
 /// it is joined the worker alone uses the game's loader. Pictures reach the graphics device when
@@ -33,6 +34,7 @@ sealed class BootPreparation
         {
             ReadFonts();
             SaveReading.WarmUp();
+            ReadCatalog();
         }, TaskContinuationOptions.ExecuteSynchronously);
         work = [firstScreen, rest];
     }
@@ -57,6 +59,15 @@ sealed class BootPreparation
         loader.Load<Template>(BootScene.ShellTemplate);
         BootTrace.Mark("interface's template read");
         return firstScreen;
+    }
+
+    /// <summary>A catalog that cannot be read is left to the session's own load, which reads it again and says what is wrong.</summary>
+    static void ReadCatalog()
+    {
+        if (GameContent.Loader is not { } loader) return;
+        try { loader.Load<GameData>(GameData.key); }
+        catch (Exception e) when (e is ContentException or IOException or InvalidDataException) { return; }
+        BootTrace.Mark("catalog read");
     }
 
     static void ReadFonts()

@@ -60,6 +60,13 @@ public sealed partial class GameManager : Component
         EngineHost.Current.FrameEnded += ReportHomeShown;
         EngineHost.Current.Time.TargetFrameRate = 60;
         dn = GameData.ADDLoad();
+        // Also the moment the catalog lands, after it was built: otherwise the frame it lands in
+        // draws the bar at 99 % for nobody's benefit before the next frame step ends the loading.
+        // Not before the interface is there to show the end (a load failing at once), which the frame step waits for.
+        dn.OnCompleted(_ =>
+        {
+            if (begun && Shell is not null) StepLoading();
+        });
     }
 
     /// <summary>
@@ -76,6 +83,11 @@ public sealed partial class GameManager : Component
     protected override void OnUpdate()
     {
         if (!begun) Begin();
+        StepLoading();
+    }
+
+    void StepLoading()
+    {
         if (!issure || dn is null) return;
         var p = dn.PercentComplete;
         Shell?.SetSchedule(p == 1.0f ? 0.99f : p, false);

@@ -76,13 +76,11 @@ public sealed class LoadingTests : IDisposable
     }
 
     [Fact]
-    public void The_frame_that_finds_the_catalog_loaded_ends_the_loading_and_asks_for_the_login_at_once()
+    public void The_loading_ends_and_asks_for_the_login_in_the_frame_the_catalog_lands()
     {
         var frames = 0;
-        while (bed.Session.dn is not { IsDone: true } && frames++ < 600) bed.Game.Frames();
-        Assert.True(bed.Session.issure, "the loading ended before its load was done");
-
-        bed.Game.Frames();
+        do bed.Game.Frames();
+        while (bed.Session.dn is not { IsDone: true } && frames++ < 600);
 
         Assert.False(bed.Session.issure);
         Assert.Equal("100%", Bar);
