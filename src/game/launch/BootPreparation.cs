@@ -35,6 +35,9 @@ sealed class BootPreparation
             ReadFonts();
             SaveReading.WarmUp();
             ReadCatalog();
+            // The reading's garbage goes back to the system while the main thread is still inside
+            // the window's native set-up, which a collection does not stop: about 3.5 MiB less at the home panel.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }, TaskContinuationOptions.ExecuteSynchronously);
         work = [firstScreen, rest];
     }
