@@ -1,8 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.UI;
-using Ropehand.Game;
+using Ropehand.Game.Host;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Bench;

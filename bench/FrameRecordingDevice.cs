@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Bench;
 

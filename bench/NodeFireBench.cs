@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Ropehand.Engine;
-using Ropehand.Game;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Host;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Bench;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ropehand.Engine;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Bench;
 

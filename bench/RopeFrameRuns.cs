@@ -1,5 +1,6 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Desktop;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Bench;
 

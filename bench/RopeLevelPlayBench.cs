@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Ropehand.Engine;
-using Ropehand.Game;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Bench;
 

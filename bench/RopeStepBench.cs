@@ -1,8 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
-using Ropehand.Game;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Rope;
 
 namespace Ropehand.Bench;
 

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Ropehand.Engine;
-using Ropehand.Game;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Bench;
 

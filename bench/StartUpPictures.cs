@@ -1,7 +1,12 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
-using Ropehand.Game;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
 using Ropehand.Game.Launch;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Bench;
 

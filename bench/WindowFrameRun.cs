@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Desktop;
+using Ropehand.Engine.Loop;
 
 namespace Ropehand.Bench;
 

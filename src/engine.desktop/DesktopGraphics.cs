@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Engine.Desktop;
 

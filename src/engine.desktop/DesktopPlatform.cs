@@ -1,5 +1,8 @@
 using Raylib_cs;
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.Text;
 
 namespace Ropehand.Engine.Desktop;

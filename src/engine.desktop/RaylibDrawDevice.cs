@@ -1,5 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Ropehand.Engine.Graphics.Color;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Engine.Desktop;
 

@@ -23,8 +23,8 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
 
         GlyphInfo* infos;
         using (var data = font.Data.Pin())
-        fixed (int* wanted = codepoints)
-            infos = Raylib.LoadFontData((byte*)data.Pointer, font.Data.Length, pixelHeight, wanted, codepoints.Length, FontType.Default);
+            fixed (int* wanted = codepoints)
+                infos = Raylib.LoadFontData((byte*)data.Pointer, font.Data.Length, pixelHeight, wanted, codepoints.Length, FontType.Default);
         if (infos == null) throw new InvalidOperationException($"font '{font.Name}' could not be rasterised at {pixelHeight} px");
         try
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Engine.Desktop;
 

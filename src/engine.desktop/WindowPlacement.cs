@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Engine.Desktop;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Engine.Desktop;
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Desktop.Tests;
 

@@ -1,4 +1,8 @@
-using Ropehand.Engine;
+
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Engine.Tests;
 

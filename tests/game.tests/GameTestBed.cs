@@ -1,6 +1,14 @@
 using System.Text.Json;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

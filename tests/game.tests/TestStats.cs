@@ -1,5 +1,7 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Loop;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
 using Xunit.Sdk;
 
 namespace Ropehand.Tests;

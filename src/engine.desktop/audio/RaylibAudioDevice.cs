@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Desktop;
 

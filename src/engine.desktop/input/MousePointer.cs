@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ropehand.Engine.Input;
 
 namespace Ropehand.Engine.Desktop;
 

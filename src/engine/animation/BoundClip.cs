@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Animation;
 

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Graphics;
+
 namespace Ropehand.Engine.Animation;
 
 /// <summary>Anything showing a picture that clip animations can swap; renderers implement it.</summary>

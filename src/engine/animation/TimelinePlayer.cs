@@ -1,5 +1,8 @@
-using System.Reactive;
 using System.Reactive.Subjects;
+using System.Reactive;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Animation;
 

@@ -1,5 +1,6 @@
-using System.Reactive;
 using System.Reactive.Disposables;
+using System.Reactive;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Animation;
 

@@ -1,7 +1,8 @@
-using System.Reactive;
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
+using System.Reactive;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Animation;
 

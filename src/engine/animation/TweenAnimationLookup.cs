@@ -1,5 +1,7 @@
-using System.Reactive;
 using System.Reactive.Linq;
+using System.Reactive;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Engine.Animation;

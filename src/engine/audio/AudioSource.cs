@@ -1,3 +1,7 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.Audio;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Engine.Content;

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Graphics;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>

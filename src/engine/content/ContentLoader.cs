@@ -1,3 +1,6 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Engine.Content;

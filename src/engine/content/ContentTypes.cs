@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Content;
 

@@ -1,4 +1,5 @@
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Loop;
 
 namespace Ropehand.Engine.Content;
 

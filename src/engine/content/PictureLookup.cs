@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Engine.Content;
 

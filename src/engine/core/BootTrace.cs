@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Core;
 
 /// <summary>
 /// Where start-up spends its time, when asked for (<c>--trace-boot</c>): each step marks when it

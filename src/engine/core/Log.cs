@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error }
 

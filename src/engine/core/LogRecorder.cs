@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Core;
 
 /// <summary>Keeps every log line said while it is alive; handy in tests and tools.</summary>
 public sealed class LogRecorder : IDisposable

@@ -1,3 +1,6 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.Events;
 
 /// <summary>Finds the object that answers a notification and hands it to that object's components.</summary>

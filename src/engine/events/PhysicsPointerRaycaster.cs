@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Events;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Events;
 

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.Events;
 
 /// <summary>Tells objects when a held pointer comes over them and leaves them, by the object it is over in each frame.</summary>

@@ -1,4 +1,5 @@
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Events;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>
 /// The orthographic view of the world, y up. The view is 10.8 × 19.2 world units at any picture

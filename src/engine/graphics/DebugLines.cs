@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>
 /// A line overlay for looking into the game: lines said during a frame are drawn over

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>What a renderer draws with during one draw pass.</summary>
 public sealed class DrawContext

@@ -1,4 +1,8 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>
 /// Draws the world once a frame, in the host's drawing step, before the UI: every active renderer, sorted, through

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>
 /// Triangles in an object's local space, with one texture coordinate a vertex ((0, 0) the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>Draws a mesh at its object's place, with a texture (white if none) tinted by <see cref="Color"/>.</summary>
 public sealed class MeshDrawer : Renderer, IColored

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>
 /// A decoded picture's pixels outside the collected heap. Pixels in managed arrays stay in the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>The device of the headless game: takes every call and draws nothing.</summary>
 public sealed class NullDrawDevice : IDrawDevice

@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>
 /// Counts the picture pixels let go of (colours handed to the device, pictures unloaded with theirs)

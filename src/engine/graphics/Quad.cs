@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>
 /// A picture placed on the screen: its corners in pixels and the texture region it shows,

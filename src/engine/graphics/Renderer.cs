@@ -1,4 +1,7 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>
 /// Something drawn in the world. Renderers are drawn by <see cref="SortingOrder"/> (lower

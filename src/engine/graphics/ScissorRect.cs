@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>Whole picture pixels that drawing is limited to: from (<see cref="X"/>, <see cref="Y"/>) at the top left, right and down.</summary>
 public readonly record struct ScissorRect(int X, int Y, int Width, int Height)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>A region of a texture drawn as one picture; the pivot is where it is placed (0..1, from the bottom left).</summary>
 public sealed class Sprite

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ropehand.Engine.Objects;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>Draws a sprite at its object's place, turned and scaled with it, tinted by <see cref="Color"/>.</summary>
 public sealed class SpriteRenderer : Renderer, IColored, Animation.ISpriteTarget

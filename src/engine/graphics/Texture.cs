@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Graphics;
 
 /// <summary>How a texture is read at coordinates outside 0 to 1.</summary>
 public enum TextureWrapMode

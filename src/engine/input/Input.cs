@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ropehand.Engine.Loop;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Input;
 
 /// <summary>The pointer as components see it in the current frame.</summary>
 public static class Input

@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Input;
 
 /// <summary>Keys that edit text; everything else reaches the game as typed characters.</summary>
 public enum EditKey { None, Backspace, Delete, Enter, Escape, Left, Right, Home, End }

@@ -1,4 +1,6 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Loop;
+
+namespace Ropehand.Engine.Input;
 
 /// <summary>The keyboard as components see it in the current frame.</summary>
 public static class Keyboard

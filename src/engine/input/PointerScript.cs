@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Input;
 
 /// <summary>What a script line does; <see cref="Type"/> is the keyboard's, typed into the focused field.</summary>
 public enum PointerAction { Press, Move, Release, Type }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Input;
 
 /// <summary>One finger or the mouse, as seen in one frame. Positions are screen pixels, origin top left.</summary>
 public readonly record struct Touch(int Id, Vector2 Position, bool Pressed, bool Held, bool Released);

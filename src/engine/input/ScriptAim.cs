@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Input;
 
 /// <summary>A scripted tap that cannot be aimed: its object is missing, hidden or covered.</summary>
 public sealed class ScriptAimException(string message) : Exception(message);

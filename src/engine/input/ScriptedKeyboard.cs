@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Input;
 
 /// <summary>
 /// A keyboard fed by a test or a script: what is queued before a frame is typed in that frame,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ropehand.Engine.Core;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Input;
 
 /// <summary>
 /// A pointer fed by a script or by a test. A touch released in the frame it was pressed is

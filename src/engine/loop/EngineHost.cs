@@ -1,11 +1,17 @@
 using System.Reactive.Subjects;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.Reactive;
+using Ropehand.Engine.Routines;
 using Ropehand.Engine.UI;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Loop;
 
 /// <summary>
 /// The running game: one scene on one platform, and the loop that plays it. Every frame runs

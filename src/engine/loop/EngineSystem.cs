@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Loop;
 
 /// <summary>
 /// The engine's systems in the order every frame runs them; each has this one place.

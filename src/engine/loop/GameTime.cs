@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Loop;
 
 /// <summary>
 /// The clocks of the loop, all in seconds. Game time runs at <see cref="TimeScale"/> and stands

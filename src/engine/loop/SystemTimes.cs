@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Loop;
 
 /// <summary>
 /// Wall-clock time spent in each <see cref="EngineSystem"/> since it was set on a host

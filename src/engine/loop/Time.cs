@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Loop;
 
 /// <summary>The running loop's clocks, for components.</summary>
 public static class Time

@@ -1,13 +1,12 @@
-using nkast.Aether.Physics2D;
-using nkast.Aether.Physics2D.Collision;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
-using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using nkast.Aether.Physics2D;
+using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Ropehand.Engine.Physics;
-
-using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 /// <summary>
 /// One convex Aether fixture of a collider and its exact geometry. Queries and triggers use the true outline:

@@ -1,7 +1,7 @@
-using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 namespace Ropehand.Engine.Physics;
 

@@ -1,11 +1,10 @@
-using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Ropehand.Engine.Physics;
-
-using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 /// <summary>
 /// A dynamic body, usually driven by setting its velocity every step. Its mass is spread over its solid colliders

@@ -1,14 +1,11 @@
-using nkast.Aether.Physics2D;
+using Vector2 = System.Numerics.Vector2;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
 using nkast.Aether.Physics2D.Common.PolygonManipulation;
-using Vector2 = System.Numerics.Vector2;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D;
 
 namespace Ropehand.Engine.Physics;
-
-using Transform = nkast.Aether.Physics2D.Common.Transform;
-
 /// <summary>Turns the engine's collider descriptions into Aether shapes, in the local frame of the owning body.</summary>
 internal static class ShapeFactory
 {

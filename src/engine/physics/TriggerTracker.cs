@@ -1,9 +1,8 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
+using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Ropehand.Engine.Physics;
-
-using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 /// <summary>
 /// Tracks trigger overlaps geometrically after each step, rather than through Aether's sensors, which skip the

@@ -1,13 +1,11 @@
 using System.Runtime.InteropServices;
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Ropehand.Engine.Physics;
-
-using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 /// <summary>Ray, point and overlap queries. Results go into caller lists and nothing is allocated per query.</summary>
 internal sealed class WorldQueries

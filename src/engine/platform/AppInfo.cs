@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Platform;
 
 /// <summary>What the game knows about itself and the machine, and where it may write.</summary>
 public static class AppInfo

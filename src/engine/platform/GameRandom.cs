@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Platform;
 
 /// <summary>The game's dice: uniform whole numbers, seeded so a headless run can repeat itself.</summary>
 public static class GameRandom

@@ -1,6 +1,8 @@
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Platform;
 
 /// <summary>
 /// The game without a window or sound: fixed frame steps, scripted pointer and keyboard, nothing

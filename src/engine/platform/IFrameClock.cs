@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Platform;
 
 /// <summary>Where the loop gets its time: the steady clock on the desktop, fixed steps headless.</summary>
 public interface IFrameClock

@@ -1,4 +1,6 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+
+namespace Ropehand.Engine.Platform;
 
 /// <summary>The picture: its size in pixels and the frame bracket that drawing happens in.</summary>
 public interface IGraphics

@@ -1,6 +1,7 @@
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Input;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Platform;
 
 /// <summary>What the engine needs of the machine it runs on: a desktop window or nothing at all.</summary>
 public interface IPlatform : IDisposable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Platform;
 
 /// <summary>
 /// Where the game's portrait picture sits in the window: the largest 9:16 area that fits,

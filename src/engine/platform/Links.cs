@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Ropehand.Engine.Core;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Platform;
 
 /// <summary>Opens web links in the desktop's browser.</summary>
 public static class Links

@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Platform;
 
 /// <summary>
 /// The machine lacks what the platform needs to start (no display to open the window on, a

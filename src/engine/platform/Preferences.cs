@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ropehand.Engine.Save;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Platform;
 
 /// <summary>
 /// Small settings kept apart from the save game, in "preferences.json" in the data folder: whole

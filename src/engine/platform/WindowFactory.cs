@@ -1,4 +1,6 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Input;
+
+namespace Ropehand.Engine.Platform;
 
 /// <summary>
 /// Opens the game's window, with the pointer following the mouse or, given a script, playing it.

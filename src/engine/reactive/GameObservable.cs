@@ -1,6 +1,9 @@
-using System.Reactive;
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
+using System.Reactive;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Reactive;
 

@@ -1,5 +1,6 @@
 using System.Reactive.Concurrency;
 using System.Reactive.Disposables;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Reactive;
 

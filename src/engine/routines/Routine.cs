@@ -1,4 +1,8 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+
+namespace Ropehand.Engine.Routines;
 
 /// <summary>
 /// Work spread over frames: an iterator stepped once per frame. It yields null to wait a

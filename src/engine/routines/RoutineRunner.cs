@@ -1,4 +1,7 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+
+namespace Ropehand.Engine.Routines;
 
 /// <summary>Steps every live routine once per frame, in the order they were started; those of hidden objects wait.</summary>
 public sealed class RoutineRunner(GameTime time)

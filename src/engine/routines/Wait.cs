@@ -1,4 +1,6 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Loop;
+
+namespace Ropehand.Engine.Routines;
 
 /// <summary>What a routine can yield. A null yield waits one frame.</summary>
 public abstract class WaitInstruction

@@ -1,5 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Engine.Save;
 

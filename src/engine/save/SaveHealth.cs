@@ -1,3 +1,6 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+
 namespace Ropehand.Engine.Save;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 
 namespace Ropehand.Engine;

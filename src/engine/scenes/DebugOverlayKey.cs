@@ -1,4 +1,7 @@
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
 using static Ropehand.Engine.UiScenePage;

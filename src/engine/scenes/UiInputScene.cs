@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using static Ropehand.Engine.UiScenePage;
 

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Core;
+
 namespace Ropehand.Engine.Text;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Core;
+
 namespace Ropehand.Engine.Text;
 
 /// <summary>The game's two faces, loaded from <see cref="Directory"/> when first asked for, from any thread.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Engine.Text;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Engine.Text;
 

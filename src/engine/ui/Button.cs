@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
 

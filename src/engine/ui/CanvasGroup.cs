@@ -1,3 +1,5 @@
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.UI;
 
 /// <summary>Settings for a whole subtree of the canvas: a fade, whether its controls respond, whether the pointer finds it.</summary>

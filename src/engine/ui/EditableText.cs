@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Ropehand.Engine.Input;
 
 namespace Ropehand.Engine.UI;
 

@@ -1,3 +1,6 @@
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.UI;
 
 /// <summary>A visible part of a canvas, drawn in its object's rectangle in hierarchy order.</summary>

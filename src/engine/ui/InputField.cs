@@ -1,4 +1,7 @@
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Engine.UI;
 

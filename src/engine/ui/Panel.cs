@@ -1,4 +1,7 @@
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
 

@@ -1,4 +1,8 @@
 using System.Runtime.CompilerServices;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
 

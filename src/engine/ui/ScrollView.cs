@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
 

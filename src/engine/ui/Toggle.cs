@@ -1,4 +1,6 @@
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Engine.UI;
 

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
 
 namespace Ropehand.Engine.UI;
 

@@ -1,7 +1,7 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Objects;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Audio;
 
 /// <summary>
 /// One player of the sound manager: a top-level scene object with an audio source and, once

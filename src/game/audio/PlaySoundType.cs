@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Audio;
 
 /// <summary>Which setting gives a player its volume: music follows <c>BG_Enable</c>, sounds <c>ES_Enable</c>.</summary>
 public enum PlaySoundType

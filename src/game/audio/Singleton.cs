@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Audio;
 
 /// <summary>
 /// A process-wide instance made on first request. The lock is taken only while no instance

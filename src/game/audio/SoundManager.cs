@@ -1,7 +1,10 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Audio;
 
 /// <summary>
 /// Plays the music and the sound effects by name. One music player, reused for every change of

@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+
+namespace Ropehand.Game.Audio;
 
 /// <summary>
 /// A player's timer, on its child "time": every frame it sets the player's volume from the

@@ -1,4 +1,6 @@
-using Ropehand.Engine;
+
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Behaviours;
 

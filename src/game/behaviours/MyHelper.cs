@@ -1,6 +1,7 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Behaviours;

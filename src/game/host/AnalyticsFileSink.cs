@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// Where the game's analytics go on this build: "analytics.jsonl" in the save folder, one event a

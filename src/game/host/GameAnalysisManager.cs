@@ -1,6 +1,7 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Core;
+
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The game's one entry point for analytics: events go to whatever sinks subscribed to

@@ -1,6 +1,7 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Core;
+
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The host without a window: a rewarded video ends at once as <see cref="HostOptions.Rv"/> says,

@@ -1,6 +1,7 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Core;
+
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The host the game runs in on this machine, reached by name as <c>MyMainActivity</c>: it
@@ -91,7 +92,7 @@ public abstract class HostActivity : IDisposable
     protected abstract void AddShortcut();
 
     /// <summary>Grants the shortcut reward on the home panel at the game's next frame, as the phone's host does once its shortcut exists.</summary>
-    protected static void GrantShortcutReward() => MainThreadDispatcher.PostTask(() => MainUI.instance?.LoginPanel?.AddDesk(true));
+    protected static void GrantShortcutReward() => MainThreadDispatcher.PostTask(MySdkController.ShortcutAdded);
 
     /// <summary>Reports how a rewarded video ended, from the host's thread.</summary>
     protected void ReportRv(RvAnswer answer)

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// Reaches the host by class, field and method names, the way the game talks to a host it does

@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>How a rewarded video ends on the headless host.</summary>
 public enum RvAnswer

@@ -1,6 +1,7 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Loop;
+
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// Puts the stand-in host (overlays in a window, instant answers headless) and the analytics sink in place for a game, and runs the bridge's two

@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The host's own thread: every report to the game is made from it, as a phone's host reports
@@ -30,7 +30,7 @@ sealed class HostThread : IDisposable
         foreach (var (report, done) in work.GetConsumingEnumerable())
         {
             try { report(); }
-            catch (Exception e) { Ropehand.Engine.Log.Error($"the host's report failed: {e.Message}"); }
+            catch (Exception e) { Ropehand.Engine.Core.Log.Error($"the host's report failed: {e.Message}"); }
             finally { done.Set(); }
         }
     }

@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>What the host reports back to the game. The host calls these on a thread of its own.</summary>
 public interface ISdkCallback

@@ -1,7 +1,9 @@
 using System.Text.Json;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Persistence;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// A file in the save folder that gets one JSON object a line, appended as things happen. A

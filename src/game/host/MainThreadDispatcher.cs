@@ -1,6 +1,9 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// Runs actions posted from any thread on the main thread, at its next frame step, in the order

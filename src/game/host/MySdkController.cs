@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Catalog;
+
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The game's only door to the host: adverts, login and level reports, called by name. Made
@@ -108,6 +110,9 @@ public sealed class MySdkController
         BootTrace.Mark("login answered");
         _onLoginSuccess?.Invoke(isVexa);
     }
+    /// <summary>The host made the shortcut: the home panel grants its one-time reward. Heard on the main thread.</summary>
+    public static event Action? ShortcutRewarded;
+    internal static void ShortcutAdded() => ShortcutRewarded?.Invoke();
     internal void RvRewarded() => _onRvReward?.Invoke();
     internal void RvClosed() => _onRvClose?.Invoke();
     internal void RvFailed() => _onRvError?.Invoke();

@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The callback object handed to the host. Called on the host's thread, it only posts a task to

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Launch;
 

@@ -1,4 +1,11 @@
-using Ropehand.Engine;
+
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Routines;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Launch;
 

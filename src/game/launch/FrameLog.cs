@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Ropehand.Engine;
+using Ropehand.Engine.Loop;
 
 namespace Ropehand.Game.Launch;
 

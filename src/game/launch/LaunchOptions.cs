@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Launch;
 

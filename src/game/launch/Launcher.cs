@@ -1,6 +1,14 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.Save;
+using Ropehand.Engine;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.ContentRules;
+using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Launch;
 

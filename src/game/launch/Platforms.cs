@@ -1,4 +1,7 @@
-using Ropehand.Engine;
+
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Game.Launch;
 

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
+using Ropehand.Engine;
+using Ropehand.Game.Catalog;
 
 namespace Ropehand.Game.Launch;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Engine;
+using Ropehand.Game.Catalog;
 
 namespace Ropehand.Game.Launch;
 

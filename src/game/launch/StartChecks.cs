@@ -1,5 +1,5 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Input;
 
 namespace Ropehand.Game.Launch;
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
 
 namespace Ropehand.Game.Launch;
 

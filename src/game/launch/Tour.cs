@@ -1,5 +1,11 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Routines;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Rope;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Launch;
 

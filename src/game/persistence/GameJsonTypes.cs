@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>
 /// Every type the game reads or writes as JSON, with its code generated at build time: the

@@ -1,8 +1,7 @@
-using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>The "Power" text asset: one member, an array of tuning records of which the first counts.</summary>
 public sealed class JsonPowerData

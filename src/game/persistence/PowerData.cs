@@ -1,8 +1,9 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.Json;
+using Ropehand.Engine.Content;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>The stamina economy's numbers that are not statistics: the cost of a level and the size of each reward.</summary>
 public sealed class PowerData
@@ -29,11 +30,12 @@ public sealed class PowerData
     public int Subscription { get; set; }
 
     /// <summary>
-    /// Builds the tuning from the catalog's text asset <paramref name="path"/> ("Power").
+    /// Builds the tuning from the text asset <paramref name="path"/> ("Power"), found by <paramref name="textAsset"/>:
+    /// the catalog's lookup, handed in so that saved state does not reach up into the catalog.
     /// Shipped data: a missing asset or any fault in it throws <see cref="InvalidDataException"/>.
     /// </summary>
-    public PowerData(string path)
-        : this(FirstRecord(GameData.InstantiateTextAsset(path)?.Text ?? throw new InvalidDataException($"there is no text asset '{path}' for the stamina tuning")))
+    public PowerData(string path, Func<string, TextAsset?> textAsset)
+        : this(FirstRecord(textAsset(path)?.Text ?? throw new InvalidDataException($"there is no text asset '{path}' for the stamina tuning")))
     {
     }
 

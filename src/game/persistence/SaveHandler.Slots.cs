@@ -1,8 +1,8 @@
 using System.Globalization;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Save;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>Save slots: numbered tables, each split into numbered groups, one slot loaded at a time.</summary>
 public static partial class SaveHandler

@@ -1,7 +1,7 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Save;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 public static partial class SaveHandler
 {

@@ -1,9 +1,11 @@
 using System.Text;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.Reactive;
 using Ropehand.Engine.Save;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>
 /// The one place where the game keeps data across runs: every persistent value as a JSON text

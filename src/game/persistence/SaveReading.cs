@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Platform;
+
+namespace Ropehand.Game.Persistence;
 
 /// <summary>
 /// The save's reading code run once on a worker at start: the JSON serialiser builds its

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Ropehand.Engine;
-using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
+using Ropehand.Engine;
+using Ropehand.Game.Catalog;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>
 /// Hammers the save file: a statistic changes every frame and is saved immediately, and the

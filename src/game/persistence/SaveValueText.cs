@@ -1,8 +1,8 @@
 using System.Text.Encodings.Web;
-using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.Json;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>The JSON text of a stored value: "true", "3", "2.0", "\"2026-12-23T10:15:00+08:00\"", "[1,2]".</summary>
 static class SaveValueText

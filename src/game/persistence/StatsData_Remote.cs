@@ -1,6 +1,6 @@
 using Ropehand.Engine.Content;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>Statistics definitions delivered apart from the game's own, loaded at start-up.</summary>
 [ContentType("StatsData_Remote")]

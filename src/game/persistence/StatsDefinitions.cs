@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>An integer statistic: its save key, default, daily reset and timed restore.</summary>
 public sealed class IntStatsData

@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 public sealed partial class StatsManager
 {

@@ -1,6 +1,6 @@
 using Ropehand.Engine.Reactive;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>
 /// Integer statistics that restore one unit per interval up to the value of another statistic,

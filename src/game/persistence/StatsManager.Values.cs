@@ -1,6 +1,6 @@
 using System.Reactive.Linq;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>Reading and changing statistics. A type without a definition reads as 0, false or 0.0, and changes to it do nothing.</summary>
 public sealed partial class StatsManager

@@ -1,9 +1,10 @@
 using System.Reactive.Disposables;
 using System.Reactive.Subjects;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>
 /// The player's statistics (stamina, hints, settings, one-time reward flags), each a

@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Persistence;
 
 /// <summary>The player's statistics by name; which of them exist, and their kind, is data.</summary>
 public enum StatsType

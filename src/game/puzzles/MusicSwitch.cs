@@ -1,6 +1,7 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Objects;
 using Ropehand.Game.Logic;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Puzzles;
 

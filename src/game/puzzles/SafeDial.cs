@@ -1,5 +1,5 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 using Ropehand.Game.Logic;
 

@@ -1,5 +1,5 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Objects;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Puzzles;

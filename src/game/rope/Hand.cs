@@ -1,6 +1,9 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Catalog;
+
+namespace Ropehand.Game.Rope;
 
 /// <summary>The hand sprite's default picture, for levels that keep the hand the scene gives.</summary>
 public sealed class Hand : Component

@@ -1,7 +1,11 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Routines;
+using Ropehand.Game.Catalog;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Rope;
 
 /// <summary>
 /// Root of a rope-hand level: sets its background and music, shows the tip line when a tip is spent, and plays the end

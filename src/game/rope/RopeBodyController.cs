@@ -1,8 +1,9 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Rope;
 
 /// <summary>Keeps the rope's body at unit world scale in front of the level, and hides it while a panel covers the level.</summary>
 public sealed class RopeBodyController : Component

@@ -1,7 +1,12 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Rope;
 
 /// <summary>Visual test scenes that open a rope-hand level's scene at once, without the shell, to drag the rope about.</summary>
 static class RopeLevelScenes

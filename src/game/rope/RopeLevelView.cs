@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
+
+namespace Ropehand.Game.Rope;
 
 /// <summary>
 /// Shows a rope-hand level at its own world scale: the rope is built in world units (one mesh pair a unit of arc,

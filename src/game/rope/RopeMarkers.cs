@@ -1,6 +1,7 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Objects;
+
+namespace Ropehand.Game.Rope;
 
 /// <summary>What a marker does when the hand, pulled back with a grab, enters it.</summary>
 public enum TriggerType

@@ -1,21 +1,35 @@
-namespace Ropehand.Game;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+
+namespace Ropehand.Game.Rope;
+
+/// <summary>What a rope-hand level asks of the game around it: the session, the HUD and the panels over the level.</summary>
+public interface IRopeLevelShell
+{
+    HandLevelInfo? CurrentHandLevelInfo { get; }
+    /// <summary>True while a panel (the level selection, the stamina advert) covers the level.</summary>
+    bool PanelCoversLevel { get; }
+    void UpdateTips(bool show);
+    void SetSettlement(bool isWin);
+}
 
 /// <summary>
-/// Where a rope-hand level reaches the game's shell: the session, the HUD and the sound manager. A level played
-/// without the shell (a test scene) carries on without the missing parts.
+/// Where a rope-hand level reaches the game's shell, which registers itself in <see cref="Shell"/> when it starts.
+/// A level played without the shell (a test scene) carries on without the missing parts.
 /// </summary>
-static class RopeShell
+public static class RopeShell
 {
-    public static HandLevelInfo? CurrentHandLevelInfo => GameManager.instance?.CurrentHandLevelInfo;
+    public static IRopeLevelShell? Shell { get; set; }
 
-    /// <summary>True while the level selection or the stamina advert covers the level.</summary>
-    public static bool PanelCoversLevel => SelectLevel.PanelEnable || AV.PanelEnable;
+    public static HandLevelInfo? CurrentHandLevelInfo => Shell?.CurrentHandLevelInfo;
+
+    public static bool PanelCoversLevel => Shell?.PanelCoversLevel ?? false;
 
     public static void PlaySound(string name) => SoundManager.GetSingleton().PlaySound(name);
 
     public static void PlayBgm(string name) => SoundManager.GetSingleton().PlayBgm(name);
 
-    public static void UpdateTips(bool show) => PlayingGame.Instance?.UpdateTips(show);
+    public static void UpdateTips(bool show) => Shell?.UpdateTips(show);
 
-    public static void SetSettlement(bool isWin) => PlayingGame.Instance?.SetSettlement(isWin);
+    public static void SetSettlement(bool isWin) => Shell?.SetSettlement(isWin);
 }

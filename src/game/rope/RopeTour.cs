@@ -1,7 +1,13 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Routines;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Session;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Rope;
 
 /// <summary>
 /// The rope-hand part of the screen tour: the second level dragged round its peg, won, then lost on the thorns. It

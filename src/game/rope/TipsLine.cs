@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+
+namespace Ropehand.Game.Rope;
 
 /// <summary>Reveals the tip line's pieces one after another, the whole line in about 0.3 s, at most one a frame.</summary>
 public sealed class TipsLine : Component

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Rope;
 
 /// <summary>
 /// Pen-and-path builder of the rope's strip mesh, in world coordinates (the object sits at the world origin with unit

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Rope;
 
 /// <summary>One contact of the rope with a peg, or the rope's anchor as the first record.</summary>
 public sealed class myColumn

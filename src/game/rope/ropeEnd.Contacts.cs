@@ -1,8 +1,9 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
+using Ropehand.Game.Catalog;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Rope;
 
 // What the rope end touches, and the outcome it decides once. Contact callbacks come from the physics step.
 public sealed partial class ropeEnd

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Rope;
 
 // The rope's geometry, in x and y only; angles in radians, counter-clockwise positive.
 public sealed partial class ropeEnd

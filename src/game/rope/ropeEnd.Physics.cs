@@ -1,8 +1,9 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Rope;
 
 // The physics step: drive the rope end, test the rope for hazards, wrap and unwrap, draw the rope, pose the hand.
 public sealed partial class ropeEnd

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
+using Ropehand.Game.Catalog;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Rope;
 
 /// <summary>
 /// The rope end the player drags: turns the pointer into the velocity of its body, wraps the rope round pegs and
@@ -108,7 +111,7 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
 
     static IEnumerator<object?> AfterOneSecond(Action action)
     {
-        yield return Engine.Wait.Seconds(1f);
+        yield return Engine.Routines.Wait.Seconds(1f);
         action();
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ropehand.Engine.UI;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>One layout of a UI object, tuned for one screen ratio (height ÷ width).</summary>
 public sealed class AdaptionData

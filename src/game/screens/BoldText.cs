@@ -1,7 +1,7 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>Sets the text of its object in the bold face: titles and button labels of the screens.</summary>
 public sealed class BoldText : Component

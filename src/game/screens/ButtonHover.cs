@@ -1,9 +1,10 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// Grows the button under the mouse a little, on the canvas it sits on. One ray cast a frame,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// Keeps a wrapping text's lines about even, so a tip never ends on a lone character or a lone

@@ -1,7 +1,7 @@
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// Makes its rectangle as wide as the text inside it plus a margin, within bounds: a toast's pill

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
 using Ropehand.Engine.UI;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// Fits its image's picture inside the rectangle the template gave it without stretching: a

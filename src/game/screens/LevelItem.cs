@@ -1,8 +1,10 @@
 using System.Globalization;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Session;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>One level button of the level selection: locked, open (the one to play next) or passed.</summary>
 public sealed class LevelItem : Component

@@ -1,8 +1,14 @@
 using System.Globalization;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Session;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// The home panel: the three series, the offer of a day of unlimited stamina and the one-time

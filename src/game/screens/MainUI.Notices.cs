@@ -1,4 +1,7 @@
-namespace Ropehand.Game;
+using Ropehand.Game.Host;
+using Ropehand.Game.Session;
+
+namespace Ropehand.Game.Screens;
 
 /// <summary>The modal tip panel of brain-teaser levels and the unlock notices of the locked series.</summary>
 public sealed partial class MainUI

@@ -1,10 +1,16 @@
 using System.Globalization;
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Save;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Rope;
+using Ropehand.Game.Session;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// The root of the game's interface canvas: the loading screen, the top bar with the stamina
@@ -84,7 +90,13 @@ public sealed partial class MainUI : Component
         CGameEvent.Instancts.CommonAdd("NowPower", (Action)UpdatePower);
     }
 
-    protected override void OnDestroyed() => CGameEvent.Instancts.CommonRemove("NowPower", (Action)UpdatePower);
+    protected override void OnDestroyed()
+    {
+        CGameEvent.Instancts.CommonRemove("NowPower", (Action)UpdatePower);
+        MySdkController.ShortcutRewarded -= GrantShortcutReward;
+    }
+
+    void GrantShortcutReward() => loginPanel?.AddDesk(true);
 
     /// <summary>
     /// Once a game, as soon as toasts can be made (the catalog is loaded): the save folder cannot
@@ -100,6 +112,9 @@ public sealed partial class MainUI : Component
     protected override void OnStart()
     {
         instance = this;
+        GameShell.Current = this;
+        MySdkController.ShortcutRewarded += GrantShortcutReward;
+        RopeShell.Shell = new RopeLevelShell();
         Btn_Set?.Clicked += OpenAdvertPanel;
         Btn_Add?.Clicked += OpenAdvertPanel;
         Btn_Panl?.Clicked += () =>
@@ -200,6 +215,8 @@ public sealed partial class MainUI : Component
     internal static void ResetForTests()
     {
         instance = null;
+        GameShell.Current = null;
+        RopeShell.Shell = null;
         AV.ResetForTests();
         SelectLevel.ResetForTests();
     }

@@ -1,8 +1,9 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 using Ropehand.Game.Logic;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// Answers the panel messages of brain-teaser levels: the settings panel opens (or closes), a

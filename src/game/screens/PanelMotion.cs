@@ -1,8 +1,9 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Routines;
 using Ropehand.Engine.UI;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// Opens and closes a panel with the tween animations it carries (on itself or below it): those

@@ -1,7 +1,7 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// Reshapes its rectangle whenever what it watches (a text, a picture) is replaced: checked as

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Session;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// The level selection: a scrolling grid of the series being played. Buttons are reused in

@@ -1,7 +1,11 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Session;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// The settings: sound effects, music and vibration switches, each flipping a bool statistic

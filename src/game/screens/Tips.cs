@@ -1,7 +1,8 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Routines;
 using Ropehand.Engine.UI;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>One toast: shows its text for one second of game time, then goes back to its host's pool.</summary>
 public sealed class Tips : Component

@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Catalog;
+
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// The toast host: lays toasts over the interface, each for one second, and keeps finished

@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
+
+namespace Ropehand.Game.Screens;
 
 /// <summary>Finds a screen's widgets by path when it is created; a missing one is logged with its path and left empty.</summary>
 static class Widgets

@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 /// <summary>Texts that name bus keys and stored flags.</summary>
 public static class CConstEvent

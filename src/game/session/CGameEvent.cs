@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 /// <summary>
 /// The process-wide bus between parts of the game that do not know each other: handlers of 0

@@ -1,8 +1,11 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
 using Ropehand.Game.Logic;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 public sealed partial class GameManager
 {

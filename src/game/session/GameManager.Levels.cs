@@ -1,8 +1,10 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 public sealed partial class GameManager
 {
@@ -96,12 +98,12 @@ public sealed partial class GameManager
     {
         if (Shell is { } shell)
         {
-            if (shell.playingGames is { } hud)
+            if (shell.Hud is { } hud)
             {
                 hud.Object.SetActive(true);
                 hud.Init(title);
             }
-            shell.loginPanel?.Object.SetActive(false);
+            shell.HideHome();
         }
         callback?.Invoke();
         MySdkController.Instance?.OnLevelEnter(key);

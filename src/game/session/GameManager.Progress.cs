@@ -1,4 +1,7 @@
-namespace Ropehand.Game;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
+
+namespace Ropehand.Game.Session;
 
 public sealed partial class GameManager
 {
@@ -12,11 +15,7 @@ public sealed partial class GameManager
         var cost = powerdate?.Level ?? 0;
         if (StatsManager.GetIntStatsCount(StatsType.Stamina) < cost)
         {
-            if (Shell?.aVpanel is { } panel)
-            {
-                panel.Object.SetActive(true);
-                panel.SetPanel(AVType.None);
-            }
+            Shell?.OpenStaminaOffer();
             return false;
         }
         StatsManager.ChangeIntStatsValue(StatsType.Stamina, -cost, "");

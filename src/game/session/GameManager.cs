@@ -1,9 +1,13 @@
 using System.Globalization;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
-using Ropehand.Engine.UI;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 /// <summary>
 /// The session: opens the save store and the statistics when it is created, loads the catalog
@@ -76,7 +80,7 @@ public sealed partial class GameManager : Component
     void Begin()
     {
         begun = true;
-        Shell?.loading?.Object.SetActive(true);
+        Shell?.ShowLoading(true);
         issure = true;
     }
 
@@ -101,9 +105,9 @@ public sealed partial class GameManager : Component
         }
         if (Shell is { } shell)
         {
-            shell.loading?.Object.SetActive(false);
+            shell.ShowLoading(false);
             shell.SetSchedule(1.0f, true);
-            shell.tipsMsg?.ShowTip("加载完成");
+            shell.ShowToast("加载完成");
         }
     }
 
@@ -114,7 +118,7 @@ public sealed partial class GameManager : Component
     void ShowLoadFailure()
     {
         Log.Warning("加载目录失败，停在加载界面");
-        if (Shell?.loading?.Find("Slider/Caption")?.Object.GetComponent<Ropehand.Engine.UI.Text>() is { } caption)
+        if (Shell?.LoadingCaption is { } caption)
         {
             caption.Value = LoadFailedText;
             caption.Color = new Color(0.78f, 0.22f, 0.25f);
@@ -126,7 +130,7 @@ public sealed partial class GameManager : Component
     /// <summary>Once, at the end of the first frame that drew the home panel: the start-up time the players feel.</summary>
     void ReportHomeShown()
     {
-        if (Shell?.loginPanel is not { Object.ActiveWithParents: true }) return;
+        if (Shell is not { HomeShown: true }) return;
         EngineHost.Current.FrameEnded -= ReportHomeShown;
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         Log.Info($"home panel shown after {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms");
@@ -152,7 +156,7 @@ public sealed partial class GameManager : Component
     /// <summary>The catalog is built: read the stamina tuning and show the main canvas.</summary>
     public void Initialized()
     {
-        try { powerdate = new PowerData("Power"); }
+        try { powerdate = new PowerData("Power", Load.InstantiateTextAsset); }
         catch (InvalidDataException e) { Log.Error($"体力配置有误-->Power: {e.Message}"); }
         MainCanvas?.SetActive(true);
     }
@@ -164,5 +168,5 @@ public sealed partial class GameManager : Component
         if (instance == this) instance = null!;
     }
 
-    static MainUI? Shell => MainUI.instance;
+    static IGameShell? Shell => GameShell.Current;
 }

@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 /// <summary>
 /// The handlers of one bus key, doubly linked in registration order. A removed node keeps its

@@ -1,11 +1,12 @@
 using System.Numerics;
-using System.Reactive;
 using System.Reactive.Linq;
-using Ropehand.Engine;
+using System.Reactive;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 public sealed partial class PlayingGame
 {

@@ -1,14 +1,20 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Logic;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Rope;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 /// <summary>
 /// The overlay of a level: its title, the hint button with the hints left (or a video icon
 /// when none are), and in brain-teaser levels the hearts and the right and wrong marks. It
 /// opens the settlement panel when the level ends and is the way back home.
 /// </summary>
-public sealed partial class PlayingGame : Component
+public sealed partial class PlayingGame : Component, IAnswerMarks
 {
     public static PlayingGame Instance = null!;
 
@@ -33,6 +39,7 @@ public sealed partial class PlayingGame : Component
     protected override void OnCreated()
     {
         Instance = this;
+        AnswerMarks.Current = this;
         settlement = Find<Settlement>("Settlement");
         tips = Find<Button>("tips");
         Txt_title = Find<Text>("Txt_title");
@@ -43,7 +50,7 @@ public sealed partial class PlayingGame : Component
     protected override void OnStart()
     {
         tips.Clicked += OnTipsClicked;
-        if (Transform.Find("Btn_home")?.Object.GetComponent<Button>() is { } home) home.Clicked += () => MainUI.instance?.BackMain();
+        if (Transform.Find("Btn_home")?.Object.GetComponent<Button>() is { } home) home.Clicked += () => GameShell.Current?.BackMain();
     }
 
     protected override void OnEnabled()
@@ -58,7 +65,7 @@ public sealed partial class PlayingGame : Component
     }
 
     /// <summary>Esc in a level with no panel over it: the HUD's way home.</summary>
-    void EscapeHome() => MainUI.instance?.BackMain();
+    void EscapeHome() => GameShell.Current?.BackMain();
 
     public void Init(string title)
     {
@@ -120,7 +127,7 @@ public sealed partial class PlayingGame : Component
                 GameManager.instance.CurrentLevelGo?.GetComponentBelow<IHintShower>()?.SetTips();
                 break;
             case PlayGameType.BrainGame:
-                MainUI.instance?.ShowTip();
+                GameShell.Current?.ShowTip();
                 break;
         }
         UpdateTips();
@@ -142,6 +149,7 @@ public sealed partial class PlayingGame : Component
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null!;
+        if (AnswerMarks.Current == this) AnswerMarks.Current = null;
     }
 
     T Find<T>(string path) where T : class =>

@@ -1,7 +1,12 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Session;
 
 /// <summary>
 /// The result panel over the HUD. A win records the progress and reports the clear; then it
@@ -46,7 +51,7 @@ public sealed partial class Settlement : Component
         Btn_ogain.Clicked += Replay;
         Btn_next.Clicked += Next;
         Btn_skip.Clicked += OnSkipClicked;
-        if (homeButton is { } home) home.Clicked += () => MainUI.instance?.BackMain();
+        if (homeButton is { } home) home.Clicked += () => GameShell.Current?.BackMain();
     }
 
     protected override void OnDisabled()

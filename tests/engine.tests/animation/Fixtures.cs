@@ -1,4 +1,6 @@
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Tests.Animation;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Tests.Animation;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Reactive.Linq;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Tests.Animation;
 

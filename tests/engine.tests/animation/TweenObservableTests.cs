@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reactive.Linq;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Tests.Animation;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Tests.Animation;
 

@@ -1,4 +1,5 @@
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Tests.Audio;
 

@@ -1,4 +1,6 @@
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Tests.Audio;
 

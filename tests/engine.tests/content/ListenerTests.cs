@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Tests.UI;
 using Ropehand.Engine.UI;
 

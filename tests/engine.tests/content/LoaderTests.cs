@@ -1,4 +1,6 @@
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Tests.Content;
 

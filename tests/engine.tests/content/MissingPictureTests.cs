@@ -1,5 +1,7 @@
-using Ropehand.Tests;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Tests.Graphics;
 
 namespace Ropehand.Engine.Tests.Content;

@@ -1,6 +1,6 @@
-using Ropehand.Tests;
 using Ropehand.Engine.Audio;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Tests.Content;
 

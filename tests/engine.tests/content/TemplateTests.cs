@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Tests.Content;
 

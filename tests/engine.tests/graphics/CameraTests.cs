@@ -1,5 +1,8 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Engine.Tests.Graphics;
 
@@ -49,9 +52,9 @@ public class CameraTests
         Camera.Main.Position = new Vector2(1, 0);
 
         host.RunFrame();
-        Assert.Equal(new Vector2(270, 580), Input.PointerPosition);
+        Assert.Equal(new Vector2(270, 580), Ropehand.Engine.Input.Input.PointerPosition);
         host.RunFrame();
-        AssertNear(new Vector3(-4.4f, 9.6f, 0), Camera.Main.ScreenToWorld(Input.PointerPosition));
+        AssertNear(new Vector3(-4.4f, 9.6f, 0), Camera.Main.ScreenToWorld(Ropehand.Engine.Input.Input.PointerPosition));
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual) =>

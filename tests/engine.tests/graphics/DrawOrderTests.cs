@@ -1,7 +1,9 @@
 using System.Numerics;
-using Ropehand.Engine;
-using Ropehand.Engine.Text;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Tests.UI;
+using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.Graphics;

@@ -1,5 +1,5 @@
-using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 
 namespace Ropehand.Engine.Tests.Graphics;

@@ -1,4 +1,5 @@
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Tests.Content;
 
 namespace Ropehand.Engine.Tests.Graphics;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Text;
 
 namespace Ropehand.Engine.Tests.Graphics;

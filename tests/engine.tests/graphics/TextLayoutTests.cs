@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Text;
 
 namespace Ropehand.Engine.Tests.Graphics;

@@ -1,6 +1,7 @@
 using Ropehand.Engine.Content;
-using Ropehand.Engine.Tests.Content;
+using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Physics;
+using Ropehand.Engine.Tests.Content;
 
 namespace Ropehand.Engine.Tests.Graphics;
 

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Input;
+
 namespace Ropehand.Engine.Tests.Scripts;
 
 public class PointerScriptTests

@@ -1,5 +1,7 @@
-using Ropehand.Engine.Reactive;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Engine.Tests.Loop;
 

@@ -1,3 +1,6 @@
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
+
 namespace Ropehand.Engine.Tests.Loop;
 
 public class HostRunTests

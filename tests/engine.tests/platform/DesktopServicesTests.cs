@@ -1,3 +1,6 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Platform;
+
 namespace Ropehand.Engine.Tests.Platform;
 
 public sealed class DesktopServicesTests : IDisposable

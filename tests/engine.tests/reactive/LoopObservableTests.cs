@@ -1,6 +1,7 @@
-using System.Reactive;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
+using System.Reactive;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Engine.Tests.Reactive;

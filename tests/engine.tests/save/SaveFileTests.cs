@@ -1,4 +1,5 @@
 using System.Text;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Save;
 
 namespace Ropehand.Engine.Tests;

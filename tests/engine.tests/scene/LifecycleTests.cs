@@ -1,7 +1,10 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Engine.Reactive;
 

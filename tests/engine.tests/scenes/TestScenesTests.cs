@@ -1,3 +1,7 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Tests.Graphics;
 
 namespace Ropehand.Engine.Tests.Scenes;

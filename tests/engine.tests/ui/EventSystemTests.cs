@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;

@@ -2,6 +2,10 @@ using System.Numerics;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Routines;
 using Ropehand.Engine.Tests.Content;
 using Ropehand.Engine.UI;
 

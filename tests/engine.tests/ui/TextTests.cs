@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Graphics;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;

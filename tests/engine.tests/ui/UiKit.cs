@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;

@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Audio;
 using Ropehand.Engine.Content;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,8 @@
-using Ropehand.Tests;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

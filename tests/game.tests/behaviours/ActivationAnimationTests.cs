@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Game.Behaviours;
+using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,4 +1,6 @@
 using Ropehand.Engine.Content;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.ContentRules;
 
 namespace Ropehand.Game.Tests.Brain;
 

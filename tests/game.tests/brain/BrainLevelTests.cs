@@ -1,4 +1,5 @@
-using Ropehand.Engine;
+
+using Ropehand.Game.Catalog;
 
 namespace Ropehand.Game.Tests.Brain;
 
@@ -54,5 +55,27 @@ public sealed class BrainLevelTests : IDisposable
         var result = Play(info, "lose");
         Assert.True(result == false, $"{info.saveKey}: the losing line ends in a loss, not {(result is null ? "no end" : "a win")}");
         Assert.NotEqual(2, info.State);
+    }
+
+    /// <summary>What a player might type, and whether the teaser takes it: every natural way of saying the answer wins.</summary>
+    public static TheoryData<int, string, bool> TypedAnswers => new()
+    {
+        { 3, "1", true }, { 3, "9", false },
+        { 8, "0", true }, { 8, "零", true }, { 8, "0只", true }, { 8, "没有", true }, { 8, "一只也没有", true }, { 8, "一只都不剩", true },
+        { 8, "9", false }, { 8, "9只", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TypedAnswers))]
+    public void A_typed_answer_wins_only_when_it_says_the_answer(int index, string typed, bool wins)
+    {
+        var info = SessionBed.Brain(index);
+        if (info.State == 0) info.SetState(1);
+        bed.Session.LoadBrainLevel(info);
+        bed.Settle(10);
+        var script = Path.Combine(bed.Game.SaveFolder, "typed.txt");
+        File.WriteAllText(script, $"@30 tap answer/Field\n@40 type {typed}\n@60 tap answer/Btn_submit\n");
+        var result = bed.PlayToSettlement(script, graceSeconds: 6);
+        Assert.Equal(wins, result == true);
     }
 }

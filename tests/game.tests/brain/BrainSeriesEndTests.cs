@@ -1,6 +1,9 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
 using Ropehand.Game.Puzzles;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests.Brain;
 

@@ -1,6 +1,6 @@
-using Ropehand.Tests;
 using System.Text.Json;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,7 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,5 @@
-using Ropehand.Tests;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Tests;
 

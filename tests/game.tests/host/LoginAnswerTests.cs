@@ -1,3 +1,5 @@
+using Ropehand.Game.Host;
+
 namespace Ropehand.Game.Tests;
 
 public sealed class LoginAnswerTests

@@ -1,6 +1,7 @@
-using Ropehand.Tests;
 using System.Text.Json;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
 
 namespace Ropehand.Game.Tests;
 

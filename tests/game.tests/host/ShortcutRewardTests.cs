@@ -1,3 +1,6 @@
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
+
 namespace Ropehand.Game.Tests;
 
 public sealed class ShortcutRewardTests : IDisposable

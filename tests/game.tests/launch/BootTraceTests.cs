@@ -1,4 +1,4 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
 using Ropehand.Game.Launch;
 
 namespace Ropehand.Game.Tests;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
 using Ropehand.Game.Launch;
 
 namespace Ropehand.Game.Tests;

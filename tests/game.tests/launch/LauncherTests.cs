@@ -1,5 +1,10 @@
-using Ropehand.Tests;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine;
+using Ropehand.Game.Host;
 using Ropehand.Game.Launch;
 
 namespace Ropehand.Game.Tests;

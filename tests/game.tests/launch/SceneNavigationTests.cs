@@ -1,6 +1,9 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Engine;
 using Ropehand.Game.Launch;
 
 namespace Ropehand.Game.Tests;

@@ -1,7 +1,7 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Launch;
-using Ropehand.Tests;
 
 namespace Ropehand.Game.Tests;
 

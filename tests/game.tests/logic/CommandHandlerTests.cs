@@ -1,6 +1,6 @@
-using System.Reactive;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
+using System.Reactive;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Tests.Logic;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Logic;

@@ -1,6 +1,7 @@
 using System.Reactive.Linq;
-using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 using Ropehand.Game.Logic;
 

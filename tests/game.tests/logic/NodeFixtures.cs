@@ -1,5 +1,4 @@
-using System.Reactive;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Tests.Logic;
@@ -32,7 +31,7 @@ sealed class JournalAction : NodeCompleteAction
 /// <summary>Builds node holders in a live scene.</summary>
 sealed class NodeBuilder(Scene scene, List<string> journal)
 {
-    /// <summary>An inactive holder, so the node is initialised only when <see cref="Activate"/> is called.</summary>
+    /// <summary>An inactive holder, so the node is initialised only once it is set active.</summary>
     public SceneObject Holder(NodeData node, bool? check = null, bool action = false, bool hold = false)
     {
         var holder = new SceneObject(scene, node.AssetName);

@@ -1,4 +1,4 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Tests.Logic;

@@ -1,4 +1,3 @@
-using Ropehand.Engine;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Tests.Logic;

@@ -1,6 +1,7 @@
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using Ropehand.Engine.Save;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

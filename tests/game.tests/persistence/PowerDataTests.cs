@@ -1,3 +1,5 @@
+using Ropehand.Game.Persistence;
+
 namespace Ropehand.Game.Tests;
 
 public sealed class PowerDataTests

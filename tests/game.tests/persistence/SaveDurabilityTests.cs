@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

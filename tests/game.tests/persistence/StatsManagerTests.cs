@@ -1,6 +1,7 @@
-using Ropehand.Tests;
 using System.Reactive.Linq;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.Tests;
 

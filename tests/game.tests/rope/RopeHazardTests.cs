@@ -1,5 +1,7 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 
 namespace Ropehand.Game.Tests;

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Ropehand.Engine.Content;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.ContentRules;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,4 +1,9 @@
-using Ropehand.Engine;
+
+using Ropehand.Engine.Graphics;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Rope;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

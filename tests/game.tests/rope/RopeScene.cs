@@ -1,7 +1,12 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.Tests;
 

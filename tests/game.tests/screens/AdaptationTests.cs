@@ -1,6 +1,9 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Tests;
 
@@ -9,14 +12,24 @@ public sealed class AdaptationTests
 {
     static readonly AdaptionData Short = new()
     {
-        targetRatio = 1.78f, targetScale = new Vector3(1, 1, 1), targetLocalPos = new Vector3(0, 100, 0), rectSize = new Vector2(400, 200),
-        spacing = 10, spacing_v2 = new Vector2(10, 20), padding = new Padding(1, 2, 0, 10),
+        targetRatio = 1.78f,
+        targetScale = new Vector3(1, 1, 1),
+        targetLocalPos = new Vector3(0, 100, 0),
+        rectSize = new Vector2(400, 200),
+        spacing = 10,
+        spacing_v2 = new Vector2(10, 20),
+        padding = new Padding(1, 2, 0, 10),
     };
 
     static readonly AdaptionData Tall = new()
     {
-        targetRatio = 2.17f, targetScale = new Vector3(2, 2, 1), targetLocalPos = new Vector3(0, 300, 4), rectSize = new Vector2(600, 400),
-        spacing = 30, spacing_v2 = new Vector2(30, 60), padding = new Padding(4, 5, 0, -10),
+        targetRatio = 2.17f,
+        targetScale = new Vector3(2, 2, 1),
+        targetLocalPos = new Vector3(0, 300, 4),
+        rectSize = new Vector2(600, 400),
+        spacing = 30,
+        spacing_v2 = new Vector2(30, 60),
+        padding = new Padding(4, 5, 0, -10),
     };
 
     /// <summary>An object under a canvas on a screen of the given size, adapted as it is created.</summary>

@@ -1,3 +1,8 @@
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
+
 namespace Ropehand.Game.Tests;
 
 /// <summary>The stamina advert panel: its two views, the count toward unlimited stamina and the stamina video.</summary>

@@ -1,4 +1,6 @@
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,5 +1,7 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Input;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Ropehand.Game.Screens;
+
 namespace Ropehand.Game.Tests;
 
 /// <summary>The tip panel's text, which keeps its lines even and breaks them where a reader pauses.</summary>

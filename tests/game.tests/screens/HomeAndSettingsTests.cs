@@ -1,4 +1,9 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

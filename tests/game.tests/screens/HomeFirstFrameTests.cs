@@ -1,3 +1,5 @@
+using Ropehand.Game.Screens;
+
 namespace Ropehand.Game.Tests;
 
 /// <summary>The home panel as it is first drawn, in the frame the host's login shows it.</summary>

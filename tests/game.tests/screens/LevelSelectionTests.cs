@@ -1,5 +1,8 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Tests;
 

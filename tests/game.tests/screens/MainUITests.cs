@@ -1,4 +1,8 @@
 using System.Globalization;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,6 +1,7 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.Save;
-using Ropehand.Tests;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Tests;
 

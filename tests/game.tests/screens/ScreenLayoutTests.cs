@@ -1,6 +1,9 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

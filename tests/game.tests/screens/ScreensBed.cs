@@ -1,5 +1,7 @@
-using Ropehand.Engine;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Host;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

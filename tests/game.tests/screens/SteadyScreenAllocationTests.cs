@@ -1,4 +1,7 @@
-using Ropehand.Engine;
+
+using Ropehand.Engine.Input;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Ropehand.Game.Screens;
+
 namespace Ropehand.Game.Tests;
 
 /// <summary>Toasts: one second each, their objects pooled and the last one back reused first.</summary>

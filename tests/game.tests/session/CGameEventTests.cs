@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,4 +1,8 @@
-using Ropehand.Engine;
+
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

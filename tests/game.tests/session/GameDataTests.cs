@@ -1,5 +1,9 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.ContentRules;
+using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
 
@@ -57,7 +61,7 @@ public sealed class GameDataTests : IDisposable
 
         Assert.NotNull(GameData.InstantiateSprite("state_ok"));
         Assert.NotNull(GameData.InstantiateAudioClip("正确"));
-        Assert.Equal(2, new PowerData("Power").Level);
+        Assert.Equal(2, new PowerData("Power", Load.InstantiateTextAsset).Level);
         var copy = Load.InstantiateObg<SpriteRenderer>(GameType.Part, "bruise_Effect", null);
         Assert.Equal("bruise_effect", copy!.Sprite!.Name);
         Assert.Empty(game.Logs.Texts(LogLevel.Error));

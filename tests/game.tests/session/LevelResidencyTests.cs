@@ -1,6 +1,7 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Game.Catalog;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,3 +1,8 @@
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Session;
+
 namespace Ropehand.Game.Tests;
 
 /// <summary>The ways into a level and out of it: the stamina gate, replays, next, skip and home.</summary>

@@ -1,6 +1,10 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 
@@ -117,7 +121,7 @@ public sealed class FailedCatalogTests : IDisposable
         {
             if (key != GameData.key) return inner.LoadAsync<T>(key);
             var handle = new AssetHandle<T>(key);
-            Ropehand.Engine.EngineHost.Current.MainThread.Post(() => handle.Fail(new IOException("the disk is unreadable")));
+            Ropehand.Engine.Loop.EngineHost.Current.MainThread.Post(() => handle.Fail(new IOException("the disk is unreadable")));
             return handle;
         }
 

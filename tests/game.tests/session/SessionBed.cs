@@ -1,6 +1,12 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
 using Ropehand.Game.Launch;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 

@@ -1,3 +1,9 @@
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
+
 namespace Ropehand.Game.Tests;
 
 /// <summary>The settlement panel: which ways on it offers, what a win records and reports, and where each button leads.</summary>

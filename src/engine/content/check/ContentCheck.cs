@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Content;
 

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Core;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>What compiling one content file needs and gathers: its problems, the references it makes.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Engine.Content;
 
@@ -111,7 +112,7 @@ static class JsonRead
         value = default;
         if (el.ValueKind == JsonValueKind.String)
         {
-            if (Engine.Color.TryParseHex(el.GetString()!, out value) && el.GetString()!.StartsWith('#')) return true;
+            if (Graphics.Color.TryParseHex(el.GetString()!, out value) && el.GetString()!.StartsWith('#')) return true;
             problems.Add(path, $"expected a colour \"#RRGGBB\" or \"#RRGGBBAA\", got \"{el.GetString()}\"");
             return false;
         }

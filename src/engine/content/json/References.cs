@@ -1,3 +1,5 @@
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>Makes a member's value for one copy; <c>scope</c> is the root of the template copy being built, null for data.</summary>

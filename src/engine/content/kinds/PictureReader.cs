@@ -1,3 +1,6 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>Pictures: PNG decoded on the worker, handed to the graphics device on the main thread; parts cut from their picture.</summary>

@@ -1,4 +1,5 @@
 using Ropehand.Engine.Audio;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Content;
 

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Graphics;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>A loaded picture file: its texture and the sprite covering all of it. A stand-in is one clear pixel for a file that does not decode.</summary>

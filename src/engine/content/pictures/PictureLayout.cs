@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Engine.Content;
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
+using Ropehand.Engine.Graphics;
 using StbImageSharp;
 
 namespace Ropehand.Engine.Content;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Ropehand.Engine.Graphics;
 
 namespace Ropehand.Engine.Content;
 

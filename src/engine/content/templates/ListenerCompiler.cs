@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using System.Text.Json;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Content;
 

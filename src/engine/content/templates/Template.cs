@@ -1,3 +1,6 @@
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.Content;
 
 /// <summary>Makes copies of templates: the whole tree first, inactive, then the fields, then activation.</summary>

@@ -35,7 +35,7 @@ sealed class TemplateNode(string jsonPath)
     public IEnumerable<Type> EffectiveComponents =>
         (PlacedTemplate?.Root.EffectiveComponents ?? Enumerable.Empty<Type>()).Concat(Components.Select(c => c.Type));
 
-    /// <summary>The node at a path of names from this one ("" is this node), as <see cref="Transform.Find"/> will find it.</summary>
+    /// <summary>The node at a path of names from this one ("" is this node), as <see cref="Objects.Transform.Find"/> will find it.</summary>
     public TemplateNode? Find(string path)
     {
         var node = this;

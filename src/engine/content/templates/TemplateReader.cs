@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Content;
 

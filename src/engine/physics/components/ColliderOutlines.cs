@@ -1,10 +1,9 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
+using Ropehand.Engine.Graphics;
 using Vector2 = System.Numerics.Vector2;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Ropehand.Engine.Physics;
-
-using Transform = nkast.Aether.Physics2D.Common.Transform;
 
 /// <summary>Draws a collider's pieces on the debug overlay where the physics has them: solids in one colour, triggers in another.</summary>
 internal static class ColliderOutlines

@@ -1,3 +1,6 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.Physics;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.Physics;
 
 /// <summary>Questions about an object's place in the scene that the physics binding asks every step, without allocating.</summary>

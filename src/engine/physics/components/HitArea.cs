@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Ropehand.Engine.Physics;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Graphics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Ropehand.Engine.Physics;

@@ -1,3 +1,6 @@
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+
 namespace Ropehand.Engine.Physics;
 
 /// <summary>
@@ -80,10 +83,6 @@ internal sealed class PhysicsSystem
         World.DeliverNotifications();
     }
 
-    /// <summary>
-    /// Once a frame after the steps: places moving bodies' objects <paramref name="blend"/> of the
-    /// way from the next-to-last physics state to the last, for frames that fall between steps.
-    /// </summary>
     /// <summary>Every running collider's outline on the debug overlay, as the physics has it.</summary>
     public void ShowOutlines()
     {
@@ -91,6 +90,10 @@ internal sealed class PhysicsSystem
             if (collider.Physics is { IsDestroyed: false, Enabled: true } physics) ColliderOutlines.Show(physics);
     }
 
+    /// <summary>
+    /// Once a frame after the steps: places moving bodies' objects <paramref name="blend"/> of the
+    /// way from the next-to-last physics state to the last, for frames that fall between steps.
+    /// </summary>
     public void Interpolate(float blend)
     {
         Sync();

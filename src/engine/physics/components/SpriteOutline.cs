@@ -1,7 +1,8 @@
-using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Common.PolygonManipulation;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Ropehand.Engine.Graphics;
 using Vector2 = System.Numerics.Vector2;
+using nkast.Aether.Physics2D.Common.PolygonManipulation;
+using nkast.Aether.Physics2D.Common;
 
 namespace Ropehand.Engine.Physics;
 

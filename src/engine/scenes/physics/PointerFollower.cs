@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine;
@@ -14,7 +17,7 @@ sealed class PointerFollower : Component
     protected internal override void OnPhysicsStep()
     {
         if (body is null) return;
-        var pointer = Camera.Main.ScreenToWorld(Input.PointerPosition);
+        var pointer = Camera.Main.ScreenToWorld(Ropehand.Engine.Input.Input.PointerPosition);
         var toPointer = new Vector2(pointer.X, pointer.Y) - body.Position;
         var velocity = toPointer / Time.FixedDeltaTime;
         var speed = velocity.Length();

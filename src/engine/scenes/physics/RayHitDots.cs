@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine;
@@ -26,7 +28,7 @@ sealed class RayHitDots : Component
     protected internal override void OnUpdate()
     {
         var from = new Vector2(Transform.Position.X, Transform.Position.Y);
-        var pointer = Camera.Main.ScreenToWorld(Input.PointerPosition);
+        var pointer = Camera.Main.ScreenToWorld(Ropehand.Engine.Input.Input.PointerPosition);
         var ray = new Vector2(pointer.X, pointer.Y) - from;
         var length = ray.Length();
         WorldPhysics.RaycastThrough(from, ray, length, WorldPhysics.AllLayers, hits);

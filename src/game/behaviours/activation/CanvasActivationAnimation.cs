@@ -1,5 +1,5 @@
-using System.Reactive;
 using System.Reactive.Linq;
+using System.Reactive;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Reactive;
 using Ropehand.Engine.UI;

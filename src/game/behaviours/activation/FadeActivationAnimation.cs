@@ -1,7 +1,7 @@
-using System.Reactive;
 using System.Reactive.Linq;
-using Ropehand.Engine;
+using System.Reactive;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Reactive;
 using Ropehand.Engine.UI;
 

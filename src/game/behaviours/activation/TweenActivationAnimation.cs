@@ -1,7 +1,8 @@
-using System.Reactive;
 using System.Reactive.Linq;
-using Ropehand.Engine;
+using System.Reactive;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Game.Behaviours;

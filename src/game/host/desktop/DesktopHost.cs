@@ -1,6 +1,5 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The host in a window: rewarded videos and interstitials are overlays over the game, and the

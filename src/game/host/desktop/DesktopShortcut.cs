@@ -1,6 +1,8 @@
-using Ropehand.Engine;
 
-namespace Ropehand.Game;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Platform;
+
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The desktop's shortcut: a launcher entry in the user's applications folder

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Engine;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>The host's overlays over a plain home background, each opened at the first frame and again with its button.</summary>
 static class HostOverlayScenes

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Ropehand.Engine;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// The desktop's interstitial: a short card between levels that closes itself after a few

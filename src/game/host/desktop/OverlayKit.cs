@@ -1,10 +1,13 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Catalog;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>
 /// What the host's overlays are built from: a modal panel above every screen of the game with a

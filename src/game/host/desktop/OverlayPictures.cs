@@ -1,6 +1,6 @@
 using Ropehand.Engine.Content;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Host;
 
 /// <summary>The pictures the stand-in host's overlays show; the content check makes sure each is there.</summary>
 static class OverlayPictures

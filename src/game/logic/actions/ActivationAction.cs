@@ -1,5 +1,5 @@
 using System.Reactive;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 using Ropehand.Game.Behaviours;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Reactive;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
+using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
 
 namespace Ropehand.Game.Logic;
 
@@ -13,6 +15,8 @@ namespace Ropehand.Game.Logic;
 public abstract class BrainGameMarkAction : NodeCompleteAction
 {
     public Transform? markPos;
+
+    protected static IAnswerMarks Marks => AnswerMarks.Current ?? throw new InvalidOperationException("no level HUD shows the answer marks");
 
     protected abstract IObservable<Unit> ShowMark(Vector3 position);
     protected abstract string SoundName { get; }
@@ -27,12 +31,12 @@ public abstract class BrainGameMarkAction : NodeCompleteAction
 
 public sealed class BrainGameErrorAction : BrainGameMarkAction
 {
-    protected override IObservable<Unit> ShowMark(Vector3 position) => PlayingGame.Instance.ShowError(position);
+    protected override IObservable<Unit> ShowMark(Vector3 position) => Marks.ShowError(position);
     protected override string SoundName => "错误";
 }
 
 public sealed class BrainGameSuccessAction : BrainGameMarkAction
 {
-    protected override IObservable<Unit> ShowMark(Vector3 position) => PlayingGame.Instance.ShowCorrect(position);
+    protected override IObservable<Unit> ShowMark(Vector3 position) => Marks.ShowCorrect(position);
     protected override string SoundName => "正确";
 }

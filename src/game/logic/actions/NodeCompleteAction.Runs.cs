@@ -1,7 +1,8 @@
-using System.Reactive;
 using System.Reactive.Disposables;
-using Ropehand.Engine;
+using System.Reactive;
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Reactive;
+using Ropehand.Engine.Routines;
 
 namespace Ropehand.Game.Logic;
 

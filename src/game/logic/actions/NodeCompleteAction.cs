@@ -1,7 +1,6 @@
-using System.Reactive;
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
-using Ropehand.Engine;
+using System.Reactive;
 using Ropehand.Engine.Reactive;
 using Ropehand.Game.Behaviours;
 

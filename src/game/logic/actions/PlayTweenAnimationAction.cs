@@ -1,6 +1,6 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Reactive;
+using Ropehand.Engine.Routines;
 
 namespace Ropehand.Game.Logic;
 

@@ -1,4 +1,7 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Logic;

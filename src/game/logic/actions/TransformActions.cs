@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Animation;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Game.Logic;
 

@@ -1,5 +1,5 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Game.Logic;
 

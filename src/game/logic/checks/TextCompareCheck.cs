@@ -1,4 +1,4 @@
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Logic;

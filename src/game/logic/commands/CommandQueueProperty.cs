@@ -1,5 +1,5 @@
-using System.Reactive;
 using System.Reactive.Disposables;
+using System.Reactive;
 using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Game.Logic;

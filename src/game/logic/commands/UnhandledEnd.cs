@@ -1,5 +1,5 @@
 using System.Reactive;
-using Ropehand.Engine;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Game.Logic;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Ropehand.Engine;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 
 namespace Ropehand.Game.Logic;

@@ -1,4 +1,3 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Events;
 using Ropehand.Engine.Reactive;
 

@@ -1,6 +1,6 @@
 using System.Reactive;
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
 using Ropehand.Game.Behaviours;
 
 namespace Ropehand.Game.Logic;

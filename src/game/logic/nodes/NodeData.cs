@@ -1,7 +1,7 @@
-using System.Reactive;
 using System.Reactive.Linq;
-using Ropehand.Engine;
+using System.Reactive;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
 using Ropehand.Game.Behaviours;
 
 namespace Ropehand.Game.Logic;

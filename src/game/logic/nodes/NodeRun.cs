@@ -1,7 +1,7 @@
 using System.Buffers;
-using System.Reactive;
 using System.Reactive.Disposables;
-using Ropehand.Engine;
+using System.Reactive;
+using Ropehand.Engine.Loop;
 
 namespace Ropehand.Game.Logic;
 

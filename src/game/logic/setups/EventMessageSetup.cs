@@ -1,5 +1,5 @@
 using System.Reactive.Linq;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Game.Logic;

@@ -1,4 +1,5 @@
-using Ropehand.Engine;
+
+using Ropehand.Engine.Objects;
 
 namespace Ropehand.Game.Logic;
 

@@ -1,5 +1,5 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Logic;

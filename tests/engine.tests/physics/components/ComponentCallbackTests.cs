@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Tests.Physics.Components;

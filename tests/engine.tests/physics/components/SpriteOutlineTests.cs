@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Tests.Physics.Components;

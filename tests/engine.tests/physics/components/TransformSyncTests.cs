@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Tests.Physics.Components;

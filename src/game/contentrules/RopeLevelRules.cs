@@ -1,8 +1,11 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Rope;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.ContentRules;
 
 /// <summary>
 /// What the rope needs of a level's scene, checked on an inactive copy: the level root with its rope end wired up,

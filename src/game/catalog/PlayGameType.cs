@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Catalog;
 
 /// <summary>What is being played.</summary>
 public enum PlayGameType

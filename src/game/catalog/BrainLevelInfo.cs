@@ -1,6 +1,7 @@
 using Ropehand.Engine.Content;
+using Ropehand.Game.Persistence;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Catalog;
 
 /// <summary>One brain-teaser level: its texts, the template of its scene and its saved state.</summary>
 [ContentType("BrainLevelInfo")]

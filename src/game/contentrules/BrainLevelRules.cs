@@ -1,8 +1,10 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Objects;
+using Ropehand.Engine.Platform;
+using Ropehand.Game.Catalog;
 using Ropehand.Game.Logic;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.ContentRules;
 
 /// <summary>
 /// What a brain teaser's scene needs, checked on an inactive copy: a right answer to be won by, node

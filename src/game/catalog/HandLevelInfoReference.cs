@@ -1,6 +1,7 @@
 using Ropehand.Engine.Content;
+using Ropehand.Game.Persistence;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Catalog;
 
 /// <summary>
 /// A rope-hand level in a catalog list: the name of its data asset (loaded when the level is

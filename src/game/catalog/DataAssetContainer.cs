@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Catalog;
 
 /// <summary>Base of the elements a <see cref="DataAssetContainer{T}"/> holds.</summary>
 public abstract class DataAssetContainerData

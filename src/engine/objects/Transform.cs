@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Objects;
 
 /// <summary>
 /// Placement of a scene object: position (z is depth and draw order), rotation about z in

@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Objects;
 
 /// <summary>
 /// Counts changes that can move what the physics sees: placements, parents, layers, destroys.

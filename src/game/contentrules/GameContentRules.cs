@@ -1,6 +1,8 @@
 using Ropehand.Engine.Content;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.ContentRules;
 
 /// <summary>What the game's code asks of its content beyond well-formed files: the catalog, its names and its levels.</summary>
 public sealed class GameContentRules : IContentRules

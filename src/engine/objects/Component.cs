@@ -1,4 +1,7 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Routines;
+
+namespace Ropehand.Engine.Objects;
 
 /// <summary>
 /// Behaviour attached to a scene object. Its steps, in order (pinned by LifecycleTests):

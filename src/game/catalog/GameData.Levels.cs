@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Catalog;
 
 public sealed partial class GameData
 {

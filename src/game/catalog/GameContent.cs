@@ -1,6 +1,6 @@
 using Ropehand.Engine.Content;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Catalog;
 
 /// <summary>The game's content: the shipped folder, read with the game's own data types and the engine's load hooks.</summary>
 public static class GameContent

@@ -1,4 +1,6 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Core;
+
+namespace Ropehand.Engine.Objects;
 
 /// <summary>The object tree being played: its root objects, lifecycle lists and pending destroys.</summary>
 public sealed class Scene

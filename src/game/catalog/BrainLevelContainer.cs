@@ -1,6 +1,6 @@
 using Ropehand.Engine.Content;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Catalog;
 
 /// <summary>The brain-teaser levels in play order, with the tuning every one of them shares.</summary>
 [ContentType("BrainLevelContainer")]

@@ -1,8 +1,11 @@
 using System.Globalization;
-using Ropehand.Engine;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
+using Ropehand.Game.Host;
+using Ropehand.Game.Persistence;
+using Ropehand.Game.Session;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Screens;
 
 /// <summary>
 /// The stamina advert panel, two views on one panel: videos counted toward a day of unlimited

@@ -1,4 +1,4 @@
-namespace Ropehand.Game;
+namespace Ropehand.Game.Catalog;
 
 /// <summary>The two groups of object templates in the catalog.</summary>
 public enum GameType

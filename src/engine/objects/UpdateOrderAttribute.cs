@@ -1,4 +1,4 @@
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Objects;
 
 /// <summary>
 /// Puts a component kind before (lower) or after (higher) the others in every step list:

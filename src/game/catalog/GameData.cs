@@ -1,8 +1,9 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Audio;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Catalog;
 
 /// <summary>
 /// The catalog: one data asset listing both rope-hand series, the brain-teaser levels and every

@@ -1,4 +1,6 @@
-namespace Ropehand.Engine;
+using Ropehand.Engine.Loop;
+
+namespace Ropehand.Engine.Objects;
 
 /// <summary>
 /// A node of the scene: a name, a transform in the hierarchy, a layer (0..31), a tag, an

@@ -1,8 +1,10 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Audio;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Objects;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Catalog;
 
 /// <summary>Short names for the catalog's lookups.</summary>
 public static class Load

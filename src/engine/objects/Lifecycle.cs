@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Ropehand.Engine.Core;
 
-namespace Ropehand.Engine;
+namespace Ropehand.Engine.Objects;
 
 /// <summary>
 /// Keeps the lists of components that get physics, frame and late steps, and runs each

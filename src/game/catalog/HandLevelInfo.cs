@@ -1,7 +1,7 @@
-using Ropehand.Engine;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Graphics;
 
-namespace Ropehand.Game;
+namespace Ropehand.Game.Catalog;
 
 /// <summary>One rope-hand level: its names, pictures, sounds and the template of its scene.</summary>
 [ContentType("HandLevelInfo")]

@@ -1,0 +1,14 @@
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Rope;
+using Ropehand.Game.Session;
+
+namespace Ropehand.Game.Screens;
+
+/// <summary>The session, the HUD and the panels as a rope-hand level sees them.</summary>
+sealed class RopeLevelShell : IRopeLevelShell
+{
+    public HandLevelInfo? CurrentHandLevelInfo => GameManager.instance?.CurrentHandLevelInfo;
+    public bool PanelCoversLevel => SelectLevel.PanelEnable || AV.PanelEnable;
+    public void UpdateTips(bool show) => PlayingGame.Instance?.UpdateTips(show);
+    public void SetSettlement(bool isWin) => PlayingGame.Instance?.SetSettlement(isWin);
+}
