@@ -138,7 +138,9 @@ public sealed partial class GameManager : Component
         BootTrace.Report();
         // The start's garbage goes back to the system once the player sees the home panel, so a
         // level entered later does not pile its pictures on top of it: about 10 MiB less in a level.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // Headless runs hold no device copies and are mostly tests sharing one large heap, where it only costs time.
+        if (!EngineHost.Current.Platform.IsHeadless)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public bool GetSure()
