@@ -99,6 +99,7 @@ public static class Launcher
         if (options.Headless) GameRandom.Seed(0);
         // The first screen's templates, pictures and fonts are read on a worker while the window opens.
         var preparation = chosen is null ? BootPreparation.Start() : null;
+        BootTrace.Mark("start checked");
         using var platform = Platforms.Create(options, script, openWindow);
         BootTrace.Mark("platform opened");
         // Joined before the host is made: the workers' rehearsed copies use the engine's statics too.
