@@ -30,6 +30,8 @@ sealed class BootPreparation
     readonly Task<SceneObject> firstScreen;
     readonly Task[] work;
     Task glyphs = Task.CompletedTask;
+    /// <summary>The loader this worker made: the catalog is read through it even if another game has set its own since.</summary>
+    ContentLoader? loader;
 
     BootPreparation()
     {
@@ -39,7 +41,7 @@ sealed class BootPreparation
         {
             ReadFonts();
             SaveReading.WarmUp();
-            ReadCatalog();
+            ReadCatalog(loader);
             // The reading's garbage goes back to the system while the main thread is still inside
             // the window's native set-up, which a collection does not stop: about 3.5 MiB less at the home panel.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -50,11 +52,11 @@ sealed class BootPreparation
     public static BootPreparation Start() => new();
 
     /// <summary>Reads the boot templates; gives the first screen's copy that never runs.</summary>
-    static SceneObject ReadFirstScreen()
+    SceneObject ReadFirstScreen()
     {
         var hooks = EngineAssetHooks.Create();
         hooks.UploadTexture = null;
-        var loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), hooks);
+        loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), hooks);
         GameContent.Loader = loader;
         BootTrace.Mark("content loader made");
         var session = loader.Load<Template>(BootScene.SessionTemplate);
@@ -70,9 +72,9 @@ sealed class BootPreparation
     }
 
     /// <summary>A catalog that cannot be read is left to the session's own load, which reads it again and says what is wrong.</summary>
-    static void ReadCatalog()
+    static void ReadCatalog(ContentLoader? loader)
     {
-        if (GameContent.Loader is not { } loader) return;
+        if (loader is null) return;
         try { loader.Load<GameData>(GameData.key); }
         catch (Exception e) when (e is ContentException or IOException or InvalidDataException) { return; }
         BootTrace.Mark("catalog read");
