@@ -3,8 +3,7 @@ using Ropehand.Bench;
 
 return args switch
 {
-    ["side-by-side"] => SideBySide.Run(),
-    ["side-by-side", "rope"] => SideBySide.Run(ropeOnly: true),
+    ["side-by-side", .. var rest] => SideBySide.Run(rest),
     ["rope-level-speed"] => RopeLevelSpeed.Report(),
     ["rope-frame-record", var file] => RopeFrameRuns.Record(file),
     ["rope-window-frame", .. var rest] => RopeFrameRuns.TimeInWindow(rest is ["--screenshot", var png] ? png : null),
@@ -17,7 +16,10 @@ return args switch
 
 static int PrintStartUpPictures()
 {
-    foreach (var file in StartUpPictures.Files()) Console.WriteLine(file);
+    var (home, level) = StartUpPictures.Files();
+    foreach (var file in home) Console.WriteLine(file);
+    Console.WriteLine("# added in the first normal level");
+    foreach (var file in level) Console.WriteLine(file);
     return 0;
 }
 

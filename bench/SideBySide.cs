@@ -15,8 +15,13 @@ namespace Ropehand.Bench;
 /// The game is the natively compiled one players get; the start-up and memory rows are given
 /// twice, beside the bare program as it comes (just-in-time compiled, as the figures' goals were
 /// set) and beside the same program compiled natively as well.
+/// Peak memory is measured twice: at the home panel, and after entering the first normal level
+/// (the bare program adding that level's pictures to those it holds).
 /// Each figure is the median of the rounds, and so is each of the game's start-up steps, which it
-/// logs with --trace-boot and the table is followed by. `side-by-side rope` runs the rope level's rows alone.
+/// logs with --trace-boot and the table is followed by. `side-by-side rope` runs the rope level's rows alone,
+/// `side-by-side start` the start-up and memory rows alone. Every program runs pinned to the same
+/// cores (`--cores LIST`, default 2,3, as taskset takes them), so both meet the same competition
+/// for the processor whatever else the machine runs.
 /// Needs a display: run it under xvfb-run.
 /// </summary>
 static partial class SideBySide
@@ -27,8 +32,25 @@ static partial class SideBySide
     static readonly string Game = Path.GetFullPath(Path.Combine(Here, "..", "..", "..", "..", "src", "app", "bin", "Release", "native", "Ropehand"));
     static readonly string BareNative = Path.GetFullPath(Path.Combine(Here, "..", "..", "..", "bare", "boot", "bin", "Release", "native", "BareBoot"));
 
-    public static int Run(bool ropeOnly = false)
+    const string DefaultCores = "2,3";
+    /// <summary>When the level run taps the home panel's normal-series button: well after the home panel shows, even on a loaded machine.</summary>
+    const int LevelTapFrame = 90;
+    static string cores = DefaultCores;
+
+    public static int Run(string[] args)
     {
+        var ropeOnly = args.Contains("rope");
+        var startOnly = args.Contains("start");
+        var coresAt = Array.IndexOf(args, "--cores");
+        if (coresAt >= 0)
+        {
+            if (coresAt + 1 >= args.Length || !CoreList().IsMatch(args[coresAt + 1]))
+            {
+                Console.Error.WriteLine("--cores needs a list of cores as taskset takes them, such as 2,3 or 4-5");
+                return 2;
+            }
+            cores = args[coresAt + 1];
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("side-by-side needs a display: run it under xvfb-run");
@@ -43,27 +65,37 @@ static partial class SideBySide
         // The first frame's pictures are given once, with --first; the rest are those the game holds at its home panel.
         var firstScreen = FirstScreen().ToArray();
         var drawnFirst = firstScreen.Where((_, i) => i > 0 && firstScreen[i - 1] == "--first").Select(Path.GetFullPath).ToHashSet();
-        var held = StartUpPictures.Files();
-        var pictures = firstScreen.Concat(held.Where(f => !drawnFirst.Contains(Path.GetFullPath(f)))).ToArray();
+        var (held, inLevel) = StartUpPictures.Files();
+        var pictures = firstScreen.Concat(held.Where(f => !drawnFirst.Contains(Path.GetFullPath(f)))).Concat(["--level", .. inLevel]).ToArray();
+        var levelScript = Path.Combine(Path.GetTempPath(), "ropehand-side-by-side-level.txt");
+        File.WriteAllText(levelScript, $"@{LevelTapFrame} tap LoginPanel/Btn_Start\n");
         var font = Path.Combine(Here, "content", "fonts", "NotoSansSC-Subset-Regular.ttf");
         var saveDir = Path.Combine(Path.GetTempPath(), "ropehand-side-by-side");
         var ropeFrame = Path.Combine(Path.GetTempPath(), "ropehand-rope-frame.bin");
-        RunProcess("Ropehand.Bench.dll", ["rope-frame-record", ropeFrame]);
+        if (!startOnly) RunProcess("Ropehand.Bench.dll", ["rope-frame-record", ropeFrame]);
         var figures = new Dictionary<string, List<double>>();
         var steps = new List<string>();
         void Add(string key, double? value) { if (value is { } v) (figures.TryGetValue(key, out var l) ? l : figures[key] = []).Add(v); }
 
         for (var round = 0; round < Rounds; round++)
         {
-            Add("rope bare", Number(RunProcess("BareRope.dll", [ropeFrame, "--raise-trim"]), MeanFrame()));
-            Add("rope game", Number(RunProcess("Ropehand.Bench.dll", ["rope-window-frame"]), MeanFrame()));
+            if (!startOnly)
+            {
+                Add("rope bare", Number(RunProcess("BareRope.dll", [ropeFrame, "--raise-trim"]), MeanFrame()));
+                Add("rope game", Number(RunProcess("Ropehand.Bench.dll", ["rope-window-frame"]), MeanFrame()));
+            }
             if (ropeOnly) continue;
             var bareBoot = RunProcess("BareBoot.dll", pictures);
             Add("boot bare", Number(bareBoot, FirstFrame()));
             Add("memory bare", Number(bareBoot, PeakMemory()));
+            Add("level memory bare", Number(bareBoot, PeakMemoryInLevel()));
             var bareNative = RunProcess(BareNative, pictures);
             Add("boot bare native", Number(bareNative, FirstFrame()));
             Add("memory bare native", Number(bareNative, PeakMemory()));
+            Add("level memory bare native", Number(bareNative, PeakMemoryInLevel()));
+            // A fresh save each time: the level run spends stamina, and a first start is what players feel most.
+            void FreshSave() { if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true); }
+            FreshSave();
             var gameBoot = RunProcess(Game, ["--frames", "240", "--save-dir", saveDir, "--trace-boot"]);
             foreach (Match step in BootStep().Matches(gameBoot))
             {
@@ -74,6 +106,9 @@ static partial class SideBySide
             Add("boot game", Number(gameBoot, FirstFrame()));
             Add("home game", Number(gameBoot, HomePanel()));
             Add("memory game", Number(gameBoot, PeakMemory()));
+            FreshSave();
+            Add("level memory game", Number(RunProcess(Game, ["--frames", "300", "--save-dir", saveDir, "--script", levelScript]), PeakMemory()));
+            if (startOnly) continue;
             foreach (var (raised, label) in new[] { (true, "raised"), (false, "default") })
             {
                 Add($"frame bare {label}", Number(RunProcess("BareFrame.dll", raised ? [font, "--raise-trim"] : [font]), MeanFrame()));
@@ -82,9 +117,10 @@ static partial class SideBySide
         }
 
         File.Delete(ropeFrame);
+        File.Delete(levelScript);
 
         double? Median(string key) => figures.TryGetValue(key, out var l) && l.Count > 0 ? l.Order().ElementAt(l.Count / 2) : null;
-        Console.WriteLine($"median of {Rounds} rounds, each program a process of its own; the bare window shows the {held.Length} pictures the game holds at its home panel");
+        Console.WriteLine($"median of {Rounds} rounds, each program a process of its own pinned to cores {cores}; the bare window shows the {held.Length} pictures the game holds at its home panel, then {inLevel.Length} more for the level");
         Console.WriteLine($"{"figure",-52} {"game",10} {"bare",10} {"ratio",7}");
         void Row(string name, string game, string bare, string unit)
         {
@@ -97,10 +133,16 @@ static partial class SideBySide
         Row("start to first drawn frame (bare: the loading screen)", "boot game", "boot bare", "ms");
         Row("  the same, bare compiled natively too", "boot game", "boot bare native", "ms");
         Row("start to home panel shown (bare: its first frame)", "home game", "boot bare", "ms");
+        Row("  the same, bare compiled natively too", "home game", "boot bare native", "ms");
         Row("peak memory, first screen shown", "memory game", "memory bare", "MiB");
         Row("  the same, bare compiled natively too", "memory game", "memory bare native", "MiB");
-        Row("frame, 500 sprites + 50 texts, allocator raised", "frame game raised", "frame bare raised", "ms");
-        Row("frame, 500 sprites + 50 texts, allocator default", "frame game default", "frame bare default", "ms");
+        Row("peak memory, in the first normal level", "level memory game", "level memory bare", "MiB");
+        Row("  the same, bare compiled natively too", "level memory game", "level memory bare native", "MiB");
+        if (!startOnly)
+        {
+            Row("frame, 500 sprites + 50 texts, allocator raised", "frame game raised", "frame bare raised", "ms");
+            Row("frame, 500 sprites + 50 texts, allocator default", "frame game default", "frame bare default", "ms");
+        }
         Console.WriteLine();
         Console.WriteLine("the game's start-up steps (--trace-boot), median ms from process start to the step's end");
         foreach (var step in steps.OrderBy(s => Median("step " + s)))
@@ -143,7 +185,8 @@ static partial class SideBySide
     static string RunProcess(string program, IEnumerable<string> arguments)
     {
         var native = Path.IsPathRooted(program);
-        var start = new ProcessStartInfo(native ? program : "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = Here };
+        var start = new ProcessStartInfo("taskset") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = Here };
+        foreach (var a in new[] { "-c", cores, native ? program : "dotnet" }) start.ArgumentList.Add(a);
         if (!native) start.ArgumentList.Add(Path.Combine(Here, program));
         foreach (var a in arguments) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
@@ -164,6 +207,10 @@ static partial class SideBySide
     private static partial Regex HomePanel();
     [GeneratedRegex(@"peak memory ([\d.]+) MiB")]
     private static partial Regex PeakMemory();
+    [GeneratedRegex(@"peak memory in a level ([\d.]+) MiB")]
+    private static partial Regex PeakMemoryInLevel();
+    [GeneratedRegex(@"^[\d,-]+$")]
+    private static partial Regex CoreList();
     [GeneratedRegex(@"mean frame ([\d.]+) ms")]
     private static partial Regex MeanFrame();
 }

@@ -10,11 +10,11 @@ static partial class BareReport
         Console.Error.WriteLine($"[info] first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
 
     /// <summary>The resident high-water mark, as the kernel counts it.</summary>
-    public static void PeakMemory()
+    public static void PeakMemory(string? where = null)
     {
         var line = File.ReadLines("/proc/self/status").First(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
         var kib = long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0]);
-        Console.Error.WriteLine($"[info] peak memory {kib / 1024.0:F1} MiB");
+        Console.Error.WriteLine($"[info] peak memory {(where is null ? "" : where + " ")}{kib / 1024.0:F1} MiB");
     }
 
     /// <summary>The same allocator setting the game makes at start.</summary>

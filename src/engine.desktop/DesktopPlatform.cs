@@ -36,8 +36,10 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         Preferences = new Preferences(app);
         placement = new WindowPlacement(Preferences);
         if (OperatingSystem.IsLinux()) X11Display.Require();
+        BootTrace.Mark("display found");
         if (keepFreedMemory) NativeAllocator.KeepFreedMemory();
         RaylibLog.Install();
+        BootTrace.Mark("raylib loaded");
         Fonts.Rasterizer = RaylibGlyphRasterizer.Instance;
         // The sound device opens on a worker while the window opens here; the first use of Audio waits for it.
         audioOpening = Task.Run(RaylibAudioDevice.TryCreate);

@@ -5,8 +5,10 @@ using Raylib_cs;
 // given with --first, each over the window, and each --text SIZE TEXT in the --font (loaded
 // at that pixel height with just the text's characters), as the game draws its loading screen.
 // Then it shows the other pictures named on the command line for a few frames and says how
-// much memory that took.
+// much memory that took; then, keeping those, the pictures after --level, as the game holds
+// its home panel's pictures and adds a level's, and says the peak again.
 var first = new List<string>();
+var level = new List<string>();
 var texts = new List<(int Size, string Text)>();
 string? fontFile = null;
 var rest = new List<string>();
@@ -17,6 +19,7 @@ for (var i = 0; i < args.Length; i++)
         case "--first": first.Add(args[++i]); break;
         case "--font": fontFile = args[++i]; break;
         case "--text": texts.Add((int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture), args[i + 2])); i += 2; break;
+        case "--level": level.AddRange(args[(i + 1)..]); i = args.Length; break;
         default: rest.Add(args[i]); break;
     }
 }
@@ -33,17 +36,28 @@ Raylib.EndDrawing();
 BareReport.FirstFrame();
 
 var textures = screen.Concat(rest.Select(Raylib.LoadTexture)).ToArray();
-for (var frame = 0; frame < 3; frame++)
-{
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(Color.Black);
-    foreach (var texture in textures) Raylib.DrawTexture(texture, 0, 0, Color.White);
-    Raylib.EndDrawing();
-}
+Show(textures);
 BareReport.PeakMemory();
+if (level.Count > 0)
+{
+    textures = [.. textures, .. level.Select(Raylib.LoadTexture)];
+    Show(textures);
+    BareReport.PeakMemory("in a level");
+}
 foreach (var texture in textures) Raylib.UnloadTexture(texture);
 foreach (var font in fonts) Raylib.UnloadFont(font);
 Raylib.CloseWindow();
+
+static void Show(Texture2D[] textures)
+{
+    for (var frame = 0; frame < 3; frame++)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        foreach (var texture in textures) Raylib.DrawTexture(texture, 0, 0, Color.White);
+        Raylib.EndDrawing();
+    }
+}
 
 static Font LoadFont(string file, int size, string text)
 {

@@ -56,6 +56,8 @@ public static class BootTrace
             Log.Info($"boot {ms,5:F0} ms (+{ms - previous,3:F0}, compiling {Math.Max(0, jit - previousJit),3:F0}) {step}");
             (previous, previousJit) = (ms, Math.Max(jit, previousJit));
         }
+        var heap = GC.GetGCMemoryInfo();
+        Log.Info($"managed heap {heap.TotalCommittedBytes / 1048576.0:F1} MiB committed for {heap.HeapSizeBytes / 1048576.0:F1} MiB after the last collection, {GC.GetTotalMemory(false) / 1048576.0:F1} MiB in use now");
     }
 
     static double MsSinceProcessStart()

@@ -104,6 +104,15 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public event Action? FirstFrameDrawn;
 
+    /// <summary>Runs at the end of every frame, once it was drawn (after <see cref="FirstFrameDrawn"/> in the first).</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>
+    /// Windowed frames follow one another without waiting for the target frame rate, for
+    /// measuring; headless frames never wait, so it changes nothing there.
+    /// </summary>
+    public bool Unpaced { get; set; }
+
     /// <summary>
     /// Runs once when the loop ends, in order (window closed, quit, frame limit) or on an error
     /// that escaped it: the last chance to save.
@@ -163,6 +172,8 @@ public sealed class EngineHost : IDisposable
         }
         times?.CountFrame();
         if (Time.FrameCount == 1) AfterFirstFrame();
+        try { FrameEnded?.Invoke(); }
+        catch (Exception e) { Log.Error("work at the end of a frame failed", e); }
     }
 
     void AfterFirstFrame()
@@ -197,7 +208,7 @@ public sealed class EngineHost : IDisposable
 
     void AdvanceClock()
     {
-        var real = Platform.Clock.NextFrame(Time.TargetFrameRate);
+        var real = Platform.Clock.NextFrame(Unpaced && !Platform.IsHeadless ? 0 : Time.TargetFrameRate);
         var delta = (float)Math.Clamp(real - lastReal, 0, GameTime.MaximumDeltaTime);
         lastReal = real;
         Time.FrameCount++;

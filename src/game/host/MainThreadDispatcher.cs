@@ -20,6 +20,7 @@ public sealed class MainThreadDispatcher : Component
     static List<Action> postTasks => OfGame.Value.postTasks;
     /// <summary>Taken by the current frame step; main thread only.</summary>
     static List<Action> executing => OfGame.Value.executing;
+    static bool running { get => OfGame.Value.running; set => OfGame.Value.running = value; }
     /// <summary>The dispatcher, made first if there is none and a game is running.</summary>
     public static MainThreadDispatcher? Instance
     {
@@ -44,7 +45,22 @@ public sealed class MainThreadDispatcher : Component
         instance = new SceneObject(host.Scene, nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => RunPosted();
+
+    /// <summary>
+    /// Main thread: runs what was posted so far, as the frame step does. A call that knows an
+    /// answer was just posted (the desktop host answers before its call returns) runs it now
+    /// rather than a frame later; a call from inside one of the tasks leaves the rest to the next frame step.
+    /// </summary>
+    public static void RunPosted()
+    {
+        if (running) return;
+        running = true;
+        try { RunTaken(); }
+        finally { running = false; }
+    }
+
+    static void RunTaken()
     {
         lock (postTasks)
         {
@@ -61,7 +77,7 @@ public sealed class MainThreadDispatcher : Component
             catch (Exception e)
             {
                 Log.Error($"a task posted to the main thread failed: {task.Target?.ToString() ?? task.Method.DeclaringType?.Name}");
-                Log.Error($"{this}: {e.Message}");
+                Log.Error($"{instance?.ToString() ?? nameof(MainThreadDispatcher)}: {e.Message}");
             }
         }
         executing.Clear();
@@ -79,5 +95,7 @@ public sealed class MainThreadDispatcher : Component
         public MainThreadDispatcher? instance;
         public List<Action> postTasks = new();
         public List<Action> executing = new();
+        /// <summary>While the posted tasks run; main thread only.</summary>
+        public bool running;
     }
 }

@@ -71,6 +71,8 @@ public sealed class MySdkController
         _onLoginSuccess = callback;
         BootTrace.Mark("login asked for");
         Host.Call("Login");
+        // A host that answered at once: the home panel shows in this frame, not the next.
+        MainThreadDispatcher.RunPosted();
     }
 
     public void OnEvent(string key) => Guarded("OnEvent", key);

@@ -12,12 +12,14 @@ using Ropehand.Game.Screens;
 namespace Ropehand.Game.Launch;
 
 /// <summary>
-/// Does what the first screen needs on workers while the main thread opens the window, so the
-/// waits overlap: one makes the game's loader, reads the boot templates with their pictures and
+/// Does what the first screen needs on a worker while the main thread opens the window, so the
+/// waits overlap: it makes the game's loader, reads the boot templates with their pictures and
 /// data and builds a copy of the session's and the first frame's that never runs (so building
-/// the real ones compiles little on the main thread), one reads the fonts, one runs the save's
-/// reading code once so the session opens the save without first-use costs. The interface's
-/// template is read last, before the scene's loads begin. Once the window is open, and its size
+/// the real ones compiles little on the main thread), reads the interface's template, then the
+/// fonts, then runs the save's reading code once so the session opens the save without
+/// first-use costs, and last reads the catalog, so its load at the first frame finds it done and
+/// the home panel can follow the loading screen at the next. One step after another on one worker: it ends well before the window is
+/// open, and on a two-core machine the window's own work keeps a core to itself. Once the window is open, and its size
 /// known, a worker bakes the first screen's glyphs while the main thread builds the scene. Until
 /// it is joined the worker alone uses the game's loader. Pictures reach the graphics device when
 /// they are first drawn, on the main thread, so a load never stalls a frame with pictures nobody
@@ -28,21 +30,33 @@ sealed class BootPreparation
     readonly Task<SceneObject> firstScreen;
     readonly Task[] work;
     Task glyphs = Task.CompletedTask;
+    /// <summary>The loader this worker made: the catalog is read through it even if another game has set its own since.</summary>
+    ContentLoader? loader;
 
     BootPreparation()
     {
         firstScreen = Task.Run(ReadFirstScreen);
-        work = [firstScreen, Task.Run(ReadFonts), Task.Run(SaveReading.WarmUp)];
+        // Whatever became of the first screen, on the same worker.
+        var rest = firstScreen.ContinueWith(_ =>
+        {
+            ReadFonts();
+            SaveReading.WarmUp();
+            ReadCatalog(loader);
+            // The reading's garbage goes back to the system while the main thread is still inside
+            // the window's native set-up, which a collection does not stop: about 3.5 MiB less at the home panel.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }, TaskContinuationOptions.ExecuteSynchronously);
+        work = [firstScreen, rest];
     }
 
     public static BootPreparation Start() => new();
 
     /// <summary>Reads the boot templates; gives the first screen's copy that never runs.</summary>
-    static SceneObject ReadFirstScreen()
+    SceneObject ReadFirstScreen()
     {
         var hooks = EngineAssetHooks.Create();
         hooks.UploadTexture = null;
-        var loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), hooks);
+        loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), hooks);
         GameContent.Loader = loader;
         BootTrace.Mark("content loader made");
         var session = loader.Load<Template>(BootScene.SessionTemplate);
@@ -55,6 +69,15 @@ sealed class BootPreparation
         loader.Load<Template>(BootScene.ShellTemplate);
         BootTrace.Mark("interface's template read");
         return firstScreen;
+    }
+
+    /// <summary>A catalog that cannot be read is left to the session's own load, which reads it again and says what is wrong.</summary>
+    static void ReadCatalog(ContentLoader? loader)
+    {
+        if (loader is null) return;
+        try { loader.Load<GameData>(GameData.key); }
+        catch (Exception e) when (e is ContentException or IOException or InvalidDataException) { return; }
+        BootTrace.Mark("catalog read");
     }
 
     static void ReadFonts()

@@ -21,6 +21,10 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     /// <summary>Set by --trace-boot: log how long each start-up step took once the home panel shows.</summary>
     public bool TraceBoot { get; init; }
+    /// <summary>Set by --frame-log: the file each frame's time, CPU time and allocations are written to.</summary>
+    public string? FrameLogFile { get; init; }
+    /// <summary>Set by --unpaced: windowed frames do not wait for the frame rate.</summary>
+    public bool Unpaced { get; init; }
 
     public const string Usage = """
         Options:
@@ -36,6 +40,8 @@ public sealed record LaunchOptions
           --rv-not-ready      no rewarded video is ever ready
           --rv ANSWER         headless: every rewarded video ends as reward, close or error
           --trace-boot        log the start-up steps' times when the home panel shows
+          --frame-log FILE    write each frame's time, CPU time and bytes allocated to FILE
+          --unpaced           windowed: draw frames as fast as possible, for measuring
           --help              this text
         """;
 
@@ -61,6 +67,8 @@ public sealed record LaunchOptions
                 "--rv-not-ready" => options with { Host = options.Host with { RvReady = false } },
                 "--rv" => options with { Host = options.Host with { Rv = ParseRv(Value("reward, close or error")) } },
                 "--trace-boot" => options with { TraceBoot = true },
+                "--frame-log" => options with { FrameLogFile = Value("a file") },
+                "--unpaced" => options with { Unpaced = true },
                 "--help" or "-h" => options with { Help = true },
                 var other => throw new ArgumentException($"unknown option '{other}'"),
             };

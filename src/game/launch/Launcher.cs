@@ -98,8 +98,10 @@ public static class Launcher
         var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         StartChecks.TourFolder(options.TourDir);
+        using var frameLog = FrameLog.Open(options.FrameLogFile);
         // The first screen's templates, pictures and fonts are read on a worker while the window opens.
         var preparation = chosen is null ? BootPreparation.Start() : null;
+        BootTrace.Mark("start checked");
         using var opened = Platforms.Create(options, app, script, openWindow);
         var platform = chosen is null ? opened : tools!.ForScene(opened);
         BootTrace.Mark("platform opened");
@@ -107,7 +109,8 @@ public static class Launcher
         preparation?.Join();
         preparation?.BakeGlyphs(platform.Graphics);
         BootTrace.Mark("first screen's content joined");
-        using var host = new EngineHost(platform) { DrawsUnseenFrames = !options.Headless };
+        using var host = new EngineHost(platform) { DrawsUnseenFrames = !options.Headless, Unpaced = options.Unpaced };
+        frameLog?.Follow(host);
         BootTrace.Mark("engine host made");
         HostStartup.Install(host, options.Host);
         Action<Scene> build = chosen is not null ? _ => tools!.OpenScene(host, chosen) : scene =>

@@ -40,8 +40,6 @@ public sealed partial class GameManager : Component
     public bool isdone;
     public bool issure;
     bool begun;
-    bool homeShownReported;
-    float barShown = -1;
 
     /// <summary>Where levels and the statistics' remote definitions come from; the shipped content unless a test says otherwise.</summary>
     internal static IAssetLoader Loader => GameData.Loader ??= GameContent.Loader;
@@ -69,8 +67,16 @@ public sealed partial class GameManager : Component
     protected override void OnStart()
     {
         GameData.OnInitFinish += Initialized;
+        Host.FrameEnded += ReportHomeShown;
         Host.Time.TargetFrameRate = 60;
         dn = GameData.ADDLoad();
+        // Also the moment the catalog lands, after it was built: otherwise the frame it lands in
+        // draws the bar at 99 % for nobody's benefit before the next frame step ends the loading.
+        // Not before the interface is there to show the end (a load failing at once), which the frame step waits for.
+        dn.OnCompleted(_ =>
+        {
+            if (begun && Shell is not null) StepLoading();
+        });
     }
 
     /// <summary>
@@ -87,16 +93,16 @@ public sealed partial class GameManager : Component
     protected override void OnUpdate()
     {
         if (!begun) Begin();
-        if (!homeShownReported) ReportHomeShown();
+        StepLoading();
+    }
+
+    void StepLoading()
+    {
         if (!issure || dn is null) return;
-        // The full bar waits for a frame that drew the held one, so a load that lands within a
-        // single frame is still seen to move: 0.99, then 100 %.
-        var heldDrawn = barShown == 0.99f;
         var p = dn.PercentComplete;
-        barShown = p == 1.0f ? 0.99f : p;
-        Shell?.SetSchedule(barShown, false);
+        Shell?.SetSchedule(p == 1.0f ? 0.99f : p, false);
         Log.Info("加载进度-->" + p.ToString(CultureInfo.CurrentCulture));
-        if (!dn.IsDone || !GetSure() || !heldDrawn) return;
+        if (!dn.IsDone || !GetSure()) return;
         issure = false;
         if (GameData.Instance is null)
         {
@@ -127,15 +133,20 @@ public sealed partial class GameManager : Component
 
     internal const string LoadFailedText = "资源加载失败，请重新安装";
 
-    /// <summary>Once, in the frame the home panel first shows: the start-up time the players feel.</summary>
+    /// <summary>Once, at the end of the first frame that drew the home panel: the start-up time the players feel.</summary>
     void ReportHomeShown()
     {
         if (Shell is not { HomeShown: true }) return;
-        homeShownReported = true;
+        Host.FrameEnded -= ReportHomeShown;
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         Log.Info($"home panel shown after {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms");
         BootTrace.Mark("home panel shown");
         BootTrace.Report();
+        // The start's garbage goes back to the system once the player sees the home panel, so a
+        // level entered later does not pile its pictures on top of it: about 10 MiB less in a level.
+        // Headless runs hold no device copies and are mostly tests sharing one large heap, where it only costs time.
+        if (!Host.Platform.IsHeadless)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public bool GetSure()
@@ -161,6 +172,7 @@ public sealed partial class GameManager : Component
     protected override void OnDestroyed()
     {
         GameData.OnInitFinish -= Initialized;
+        Host.FrameEnded -= ReportHomeShown;
         if (instance == this) instance = null!;
     }
 

@@ -22,19 +22,18 @@ public sealed class SdkBridgeTests : IDisposable
     static MySdkController Sdk => MySdkController.Instance!;
 
     [Fact]
-    public void The_login_answer_comes_from_the_hosts_thread_and_reaches_the_callback_on_the_main_thread_at_the_next_frame()
+    public void The_login_answer_comes_from_the_hosts_thread_and_reaches_the_callback_on_the_main_thread_within_the_call_when_the_host_answers_at_once()
     {
         var mainThread = Environment.CurrentManagedThreadId;
         var answers = new List<(bool IsVexa, int Thread)>();
         Sdk.Login(isVexa => answers.Add((isVexa, Environment.CurrentManagedThreadId)));
-        Assert.Empty(answers);
-        game.Frames();
         Assert.Equal([(false, mainThread)], answers);
+        Assert.Contains(host.Calls, c => c == "Login");
 
         host.Options = host.Options with { Vexa = true };
         Sdk.Login(isVexa => answers.Add((isVexa, Environment.CurrentManagedThreadId)));
         game.Frames();
-        Assert.Equal((true, mainThread), answers[^1]);
+        Assert.Equal([(false, mainThread), (true, mainThread)], answers);
     }
 
     [Theory]

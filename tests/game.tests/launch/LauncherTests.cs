@@ -39,6 +39,7 @@ public sealed class LauncherTests : IDisposable
         { "--script", "--script needs a file" },
         { "--save-dir --headless", "--save-dir needs a folder" },
         { "--tour", "--tour needs a folder" },
+        { "--frame-log", "--frame-log needs a file" },
         { "--save-dir ", "--save-dir needs a folder, not an empty text" },
         { "--save-dir \0", "--save-dir '\0' is no folder name" },
         { "--rv maybe", "--rv takes reward, close or error, not 'maybe'" },
@@ -54,6 +55,8 @@ public sealed class LauncherTests : IDisposable
         { "--script DIR/mute.txt", "--script: DIR/mute.txt:2: the text to type is missing in \"@9 type\"" },
         { "--screenshot DIR/nope/shot.png", "--screenshot: the folder DIR/nope does not exist" },
         { "--screenshot DIR", "--screenshot: DIR is a folder; name the PNG file to write in it" },
+        { "--frame-log DIR/nope/frames.tsv", "--frame-log: DIR/nope/frames.tsv cannot be written" },
+        { "--frame-log DIR", "--frame-log: DIR cannot be written" },
     };
 
     [Theory]

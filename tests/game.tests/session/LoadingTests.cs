@@ -39,16 +39,14 @@ public sealed class LoadingTests : IDisposable
             if (!bed.Session.issure) Thread.Sleep(1);
             var shell = MainUI.instance;
             See("loading screen", shell is not null && SessionBed.Shown("Loading") && splash!.IsDestroyed);
-            See("bar held", Bar == "99%");
             See("bar full", Bar == "100%" && !SessionBed.Shown("Loading"));
             See("加载完成", shell?.Transform.Find("TipsMsg")?.Object.GetComponentsBelow<Text>().Any(t => t.Value == "加载完成" && t.Object.ActiveWithParents) == true);
             See("top bar", shell is not null && SessionBed.Shown("Common"));
             See("home panel", shell is not null && SessionBed.Shown("LoginPanel"));
         }
 
-        Assert.Equal(["loading screen", "bar held", "bar full", "加载完成", "top bar", "home panel"], seen);
-        // The session reports the panel in the frame after the one that opened it.
-        bed.Game.Frames();
+        Assert.Equal(["loading screen", "bar full", "加载完成", "top bar", "home panel"], seen);
+        // Reported at the end of the frame that drew it.
         Assert.Contains(bed.Game.Logs.Texts(LogLevel.Info), t => t.StartsWith("home panel shown after ", StringComparison.Ordinal));
     }
 
@@ -82,18 +80,16 @@ public sealed class LoadingTests : IDisposable
     }
 
     [Fact]
-    public void A_load_that_lands_at_once_still_shows_the_held_bar_for_a_frame_before_the_full_one()
+    public void The_loading_ends_and_asks_for_the_login_in_the_frame_the_catalog_lands()
     {
-        var shown = new List<string>();
-        do
-        {
-            bed.Game.Frames();
-            if (Bar is { } bar) shown.Add(bar);
-        }
-        while (bed.Session.issure && shown.Count < 600);
+        var frames = 0;
+        do bed.Game.Frames();
+        while (bed.Session.dn is not { IsDone: true } && frames++ < 600);
 
-        Assert.Equal("100%", shown[^1]);
-        Assert.Equal("99%", shown[^2]);
+        Assert.False(bed.Session.issure);
+        Assert.Equal("100%", Bar);
+        Assert.False(SessionBed.Shown("Loading"));
+        Assert.Contains("Login", HostActivity.Instance!.Calls);
     }
 }
 
