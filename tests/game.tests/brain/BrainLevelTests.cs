@@ -1,3 +1,4 @@
+using Ropehand.Game.Session;
 
 using Ropehand.Game.Catalog;
 
@@ -58,24 +59,34 @@ public sealed class BrainLevelTests : IDisposable
     }
 
     /// <summary>What a player might type, and whether the teaser takes it: every natural way of saying the answer wins.</summary>
-    public static TheoryData<int, string, bool> TypedAnswers => new()
+    public static TheoryData<string, string, bool> TypedAnswers => new()
     {
-        { 3, "1", true }, { 3, "9", false },
-        { 8, "0", true }, { 8, "零", true }, { 8, "0只", true }, { 8, "没有", true }, { 8, "一只也没有", true }, { 8, "一只都不剩", true },
-        { 8, "9", false }, { 8, "9只", false },
+        { "brain_03", "1", true }, { "brain_03", "9", false },
+        { "brain_08", "0", true }, { "brain_08", "零", true }, { "brain_08", "0只", true }, { "brain_08", "没有", true }, { "brain_08", "一只也没有", true }, { "brain_08", "一只都不剩", true },
+        { "brain_08", "9", false }, { "brain_08", "9只", false },
+        { "brain_09", "一样重", true }, { "brain_09", "一样", true }, { "brain_09", "都一样", true }, { "brain_09", "一样沉", true }, { "brain_09", "都是一斤", true },
+        { "brain_09", "铁", false }, { "brain_09", "棉花", false }, { "brain_09", "铁重", false },
+        { "brain_17", "水", true }, { "brain_17", "脏水", true }, { "brain_17", "洗澡水", true }, { "brain_17", "毛巾", false }, { "brain_17", "衣服", false },
     };
 
     [Theory]
     [MemberData(nameof(TypedAnswers))]
-    public void A_typed_answer_wins_only_when_it_says_the_answer(int index, string typed, bool wins)
+    public void A_typed_answer_wins_only_when_it_says_the_answer(string key, string typed, bool wins)
     {
-        var info = SessionBed.Brain(index);
+        var info = GameData.BrainLevelContainer!.container.Single(l => l.saveKey == key);
         if (info.State == 0) info.SetState(1);
         bed.Session.LoadBrainLevel(info);
         bed.Settle(10);
+        if (SessionBed.Shown("TipPanel/bg/Btn_ok")) bed.Tap("TipPanel/bg/Btn_ok");
         var script = Path.Combine(bed.Game.SaveFolder, "typed.txt");
         File.WriteAllText(script, $"@30 tap answer/Field\n@40 type {typed}\n@60 tap answer/Btn_submit\n");
-        var result = bed.PlayToSettlement(script, graceSeconds: 6);
+        var result = bed.PlayToSettlement(script, graceSeconds: 3);
+        if (result is null && bed.Session.CurrentLevelGo!.Find("finale/Card/Btn_done") is { ActiveWithParents: true })
+        {
+            bed.Tap("finale/Card/Btn_done");
+            bed.Game.Seconds(3);
+            result = SessionBed.Shown("PlayingGame/Settlement") && PlayingGame.Instance.settlement.title.Sprite?.Name == "level_win";
+        }
         Assert.Equal(wins, result == true);
     }
 }

@@ -23,6 +23,14 @@ public sealed class BrainSeriesEndTests : IDisposable
         return bed.Session.CurrentLevelGo!;
     }
 
+    /// <summary>The last teaser's answer, written in its box and submitted.</summary>
+    void AnswerWater()
+    {
+        bed.Session.CurrentLevelGo!.Find("answer/Field")!.GetComponent<InputField>()!.Value = "水";
+        bed.Game.Frames(2);
+        bed.Tap("answer/Btn_submit");
+    }
+
     static int Hearts() => PlayingGame.Instance.CurrentHeart;
 
     void Turn(string dial, int times)
@@ -68,7 +76,7 @@ public sealed class BrainSeriesEndTests : IDisposable
     public void The_closing_card_opens_a_page_of_riddles_and_the_level_is_won_only_when_it_is_put_away()
     {
         var level = Enter("brain_17");
-        bed.Tap("water");
+        AnswerWater();
         var card = level.Find("finale")!;
         Assert.True(card.ActiveFlag);
         Assert.Equal(1f, card.GetComponent<CanvasGroup>()!.Alpha);
@@ -91,7 +99,7 @@ public sealed class BrainSeriesEndTests : IDisposable
     public void A_mark_still_showing_when_the_player_leaves_is_gone_in_the_next_level()
     {
         Enter("brain_17");
-        bed.Tap("water");
+        AnswerWater();
         foreach (var e in PointerScript.Parse("@0 tap finale/Card/Btn_done")) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = null });
         bed.Game.Seconds(0.8);
         Assert.True(SessionBed.Shown("PlayingGame/Mark_right"));
