@@ -30,6 +30,12 @@ public sealed class ContentLoader : IAssetLoader
     }
 
     public ContentRoot Root => cache.Env.Root;
+
+    /// <summary>
+    /// Lists the content again, so files written since (a level saved by the editor) load by name.
+    /// An asset still held keeps the copy it was loaded from until it is given back.
+    /// </summary>
+    public void Relist() => cache.Env = cache.Env with { Catalog = new Catalog(cache.Env.Root) };
     public ContentTypes Types => cache.Env.Types;
     /// <summary>Faults found while listing the content: duplicate names, stray files, bad sidecars, links leaving the root.</summary>
     public IReadOnlyList<ContentProblem> CatalogProblems => Catalog.Problems;

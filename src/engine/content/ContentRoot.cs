@@ -17,6 +17,19 @@ public sealed class ContentRoot
     }
 
     public string FullPath { get; }
+
+    /// <summary>
+    /// A player's own levels folder, laid out as this one (data/levels, templates/levels): its data and
+    /// templates are listed with the content's, and one of the same name as a shipped asset takes its place.
+    /// </summary>
+    public ContentRoot? OwnLevels { get; private init; }
+
+    /// <summary>This content with <paramref name="folder"/> as the player's own levels; the folder is made if missing.</summary>
+    public ContentRoot WithOwnLevels(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        return new ContentRoot(FullPath) { OwnLevels = new ContentRoot(folder) };
+    }
     /// <summary>The folder's name, put before relative paths in messages ("content/data/a.json").</summary>
     public string DisplayName { get; }
     internal string RealPath { get; }

@@ -3,15 +3,16 @@ using System.Numerics;
 
 namespace Ropehand.Engine.Input;
 
-/// <summary>What a script line does; <see cref="Type"/> is the keyboard's, typed into the focused field.</summary>
-public enum PointerAction { Press, Move, Release, Type }
+/// <summary>What a script line does; <see cref="Type"/> and <see cref="Key"/> are the keyboard's.</summary>
+public enum PointerAction { Press, Move, Release, Type, Key }
 
 /// <summary>
 /// One scripted event, due at a frame or at a game time. With a <paramref name="Target"/>
 /// the position is the centre of that scene object on screen, found when the event is due.
-/// A <see cref="PointerAction.Type"/> event carries the <paramref name="Text"/> to type instead.
+/// A <see cref="PointerAction.Type"/> event carries the <paramref name="Text"/> to type instead,
+/// a <see cref="PointerAction.Key"/> event the <paramref name="Key"/> it presses.
 /// </summary>
-public sealed record PointerEvent(long? Frame, double? Seconds, PointerAction Action, int TouchId, Vector2 Position, bool InWorld, string? Target = null, int Line = 0, string? Text = null);
+public sealed record PointerEvent(long? Frame, double? Seconds, PointerAction Action, int TouchId, Vector2 Position, bool InWorld, string? Target = null, int Line = 0, string? Text = null, KeyInput Key = default);
 
 /// <summary>
 /// Reads pointer scripts, one event a line: "WHEN ACTION [touch N] [world] X Y", WHEN being
@@ -19,7 +20,8 @@ public sealed record PointerEvent(long? Frame, double? Seconds, PointerAction Ac
 /// the position). Screen positions are pixels from the top left; "world" positions are world
 /// units, converted through the main camera. "WHEN tap PATH" clicks the active object whose path
 /// ends with PATH at its centre, "WHEN hold PATH SECONDS" presses it that long. "WHEN type TEXT"
-/// types the rest of the line (Chinese included) on the keyboard. "#" starts a comment.
+/// types the rest of the line (Chinese included) on the keyboard; "WHEN key NAME" presses one key
+/// ("f5", "delete", "up", "ctrl+s", "ctrl+shift+z"). "#" starts a comment.
 /// </summary>
 public static class PointerScript
 {
@@ -55,6 +57,7 @@ public static class PointerScript
         if (words.Count == 0) throw new FormatException("an action is missing");
         if (words.Peek() is "tap" or "hold") return ParseAim(words, frame, seconds, lineNumber);
         if (words.Peek() == "type") return [ParseTyping(line, frame, seconds, lineNumber)];
+        if (words.Peek() == "key") return [ParseKey(words, frame, seconds, lineNumber)];
         return [ParseMotion(words, frame, seconds)];
     }
 
@@ -65,6 +68,15 @@ public static class PointerScript
         if (text.Length == 0) throw new FormatException("the text to type is missing");
         if (text.Any(char.IsControl)) throw new FormatException("the text to type has a control character");
         return new PointerEvent(frame, seconds, PointerAction.Type, 0, Vector2.Zero, false, Line: lineNumber, Text: text);
+    }
+
+    static PointerEvent ParseKey(Queue<string> words, long? frame, double? seconds, int lineNumber)
+    {
+        words.Dequeue();
+        var name = Next(words, "a key name");
+        if (words.Count > 0) throw new FormatException($"unexpected '{words.Peek()}'");
+        var key = KeyNames.Parse(name) ?? throw new FormatException($"unknown key '{name}'");
+        return new PointerEvent(frame, seconds, PointerAction.Key, 0, Vector2.Zero, false, Line: lineNumber, Key: key);
     }
 
     /// <summary>A press on a named object and its release: at once for a tap, after the given seconds for a hold.</summary>

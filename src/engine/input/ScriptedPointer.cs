@@ -120,6 +120,10 @@ public sealed class ScriptedPointer : IPointerDevice
                 if (Keyboard is { } keyboard) keyboard.Type(e.Text ?? "");
                 else Log.Warning($"script line {e.Line}: this game has no keyboard to type '{e.Text}' on");
                 break;
+            case PointerAction.Key:
+                if (Keyboard is { } keys) keys.Press(e.Key);
+                else Log.Warning($"script line {e.Line}: this game has no keyboard to press a key on");
+                break;
         }
         return true;
     }

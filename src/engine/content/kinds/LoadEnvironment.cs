@@ -7,11 +7,12 @@ namespace Ropehand.Engine.Content;
 /// </summary>
 sealed record LoadEnvironment(ContentRoot Root, Catalog Catalog, ContentTypes Types, AssetHooks Hooks, bool Checking = false)
 {
-    /// <summary>The bytes of an asset's file, read through the root so no lookup leaves it.</summary>
-    public byte[] Read(string relativePath)
+    /// <summary>The bytes of an asset's file, read through its folder's root so no lookup leaves it.</summary>
+    public byte[] Read(CatalogItem item)
     {
-        var display = Root.Display(relativePath);
-        var full = Root.Resolve(relativePath);
+        var home = item.Home ?? Root;
+        var display = home.Display(item.RelativePath);
+        var full = home.Resolve(item.RelativePath);
         try
         {
             return File.ReadAllBytes(full);
