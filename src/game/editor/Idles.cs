@@ -34,7 +34,9 @@ static class Idles
         var spriteKeys = new JsonArray([.. sprites.Select(k => (JsonNode)new JsonObject { ["Time"] = k.Time, ["Value"] = k.Sprite, ["Ease"] = "Linear" })]);
         var clip = new JsonObject
         {
-            ["Name"] = "idle", ["Loop"] = true, ["Length"] = length,
+            ["Name"] = "idle",
+            ["Loop"] = true,
+            ["Length"] = length,
             ["Scales"] = new JsonArray(new JsonObject { ["Path"] = "look", ["Keys"] = scaleKeys }),
             ["Sprites"] = new JsonArray(new JsonObject { ["Path"] = "look", ["Keys"] = spriteKeys }),
         };

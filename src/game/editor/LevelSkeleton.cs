@@ -93,8 +93,11 @@ static class LevelSkeleton
             ["PlayOnEnable"] = true,
             ["Clip"] = new JsonObject
             {
-                ["Kind"] = "Scale", ["From"] = new JsonArray(0.3 * K, 0.3 * K, 1), ["To"] = new JsonArray(K, K, 1),
-                ["Duration"] = 0.35, ["Ease"] = "OutBack",
+                ["Kind"] = "Scale",
+                ["From"] = new JsonArray(0.3 * K, 0.3 * K, 1),
+                ["To"] = new JsonArray(K, K, 1),
+                ["Duration"] = 0.35,
+                ["Ease"] = "OutBack",
             },
         };
         List<JsonNode> pieces = won ? [Piece("flash", "bruise_effect", 38, 1.9)] : [];

@@ -79,8 +79,13 @@ static class PieceNodes
                 ["PlayOnEnable"] = true,
                 ["Clip"] = new JsonObject
                 {
-                    ["Kind"] = "Move", ["From"] = At(enemy.At), ["To"] = At(enemy.At + enemy.Path[0]), ["Duration"] = enemy.LegSeconds,
-                    ["Loops"] = -1, ["LoopMode"] = "Yoyo", ["Ease"] = "InOutSine",
+                    ["Kind"] = "Move",
+                    ["From"] = At(enemy.At),
+                    ["To"] = At(enemy.At + enemy.Path[0]),
+                    ["Duration"] = enemy.LegSeconds,
+                    ["Loops"] = -1,
+                    ["LoopMode"] = "Yoyo",
+                    ["Ease"] = "InOutSine",
                 },
             });
         else if (enemy.Path.Length > 1) components.Add(Patrol(enemy));
