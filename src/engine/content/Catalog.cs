@@ -30,7 +30,7 @@ sealed class Catalog
             files.Sort(StringComparer.Ordinal);
             foreach (var file in files) AddFile(file, kind, extensions, files);
         }
-        if (root.OwnLevels is { } own) AddOwnLevels(own);
+        foreach (var own in root.OwnLevels.Reverse()) AddOwnLevels(own);
     }
 
     /// <summary>A player's level replaces a shipped asset of its name, so a shipped level edited and saved there plays as edited.</summary>
@@ -43,8 +43,9 @@ sealed class Catalog
             foreach (var rel in files.Where(f => f.EndsWith(".json", StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal))
             {
                 var item = new CatalogItem(Path.GetFileNameWithoutExtension(rel), kind, rel, own.Display(rel)) { Home = own };
-                if (!byName.TryGetValue(item.Name, out var shipped) || shipped.Home is null) byName[item.Name] = item;
-                else problems.Add(new ContentProblem(item.Display, "", $"duplicate asset name \"{item.Name}\" in the levels folder: {shipped.Display} and {item.Display}"));
+                if (byName.TryGetValue(item.Name, out var before) && before.Home == own)
+                    problems.Add(new ContentProblem(item.Display, "", $"duplicate asset name \"{item.Name}\": {before.Display} and {item.Display}"));
+                else byName[item.Name] = item;
             }
         }
     }

@@ -159,6 +159,9 @@ public sealed class ContentLoader : IAssetLoader
     }
 
     /// <summary>How many holds there are on the asset named <paramref name="name"/>: loads, and loaded assets that name it.</summary>
+    /// <summary>Whether the content has an asset of this name and kind, without loading it.</summary>
+    public bool Lists(string name, AssetKind kind) => Catalog.TryFind(name, [kind], out _, out _);
+
     public int RefCount(string name) => cache.Find(name) is { State: not AssetEntry.Stage.Failed } entry ? entry.Refs : 0;
 
     public bool IsLoaded(string name) => cache.Find(name)?.State == AssetEntry.Stage.Loaded;

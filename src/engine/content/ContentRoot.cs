@@ -19,16 +19,16 @@ public sealed class ContentRoot
     public string FullPath { get; }
 
     /// <summary>
-    /// A player's own levels folder, laid out as this one (data/levels, templates/levels): its data and
-    /// templates are listed with the content's, and one of the same name as a shipped asset takes its place.
+    /// Folders of levels laid out as this one (data/levels, templates/levels), the first the strongest: their data
+    /// and templates are listed with the content's, and one of the same name as a shipped asset takes its place.
     /// </summary>
-    public ContentRoot? OwnLevels { get; private init; }
+    public IReadOnlyList<ContentRoot> OwnLevels { get; private init; } = [];
 
-    /// <summary>This content with <paramref name="folder"/> as the player's own levels; the folder is made if missing.</summary>
-    public ContentRoot WithOwnLevels(string folder)
+    /// <summary>This content with <paramref name="folders"/> as levels of the player's own; missing folders are made.</summary>
+    public ContentRoot WithOwnLevels(params string[] folders)
     {
-        Directory.CreateDirectory(folder);
-        return new ContentRoot(FullPath) { OwnLevels = new ContentRoot(folder) };
+        foreach (var folder in folders) Directory.CreateDirectory(folder);
+        return new ContentRoot(FullPath) { OwnLevels = [.. folders.Select(f => new ContentRoot(f))] };
     }
     /// <summary>The folder's name, put before relative paths in messages ("content/data/a.json").</summary>
     public string DisplayName { get; }

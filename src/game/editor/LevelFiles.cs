@@ -37,17 +37,39 @@ public sealed class LevelFiles(string folder)
         WriteWhole(DataFile(plan.Key), header, LevelPlanWriter.Data(plan));
     }
 
+    /// <summary>Takes a level's files out of the folder; a file already gone is no fault.</summary>
+    public void Remove(string key)
+    {
+        File.Delete(DataFile(key));
+        File.Delete(TemplateFile(key));
+    }
+
+    /// <summary>
+    /// A level's winning or losing line: beside the tests' own when this is the shipped content in its repository,
+    /// else in the folder's solutions/.
+    /// </summary>
+    public string LineFile(string key, string kind)
+    {
+        var tests = Path.Combine(Path.GetDirectoryName(Folder)!, "tests", "game.tests", "rope", "solutions");
+        return Path.Combine(Directory.Exists(tests) ? tests : Path.Combine(Folder, "solutions"), $"{key}.{kind}.txt");
+    }
+
+    public void WriteLine(string key, string kind, string lines) =>
+        WriteWhole(LineFile(key, kind), $"# {kind} line of {key}, recorded in the level editor", lines);
+
     public static JsonObject ReadObject(string path) =>
         JsonNode.Parse(File.ReadAllText(path), documentOptions: Reading) as JsonObject
             ?? throw new JsonException($"{path}: not a JSON object");
 
-    static void WriteWhole(string path, string header, JsonObject value)
+    static void WriteWhole(string path, string header, JsonObject value) => WriteWhole(path, header, value.ToJsonString(Writing) + "\n");
+
+    static void WriteWhole(string path, string header, string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var scratch = path + ".saving";
         try
         {
-            File.WriteAllText(scratch, header + "\n" + value.ToJsonString(Writing) + "\n");
+            File.WriteAllText(scratch, header + "\n" + text);
             File.Move(scratch, path, overwrite: true);
         }
         finally

@@ -1,0 +1,86 @@
+using Ropehand.Engine.Core;
+using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
+using Ropehand.Game.Catalog;
+using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
+
+namespace Ropehand.Game.Editor;
+
+/// <summary>
+/// F5 in the editor: the level is written to the play folder, which the content lists before its own, and entered
+/// as the game enters any level, HUD and settlement included. The player's drags are recorded from the level's
+/// first frame. Esc (the way home) or a second after the settlement panel opens brings the editor back, and the
+/// play folder is emptied so the game loads the level as saved again.
+/// </summary>
+sealed class TestPlay : Component
+{
+    /// <summary>Frames the settlement panel shows before the editor comes back.</summary>
+    const int SettlementFrames = 60;
+
+    LevelEditor editor = null!;
+    readonly PlayRecording recording = new();
+    long? firstFrame;
+    int settledFrames = -1;
+
+    public static bool Start(LevelEditor editor)
+    {
+        var plan = editor.Plan;
+        if (GameManager.instance is not { } session || MainUI.instance is not { } shell)
+        {
+            editor.Status = "试玩要在游戏里打开编辑器";
+            return false;
+        }
+        try { editor.PlayFolder.Write(plan); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the level {plan.Key} could not be written for a test-play in {editor.PlayFolder.Folder}: {e.Message}");
+            editor.Status = $"无法试玩：{e.Message}";
+            return false;
+        }
+        editor.Content.Relist();
+        var reference = new HandLevelInfoReference(plan.Key);
+        reference.Init(0);
+        if (reference.State == 0) reference.SetState(1);
+        shell.Object.SetActive(true);
+        session.LoadHandLevel(reference);
+        var follower = new SceneObject(editor.Object.Scene, "TestPlay").AddComponent<TestPlay>();
+        follower.editor = editor;
+        Log.Info($"test-playing the level {plan.Key}");
+        return true;
+    }
+
+    protected override void OnUpdate()
+    {
+        var session = GameManager.instance;
+        if (session.CurrentLevelGo is { ActiveWithParents: true } && firstFrame is null) firstFrame = EngineHost.Current.Time.FrameCount;
+        if (firstFrame is { } first && settledFrames < 0) Record(EngineHost.Current.Time.FrameCount - first);
+        var settlement = PlayingGame.Instance.settlement;
+        if (settledFrames < 0 && settlement.Object.ActiveWithParents)
+        {
+            settledFrames = 0;
+            recording.Won = settlement.title.Sprite?.Name == "level_win";
+        }
+        if (settledFrames >= 0 && ++settledFrames > SettlementFrames) MainUI.instance?.BackMain();
+        if (firstFrame is not null && session.PlayGameType == Catalog.PlayGameType.Home) Finish();
+    }
+
+    void Record(long frame)
+    {
+        var world = Camera.Main.ScreenToWorld(Input.PointerPosition);
+        if (Input.PointerPressed) recording.Press(frame, world.X, world.Y);
+        else if (Input.PointerHeld) recording.Move(frame, world.X, world.Y);
+        if (Input.PointerReleased) recording.Release(frame);
+    }
+
+    void Finish()
+    {
+        MainUI.instance?.Object.SetActive(false);
+        editor.PlayFolder.Remove(editor.Plan.Key);
+        editor.Content.Relist();
+        editor.Returned(settledFrames >= 0 ? recording : null);
+        Object.Destroy();
+    }
+}
