@@ -6,7 +6,7 @@ public class FolderLayerTests
     static readonly FolderLayers Game = new("Ropehand.Game",
         ("persistence", "Persistence"), ("catalog", "Catalog"), ("audio", "Audio"), ("host", "Host"),
         ("behaviours", "Behaviours"), ("logic", "Logic"), ("puzzles", "Puzzles"), ("rope", "Rope"),
-        ("session", "Session"), ("screens", "Screens"), ("contentrules", "ContentRules"), ("launch", "Launch"));
+        ("session", "Session"), ("screens", "Screens"), ("editor", "Editor"), ("contentrules", "ContentRules"), ("launch", "Launch"));
 
     /// <summary>Developer tools still waiting to leave the product folders for a project of their own.</summary>
     static readonly string[] ToolsToMove = ["persistence/SaveStressScene.cs", "rope/RopeTour.cs"];

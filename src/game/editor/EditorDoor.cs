@@ -54,13 +54,13 @@ public sealed class EditorDoor : Component
         var plan = Read(key);
         if (plan is null) return;
         var shell = MainUI.instance!;
-        var camera = (Camera.Main.OrthographicSize, Camera.Main.Position);
+        var camera = (Camera.Main.OrthographicSize, Camera.Main.Position, Camera.Main.Background);
         shell.Object.SetActive(false);
-        open = LevelEditor.Open(Object.Scene, plan, Target, PlayFolder, GameContent.Loader);
+        open = LevelEditor.Open(Object.Scene, plan, Target, PlayFolder, GameData.Loader as ContentLoader ?? GameContent.Loader);
         open.Closed = () =>
         {
             open = null;
-            (Camera.Main.OrthographicSize, Camera.Main.Position) = camera;
+            (Camera.Main.OrthographicSize, Camera.Main.Position, Camera.Main.Background) = camera;
             shell.Object.SetActive(true);
         };
     }

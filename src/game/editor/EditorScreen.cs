@@ -18,19 +18,22 @@ sealed class EditorScreen
     const float HalfWidth = 54, HalfHeight = 96;
     static readonly Color Ink = new(0.16f, 0.22f, 0.4f);
     static readonly Color Accent = new(0.75f, 0.3f, 0.1f);
+    static readonly Color Paper = new(0.93f, 0.95f, 0.98f);
 
     public const string Keys =
-        "拖动：放置或移动　1–6：钉子 目标 标记 尖刺 火球 敌人　Delete：删除　方向键：微移\n" +
-        "[ ]：大小　T：作用　P：图片　F：跟随　E：敌人路线加一点　Backspace：去掉最后一点　, .：敌人快慢\n" +
-        "H：左右手　D：一碰即定　O：篮子好坏　B：背景　M：音乐　W：胜利音效　Enter：改名字　G：网格\n" +
-        "Ctrl+S：保存　Ctrl+Z：撤销　Ctrl+Y 或 Ctrl+Shift+Z：重做　F5：试玩　K：保留试玩路线　Esc：离开";
+        "拖动：放置或移动（拖起点即移动篮子）　1–6：钉子 目标 标记 尖刺 火球 敌人\n" +
+        "Delete：删除　方向键：微移　[ ]：大小　G：网格　Enter：改名字\n" +
+        "T：作用　P：图片　F：跟随　E：敌人路线加一点　Backspace：去掉一点　, .：敌人快慢\n" +
+        "H：左右手　D：一碰即定　O：篮子好坏　B：背景　M：音乐　W：胜利音效\n" +
+        "Ctrl+S：保存　Ctrl+Z：撤销　Ctrl+Y 或 Ctrl+Shift+Z：重做\n" +
+        "F5：试玩　K：保留试玩路线　Esc：离开";
 
     readonly TextRenderer heading, status, properties;
 
     public EditorScreen(SceneObject root)
     {
         heading = EditorView.Label(root, "", new Vector2(-HalfWidth + 2, Top - 3), 40, Accent, HorizontalAlignment.Left);
-        EditorView.Label(root, Keys, new Vector2(-HalfWidth + 2, Top - 12), 21, Ink, HorizontalAlignment.Left).WrapWidth = 1500;
+        EditorView.Label(root, Keys, new Vector2(-HalfWidth + 2, Top - 12), 30, Ink, HorizontalAlignment.Left).WrapWidth = 1500;
         status = EditorView.Label(root, "", new Vector2(-HalfWidth + 2, HalfHeight + 6), 24, Accent, HorizontalAlignment.Left);
         properties = EditorView.Label(root, "", new Vector2(HalfWidth + 3, HalfHeight - 2), 24, Ink, HorizontalAlignment.Left);
         properties.WrapWidth = 320;
@@ -41,6 +44,7 @@ sealed class EditorScreen
     /// <summary>Looks at the editor's view: the level at the bottom left, room above it and on its right.</summary>
     public static void Aim(Camera camera)
     {
+        camera.Background = Paper;
         camera.OrthographicSize = 96 * Zoom;
         var width = camera.ViewSize.X;
         camera.Position = new Vector2(-HalfWidth + width / 2, -HalfHeight + 96 * Zoom);

@@ -43,6 +43,8 @@ public sealed class LevelEditor : Component
     /// <summary>Script lines kept from test-plays, written with the level at the next save.</summary>
     public string? KeptWin { get; set; }
     public string? KeptLose { get; set; }
+    /// <summary>Where the game's camera looked before the editor drew its view out: a test-play looks there again.</summary>
+    public (Vector2 Position, Color Background) GameView { get; private set; }
     /// <summary>Runs when the editor closes, to give the screen back.</summary>
     public Action? Closed { get; set; }
 
@@ -53,6 +55,7 @@ public sealed class LevelEditor : Component
         (editor.History, editor.Saved, editor.Target, editor.PlayFolder, editor.Content) = (new EditHistory(plan), plan, target, playFolder, content);
         editor.view = new EditorView(root, content);
         editor.screen = new EditorScreen(root);
+        editor.GameView = (Camera.Main.Position, Camera.Main.Background);
         EditorScreen.Aim(Camera.Main);
         Log.Info($"editing the level {plan.Key} ({target.Folder})");
         return editor;

@@ -19,8 +19,10 @@ static class LevelSkeleton
     public static JsonObject Template(LevelPlan plan)
     {
         var hand = plan.Anchor + HandAbove;
+        // The anchor is laid out anew with the pieces; it is here so the hand is known to start from it.
         JsonNode[] field =
         [
+            PieceNodes.Anchor(plan.Anchor),
             Object("rope", [0, 0, 0],
             [
                 new JsonObject { ["$type"] = "MeshDrawer", ["Texture"] = "rope", ["Color"] = "#000000", ["SortingOrder"] = 6 },

@@ -19,11 +19,14 @@ sealed class TestPlay : Component
 {
     /// <summary>Frames the settlement panel shows before the editor comes back.</summary>
     const int SettlementFrames = 60;
+    /// <summary>Frames a level may take to load before the editor gives up on it and comes back.</summary>
+    const int LoadFrames = 600;
 
     LevelEditor editor = null!;
     readonly PlayRecording recording = new();
     long? firstFrame;
     int settledFrames = -1;
+    int waitedFrames;
 
     public static bool Start(LevelEditor editor)
     {
@@ -45,6 +48,7 @@ sealed class TestPlay : Component
         reference.Init(0);
         if (reference.State == 0) reference.SetState(1);
         shell.Object.SetActive(true);
+        (Camera.Main.Position, Camera.Main.Background) = editor.GameView;
         session.LoadHandLevel(reference);
         var follower = new SceneObject(editor.Object.Scene, "TestPlay").AddComponent<TestPlay>();
         follower.editor = editor;
@@ -57,8 +61,14 @@ sealed class TestPlay : Component
         var session = GameManager.instance;
         if (session.CurrentLevelGo is { ActiveWithParents: true } && firstFrame is null) firstFrame = EngineHost.Current.Time.FrameCount;
         if (firstFrame is { } first && settledFrames < 0) Record(EngineHost.Current.Time.FrameCount - first);
-        var settlement = PlayingGame.Instance.settlement;
-        if (settledFrames < 0 && settlement.Object.ActiveWithParents)
+        if (firstFrame is null && ++waitedFrames > LoadFrames)
+        {
+            editor.Status = "关卡没能打开，看日志";
+            Finish();
+            return;
+        }
+        var settlement = PlayingGame.Instance?.settlement;
+        if (settledFrames < 0 && settlement is { Object.ActiveWithParents: true })
         {
             settledFrames = 0;
             recording.Won = settlement.title.Sprite?.Name == "level_win";

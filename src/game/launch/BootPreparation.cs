@@ -42,7 +42,7 @@ sealed class BootPreparation
     {
         var hooks = EngineAssetHooks.Create();
         hooks.UploadTexture = null;
-        var loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), hooks);
+        var loader = new ContentLoader(GameContent.Root(), GameContent.Types(), hooks);
         GameContent.Loader = loader;
         BootTrace.Mark("content loader made");
         var session = loader.Load<Template>(BootScene.SessionTemplate);

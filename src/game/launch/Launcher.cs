@@ -91,6 +91,7 @@ public static class Launcher
         }
         // The tour plays on a save of its own: a player's progress stays as it was.
         if (options.TourDir is { } tour && options.SaveDir is null) AppInfo.DataDirectory = Path.Combine(tour, "save");
+        var editing = EditorPlaces.For(options);
         // The tour drags the rope itself, so its pointer is a scripted one even without a script file.
         var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
@@ -110,6 +111,7 @@ public static class Launcher
         Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene =>
         {
             BootScene.Build(scene, host);
+            editing.Install(scene, options.Edit);
             preparation?.JoinGlyphs();
         };
         if (options.TourDir is { } folder) Tour.Start(host, folder);

@@ -17,12 +17,13 @@ namespace Ropehand.Game.Tests;
 sealed class SessionBed : IDisposable
 {
     public SessionBed(bool withScreens = false, HostOptions? host = null, Action? beforeBoot = null, bool untilLoaded = true,
-        (int Width, int Height)? screen = null)
+        (int Width, int Height)? screen = null, string[]? levelFolders = null)
     {
         Options = host ?? new HostOptions();
         Game = new GameTestBed(engine =>
         {
-            GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
+            GameContent.OwnLevelFolders = levelFolders ?? [];
+            GameData.Loader = new ContentLoader(GameContent.Root(), GameContent.Types(), EngineAssetHooks.Create());
             HostStartup.Install(engine, Options);
             beforeBoot?.Invoke();
             engine.Boot(scene =>
