@@ -23,6 +23,7 @@ public sealed class EditorDoor : Component
     /// <summary>Where a level is read from before the content: the player's own folder.</summary>
     public LevelFiles? OwnLevels { get; set; }
     LevelEditor? open;
+    bool seriesShown;
 
     public static EditorDoor Install(Scene scene, string? openAtStart, LevelFiles target, LevelFiles playFolder, LevelFiles? ownLevels)
     {
@@ -34,6 +35,13 @@ public sealed class EditorDoor : Component
     protected override void OnUpdate()
     {
         if (open is not null || MainUI.instance is not { } shell || GameData.Instance is null) return;
+        if (!seriesShown && OwnLevels is { } own && shell.Transform.Find("LoginPanel") is { } home)
+        {
+            // Once at start and after each editing: the folder is read only when it may have changed.
+            seriesShown = true;
+            home.Find(OwnSeries.ButtonName)?.Object.Destroy();
+            if (OwnSeries.Levels(own).Count > 0) OwnSeries.AddButton(home, own);
+        }
         if (OpenAtStart is { } key && shell.Transform.Find("LoginPanel") is { Object.ActiveWithParents: true })
         {
             OpenAtStart = null;
@@ -60,6 +68,7 @@ public sealed class EditorDoor : Component
         open.Closed = () =>
         {
             open = null;
+            seriesShown = false;
             (Camera.Main.OrthographicSize, Camera.Main.Position, Camera.Main.Background) = camera;
             shell.Object.SetActive(true);
         };

@@ -46,7 +46,7 @@ static class EditorKeys
             case 't': editor.ChangeSelected(p => p with { Call = Next(p.Kind == PieceKind.Target ? TargetCalls : MarkerCalls, p.Call) }); break;
             case 'p': editor.ChangeSelected(p => p with { Picture = Next(p.Kind == PieceKind.Target ? TargetPictures : MarkerPictures, p.Picture) }); break;
             case 'f': editor.ChangeSelected(p => p.Kind == PieceKind.Target ? p with { Follow = !p.Follow } : p); break;
-            case 'e': editor.ChangeSelected(p => p.Kind == PieceKind.Enemy ? p with { Path = p.Path.Add(new Spot(1, 1)) } : p); break;
+            case 'e': editor.ChangeSelected(p => p.Kind == PieceKind.Enemy ? p with { Path = p.Path.Add(Corner(editor, p)) } : p); break;
             case 'h': editor.Change(plan with { Hand = plan.Hand == "YOU" ? "ZUO" : "YOU" }); break;
             case 'd': editor.Change(plan with { Direct = !plan.Direct }); break;
             case 'o': editor.Change(plan with { Goal = plan.Goal == "Lose" ? "Stop" : "Lose" }); break;
@@ -67,6 +67,13 @@ static class EditorKeys
         else if (key.IsCharacter) editor.Change(editor.Plan with { Title = title + char.ConvertFromUtf32(key.CodePoint) });
         else return false;
         return true;
+    }
+
+    /// <summary>Where the pointer is, from the enemy, on the grid if it snaps.</summary>
+    static Spot Corner(LevelEditor editor, LevelPiece enemy)
+    {
+        var offset = editor.Pointer - enemy.At;
+        return editor.Snap ? offset.Snapped(LevelEditor.Grid) : offset;
     }
 
     static Spot? Nudge(EditKey key) => key switch

@@ -42,7 +42,7 @@ static class EditorPanel
             if (piece.Kind == PieceKind.Enemy) text.AppendLine($"路线：{piece.Path.Length} 点，每段 {piece.LegSeconds:0.##} 秒");
         }
         text.AppendLine();
-        text.Append(warnings.Count == 0 ? "没有问题" : $"⚠ {warnings.Count} 个问题");
+        text.Append(warnings.Count == 0 ? "没有问题" : $"！{warnings.Count} 个问题");
         return text.ToString();
     }
 }

@@ -23,8 +23,9 @@ sealed class EditorScreen
     public const string Keys =
         "拖动：放置或移动（拖起点即移动篮子）　1–6：钉子 目标 标记 尖刺 火球 敌人\n" +
         "Delete：删除　方向键：微移　[ ]：大小　G：网格　Enter：改名字\n" +
-        "T：作用　P：图片　F：跟随　E：敌人路线加一点　Backspace：去掉一点　, .：敌人快慢\n" +
-        "H：左右手　D：一碰即定　O：篮子好坏　B：背景　M：音乐　W：胜利音效\n" +
+        "T：作用　P：图片　F：跟随　E：在指针处给敌人路线加一点\n" +
+        "Backspace：去掉路线最后一点　, .：敌人慢些快些　H：左右手\n" +
+        "D：一碰即定　O：篮子好坏　B：背景　M：音乐　W：胜利音效\n" +
         "Ctrl+S：保存　Ctrl+Z：撤销　Ctrl+Y 或 Ctrl+Shift+Z：重做\n" +
         "F5：试玩　K：保留试玩路线　Esc：离开";
 

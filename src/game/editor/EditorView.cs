@@ -34,7 +34,7 @@ sealed class EditorView(SceneObject holder, ContentLoader content)
         {
             var at = group.Key?.At ?? plan.Anchor;
             var below = (group.Key?.Radius ?? 0.9) + 0.35;
-            Label(root, string.Join("\n", group.Select(w => "⚠ " + w.Text)), new Vector2((float)at.X * K, (float)(at.Y - below) * K), 26, WarningRed);
+            Label(root, string.Join("\n", group.Select(w => "！" + w.Text)), new Vector2((float)at.X * K, (float)(at.Y - below) * K), 26, WarningRed);
         }
     }
 

@@ -19,8 +19,7 @@ public sealed class LevelEditor : Component
 
     EditorView view = null!;
     EditorScreen screen = null!;
-    LevelPlan shown = null!;
-    LevelPiece? shownSelection;
+    (LevelPlan, int, bool, PieceKind, bool, string, bool, LevelPlan)? shownState;
     bool dragging, dragStepTaken;
     Spot dragOffset;
 
@@ -32,6 +31,8 @@ public sealed class LevelEditor : Component
     /// <summary>The plan as last saved; the level has unsaved changes while the current one differs.</summary>
     public LevelPlan Saved { get; set; } = null!;
     public int Selected { get; set; } = -1;
+    /// <summary>Where the pointer is over the level, in design units.</summary>
+    public Spot Pointer { get; private set; }
     public bool AnchorSelected { get; set; }
     public PieceKind Tool { get; set; } = PieceKind.Peg;
     public bool Snap { get; set; } = true;
@@ -100,25 +101,26 @@ public sealed class LevelEditor : Component
 
     protected override void OnUpdate()
     {
+        var world = Camera.Main.ScreenToWorld(Input.PointerPosition);
+        Pointer = new Spot(world.X / LevelPlan.WorldPerUnit, world.Y / LevelPlan.WorldPerUnit);
         foreach (var key in Keyboard.Inputs) EditorKeys.Apply(this, key);
         if (Object.IsDestroying || !Object.ActiveFlag) return;
-        Point();
+        Point(new Vector2(world.X, world.Y));
+        // Laid out again only when something shown changed: a resting editor's frame only draws.
+        var state = (Plan, Selected, AnchorSelected, Tool, Snap, Status, EditingTitle, Saved);
+        if (state == shownState) return;
+        shownState = state;
         var warnings = LevelWarnings.Of(Plan, Content);
-        if (!ReferenceEquals(shown, Plan) || shownSelection != SelectedPiece || dragging)
-        {
-            (shown, shownSelection) = (Plan, SelectedPiece);
-            view.Show(Plan, SelectedPiece, AnchorSelected, warnings);
-        }
+        view.Show(Plan, SelectedPiece, AnchorSelected, warnings);
         screen.Show(Heading(), Status, EditorPanel.Describe(this, warnings));
     }
 
     string Heading() => $"关卡编辑 · {Plan.Title}{(EditingTitle ? "▏" : "")}{(Unsaved ? " *" : "")}";
 
-    void Point()
+    void Point(Vector2 world)
     {
-        var world = Camera.Main.ScreenToWorld(Input.PointerPosition);
-        var at = new Spot(world.X / LevelPlan.WorldPerUnit, world.Y / LevelPlan.WorldPerUnit);
-        if (Input.PointerPressed && EditorScreen.OnLevel(new Vector2(world.X, world.Y))) Press(at);
+        var at = Pointer;
+        if (Input.PointerPressed && EditorScreen.OnLevel(world)) Press(at);
         else if (Input.PointerHeld && dragging) Drag(at);
         if (Input.PointerReleased) dragging = false;
     }
