@@ -159,6 +159,9 @@ public sealed class ContentLoader : IAssetLoader
     }
 
     /// <summary>How many holds there are on the asset named <paramref name="name"/>: loads, and loaded assets that name it.</summary>
+    /// <summary>The file an asset of this name is read from, as messages name it ("content/data/a.json"); null when none is listed.</summary>
+    public string? FileOf(string name) => Catalog.TryFindAny(name, out var item, out _) ? item.Display : null;
+
     /// <summary>Whether the content has an asset of this name and kind, without loading it.</summary>
     public bool Lists(string name, AssetKind kind) => Catalog.TryFind(name, [kind], out _, out _);
 

@@ -47,3 +47,31 @@ public sealed class LevelRoundTripTests
         Assert.Equal(new Spot(0, -7), five.Anchor);
     }
 }
+
+/// <summary>A shipped level written back by the editor into a levels folder, which the game loads in its place, is still won by its winning line.</summary>
+public sealed class RoundTrippedLevelPlayTests : IDisposable
+{
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("ropehand-roundtrip-");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    public static TheoryData<string> Levels() => LevelRoundTripTests.Levels();
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_written_back_level_is_won_by_its_winning_line(string key)
+    {
+        var shipped = new LevelFiles(ContentRoot.FindDefault().FullPath);
+        new LevelFiles(folder.FullName).Write(shipped.Read(key));
+        using var bed = new SessionBed(withScreens: true, levelFolders: [folder.FullName]);
+        Assert.StartsWith(folder.Name + "/", ((ContentLoader)Ropehand.Game.Catalog.GameData.Loader!).FileOf(LevelPlan.TemplateName(key)));
+        var series = key.StartsWith("hard", StringComparison.Ordinal);
+        var index = int.Parse(key[(key.IndexOf('_') + 1)..]);
+        var reference = series ? SessionBed.Hard(index) : SessionBed.Normal(index);
+        if (reference.State == 0) reference.SetState(1);
+        bed.Session.LoadHandLevel(reference);
+        bed.Settle();
+        var line = Path.Combine(AppContext.BaseDirectory, "rope", "solutions", $"{key}.win.txt");
+        Assert.True(bed.PlayToSettlement(line, graceSeconds: 8) == true, $"{key}: its winning line wins the level as the editor wrote it");
+    }
+}
