@@ -8,8 +8,8 @@ namespace Ropehand.Game.Tests;
 
 /// <summary>
 /// A new level made in the editor by script lines alone, as a player's mouse and keys would: a peg, a target and
-/// the basket moved, test-played to a win that is kept, saved to a levels folder, and then played by the game from
-/// the saved files with the line the editor recorded.
+/// the basket moved, test-played to a win that is kept, saved to a levels folder, and then entered from the home panel's
+/// 自制关卡 button and played from the saved files with the line the editor recorded.
 /// </summary>
 public sealed class LevelEditorTests : IDisposable
 {
@@ -70,11 +70,11 @@ public sealed class LevelEditorTests : IDisposable
             Assert.False(new LevelFiles(play).Has(editor.Plan.Key), "a test-play leaves nothing in the play folder");
         }
         using var game = Boot(play);
-        var reference = new HandLevelInfoReference("own_01");
-        reference.Init(0);
-        reference.SetState(1);
-        game.Session.LoadHandLevel(reference);
+        EditorDoor.Install(MainUI.instance!.Object.Scene, null, own, new LevelFiles(play), own);
+        game.Game.Frames(2);
+        game.Tap($"LoginPanel/{OwnSeries.ButtonName}");
         game.Settle();
+        Assert.Equal("own_01", game.Session.CurrentHandLevelReference?.RuntimeKey);
         Assert.NotNull(game.Session.CurrentLevelGo);
         Assert.True(game.PlayToSettlement(own.LineFile("own_01", "win"), graceSeconds: 8) == true, "the recorded line wins the saved level");
     }
@@ -98,6 +98,27 @@ public sealed class LevelEditorTests : IDisposable
         Play(bed, "@1 key esc\n");
         Assert.True(editor.Object.IsDestroyed || editor.Object.IsDestroying);
         Assert.True(SessionBed.Shown("LoginPanel"), "the home panel is back");
+    }
+
+    [Fact]
+    public void F2_on_a_level_in_play_opens_the_editor_on_it_and_Esc_brings_the_home_panel_back()
+    {
+        var play = Path.Combine(folder.FullName, "..", folder.Name + "-play");
+        var own = new LevelFiles(folder.FullName);
+        using var bed = Boot(play);
+        EditorDoor.Install(MainUI.instance!.Object.Scene, null, own, new LevelFiles(play), own);
+        var level = SessionBed.Normal(3);
+        level.SetState(1);
+        bed.Session.LoadHandLevel(level);
+        bed.Settle();
+        Play(bed, "@1 key f2\n");
+        var editor = bed.Session.Object.Scene.FindRoot("LevelEditor")?.GetComponent<LevelEditor>();
+        Assert.NotNull(editor);
+        Assert.Equal("normal_03", editor.Plan.Key);
+        Assert.Null(bed.Session.CurrentLevelGo);
+        Assert.False(MainUI.instance.Object.ActiveFlag, "the game's screens hide under the editor");
+        Play(bed, "@1 key esc\n");
+        Assert.True(SessionBed.Shown("LoginPanel"), "Esc with nothing changed leaves at once, to the home panel");
     }
 
     /// <summary>A straight drag at a steady pace, held at its end and let go, as a player pulls the hand to a target.</summary>
