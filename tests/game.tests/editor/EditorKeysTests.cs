@@ -1,5 +1,4 @@
 using Ropehand.Engine.Content;
-using Ropehand.Engine.Input;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Editor;
 using Ropehand.Game.Screens;
@@ -37,10 +36,7 @@ public sealed class EditorKeysTests : IDisposable
             var target = editor.Plan.Pieces.First(p => p.Kind == PieceKind.Target && p.Call == "Win").At;
             lines = lines.Replace("TX TY", FormattableString.Invariant($"{target.X * 10} {target.Y * 10}"), StringComparison.Ordinal);
         }
-        var start = bed.Game.Host.Time.FrameCount;
-        var script = PointerScript.Parse(lines);
-        foreach (var e in script) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
-        bed.Game.Frames((int)script.Max(e => e.Frame ?? 0) + 2);
+        bed.PlayLines(lines);
     }
 
     public static TheoryData<string, string> Changes => new()

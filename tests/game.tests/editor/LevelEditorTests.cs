@@ -1,5 +1,4 @@
 using Ropehand.Engine.Content;
-using Ropehand.Engine.Input;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Editor;
 using Ropehand.Game.Screens;
@@ -19,14 +18,6 @@ public sealed class LevelEditorTests : IDisposable
 
     SessionBed Boot(string play) => new(withScreens: true, levelFolders: [play, folder.FullName]);
 
-    void Play(SessionBed bed, string lines)
-    {
-        var start = bed.Game.Host.Time.FrameCount;
-        var script = PointerScript.Parse(lines);
-        foreach (var e in script) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
-        bed.Game.Frames((int)script.Max(e => e.Frame ?? 0) + 2);
-    }
-
     [Fact]
     public void A_level_built_by_taps_and_drags_test_played_and_saved_is_won_by_its_recorded_line()
     {
@@ -35,7 +26,7 @@ public sealed class LevelEditorTests : IDisposable
         using (var bed = Boot(play))
         {
             var editor = OpenNew(bed, own, new LevelFiles(play));
-            Play(bed, """
+            bed.PlayLines("""
                 @1 type 2
                 @2 press world 0 40
                 @3 release
@@ -53,18 +44,18 @@ public sealed class LevelEditorTests : IDisposable
             Assert.Single(editor.Plan.Pieces, p => p.Kind == PieceKind.Peg);
             bed.Settle();
             Assert.False(editor.Object.ActiveFlag, "the editor gives the screen to the level while it is test-played");
-            Play(bed, Drag(from: (-10, -66), to: (0, 40), startFrame: 20, frames: 45, hold: 20));
+            bed.PlayLines(Drag(from: (-10, -66), to: (0, 40), startFrame: 20, frames: 45, hold: 20));
             for (var i = 0; i < 600 && !editor.Object.ActiveFlag; i++) bed.Game.Frames();
             var end = bed.Session.CurrentLevelGo?.GetComponentBelow<Ropehand.Game.Rope.ropeEnd>(includeInactive: true);
             Assert.True(editor.Object.ActiveFlag, $"the editor comes back after the level is decided {bed.Session.CurrentLevelGo?.Name} {end?.Transform.Position} {end?.target?.Object.Name} {string.Join("|", bed.Game.Logs.Texts(Ropehand.Engine.Core.LogLevel.Info).TakeLast(8))}");
             Assert.True(editor.LastPlay?.Won, $"the test-play is won: {editor.Status}");
-            Play(bed, """
+            bed.PlayLines("""
                 @1 type k
                 @2 key ctrl+s
                 """);
             Assert.Equal("已保存", editor.Status);
             Assert.NotEmpty(editor.Plan.TipDots);
-            Play(bed, "@1 key ctrl+z\n");
+            bed.PlayLines("@1 key ctrl+z\n");
             Assert.Empty(editor.Plan.TipDots);
             Assert.True(own.Has(editor.Plan.Key));
             Assert.False(new LevelFiles(play).Has(editor.Plan.Key), "a test-play leaves nothing in the play folder");
@@ -86,16 +77,16 @@ public sealed class LevelEditorTests : IDisposable
         var own = new LevelFiles(folder.FullName);
         using var bed = Boot(play);
         var editor = OpenNew(bed, own, new LevelFiles(play));
-        Play(bed, "@1 key ctrl+s\n");
+        bed.PlayLines("@1 key ctrl+s\n");
         Assert.False(own.Has(editor.Plan.Key));
         Assert.True(own.Drafts.Has(editor.Plan.Key), "a level with no target waits in the drafts");
         Assert.Contains(LevelWarnings.Of(editor.Plan, editor.Content), w => w.Text == "关卡还没有目标");
         Directory.Delete(own.Drafts.Folder, recursive: true);
 
         // Closing with unsaved changes asks first: the first Esc only warns.
-        Play(bed, "@1 type 3\n@2 press world 0 0\n@3 release\n@4 key esc\n");
+        bed.PlayLines("@1 type 3\n@2 press world 0 0\n@3 release\n@4 key esc\n");
         Assert.False(editor.Object.IsDestroying, editor.Status);
-        Play(bed, "@1 key esc\n");
+        bed.PlayLines("@1 key esc\n");
         Assert.True(editor.Object.IsDestroyed || editor.Object.IsDestroying);
         Assert.True(SessionBed.Shown("LoginPanel"), "the home panel is back");
     }
@@ -111,13 +102,13 @@ public sealed class LevelEditorTests : IDisposable
         level.SetState(1);
         bed.Session.LoadHandLevel(level);
         bed.Settle();
-        Play(bed, "@1 key f2\n");
+        bed.PlayLines("@1 key f2\n");
         var editor = bed.Session.Object.Scene.FindRoot("LevelEditor")?.GetComponent<LevelEditor>();
         Assert.NotNull(editor);
         Assert.Equal("normal_03", editor.Plan.Key);
         Assert.Null(bed.Session.CurrentLevelGo);
         Assert.False(MainUI.instance.Object.ActiveFlag, "the game's screens hide under the editor");
-        Play(bed, "@1 key esc\n");
+        bed.PlayLines("@1 key esc\n");
         Assert.True(SessionBed.Shown("LoginPanel"), "Esc with nothing changed leaves at once, to the home panel");
     }
 

@@ -95,6 +95,15 @@ sealed class SessionBed : IDisposable
         Game.Frames(30);
     }
 
+    /// <summary>Plays script <paramref name="lines"/> from this frame, their frames counted from it, to two frames past the last.</summary>
+    public void PlayLines(string lines)
+    {
+        var start = Game.Host.Time.FrameCount;
+        var script = PointerScript.Parse(lines);
+        foreach (var e in script) Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
+        Game.Frames((int)script.Max(e => e.Frame ?? 0) + 2);
+    }
+
     /// <summary>
     /// Plays a level's written script from this frame until the settlement panel shows, or for
     /// <paramref name="graceSeconds"/> after its last line; the result the panel shows, or null.
