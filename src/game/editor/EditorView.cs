@@ -50,6 +50,8 @@ sealed class EditorView(SceneObject holder, ContentLoader content)
             case PieceKind.Marker:
                 if (piece.Picture == "pit") Add(root, "pit", piece.At, K * r / 0.68f, 1);
                 else if (piece.Picture.Length > 0) Add(root, piece.Picture, piece.At, K, 1).Color = Tint(piece.Tint);
+                // A marker the player cannot see still shows here, as a faint disc of its reach, so it can be picked.
+                else Add(root, "button_round", piece.At, 2 * r * K / 1.28f, 1).Color = new Color(0.9f, 0.3f, 0.3f, 0.3f);
                 break;
             case PieceKind.Enemy:
                 Add(root, "enemy", piece.At, K, 5);

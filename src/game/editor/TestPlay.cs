@@ -4,6 +4,7 @@ using Ropehand.Engine.Input;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Game.Catalog;
+using Ropehand.Game.Persistence;
 using Ropehand.Game.Screens;
 using Ropehand.Game.Session;
 
@@ -13,7 +14,7 @@ namespace Ropehand.Game.Editor;
 /// F5 in the editor: the level is written to the play folder, which the content lists before its own, and entered
 /// as the game enters any level, HUD and settlement included. The player's drags are recorded from the level's
 /// first frame. Esc (the way home) or a second after the settlement panel opens brings the editor back, and the
-/// play folder is emptied so the game loads the level as saved again.
+/// play folder is emptied so the game loads the level as saved again. A try costs no stamina.
 /// </summary>
 sealed class TestPlay : Component
 {
@@ -27,6 +28,7 @@ sealed class TestPlay : Component
     long? firstFrame;
     int settledFrames = -1;
     int waitedFrames;
+    int staminaBefore;
 
     public static bool Start(LevelEditor editor)
     {
@@ -49,9 +51,11 @@ sealed class TestPlay : Component
         if (reference.State == 0) reference.SetState(1);
         shell.Object.SetActive(true);
         (Camera.Main.Position, Camera.Main.Background) = editor.GameView;
-        session.LoadHandLevel(reference);
         var follower = new SceneObject(editor.Object.Scene, "TestPlay").AddComponent<TestPlay>();
-        follower.editor = editor;
+        (follower.editor, follower.staminaBefore) = (editor, StatsManager.GetIntStatsCount(StatsType.Stamina));
+        // A level maker's tries are free: the stamina the level takes on entry is given back when the editor returns.
+        if (follower.staminaBefore < (session.powerdate?.Level ?? 0)) StatsManager.SetIntStatsValue(StatsType.Stamina, session.powerdate?.Level ?? 0);
+        session.LoadHandLevel(reference);
         Log.Info($"test-playing the level {plan.Key}");
         return true;
     }
@@ -88,6 +92,7 @@ sealed class TestPlay : Component
     void Finish()
     {
         MainUI.instance?.Object.SetActive(false);
+        StatsManager.SetIntStatsValue(StatsType.Stamina, staminaBefore);
         editor.PlayFolder.Remove(editor.Plan.Key);
         editor.Content.Relist();
         editor.Returned(settledFrames >= 0 ? recording : null);

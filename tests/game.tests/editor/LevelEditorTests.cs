@@ -26,6 +26,7 @@ public sealed class LevelEditorTests : IDisposable
         using (var bed = Boot(play))
         {
             var editor = OpenNew(bed, own, new LevelFiles(play));
+            bed.Stamina = 0;
             bed.PlayLines("""
                 @1 type 2
                 @2 press world 0 40
@@ -49,6 +50,7 @@ public sealed class LevelEditorTests : IDisposable
             var end = bed.Session.CurrentLevelGo?.GetComponentBelow<Ropehand.Game.Rope.ropeEnd>(includeInactive: true);
             Assert.True(editor.Object.ActiveFlag, $"the editor comes back after the level is decided {bed.Session.CurrentLevelGo?.Name} {end?.Transform.Position} {end?.target?.Object.Name} {string.Join("|", bed.Game.Logs.Texts(Ropehand.Engine.Core.LogLevel.Info).TakeLast(8))}");
             Assert.True(editor.LastPlay?.Won, $"the test-play is won: {editor.Status}");
+            Assert.Equal(0, bed.Stamina);
             bed.PlayLines("""
                 @1 type k
                 @2 key ctrl+s
