@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
@@ -15,6 +16,7 @@ namespace Ropehand.Game.Editor;
 public static class OwnSeries
 {
     public const string ButtonName = "Btn_own";
+    [ContentName(AssetKind.Picture)] const string ButtonPicture = "button";
     static readonly Color Teal = new(0.24f, 0.62f, 0.66f);
 
     public static List<HandLevelInfoReference> Levels(LevelFiles folder)
@@ -44,7 +46,9 @@ public static class OwnSeries
     /// <summary>Puts the series' button on the home panel, between the three series and the rewards.</summary>
     public static Button AddButton(Transform homePanel, LevelFiles folder)
     {
-        var button = UiBuilder.Button(homePanel, ButtonName, new Vector2(520, 96), Teal, new Vector2(0.5f, 0), new Vector2(0, 330));
+        var button = UiBuilder.Button(homePanel, ButtonName, new Vector2(520, 104), Teal, new Vector2(0.5f, 0), new Vector2(0, 332));
+        if (button.GetComponent<Image>() is { } look)
+            (look.Sprite, look.Borders) = (GameContent.Loader.PictureOrNothing(ButtonPicture), new SliceBorders(32));
         var label = UiBuilder.Label(button.Transform, $"自制关卡（{Levels(folder).Count}）", 44, Color.White);
         label.Font = Fonts.Bold;
         button.Clicked += () =>
