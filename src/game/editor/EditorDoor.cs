@@ -2,6 +2,7 @@ using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Screens;
@@ -65,8 +66,11 @@ public sealed class EditorDoor : Component
         var camera = (Camera.Main.OrthographicSize, Camera.Main.Position, Camera.Main.Background);
         shell.Object.SetActive(false);
         open = LevelEditor.Open(Object.Scene, plan, Target, PlayFolder, GameData.Loader as ContentLoader ?? GameContent.Loader);
+        var host = EngineHost.Current;
+        host.KeepOpen = open.AskBeforeWindowCloses;
         open.Closed = () =>
         {
+            host.KeepOpen = null;
             open = null;
             seriesShown = false;
             (Camera.Main.OrthographicSize, Camera.Main.Position, Camera.Main.Background) = camera;

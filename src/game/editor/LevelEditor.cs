@@ -92,6 +92,15 @@ public sealed class LevelEditor : Component
         Status = recording.Won ? "这次赢了：按 K 保留为通关路线和提示线" : "这次输了：按 K 保留为失败路线";
     }
 
+    /// <summary>The window's close button with unsaved changes: the first press asks, as Esc does; the second closes.</summary>
+    public bool AskBeforeWindowCloses()
+    {
+        if (!Unsaved || LeaveAsked) return false;
+        LeaveAsked = true;
+        Status = "还没保存：Ctrl+S 保存，再关一次窗口不保存退出";
+        return true;
+    }
+
     public void Close()
     {
         Log.Info($"the level editor closed on {Plan.Key}");

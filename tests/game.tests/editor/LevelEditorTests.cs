@@ -85,9 +85,13 @@ public sealed class LevelEditorTests : IDisposable
         Assert.Contains(LevelWarnings.Of(editor.Plan, editor.Content), w => w.Text == "关卡还没有目标");
         Directory.Delete(own.Drafts.Folder, recursive: true);
 
-        // Closing with unsaved changes asks first: the first Esc only warns.
+        // Leaving with unsaved changes asks first: the first Esc only warns.
         bed.PlayLines("@1 type 3\n@2 press world 0 0\n@3 release\n@4 key esc\n");
         Assert.False(editor.Object.IsDestroying, editor.Status);
+        // So does the window's close button: the first press is held back, the second closes.
+        bed.PlayLines("@1 press world 20 20\n@2 release\n");
+        Assert.True(editor.AskBeforeWindowCloses());
+        Assert.False(editor.AskBeforeWindowCloses());
         bed.PlayLines("@1 key esc\n");
         Assert.True(editor.Object.IsDestroyed || editor.Object.IsDestroying);
         Assert.True(SessionBed.Shown("LoginPanel"), "the home panel is back");
