@@ -11,7 +11,7 @@ static class EditorSaving
     public static void Save(LevelEditor editor)
     {
         var plan = editor.Plan;
-        var warnings = LevelWarnings.Of(plan, editor.Content);
+        var warnings = LevelWarnings.Of(plan, editor.Content, editor.Backgrounds);
         var place = warnings.Count == 0 ? editor.Target : editor.Target.Drafts;
         try
         {

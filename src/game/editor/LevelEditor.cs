@@ -28,6 +28,8 @@ public sealed class LevelEditor : Component
     public LevelFiles Target { get; private set; } = null!;
     public LevelFiles PlayFolder { get; private set; } = null!;
     public ContentLoader Content { get; private set; } = null!;
+    /// <summary>The other levels' backgrounds, read as the editor opens: a level's own must be none of them.</summary>
+    public IReadOnlyDictionary<string, string> Backgrounds { get; private set; } = new Dictionary<string, string>();
     /// <summary>The plan as last saved; the level has unsaved changes while the current one differs.</summary>
     public LevelPlan Saved { get; set; } = null!;
     public int Selected { get; set; } = -1;
@@ -55,6 +57,7 @@ public sealed class LevelEditor : Component
         var editor = root.AddComponent<LevelEditor>();
         (editor.History, editor.Saved, editor.Target, editor.PlayFolder, editor.Content) = (new EditHistory(plan), plan, target, playFolder, content);
         editor.view = new EditorView(root, content);
+        editor.Backgrounds = LevelWarnings.Backgrounds(new LevelFiles(content.Root.FullPath), target);
         editor.screen = new EditorScreen(root);
         editor.GameView = (Camera.Main.Position, Camera.Main.Background);
         EditorScreen.Aim(Camera.Main);
@@ -119,7 +122,7 @@ public sealed class LevelEditor : Component
         var state = (Plan, Selected, AnchorSelected, Tool, Snap, Status, EditingTitle, Saved);
         if (state == shownState) return;
         shownState = state;
-        var warnings = LevelWarnings.Of(Plan, Content);
+        var warnings = LevelWarnings.Of(Plan, Content, Backgrounds);
         view.Show(Plan, SelectedPiece, AnchorSelected, warnings);
         screen.Show(Heading(), Status, EditorPanel.Describe(this, warnings));
     }

@@ -1,4 +1,5 @@
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Game.Editor;
 
@@ -11,11 +12,38 @@ public static class LevelWarnings
     const string GoalPicture = "goal";
     static readonly string[] Calls = ["Stop", "Win", "Lose", "Continue", "ContinueFinish"];
 
-    public static IReadOnlyList<LevelWarning> Of(LevelPlan plan, ContentLoader content)
+    /// <summary>The background of every rope level in these folders, by picture; the first level found keeps it.</summary>
+    public static Dictionary<string, string> Backgrounds(params LevelFiles[] folders)
+    {
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var folder in folders)
+        {
+            var data = Path.Combine(folder.Folder, "data", "levels");
+            if (!Directory.Exists(data)) continue;
+            foreach (var file in Directory.GetFiles(data, "*.json").Order(StringComparer.Ordinal))
+            {
+                try
+                {
+                    if ((string?)LevelFiles.ReadObject(file)["backgroundSp"] is { Length: > 0 } background)
+                        found.TryAdd(background, Path.GetFileNameWithoutExtension(file));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+                {
+                    Log.Warning($"{file} cannot be read ({e.Message}); the editor does not count its background");
+                }
+            }
+        }
+        return found;
+    }
+
+    /// <param name="backgrounds">the background of every other rope level, by picture: each level has one of its own</param>
+    public static IReadOnlyList<LevelWarning> Of(LevelPlan plan, ContentLoader content, IReadOnlyDictionary<string, string>? backgrounds = null)
     {
         var found = new List<LevelWarning>();
         if (plan.Title.Trim().Length == 0) found.Add(new(null, "关卡没有名字"));
         if (!content.Lists(plan.Background, AssetKind.Picture)) found.Add(new(null, $"没有背景图“{plan.Background}”"));
+        if (backgrounds?.GetValueOrDefault(plan.Background) is { } other && other != plan.Key)
+            found.Add(new(null, $"背景“{plan.Background}”已是 {other} 的"));
         foreach (var (sound, what) in new[] { (plan.Music, "音乐"), (plan.WinSound, "胜利音效") })
             if (sound.Length > 0 && !content.Lists(sound, AssetKind.Sound)) found.Add(new(null, $"没有{what}“{sound}”"));
         if (!plan.Pieces.Any(p => p.Kind == PieceKind.Target))

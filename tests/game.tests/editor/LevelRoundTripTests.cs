@@ -3,10 +3,14 @@ using Ropehand.Game.Editor;
 
 namespace Ropehand.Game.Tests;
 
-/// <summary>Every shipped rope level read into the editor and written back unchanged is the same level: the same files by meaning.</summary>
+/// <summary>
+/// Every shipped rope level read into the editor shows no warning, and written back unchanged is the same level: the
+/// same files by meaning.
+/// </summary>
 public sealed class LevelRoundTripTests
 {
     static readonly LevelFiles Shipped = new(ContentRoot.FindDefault().FullPath);
+    static readonly ContentLoader Content = new(ContentRoot.FindDefault(), Ropehand.Game.Catalog.GameContent.Types());
 
     public static TheoryData<string> Levels()
     {
@@ -21,6 +25,7 @@ public sealed class LevelRoundTripTests
     public void A_shipped_level_written_back_unchanged_is_the_same_level(string key)
     {
         var plan = Shipped.Read(key);
+        Assert.Empty(LevelWarnings.Of(plan, Content, LevelWarnings.Backgrounds(Shipped)));
         var folder = Directory.CreateTempSubdirectory("ropehand-edit-");
         try
         {
