@@ -4,7 +4,8 @@
     python3 tools/levels/solution.py 'x,y x,y ...' [--release] [--speed S] [--hold N] [--start F] > FILE
 
 The press comes at frame F after the level appears (default 30; a second drag, from a rest, is appended with a later F), one move a frame at S design units a frame (default 0.25),
-then N frames held at the last point (default 40), then the release if asked for.
+then N frames held at the last point (default 2: a player lets go the moment the pointer is on the target),
+then the release if asked for.
 """
 
 import argparse
@@ -18,7 +19,7 @@ def main():
     parser.add_argument("points")
     parser.add_argument("--release", action="store_true")
     parser.add_argument("--speed", type=float, default=0.25)
-    parser.add_argument("--hold", type=int, default=40)
+    parser.add_argument("--hold", type=int, default=2)
     parser.add_argument("--start", type=int, default=30)
     parser.add_argument("--comment", default="")
     args = parser.parse_args()

@@ -51,6 +51,14 @@ def recycle():
     return out
 
 
+def grab_ready():
+    """A light double pluck: the hand has hold of something and letting go will pull it home."""
+    out = silence(0.3)
+    tone(out, 0, 0.05, hz("G5"), 0.6, partials=BELL, attack=0.003, decay=0.08, release=0.06)
+    tone(out, 0.06, 0.16, hz("D6"), 1.0, partials=BELL, attack=0.003, decay=0.14, release=0.1)
+    return out
+
+
 def buzz(out, start, length, root, detune=1.035, drop=0.92, release=0.08):
     for ratio in (1.0, detune):
         tone(out, start, length, root * ratio, 0.5, partials=REED, attack=0.012, release=release,
@@ -135,6 +143,7 @@ LOUDNESS = {
     "Click": (click, -18.0),
     "Drag": (drag, -20.0),
     "recycle": (recycle, -16.0),
+    "grab_ready": (grab_ready, -19.0),
     "lose_hand": (lose_hand, -15.0),
     "win_cut_up": (win_jingle, -13.0),
     "lose_cut_up": (lose_jingle, -14.0),

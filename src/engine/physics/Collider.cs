@@ -24,9 +24,11 @@ public sealed class Collider
         Id = id;
         Body = body;
         AetherBody = aetherBody;
-        _pieces = CreatePieces(shapes);
+        _pieces = CreatePieces(ShapeFactory.ToSolver(shapes, world.Scale));
         ApplyFilter();
     }
+
+    internal PhysicsWorld World => _world;
 
     /// <summary>User data; the scene binds its component here.</summary>
     public object? Owner { get; set; }
@@ -89,7 +91,7 @@ public sealed class Collider
     }
 
     /// <summary>Origin of the frame the shape is defined in: the body's, or the static collider's own pose.</summary>
-    public Vector2 Position => AetherBody.Position.ToNumerics();
+    public Vector2 Position => AetherBody.Position.ToWorld(_world.Scale);
 
     public float Rotation => AetherBody.Rotation;
 
@@ -111,7 +113,7 @@ public sealed class Collider
             throw new InvalidOperationException("A collider on a rigidbody moves with the body.");
         }
         ArgumentChecks.RequireFinite(position, nameof(position));
-        AetherVector2 target = position.ToAether();
+        AetherVector2 target = position.ToSolver(_world.Scale);
         if (AetherBody.Position != target || AetherBody.Rotation != rotation)
         {
             AetherBody.SetTransform(ref target, rotation);
@@ -122,7 +124,7 @@ public sealed class Collider
     public bool Contains(Vector2 point)
     {
         Transform transform = AetherBody.GetTransform();
-        AetherVector2 p = point.ToAether();
+        AetherVector2 p = point.ToSolver(_world.Scale);
         foreach (ColliderPiece piece in _pieces)
         {
             if (piece.Contains(ref transform, ref p))
@@ -141,7 +143,7 @@ public sealed class Collider
             return point;
         }
         Transform transform = AetherBody.GetTransform();
-        AetherVector2 p = point.ToAether();
+        AetherVector2 p = point.ToSolver(_world.Scale);
         AetherVector2 nearest = p;
         float nearestDistanceSquared = float.MaxValue;
         foreach (ColliderPiece piece in _pieces)
@@ -154,7 +156,7 @@ public sealed class Collider
                 nearestDistanceSquared = distanceSquared;
             }
         }
-        return nearest.ToNumerics();
+        return nearest.ToWorld(_world.Scale);
     }
 
     /// <summary>
@@ -224,7 +226,7 @@ public sealed class Collider
         {
             RemoveFixtures();
         }
-        _pieces = CreatePieces(shapes);
+        _pieces = CreatePieces(ShapeFactory.ToSolver(shapes, _world.Scale));
         if (_enabled)
         {
             ApplyFilter();

@@ -27,7 +27,7 @@ public readonly record struct ContactPoint(Vector2 Point, Vector2 Normal, Collid
             var other = (Collider)(mineA ? contact.FixtureB : contact.FixtureA).Tag;
             for (int i = 0; i < contact.Manifold.PointCount; i++)
             {
-                results.Add(new ContactPoint(points[i].ToNumerics(), towardsAsked, other));
+                results.Add(new ContactPoint(points[i].ToWorld(collider.World.Scale), towardsAsked, other));
             }
         }
     }

@@ -12,8 +12,9 @@ namespace Ropehand.Engine.Physics;
 /// The same sequence of calls gives bit-identical results.
 /// </summary>
 /// <remarks>
-/// Units are world units (about 100 pixels). Aether's fixed tuning fits them: 0.005 linear slop and a 0.01 polygon skin
-/// are half a pixel and a pixel, and its 2-unit cap on travel per step allows 120 units/s, above the game's 60.
+/// Everything in and out is in world units; Aether works in its own, <see cref="Scale"/> world units each. Its fixed
+/// tuning is for bodies about one of its units across: 0.005 linear slop, a 0.01 polygon skin and a cap on a body's
+/// travel of 2 of its units a step (120 a second).
 /// Aether keeps static scratch state in its time-of-impact solver, so only one world may step at a time in a process.
 /// That solver sweeps every body against each static collider near it and allocates two small arrays per such pair per
 /// step; nothing else in a step or a query allocates once lists have grown to their working size.
@@ -35,13 +36,23 @@ public sealed class PhysicsWorld
     private readonly WorldQueries _queries;
     private int _lastColliderId;
 
-    public PhysicsWorld()
+    /// <param name="scale">World units to one of the solver's (<see cref="Scale"/>).</param>
+    public PhysicsWorld(float scale = 1f)
     {
+        ArgumentChecks.RequirePositive(scale, nameof(scale));
+        Scale = scale;
         var broadphase = new BroadphaseQuery(_aether);
         _triggers = new TriggerTracker(broadphase, Layers, _events);
         _collisions = new CollisionTracker(_aether.ContactManager);
-        _queries = new WorldQueries(_aether, broadphase);
+        _queries = new WorldQueries(_aether, broadphase, Scale);
     }
+
+    /// <summary>
+    /// How many world units make one of the solver's. Aether's tuning is fixed for bodies about one of its units
+    /// across, and it caps a body's travel at 2 of its units a step: a world laid out larger than that asks for a
+    /// larger scale. A power of two keeps every conversion exact.
+    /// </summary>
+    public float Scale { get; }
 
     public IPhysicsListener? Listener { get; set; }
 
@@ -76,7 +87,7 @@ public sealed class PhysicsWorld
 
     public Rigidbody CreateBody(Vector2 position, float rotation = 0f)
     {
-        Body aetherBody = _aether.CreateBody(position.ToAether(), rotation, BodyType.Dynamic);
+        Body aetherBody = _aether.CreateBody(position.ToSolver(Scale), rotation, BodyType.Dynamic);
         var body = new Rigidbody(this, aetherBody);
         _bodies.Add(body);
         return body;

@@ -28,12 +28,12 @@ public sealed class Rigidbody
     /// <summary>Reading gives the simulated position; writing teleports (no sweep, no trigger crossed on the way).</summary>
     public Vector2 Position
     {
-        get => AetherBody.Position.ToNumerics();
+        get => AetherBody.Position.ToWorld(World.Scale);
         set
         {
             ThrowIfDestroyed();
             ArgumentChecks.RequireFinite(value, nameof(value));
-            AetherBody.Position = value.ToAether();
+            AetherBody.Position = value.ToSolver(World.Scale);
         }
     }
 
@@ -49,12 +49,12 @@ public sealed class Rigidbody
 
     public Vector2 LinearVelocity
     {
-        get => AetherBody.LinearVelocity.ToNumerics();
+        get => AetherBody.LinearVelocity.ToWorld(World.Scale);
         set
         {
             ThrowIfDestroyed();
             ArgumentChecks.RequireFinite(value, nameof(value));
-            AetherBody.LinearVelocity = value.ToAether();
+            AetherBody.LinearVelocity = value.ToSolver(World.Scale);
         }
     }
 
@@ -147,7 +147,7 @@ public sealed class Rigidbody
     {
         if (GravityScale != 0f && gravity != Vector2.Zero)
         {
-            AetherBody.LinearVelocity += (gravity * (GravityScale * deltaTime)).ToAether();
+            AetherBody.LinearVelocity += (gravity * (GravityScale * deltaTime)).ToSolver(World.Scale);
         }
         _stepStart = AetherBody.GetTransform();
         _stepStartCentre = AetherBody.WorldCenter;

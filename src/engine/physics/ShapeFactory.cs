@@ -12,6 +12,36 @@ internal static class ShapeFactory
     // Shapes start massless; the rigidbody spreads its mass over its solid colliders.
     private const float NoDensity = 0f;
 
+    /// <summary>The shapes, made in world units, in the solver's; at a scale of 1 the very same shapes.</summary>
+    public static Shape[] ToSolver(Shape[] shapes, float scale)
+    {
+        if (scale == 1f)
+        {
+            return shapes;
+        }
+        var scaled = new Shape[shapes.Length];
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            scaled[i] = shapes[i] switch
+            {
+                CircleShape circle => new CircleShape(circle.Radius / scale, NoDensity) { Position = circle.Position / scale },
+                PolygonShape polygon => new PolygonShape(Shrunk(polygon.Vertices, scale), NoDensity),
+                var other => throw new ArgumentException($"no solver scale for a {other.GetType().Name}", nameof(shapes)),
+            };
+        }
+        return scaled;
+    }
+
+    private static Vertices Shrunk(Vertices vertices, float scale)
+    {
+        var shrunk = new Vertices(vertices.Count);
+        foreach (var vertex in vertices)
+        {
+            shrunk.Add(vertex / scale);
+        }
+        return shrunk;
+    }
+
     public static Shape[] Circle(Vector2 offset, float radius)
     {
         ArgumentChecks.RequirePositive(radius, nameof(radius));

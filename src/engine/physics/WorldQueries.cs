@@ -22,6 +22,7 @@ internal sealed class WorldQueries
     };
 
     private readonly World _world;
+    private readonly float _scale;
     private readonly BroadphaseQuery _query;
     private readonly RayCastReportFixtureDelegate _reportRayHit;
     private readonly List<Collider> _candidates = [];
@@ -31,8 +32,9 @@ internal sealed class WorldQueries
     private uint _rayMask;
     private float _rayLength;
 
-    public WorldQueries(World world, BroadphaseQuery query)
+    public WorldQueries(World world, BroadphaseQuery query, float scale)
     {
+        _scale = scale;
         _world = world;
         _query = query;
         _reportRayHit = ReportRayHit;
@@ -62,7 +64,7 @@ internal sealed class WorldQueries
         _originHitCount = hits.Count;
         _rayMask = layerMask;
         _rayLength = distance;
-        _world.RayCast(_reportRayHit, origin.ToAether(), (origin + unit * distance).ToAether());
+        _world.RayCast(_reportRayHit, origin.ToSolver(_scale), (origin + unit * distance).ToSolver(_scale));
         _hits = null;
         CollectionsMarshal.AsSpan(hits)[_originHitCount..].Sort(ByDistance);
     }
@@ -70,7 +72,7 @@ internal sealed class WorldQueries
     /// <summary>Enabled colliders on the mask's layers that contain the point, oldest first.</summary>
     public void CollidersAt(Vector2 point, uint layerMask, List<Collider> results)
     {
-        AetherVector2 p = point.ToAether();
+        AetherVector2 p = point.ToSolver(_scale);
         var halfSize = new AetherVector2(PointBoxHalfSize, PointBoxHalfSize);
         _query.BeginBatch(_candidates);
         _query.Collect(new AABB(p - halfSize, p + halfSize));
@@ -128,12 +130,12 @@ internal sealed class WorldQueries
             {
                 if (i >= _originHitCount && distance < hits[i].Distance)
                 {
-                    hits[i] = new RaycastHit(collider, point.ToNumerics(), distance, normal.ToNumerics());
+                    hits[i] = new RaycastHit(collider, point.ToWorld(_scale), distance, normal.ToNumerics());
                 }
                 return KeepWholeRay;
             }
         }
-        hits.Add(new RaycastHit(collider, point.ToNumerics(), distance, normal.ToNumerics()));
+        hits.Add(new RaycastHit(collider, point.ToWorld(_scale), distance, normal.ToNumerics()));
         return KeepWholeRay;
     }
 }

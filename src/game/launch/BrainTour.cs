@@ -85,7 +85,7 @@ static class BrainTour
         var loaded = false;
         entered = () => loaded;
         GameManager.instance.LoadBrainLevel(level, () => loaded = true);
-        if (GameManager.instance.CurrentBrainLevel == level) return true;
+        if (GameManager.instance.IsEnteringOrPlaying(level)) return true;
         Log.Error($"tour: {key} could not be entered (stamina), so no more pictures of the brain teasers");
         return false;
     }

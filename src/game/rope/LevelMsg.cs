@@ -2,6 +2,7 @@ using Ropehand.Engine.Animation;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
+using Ropehand.Engine.Physics;
 using Ropehand.Engine.Routines;
 using Ropehand.Game.Catalog;
 
@@ -35,6 +36,9 @@ public sealed class LevelMsg : Component, IHintShower
     protected override void OnStart()
     {
         RopeShell.UpdateTips(true);
+        foreach (var end in Object.GetComponentsBelow<ropeEnd>(includeInactive: true))
+            end.Object.AddComponent<ReleaseCue>().end = end;
+        if (RopeShell.NormalLevelIndex is { } index && Lessons.ForNormalLevel(index) is { } lesson) StartLesson(lesson);
         var info = RopeShell.CurrentHandLevelInfo;
         if (info is null) return;
         if (Bg is not null) Bg.Sprite = info.backgroundSp;
@@ -42,6 +46,20 @@ public sealed class LevelMsg : Component, IHintShower
     }
 
     public void SetTips() => tipsLine?.SetActive(true);
+
+    /// <summary>The ghost hand travels from the hand along the tip line to the first target.</summary>
+    void StartLesson(Lesson lesson)
+    {
+        if (Object.GetComponentBelow<ropeEnd>() is not { Hand: { } hand } end || tipsLine is null) return;
+        var target = Main?.GetComponentsBelow<HitArea>().FirstOrDefault(h => h.Object.Layer == Layers.Target);
+        if (target is null) return;
+        var teacher = Object.AddComponent<LessonHand>();
+        teacher.lesson = lesson;
+        teacher.end = end;
+        teacher.path.Add(hand.Position);
+        teacher.path.AddRange(tipsLine.Transform.Children.Select(dot => dot.Position));
+        teacher.path.Add(target.Transform.Position);
+    }
 
     /// <summary>Shows the result pose and stops the characters' idle animations.</summary>
     public void GameOverAinMator(bool isWin)

@@ -2,6 +2,7 @@ using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
+using Ropehand.Engine.Physics;
 using Ropehand.Engine;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Persistence;
@@ -26,6 +27,7 @@ static class RopeLevelScenes
 
     static void Open(Scene scene, string template)
     {
+        WorldPhysics.Scale = RopeLevelView.PhysicsScale;
         SaveHandler.Initialize();
         GameContent.Loader.Load<StatsManager>("StatsManager").Initialize(GameContent.Loader);
         GameData.Init();

@@ -15,6 +15,15 @@ public sealed class RopeLevelView : Component
     static readonly List<RopeLevelView> Shown = new();
     static float halfHeightBefore;
 
+    /// <summary>
+    /// World units to one of the physics solver's. Its tuning fits bodies about one of its units across and it caps
+    /// a body's travel at 2 of its units a step: at 1 the hand could not pass 0.2 screen units a frame, below a
+    /// written line's pace; at 8 it may go 16 world units a step, twice a quick drag's 7.5, and the hand and the pegs
+    /// (2.5 and about 5 world units in radius) are the sizes the solver is tuned for. Its slop, 0.04 world units, is a
+    /// fifth of a pixel in the level's view.
+    /// </summary>
+    public const float PhysicsScale = 8f;
+
     /// <summary>Height of the view in world units while the level is shown.</summary>
     public float viewHeight = 192f;
 

@@ -9,6 +9,8 @@ public interface IRopeLevelShell
     HandLevelInfo? CurrentHandLevelInfo { get; }
     /// <summary>True while a panel (the level selection, the stamina advert) covers the level.</summary>
     bool PanelCoversLevel { get; }
+    /// <summary>The 1-based number of the normal level being played, or none in any other.</summary>
+    int? NormalLevelIndex { get; }
     void UpdateTips(bool show);
     void SetSettlement(bool isWin);
 }
@@ -24,6 +26,9 @@ public static class RopeShell
     public static HandLevelInfo? CurrentHandLevelInfo => Shell?.CurrentHandLevelInfo;
 
     public static bool PanelCoversLevel => Shell?.PanelCoversLevel ?? false;
+
+    /// <summary>The 1-based number of the normal level being played, or none in any other.</summary>
+    public static int? NormalLevelIndex => Shell?.NormalLevelIndex;
 
     public static void PlaySound(string name) => SoundManager.GetSingleton().PlaySound(name);
 

@@ -33,7 +33,8 @@ static class RopeTour
         picture("rope-drag");
         // The same drag goes on: a press again would start a new one from wherever the hand has got to.
         yield return MoveThrough(pointer, new Vector2(-40, 10), new Vector2(-40, 25), new Vector2(0, 41));
-        yield return Wait.Frames(40);
+        // A player lets go the moment the hand is on the fruit.
+        yield return Wait.Frames(2);
         picture("rope-wrapped");
         pointer.Release();
         yield return Wait.Seconds(3.5f);

@@ -41,6 +41,7 @@ public sealed partial class ropeEnd
         if (recycling && other.Object.GetComponent<TargetSettlement>() is { isFollow: true } && !targetList.Contains(other))
             targetList.Add(other);
         if (levelMsg.Direct) SetWinOrLose(true);
+        else if (releaseStepsLeft > 0 && !recycling) PullBack();
     }
 
     void Pass(TriggerType type)

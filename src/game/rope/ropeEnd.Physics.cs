@@ -12,6 +12,21 @@ public sealed partial class ropeEnd
     const double BendImmuneRad = 5.783185307179586;
     const double FullTurn = 6.283185307179586;
     const float PullBackSpeed = 60f;
+    /// <summary>
+    /// How fast the hand closes on the drag target, per second: half the way each step. Under a finger, which hides
+    /// the hand, a gain of 10 felt right; a mouse pointer is precise and in sight, and a hand trailing it by a tenth
+    /// of a second cut corners round pegs and was still short of the target when the player let go. Half a step
+    /// behind, it keeps to the pointer's path and still smooths a mouse's reports; a hand that jumped the whole way
+    /// each step took the corners a quick drag's reports cut and lost two levels at three times a written pace.
+    /// </summary>
+    const float FollowGain = 30f;
+    /// <summary>
+    /// A release while the hand still travels to where the pointer let go counts when the hand meets a target on
+    /// that way: within this many steps (half a second, for a hand held up on a peg), or until it arrives.
+    /// </summary>
+    const int ReleaseHonouredSteps = 30;
+    /// <summary>A hand this close to where the pointer let go has finished the player's move.</summary>
+    const float ArrivedWithin = 0.5f;
     /// <summary>A rope end that moved further than this in one step has the rope's sweep checked for pegs it passed.</summary>
     const float SweepStep = 1f;
     const int MostSweepRays = 24;
@@ -23,6 +38,7 @@ public sealed partial class ropeEnd
     readonly List<List<RayHit>> spareHitLists = new();
     readonly List<RayHit> freeHits = new();
     readonly List<RayHit> sweepHits = new();
+    int releaseStepsLeft;
     Vector3? lastStepEnd;
     myColumn? lastStepWrap;
 
@@ -45,7 +61,9 @@ public sealed partial class ropeEnd
         var position = Transform.Position;
         if (!recycling)
         {
-            rig.Velocity = new Vector2(mouseWorldPos.X - position.X, mouseWorldPos.Y - position.Y) * 10f;
+            var toTarget = new Vector2(mouseWorldPos.X - position.X, mouseWorldPos.Y - position.Y);
+            if (releaseStepsLeft > 0) releaseStepsLeft = toTarget.Length() <= ArrivedWithin ? 0 : releaseStepsLeft - 1;
+            rig.Velocity = toTarget * FollowGain;
             return;
         }
         if (isTrigger && target is not null) CarryTargets();

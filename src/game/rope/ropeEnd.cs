@@ -62,11 +62,12 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
             startPos = Vector3.Zero;
             if (!recycling) Press();
         }
-        if (Input.PointerReleased && !recycling && isTrigger)
+        if (Input.PointerReleased && !recycling)
         {
-            recycling = true;
-            if (target is not null && levelMsg.handType != HandType.NoChange)
-                SetHandSprite(levelMsg.handType == HandType.ZUO ? "shou2_zuo" : "shou2_you");
+            // The pointer may have moved in the very frame it let go: the hand finishes that move too.
+            if (!isStart) mouseWorldPos = obg + (PointerWorld() - startPos);
+            if (isTrigger) PullBack();
+            else releaseStepsLeft = ReleaseHonouredSteps;
         }
         if (Input.PointerHeld && !recycling)
         {
@@ -82,8 +83,18 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     /// </summary>
     bool CarriesTargets => target is not null && (isContiune || (recycling && isTrigger));
 
+    /// <summary>Let go while holding a target: the hand is pulled back along the rope with it.</summary>
+    void PullBack()
+    {
+        releaseStepsLeft = 0;
+        recycling = true;
+        if (target is not null && levelMsg.handType != HandType.NoChange)
+            SetHandSprite(levelMsg.handType == HandType.ZUO ? "shou2_zuo" : "shou2_you");
+    }
+
     void Press()
     {
+        releaseStepsLeft = 0;
         startPos = PointerWorld();
         obg = Transform.Position;
         if (!IsUI()) RopeShell.PlaySound("Drag");

@@ -66,5 +66,11 @@ public sealed class LevelItem : Component
             select?.Back();
             GameManager.instance?.LoadHandLevel(hand, null);
         }
+        else if ((_brainLevel?.Index ?? _handLevel?.Index) is { } index)
+            MainUI.instance?.tipsMsg?.ShowTip(LockedText(index));
     }
+
+    /// <summary>Why a level is locked: levels open one after another.</summary>
+    public static string LockedText(int index) =>
+        index > 1 ? string.Format(CultureInfo.InvariantCulture, "先通过第{0:00}关，才能玩这一关", index - 1) : "这一关还没有解锁";
 }

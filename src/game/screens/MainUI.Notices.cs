@@ -8,6 +8,8 @@ public sealed partial class MainUI
 {
     public const string UnlockHardText = "通关全部主线关卡后即可解锁";
     public const string UnlockBrainText = "通关全部困难模式后即可解锁";
+    public const string UnlockedHardText = "困难模式已解锁，点它开始";
+    public const string UnlockedBrainText = "脑洞关卡已解锁，点它开始";
 
     public void ShowTip()
     {
@@ -15,12 +17,15 @@ public sealed partial class MainUI
         if (tipText is not null) tipText.Value = GameManager.instance?.CurrentBrainLevel?.tip ?? "";
     }
 
-    public void ShowUnlockHardLevelNotice(Action action) => ShowUnlockNotice(UnlockHardText, action);
+    public void ShowUnlockHardLevelNotice(Action action) => ShowUnlockNotice(UnlockHardText, UnlockedHardText, action);
 
-    public void ShowUnlockBrainLevelNotice(Action action) => ShowUnlockNotice(UnlockBrainText, action);
+    public void ShowUnlockBrainLevelNotice(Action action) => ShowUnlockNotice(UnlockBrainText, UnlockedBrainText, action);
 
-    /// <summary>Closing the notice leaves its action set until the next notice replaces it.</summary>
-    void ShowUnlockNotice(string text, Action action)
+    /// <summary>
+    /// Closing the notice leaves its action set until the next notice replaces it. The unlock does not
+    /// enter the series, so a toast says what opened and where to go.
+    /// </summary>
+    void ShowUnlockNotice(string text, string unlocked, Action action)
     {
         PanelMotion.Open(unlockPanel);
         if (unlockPanelText is not null) unlockPanelText.Value = text;
@@ -28,6 +33,7 @@ public sealed partial class MainUI
         {
             PanelMotion.Close(unlockPanel);
             action();
+            tipsMsg?.ShowTip(unlocked);
         }, null, null);
     }
 }

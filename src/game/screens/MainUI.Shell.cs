@@ -12,7 +12,12 @@ public sealed partial class MainUI : IGameShell
     bool IGameShell.HomeShown => loginPanel is { Object.ActiveWithParents: true };
     void IGameShell.ShowLoading(bool shown) => loading?.Object.SetActive(shown);
     void IGameShell.ShowToast(string text) => tipsMsg?.ShowTip(text);
-    void IGameShell.HideHome() => loginPanel?.Object.SetActive(false);
+    /// <summary>A level has just been put on screen, from home or from another level: it fades in.</summary>
+    void IGameShell.HideHome()
+    {
+        loginPanel?.Object.SetActive(false);
+        screenFade?.Play();
+    }
 
     void IGameShell.OpenStaminaOffer()
     {

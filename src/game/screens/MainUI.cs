@@ -35,6 +35,7 @@ public sealed partial class MainUI : Component
     public SelectLevel? selectLevel;
     public PlayingGame? playingGames;
     public AV? aVpanel;
+    public ScreenFade? screenFade;
 
     // Set in the scene data.
     public SceneObject? tipPanel;
@@ -87,6 +88,7 @@ public sealed partial class MainUI : Component
         selectLevel = Widgets.Find<SelectLevel>(Transform, "SelectLevel");
         playingGames = Widgets.Find<PlayingGame>(Transform, "PlayingGame");
         aVpanel = Widgets.Find<AV>(Transform, "AV");
+        screenFade = Widgets.Find<ScreenFade>(Transform, "ScreenFade");
         CGameEvent.Instancts.CommonAdd("NowPower", (Action)UpdatePower);
     }
 
@@ -203,6 +205,7 @@ public sealed partial class MainUI : Component
     {
         playingGames?.BackPanel();
         PanelMotion.Open(loginPanel?.Object);
+        screenFade?.Play();
         var sound = Singleton<SoundManager>.GetSingleton();
         sound.PlayBgm("BGM");
         sound.StopAllSound();

@@ -9,6 +9,8 @@ sealed class RopeLevelShell : IRopeLevelShell
 {
     public HandLevelInfo? CurrentHandLevelInfo => GameManager.instance?.CurrentHandLevelInfo;
     public bool PanelCoversLevel => SelectLevel.PanelEnable || AV.PanelEnable;
+    public int? NormalLevelIndex =>
+        GameManager.instance is { PlayGameType: PlayGameType.Ropehand_Normal, CurrentHandLevelReference: { } reference } ? reference.Index : null;
     public void UpdateTips(bool show) => PlayingGame.Instance?.UpdateTips(show);
     public void SetSettlement(bool isWin) => PlayingGame.Instance?.SetSettlement(isWin);
 }

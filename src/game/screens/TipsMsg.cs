@@ -23,6 +23,8 @@ public sealed class TipsMsg : Component
             storage.RemoveAt(storage.Count - 1);
         }
         if (tips is null) return;
+        // Panels opened since are raised to the top of the shell; a toast shows over them.
+        if (Transform.Parent is { } shell) Transform.SetSiblingIndex(shell.ChildCount);
         TipsPlay.Add(tips);
         tips.Object.SetActive(true);
         tips.Init(index);

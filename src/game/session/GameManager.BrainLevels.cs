@@ -14,50 +14,61 @@ public sealed partial class GameManager
     /// <summary>Node assets kept for the whole process, so their run-time fields reach the next copy of their level.</summary>
     readonly HashSet<string> heldNodes = new(StringComparer.Ordinal);
 
-    /// <summary>Enters a brain-teaser level through the stamina gate; returns at once, like <see cref="LoadHandLevel"/>.</summary>
+    /// <summary>
+    /// Enters a brain-teaser level through the stamina gate; returns at once, like <see cref="LoadHandLevel"/>,
+    /// and like it spends stamina only when the level really opens.
+    /// </summary>
     public void LoadBrainLevel(BrainLevelInfo info, Action? callback = null)
     {
         var state = info.State;
-        if (state == 0 || (state == 1 && !IsEnough())) return;
-        PlayGameType = PlayGameType.BrainGame;
-        DestroyLevel();
-        ReleaseHandLevel();
+        if (state == 0 || (state == 1 && !HasEntryStamina())) return;
         if (CurrentBrainLevel == info && currentBrainTemplate is { } loaded)
         {
-            EnterBrainLevel(info, loaded, state, callback);
+            pendingLevel = null;
+            OpenBrainLevel(info, loaded, state, callback);
             return;
         }
-        ReleaseBrainLevel();
-        CurrentBrainLevel = info;
         if (info.mainTemplateReference is null)
         {
             Log.Error($"脑洞关卡没有场景模板-->{info.saveKey}");
+            ShowCouldNotOpen();
             return;
         }
+        pendingLevel = info;
         info.mainTemplateReference.LoadAssetAsync(Loader).OnCompleted(load =>
         {
             if (load.Status != AssetStatus.Succeeded)
             {
-                Log.Error($"脑洞关卡加载失败-->{info.saveKey}: {load.Error?.Message}");
+                // The loader has logged the file and its fault.
+                if (pendingLevel == info) pendingLevel = null;
+                ShowCouldNotOpen();
                 return;
             }
-            // The player may have gone elsewhere while it loaded, or asked for it twice: the first load to land is used.
-            if (CurrentBrainLevel != info || PlayGameType != PlayGameType.BrainGame || currentBrainTemplate is not null)
+            // The player may have asked for another level while it loaded, or for this one twice: the first load to land is used.
+            if (pendingLevel != info)
             {
                 Loader.Release(load.Result!);
                 return;
             }
-            currentBrainTemplate = load.Result!;
-            EnterBrainLevel(info, currentBrainTemplate, state, callback);
+            pendingLevel = null;
+            if (!OpenBrainLevel(info, load.Result!, state, callback)) Loader.Release(load.Result!);
         });
     }
 
-    void EnterBrainLevel(BrainLevelInfo info, Template template, int state, Action? callback)
+    /// <summary>Spends the entry and puts the level on screen; false when the stamina is no longer there.</summary>
+    bool OpenBrainLevel(BrainLevelInfo info, Template template, int state, Action? callback)
     {
+        if (state == 1 && !IsEnough()) return false;
+        PlayGameType = PlayGameType.BrainGame;
         DestroyLevel();
+        ReleaseHandLevel();
+        if (currentBrainTemplate != template) ReleaseBrainLevel();
+        CurrentBrainLevel = info;
+        currentBrainTemplate = template;
         CurrentLevelGo = template.Instantiate(brainLevelRoot, keepWorldPlacement: false);
         HoldNodes(CurrentLevelGo);
-        Entered(LevelTitle(info.Index, info.title), MySdkController.LevelKey(PlayGameType.BrainGame, info.Index), state, callback);
+        Entered(LevelTitle(PlayGameType.BrainGame, info.Index, info.title), MySdkController.LevelKey(PlayGameType.BrainGame, info.Index), state, callback);
+        return true;
     }
 
     /// <summary>Gives back the brain-teaser level's template, and so its pictures; its node assets stay.</summary>

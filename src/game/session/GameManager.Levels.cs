@@ -8,8 +8,25 @@ namespace Ropehand.Game.Session;
 
 public sealed partial class GameManager
 {
-    /// <summary>The title the HUD shows: the padded level number in a larger size, then the level's name.</summary>
-    internal static string LevelTitle(int index, string name) => string.Format("<size=48>-{0:00}-</size>\n{1}", index, name);
+    public const string CouldNotOpenText = "这一关打不开，体力未扣除";
+
+    /// <summary>The load request still waiting for its level's data, a rope-hand reference or a brain teaser; a newer request replaces it.</summary>
+    object? pendingLevel;
+
+    /// <summary>Whether <paramref name="level"/> (a rope-hand reference or a brain teaser) is on screen or loading to be.</summary>
+    public bool IsEnteringOrPlaying(object level) =>
+        pendingLevel == level || CurrentBrainLevel == level || (CurrentHandLevelReference == level && CurrentLevelGo is not null);
+
+    /// <summary>The title the HUD shows: the series and the padded level number in a larger size, then the level's name.</summary>
+    internal static string LevelTitle(PlayGameType series, int index, string name) =>
+        string.Format("<size=48>{0} -{1:00}-</size>\n{2}", SeriesName(series), index, name);
+
+    internal static string SeriesName(PlayGameType series) => series switch
+    {
+        PlayGameType.Ropehand_Hard => "困难",
+        PlayGameType.BrainGame => "脑洞",
+        _ => "主线",
+    };
 
     public void LoadCurrentNormalLevel() => LoadHandLevel(GameData.GetCurrentNormalLevel());
 
@@ -45,53 +62,68 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Enters a rope-hand level through the stamina gate. Returns at once; the level exists once
-    /// its data has loaded, and <paramref name="callback"/> runs only then.
+    /// its data has loaded, and <paramref name="callback"/> runs only then. Stamina is spent only
+    /// when the level really opens: a level whose data cannot be loaded costs nothing, and the
+    /// level being played stays as it was.
     /// </summary>
     public void LoadHandLevel(HandLevelInfoReference reference, Action? callback = null)
     {
         var state = reference.State;
-        if (state == 0 || (state == 1 && !IsEnough())) return;
-        PlayGameType = GameData.GetHandLevelType(reference);
-        DestroyLevel();
-        ReleaseBrainLevel();
+        if (state == 0 || (state == 1 && !HasEntryStamina())) return;
         if (CurrentHandLevelReference == reference && CurrentHandLevelInfo is { } loaded)
         {
-            EnterHandLevel(reference, loaded, state, callback);
+            pendingLevel = null;
+            OpenHandLevel(reference, loaded, state, callback);
             return;
         }
-        ReleaseHandLevel();
-        CurrentHandLevelReference = reference;
+        pendingLevel = reference;
         reference.LoadAssetAsync(Loader).OnCompleted(load =>
         {
             if (load.Status != AssetStatus.Succeeded)
             {
-                Log.Error($"关卡数据加载失败-->{reference.RuntimeKey}: {load.Error?.Message}");
+                // The loader has logged the file and its fault.
+                if (pendingLevel == reference) pendingLevel = null;
+                ShowCouldNotOpen();
                 return;
             }
-            // A newer request for another level may have taken over while this one waited.
-            // So may a second request for this same level: the first load to land is used.
-            if (CurrentHandLevelReference != reference || CurrentHandLevelInfo is not null)
+            var info = load.Result!;
+            // A newer request may have taken over while this one waited; for a second request of
+            // this same level, the first load to land is used.
+            if (pendingLevel != reference)
             {
-                Loader.Release(load.Result!);
+                Loader.Release(info);
                 return;
             }
-            CurrentHandLevelInfo = load.Result;
-            EnterHandLevel(reference, load.Result!, state, callback);
+            pendingLevel = null;
+            if (info.levelTemplate is null)
+            {
+                Log.Error($"关卡没有场景模板-->{reference.RuntimeKey}");
+                Loader.Release(info);
+                ShowCouldNotOpen();
+                return;
+            }
+            if (!OpenHandLevel(reference, info, state, callback)) Loader.Release(info);
         });
     }
 
-    void EnterHandLevel(HandLevelInfoReference reference, HandLevelInfo info, int state, Action? callback)
+    /// <summary>Spends the entry and puts the level on screen; false when the stamina is no longer there.</summary>
+    bool OpenHandLevel(HandLevelInfoReference reference, HandLevelInfo info, int state, Action? callback)
     {
-        if (info.levelTemplate is null)
-        {
-            Log.Error($"关卡没有场景模板-->{reference.RuntimeKey}");
-            return;
-        }
+        if (state == 1 && !IsEnough()) return false;
+        PlayGameType = GameData.GetHandLevelType(reference);
         DestroyLevel();
-        CurrentLevelGo = info.levelTemplate.Instantiate(handLevelRoot, keepWorldPlacement: false);
+        ReleaseBrainLevel();
+        if (CurrentHandLevelReference != reference) ReleaseHandLevel();
+        CurrentHandLevelReference = reference;
+        CurrentHandLevelInfo = info;
+        CurrentLevelGo = info.levelTemplate!.Instantiate(handLevelRoot, keepWorldPlacement: false);
         CurrentLevelGo.Transform.LocalPosition = Vector3.Zero;
-        Entered(LevelTitle(reference.Index, info.levelName), MySdkController.LevelKey(PlayGameType, reference.Index), state, callback);
+        Entered(LevelTitle(PlayGameType, reference.Index, info.levelName), MySdkController.LevelKey(PlayGameType, reference.Index), state, callback);
+        return true;
     }
+
+    /// <summary>The level asked for could not be loaded: the player is told, and nothing else changes.</summary>
+    void ShowCouldNotOpen() => Shell?.ShowToast(CouldNotOpenText);
 
     /// <summary>The level object exists: initialise the HUD, hide the home panel, tell the host and analytics.</summary>
     void Entered(string title, string key, int state, Action? callback)

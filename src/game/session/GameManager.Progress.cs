@@ -11,16 +11,19 @@ public sealed partial class GameManager
     /// </summary>
     public bool IsEnough()
     {
+        if (!HasEntryStamina()) return false;
         if (IsInfinityStamina) return true;
-        var cost = powerdate?.Level ?? 0;
-        if (StatsManager.GetIntStatsCount(StatsType.Stamina) < cost)
-        {
-            Shell?.OpenStaminaOffer();
-            return false;
-        }
-        StatsManager.ChangeIntStatsValue(StatsType.Stamina, -cost, "");
+        StatsManager.ChangeIntStatsValue(StatsType.Stamina, -(powerdate?.Level ?? 0), "");
         CGameEvent.Instancts.DispatchEvent(CConstEvent.NowPower);
         return true;
+    }
+
+    /// <summary>Whether the entry cost is there, spending nothing; when it is not, the stamina advert panel opens.</summary>
+    bool HasEntryStamina()
+    {
+        if (IsInfinityStamina || StatsManager.GetIntStatsCount(StatsType.Stamina) >= (powerdate?.Level ?? 0)) return true;
+        Shell?.OpenStaminaOffer();
+        return false;
     }
 
     /// <summary>Marks the current level passed and opens the next one; a next level already passed stays passed.</summary>
@@ -65,6 +68,7 @@ public sealed partial class GameManager
     /// <summary>Leaves the level for the home panel: the level object goes and its data is released.</summary>
     public void BackPlaying()
     {
+        pendingLevel = null;
         DestroyLevel();
         ReleaseBrainLevel();
         ReleaseHandLevel();

@@ -6,9 +6,9 @@ namespace Ropehand.Engine.Tests.Physics;
 /// <summary>A world whose colliders are named through their owner, logging every notification as "step kind self other".</summary>
 internal sealed class PhysicsHarness : IPhysicsListener
 {
-    public PhysicsHarness()
+    public PhysicsHarness(float scale = 1f)
     {
-        World = new PhysicsWorld { Listener = this };
+        World = new PhysicsWorld(scale) { Listener = this };
     }
 
     public PhysicsWorld World { get; }

@@ -58,8 +58,14 @@ public sealed class CompletionCheckTests : IDisposable
     [Theory]
     [InlineData("告", "告", true)]
     [InlineData("Abc", "abc", false)]
-    [InlineData("答案 ", "答案", false)]
-    public void A_text_check_wants_the_exact_string(string typed, string answer, bool passes)
+    [InlineData("答案 ", "答案", true)]
+    [InlineData("\u3000答案\u3000", "答案", true)]
+    [InlineData("答 案", "答案", false)]
+    [InlineData("１２", "12", true)]
+    [InlineData("ＡＢ！", "AB!", true)]
+    [InlineData("ａｂ", "AB", false)]
+    [InlineData("０", "零", false)]
+    public void A_text_check_wants_the_answer_spaces_aside_with_wide_characters_read_plain(string typed, string answer, bool passes)
     {
         var holder = new SceneObject(game.Host.Scene, "answer");
         var text = holder.AddComponent<Text>();

@@ -69,7 +69,7 @@ public sealed class LevelRootTests : IDisposable
         level.Game.Seconds(1);
 
         Assert.True(level.End.recycling);
-        Assert.Equal(new[] { "Drag", "recycle" }, level.Sounds);
+        Assert.Equal(new[] { "Drag", ReleaseCue.ReadySound, "recycle" }, level.Sounds);
     }
 
     [Fact]

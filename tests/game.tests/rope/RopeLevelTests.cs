@@ -1,4 +1,4 @@
-
+using Ropehand.Engine.Input;
 using Ropehand.Engine.Graphics;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Rope;
@@ -18,13 +18,10 @@ public sealed class RopeLevelTests : IDisposable
 
     public void Dispose() => bed.Dispose();
 
-    public static TheoryData<string> Levels()
-    {
-        var data = new TheoryData<string>();
-        foreach (var file in Directory.GetFiles(SolutionFolder, "*.win.txt").Order())
-            data.Add(Path.GetFileName(file)[..^".win.txt".Length]);
-        return data;
-    }
+    public static TheoryData<string> Levels() => new(Keys());
+
+    static IEnumerable<string> Keys() =>
+        Directory.GetFiles(SolutionFolder, "*.win.txt").Order().Select(file => Path.GetFileName(file)[..^".win.txt".Length]);
 
     static string SolutionFolder => Path.Combine(AppContext.BaseDirectory, "rope", "solutions");
 
@@ -35,15 +32,20 @@ public sealed class RopeLevelTests : IDisposable
         return series == "hard" ? SessionBed.Hard(index) : SessionBed.Normal(index);
     }
 
+    static IReadOnlyList<PointerEvent> Line(string key, string kind) => PointerScript.Load(Path.Combine(SolutionFolder, $"{key}.{kind}.txt"));
+
+    bool? Play(string key, string kind) => Play(key, Line(key, kind));
+
     /// <summary>Opens the level if it is locked, enters it and plays the script; the result the settlement panel shows, or null.</summary>
-    bool? Play(string key, string kind)
+    bool? Play(string key, IReadOnlyList<PointerEvent> line)
     {
         var reference = Reference(key);
         if (reference.State == 0) reference.SetState(1);
+        bed.Stamina = Math.Max(bed.Stamina, 50);
         bed.Session.LoadHandLevel(reference);
         bed.Settle();
         Assert.NotNull(bed.Session.CurrentLevelGo);
-        return bed.PlayToSettlement(Path.Combine(SolutionFolder, $"{key}.{kind}.txt"), graceSeconds: 8);
+        return bed.PlayToSettlement(line, graceSeconds: 8);
     }
 
     string Outcome(bool? result)
@@ -73,6 +75,28 @@ public sealed class RopeLevelTests : IDisposable
         var result = Play(key, "lose");
         Assert.True(result == false, $"{key}: the losing line loses and the settlement panel opens, not {Outcome(result)}");
         Assert.Equal(1, reference.State);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_solution_dragged_twice_as_fast_and_let_go_with_its_last_move_still_wins(string key)
+    {
+        var result = Play(key, QuickerLine.Of(Line(key, "win"), speed: 2, releaseAfter: 0));
+        Assert.True(result == true, $"{key} at twice the pace: {Outcome(result)}");
+    }
+
+    /// <summary>At three times the written pace a drag cuts corners a player would not, so a few levels may ask for care.</summary>
+    [Fact]
+    public void Nine_in_ten_solutions_dragged_three_times_as_fast_and_let_go_with_their_last_move_still_win()
+    {
+        var missed = new List<string>();
+        var keys = Keys().ToList();
+        foreach (var key in keys)
+        {
+            var result = Play(key, QuickerLine.Of(Line(key, "win"), speed: 3, releaseAfter: 0));
+            if (result != true) missed.Add($"{key}: {Outcome(result)}");
+        }
+        Assert.True(missed.Count * 10 <= keys.Count, $"{keys.Count - missed.Count} of {keys.Count} win at three times the pace; missed:\n{string.Join("\n", missed)}");
     }
 
     [Fact]

@@ -157,8 +157,9 @@ public sealed class RopeOutcomeTests : IDisposable
         var speeds = new List<float>();
         for (var i = 0; i < 60; i++)
         {
-            level.Game.Frames();
+            // The step's speed is set from the distance left when the step starts.
             var left = Vector2.Distance(level.EndPosition, new(0, -6));
+            level.Game.Frames();
             var speed = level.End.rig!.Velocity.Length();
             Assert.True(speed * Time.FixedDeltaTime <= left + 1e-4f, $"{speed} u/s with {left} left");
             speeds.Add(speed);

@@ -27,7 +27,7 @@ public sealed class BrainWordsFitTests : IDisposable
         var spills = new List<string>();
         foreach (var level in levels)
         {
-            Check(title, GameManager.LevelTitle(level.Index, level.title));
+            Check(title, GameManager.LevelTitle(PlayGameType.BrainGame, level.Index, level.title));
             Check(tip, level.tip);
             Check(success, level.winContent);
             Check(fail, level.failContent);

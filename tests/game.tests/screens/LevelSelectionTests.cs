@@ -1,3 +1,4 @@
+using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Audio;
@@ -125,7 +126,7 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_level_ignores_the_click_and_an_open_one_closes_the_panel_and_loads_it()
+    public void A_locked_level_says_why_in_a_toast_and_an_open_one_closes_the_panel_and_loads_it()
     {
         SessionBed.Normal(1).SetState(2);
         SessionBed.Normal(2).SetState(1);
@@ -137,12 +138,33 @@ public sealed class LevelSelectionTests : IDisposable
         bed.Game.Seconds(0.5);
         Assert.True(SelectLevel.PanelEnable);
         Assert.Equal(stamina, bed.Session.Stamina);
+        Assert.Equal("先通过第02关，才能玩这一关", bed.Shell.tipsMsg!.TipsPlay.Single().Txt_title!.Value);
 
         ShownItems[1].GetComponent<Button>()!.Click();
         bed.Game.Seconds(0.5);
         Assert.False(SelectLevel.PanelEnable);
         Assert.False(bed.Shown("SelectLevel"));
         Assert.Same(SessionBed.Normal(2), bed.Manager.CurrentHandLevelReference);
+    }
+
+    [Fact]
+    public void A_locked_level_pressed_with_the_pointer_says_why_over_the_open_panel()
+    {
+        bed.Manager.LoadHandLevel(GameData.GetCurrentNormalLevel());
+        bed.Session.Settle();
+        bed.Click("Common/Btn_Panl");
+        var locked = ShownItems.First(i => i._handLevel!.State == 0);
+        var pointer = bed.Game.Platform.ScriptedPointer;
+        var rect = locked.GetComponent<LayoutBox>()!;
+        var at = rect.Canvas!.LocalToScreen(rect, rect.LocalRect.Min + rect.LocalRect.Size / 2);
+        pointer.Enqueue(new PointerEvent(null, null, PointerAction.Press, 0, at, false));
+        bed.Game.Frames(4);
+        pointer.Enqueue(new PointerEvent(null, null, PointerAction.Release, 0, at, false));
+        bed.Game.Frames(4);
+
+        var toasts = MainUI.instance!.tipsMsg!;
+        Assert.Equal(LevelItem.LockedText(locked._handLevel!.Index), toasts.TipsPlay.Single().Txt_title!.Value);
+        Assert.True(toasts.Transform.GetSiblingIndex() > bed.Shell.Transform.Find("SelectLevel")!.GetSiblingIndex(), "the toast shows over the open panel");
     }
 
     [Fact]

@@ -120,6 +120,8 @@ public sealed class MainUITests : IDisposable
 
         Assert.Equal(stillShown, bed.Shown("UnlockPanel"));
         Assert.Equal(runs, ran);
+        // What opened is said only when it opened.
+        Assert.Equal(runs, Shell.tipsMsg!.TipsPlay.Count(t => t.Txt_title!.Value == MainUI.UnlockedBrainText));
     }
 
     [Fact]

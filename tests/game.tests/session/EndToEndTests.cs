@@ -33,7 +33,7 @@ public sealed class EndToEndTests : IDisposable
         bed.Tap("LoginPanel/Btn_Start");
         Assert.Equal(PlayGameType.Ropehand_Normal, bed.Session.PlayGameType);
         Assert.Equal(10 - bed.Session.powerdate!.Level, bed.Stamina);
-        Assert.StartsWith("<size=48>-01-</size>", PlayingGame.Instance.Txt_title.Value);
+        Assert.StartsWith("<size=48>主线 -01-</size>", PlayingGame.Instance.Txt_title.Value);
         Assert.False(SessionBed.Shown("LoginPanel"));
         OpenAndClose("Common/Btn_Panl", "SelectLevel", "SelectLevel/bg/Btn_back");
         OpenAndClose("PlayingGame/Btn_setting", "SetPanel", "SetPanel/bg/Btn_back");

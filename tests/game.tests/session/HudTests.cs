@@ -39,7 +39,7 @@ public sealed class HudTests : IDisposable
         EnterFirstNormalLevel();
 
         Assert.True(Hud.Object.ActiveWithParents);
-        Assert.Equal("<size=48>-01-</size>\n初次出手", Hud.Txt_title.Value);
+        Assert.Equal("<size=48>主线 -01-</size>\n初次出手", Hud.Txt_title.Value);
         Assert.Equal(video, Hud.xiangji.Object.ActiveFlag);
         Assert.Equal(count is not null, Hud.Txt_cishu.Object.ActiveFlag);
         if (count is not null) Assert.Equal(count, Hud.Txt_cishu.Value);

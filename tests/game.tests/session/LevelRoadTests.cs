@@ -140,7 +140,7 @@ public sealed class LevelRoadTests : IDisposable
     }
 
     [Fact]
-    public void Of_two_requests_waiting_for_their_data_the_later_one_is_played_and_the_other_s_data_released()
+    public void Of_two_requests_waiting_for_their_data_the_later_one_is_played_the_other_costs_nothing_and_its_data_is_released()
     {
         SessionBed.Normal(2).SetState(2);
         var loader = (Ropehand.Engine.Content.ContentLoader)GameData.Loader!;
@@ -154,7 +154,8 @@ public sealed class LevelRoadTests : IDisposable
         Assert.Single(Session.handLevelRoot!.Children, c => !c.Object.IsDestroying);
         Assert.Equal(0, loader.RefCount("normal_01"));
         Assert.Equal(1, loader.RefCount("normal_02"));
-        Assert.Equal(10 - 2, bed.Stamina);
+        // Only the entry that opened was paid for; normal 2 is passed and free.
+        Assert.Equal(10, bed.Stamina);
     }
 
     [Fact]
@@ -207,11 +208,14 @@ public sealed class LevelRoadTests : IDisposable
         Assert.Same(SessionBed.Hard(1), Session.CurrentHandLevelReference);
     }
 
+    [Theory]
+    [InlineData(PlayGameType.Ropehand_Normal, 1, "<size=48>主线 -01-</size>\n初次出手")]
+    [InlineData(PlayGameType.Ropehand_Hard, 12, "<size=48>困难 -12-</size>\n初次出手")]
+    [InlineData(PlayGameType.BrainGame, 3, "<size=48>脑洞 -03-</size>\n初次出手")]
+    public void The_title_names_the_series_and_pads_the_number_to_two_digits(PlayGameType series, int index, string title) =>
+        Assert.Equal(title, GameManager.LevelTitle(series, index, "初次出手"));
+
     [Fact]
-    public void The_title_pads_the_number_to_two_digits_and_the_host_key_does_not()
-    {
-        Assert.Equal("<size=48>-01-</size>\n初次出手", GameManager.LevelTitle(1, "初次出手"));
-        Assert.Equal("<size=48>-12-</size>\nx", GameManager.LevelTitle(12, "x"));
+    public void The_host_key_carries_the_number_without_padding() =>
         Assert.Equal("n_12", MySdkController.LevelKey(PlayGameType.Ropehand_Normal, 12));
-    }
 }

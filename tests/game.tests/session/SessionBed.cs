@@ -108,10 +108,12 @@ sealed class SessionBed : IDisposable
     /// Plays a level's written script from this frame until the settlement panel shows, or for
     /// <paramref name="graceSeconds"/> after its last line; the result the panel shows, or null.
     /// </summary>
-    public bool? PlayToSettlement(string scriptFile, int graceSeconds)
+    public bool? PlayToSettlement(string scriptFile, int graceSeconds) => PlayToSettlement(PointerScript.Load(scriptFile), graceSeconds);
+
+    /// <inheritdoc cref="PlayToSettlement(string, int)"/>
+    public bool? PlayToSettlement(IReadOnlyList<PointerEvent> script, int graceSeconds)
     {
         var start = Game.Host.Time.FrameCount;
-        var script = PointerScript.Load(scriptFile);
         foreach (var e in script) Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
         var settlement = PlayingGame.Instance.settlement.Object;
         var last = script.Max(e => e.Frame ?? 0) + start;

@@ -38,6 +38,7 @@ PICTURES = {
     "fireball_flare": end_props.fireball_flare,
     "bruise_effect": level_pieces.bruise_effect,
     "tip_dot": level_pieces.tip_dot,
+    "grab_glow": level_pieces.grab_glow,
     "panel": ui_frames.panel,
     "button": ui_frames.button,
     "button_round": ui_frames.button_round,

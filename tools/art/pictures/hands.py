@@ -1,9 +1,12 @@
 """The hand on the end of the rope, as a white cartoon glove with a coral cuff.
 
-Drawn on a 128 grid. A hand pointing right has its wrist at the centre left:
-the rope meets the cuff's outer edge at (8, 64); a hand pointing left is the
-same drawing mirrored, meeting the rope at (120, 64). Mirroring happens in the
-geometry, so the light still falls from the upper left.
+Drawn on a 128 grid. A hand pointing right has its wrist at the centre left,
+the cuff's outer edge at (8, 64); a hand pointing left is the same drawing
+mirrored. Mirroring happens in the geometry, so the light still falls from the
+upper left. The pictures' pivots (content/pictures/shou*.json) sit on the
+palm's middle, (58, 64) open and (56, 64) closed, mirrored for the left hand:
+the rope end, and with it the hand's grab area, lies under the middle of the
+glove the player sees.
 """
 
 from paint.canvas import Canvas

@@ -183,3 +183,16 @@ def tip_dot():
     c.fill(Ellipse(20, 20, 17), with_alpha(BUTTER, 0.35))
     c.sticker(Ellipse(20, 20, 10), GOLD, depth=2)
     return c.image()
+
+
+def grab_glow():
+    """The halo round a held target that letting go will pull home: a soft butter glow, a bright ring, four twinkles."""
+    c = Canvas((192, 192), line=3)
+    for r, a in ((90, 0.16), (72, 0.22), (56, 0.3)):
+        c.fill(Ellipse(96, 96, r), with_alpha(BUTTER, a), blur=8)
+    ring = Stroke(arc_points(96, 96, 66), 7)
+    c.fill(ring, with_alpha(WHITE, 0.9), grow=3, blur=2)
+    c.fill(ring, GOLD)
+    for x, y, size in ((96, 14, 13), (178, 96, 10), (96, 178, 13), (14, 96, 10)):
+        sparkle(c, x, y, size, WHITE)
+    return c.image()

@@ -14,14 +14,15 @@ internal static class ColliderOutlines
     {
         var color = collider.IsTrigger ? DebugLines.TriggerColor : DebugLines.ColliderColor;
         var transform = collider.AetherBody.GetTransform();
+        var scale = collider.World.Scale;
         foreach (var piece in collider.Pieces)
         {
             switch (piece.Shape)
             {
                 case CircleShape circle:
                     var local = circle.Position;
-                    var centre = Transform.Multiply(ref local, ref transform).ToNumerics();
-                    var radius = circle.Radius;
+                    var centre = Transform.Multiply(ref local, ref transform).ToWorld(scale);
+                    var radius = circle.Radius * scale;
                     for (var i = 0; i < CircleSegments; i++)
                         DebugLines.Line(centre + OnCircle(i, radius), centre + OnCircle(i + 1, radius), color);
                     break;
@@ -31,8 +32,8 @@ internal static class ColliderOutlines
                     {
                         var from = vertices[i];
                         var to = vertices[(i + 1) % vertices.Count];
-                        var a = Transform.Multiply(ref from, ref transform).ToNumerics();
-                        var b = Transform.Multiply(ref to, ref transform).ToNumerics();
+                        var a = Transform.Multiply(ref from, ref transform).ToWorld(scale);
+                        var b = Transform.Multiply(ref to, ref transform).ToWorld(scale);
                         DebugLines.Line(a, b, color);
                     }
                     break;

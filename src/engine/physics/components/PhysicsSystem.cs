@@ -36,7 +36,17 @@ internal sealed class PhysicsSystem
     }
 
     public EngineHost Host { get; }
-    public PhysicsWorld World { get; }
+    public PhysicsWorld World { get; private set; }
+
+    /// <summary>Made anew at another scale; only before the game has made a body or a collider.</summary>
+    public void Rescale(float scale)
+    {
+        if (scale == World.Scale) return;
+        if (bodies.Count > 0 || colliders.Count > 0)
+            throw new InvalidOperationException("the physics scale is set before the first body or collider is made");
+        var gravity = World.Gravity;
+        World = new PhysicsWorld(scale) { Listener = World.Listener, Gravity = gravity };
+    }
     public ComponentQueries Queries { get; }
 
     /// <summary>How many times the world was brought up to date with the scene: once a step, and before a query only after a change.</summary>

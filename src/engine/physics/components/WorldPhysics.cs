@@ -20,6 +20,16 @@ public static class WorldPhysics
         set => System.World.Gravity = value;
     }
 
+    /// <summary>
+    /// World units to one unit of the solver (1 unless set): a game laid out larger than a unit or two a body sets
+    /// it, before its first body or collider, so the solver's fixed tuning and its cap on a body's travel a step fit.
+    /// </summary>
+    public static float Scale
+    {
+        get => System.World.Scale;
+        set => System.Rescale(value);
+    }
+
     /// <summary>Whether colliders on these layers collide with, and trigger, each other. All do unless told otherwise.</summary>
     public static bool LayersCollide(int a, int b) => System.World.LayersCollide(a, b);
 
