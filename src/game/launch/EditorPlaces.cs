@@ -36,6 +36,8 @@ sealed class EditorPlaces
             }
         }
         GameContent.OwnLevelFolders = [.. folders];
+        if (options.Edit is { } key && key != "new" && places.own?.Has(key) != true && !new LevelFiles(ContentRoot.FindDefault().FullPath).Has(key))
+            throw new LaunchRefused($"--edit: no rope level '{key}' (a data file in data/levels with its scene template); give a level's key, as normal_05, or new");
         return places;
     }
 
