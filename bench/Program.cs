@@ -5,6 +5,7 @@ return args switch
 {
     ["side-by-side", .. var rest] => SideBySide.Run(rest),
     ["rope-level-speed"] => RopeLevelSpeed.Report(),
+    ["editor-frame"] => EditorFrameSpeed.Report(),
     ["rope-frame-record", var file] => RopeFrameRuns.Record(file),
     ["rope-window-frame", .. var rest] => RopeFrameRuns.TimeInWindow(rest is ["--screenshot", var png] ? png : null),
     ["start-up-pictures"] => PrintStartUpPictures(),

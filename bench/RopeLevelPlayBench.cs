@@ -35,6 +35,9 @@ sealed class RopeLevelPlay : IDisposable
     readonly IReadOnlyList<PointerEvent> solution = PointerScript.Load(Path.Combine(AppContext.BaseDirectory, "solutions", $"{Level}.win.txt"));
     readonly RopeGame game = new(new HeadlessPlatform());
 
+    /// <summary>The game it plays in, for a run that also times other screens beside the level.</summary>
+    public RopeGame Game => game;
+
     /// <summary>Plays the level to its settlement panel; the frames it took.</summary>
     public int PlayOnce()
     {

@@ -22,6 +22,10 @@ sealed class RaylibKeyboard : IKeyboardDevice
         (KeyboardKey.Right, EditKey.Right),
         (KeyboardKey.Home, EditKey.Home),
         (KeyboardKey.End, EditKey.End),
+        (KeyboardKey.Up, EditKey.Up),
+        (KeyboardKey.Down, EditKey.Down),
+        (KeyboardKey.F2, EditKey.F2),
+        (KeyboardKey.F5, EditKey.F5),
     ];
 
     /// <summary>Keys that count once a press, never repeated while held.</summary>
@@ -33,13 +37,21 @@ sealed class RaylibKeyboard : IKeyboardDevice
     {
         frame.Clear();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
             if (Edit((KeyboardKey)key) is { } edit) frame.Add(KeyInput.Edit(edit));
+            else if (CtrlHeld && key is >= (int)KeyboardKey.A and <= (int)KeyboardKey.Z)
+                frame.Add(KeyInput.Command((char)('a' + key - (int)KeyboardKey.A), ShiftHeld));
+        }
         foreach (var (key, edit) in EditKeys)
             if (Raylib.IsKeyPressedRepeat(key)) frame.Add(KeyInput.Edit(edit));
+        // With Ctrl held a letter is a command, already taken above, not typing.
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            frame.Add(KeyInput.Character(c));
+            if (!CtrlHeld) frame.Add(KeyInput.Character(c));
         return frame;
     }
+
+    static bool CtrlHeld => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+    static bool ShiftHeld => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 
     static EditKey? Edit(KeyboardKey key)
     {

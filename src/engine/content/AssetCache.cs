@@ -15,7 +15,7 @@ sealed class AssetCache(LoadEnvironment env)
     readonly Dictionary<object, AssetEntry> owners = new(ReferenceEqualityComparer.Instance);
     int inlineDepth;
 
-    public LoadEnvironment Env { get; } = env;
+    public LoadEnvironment Env { get; set; } = env;
     /// <summary>Where workers hand their results back; null for tools without a running game.</summary>
     public MainThreadQueue? MainThread { get; set; }
 

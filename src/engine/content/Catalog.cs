@@ -26,9 +26,27 @@ sealed class Catalog
         foreach (var (folder, kind, extensions) in Folders)
         {
             var files = new List<string>();
-            CollectFiles(Path.Combine(root.FullPath, folder), folder, files, new HashSet<string>());
+            CollectFiles(root, Path.Combine(root.FullPath, folder), folder, files, new HashSet<string>());
             files.Sort(StringComparer.Ordinal);
             foreach (var file in files) AddFile(file, kind, extensions, files);
+        }
+        foreach (var own in root.OwnLevels.Reverse()) AddOwnLevels(own);
+    }
+
+    /// <summary>A player's level replaces a shipped asset of its name, so a shipped level edited and saved there plays as edited.</summary>
+    void AddOwnLevels(ContentRoot own)
+    {
+        foreach (var (folder, kind) in new[] { ("data", AssetKind.Data), ("templates", AssetKind.Template) })
+        {
+            var files = new List<string>();
+            CollectFiles(own, Path.Combine(own.FullPath, folder), folder, files, new HashSet<string>());
+            foreach (var rel in files.Where(f => f.EndsWith(".json", StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal))
+            {
+                var item = new CatalogItem(Path.GetFileNameWithoutExtension(rel), kind, rel, own.Display(rel)) { Home = own };
+                if (byName.TryGetValue(item.Name, out var before) && before.Home == own)
+                    problems.Add(new ContentProblem(item.Display, "", $"duplicate asset name \"{item.Name}\": {before.Display} and {item.Display}"));
+                else byName[item.Name] = item;
+            }
         }
     }
 
@@ -61,19 +79,19 @@ sealed class Catalog
         return false;
     }
 
-    void CollectFiles(string dir, string relative, List<string> files, HashSet<string> visited)
+    void CollectFiles(ContentRoot root, string dir, string relative, List<string> files, HashSet<string> visited)
     {
         if (!Directory.Exists(dir) || !visited.Add(ContentRoot.RealPathOf(dir))) return;
         foreach (var entry in new DirectoryInfo(dir).EnumerateFileSystemInfos().OrderBy(e => e.Name, StringComparer.Ordinal))
         {
             var rel = $"{relative}/{entry.Name}";
             if (entry.Name.StartsWith('.') || entry.Name.EndsWith(".md", StringComparison.OrdinalIgnoreCase)) continue;
-            if (entry.LinkTarget is not null && !Root.IsInside(ContentRoot.RealPathOf(entry.FullName)))
+            if (entry.LinkTarget is not null && !root.IsInside(ContentRoot.RealPathOf(entry.FullName)))
             {
-                problems.Add(new ContentProblem(Root.Display(rel), "", "it links outside the content folder; left out"));
+                problems.Add(new ContentProblem(root.Display(rel), "", "it links outside the content folder; left out"));
                 continue;
             }
-            if (Directory.Exists(entry.FullName)) CollectFiles(entry.FullName, rel, files, visited);
+            if (Directory.Exists(entry.FullName)) CollectFiles(root, entry.FullName, rel, files, visited);
             else files.Add(rel);
         }
     }

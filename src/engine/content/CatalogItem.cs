@@ -7,4 +7,6 @@ sealed record CatalogItem(string Name, AssetKind Kind, string RelativePath, stri
     /// <summary>For a picture part: the region, and the picture it is cut from.</summary>
     public SpritePart? Part { get; init; }
     public string? PictureName { get; init; }
+    /// <summary>The folder the file is in when it is not the content's own: the player's levels folder.</summary>
+    public ContentRoot? Home { get; init; }
 }

@@ -30,6 +30,12 @@ public sealed class ContentLoader : IAssetLoader
     }
 
     public ContentRoot Root => cache.Env.Root;
+
+    /// <summary>
+    /// Lists the content again, so files written since (a level saved by the editor) load by name.
+    /// An asset still held keeps the copy it was loaded from until it is given back.
+    /// </summary>
+    public void Relist() => cache.Env = cache.Env with { Catalog = new Catalog(cache.Env.Root) };
     public ContentTypes Types => cache.Env.Types;
     /// <summary>Faults found while listing the content: duplicate names, stray files, bad sidecars, links leaving the root.</summary>
     public IReadOnlyList<ContentProblem> CatalogProblems => Catalog.Problems;
@@ -156,6 +162,12 @@ public sealed class ContentLoader : IAssetLoader
     }
 
     /// <summary>How many holds there are on the asset named <paramref name="name"/>: loads, and loaded assets that name it.</summary>
+    /// <summary>The file an asset of this name is read from, as messages name it ("content/data/a.json"); null when none is listed.</summary>
+    public string? FileOf(string name) => Catalog.TryFindAny(name, out var item, out _) ? item.Display : null;
+
+    /// <summary>Whether the content has an asset of this name and kind, without loading it.</summary>
+    public bool Lists(string name, AssetKind kind) => Catalog.TryFind(name, [kind], out _, out _);
+
     public int RefCount(string name) => cache.Find(name) is { State: not AssetEntry.Stage.Failed } entry ? entry.Refs : 0;
 
     public bool IsLoaded(string name) => cache.Find(name)?.State == AssetEntry.Stage.Loaded;

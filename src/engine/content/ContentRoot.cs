@@ -17,6 +17,19 @@ public sealed class ContentRoot
     }
 
     public string FullPath { get; }
+
+    /// <summary>
+    /// Folders of levels laid out as this one (data/levels, templates/levels), the first the strongest: their data
+    /// and templates are listed with the content's, and one of the same name as a shipped asset takes its place.
+    /// </summary>
+    public IReadOnlyList<ContentRoot> OwnLevels { get; private init; } = [];
+
+    /// <summary>This content with <paramref name="folders"/> as levels of the player's own; missing folders are made.</summary>
+    public ContentRoot WithOwnLevels(params string[] folders)
+    {
+        foreach (var folder in folders) Directory.CreateDirectory(folder);
+        return new ContentRoot(FullPath) { OwnLevels = [.. folders.Select(f => new ContentRoot(f))] };
+    }
     /// <summary>The folder's name, put before relative paths in messages ("content/data/a.json").</summary>
     public string DisplayName { get; }
     internal string RealPath { get; }

@@ -10,9 +10,9 @@ public enum PointerAction { Press, Move, Release, Type, Key }
 /// One scripted event, due at a frame or at a game time. With a <paramref name="Target"/>
 /// the position is the centre of that scene object on screen, found when the event is due.
 /// A <see cref="PointerAction.Type"/> event carries the <paramref name="Text"/> to type instead,
-/// a <see cref="PointerAction.Key"/> event the <paramref name="Key"/> to press.
+/// a <see cref="PointerAction.Key"/> event the <paramref name="Key"/> it presses.
 /// </summary>
-public sealed record PointerEvent(long? Frame, double? Seconds, PointerAction Action, int TouchId, Vector2 Position, bool InWorld, string? Target = null, int Line = 0, string? Text = null, EditKey Key = EditKey.None);
+public sealed record PointerEvent(long? Frame, double? Seconds, PointerAction Action, int TouchId, Vector2 Position, bool InWorld, string? Target = null, int Line = 0, string? Text = null, KeyInput Key = default);
 
 /// <summary>
 /// Reads pointer scripts, one event a line: "WHEN ACTION [touch N] [world] X Y", WHEN being
@@ -20,8 +20,8 @@ public sealed record PointerEvent(long? Frame, double? Seconds, PointerAction Ac
 /// the position). Screen positions are pixels from the top left; "world" positions are world
 /// units, converted through the main camera. "WHEN tap PATH" clicks the active object whose path
 /// ends with PATH at its centre, "WHEN hold PATH SECONDS" presses it that long. "WHEN type TEXT"
-/// types the rest of the line (Chinese included) on the keyboard; "WHEN key NAME" presses one
-/// of the keys <see cref="EditKey"/> names ("@40 key Escape"). "#" starts a comment.
+/// types the rest of the line (Chinese included) on the keyboard; "WHEN key NAME" presses one key
+/// ("Escape", "F11", "f5", "delete", "up", "ctrl+s", "ctrl+shift+z"). "#" starts a comment.
 /// </summary>
 public static class PointerScript
 {
@@ -70,15 +70,12 @@ public static class PointerScript
         return new PointerEvent(frame, seconds, PointerAction.Type, 0, Vector2.Zero, false, Line: lineNumber, Text: text);
     }
 
-    static readonly string KeyNames = string.Join(", ", Enum.GetNames<EditKey>().Skip(1));
-
     static PointerEvent ParseKey(Queue<string> words, long? frame, double? seconds, int lineNumber)
     {
         words.Dequeue();
-        var name = Next(words, $"the key's name ({KeyNames})");
-        if (!Enum.TryParse<EditKey>(name, ignoreCase: false, out var key) || key == EditKey.None || !Enum.IsDefined(key))
-            throw new FormatException($"no key named '{name}'; the keys are {KeyNames}");
+        var name = Next(words, "a key name");
         if (words.Count > 0) throw new FormatException($"unexpected '{words.Peek()}'");
+        var key = KeyNames.Parse(name) ?? throw new FormatException($"unknown key '{name}'");
         return new PointerEvent(frame, seconds, PointerAction.Key, 0, Vector2.Zero, false, Line: lineNumber, Key: key);
     }
 

@@ -17,6 +17,8 @@ public sealed class ScriptedKeyboard(IKeyboardDevice? inner = null) : IKeyboardD
 
     public void Press(EditKey key) => pending.Add(KeyInput.Edit(key));
 
+    public void Press(KeyInput key) => pending.Add(key);
+
     public IReadOnlyList<KeyInput> Sample(long frameNumber)
     {
         frame.Clear();

@@ -125,7 +125,7 @@ public sealed class ScriptedPointer : IPointerDevice
                 break;
             case PointerAction.Key:
                 if (Keyboard is { } keys) keys.Press(e.Key);
-                else Log.Warning($"script line {e.Line}: this game has no keyboard to press {e.Key} on");
+                else Log.Warning($"script line {e.Line}: this game has no keyboard to press a key on");
                 break;
         }
         return true;

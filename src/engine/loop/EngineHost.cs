@@ -134,7 +134,7 @@ public sealed class EngineHost : IDisposable
         try
         {
             Boot(buildScene);
-            while (!ExitRequested && !Platform.CloseRequested && (frameLimit is null || Time.FrameCount < frameLimit))
+            while (!ExitRequested && !ClosesNow() && (frameLimit is null || Time.FrameCount < frameLimit))
                 RunFrame();
         }
         finally
@@ -143,6 +143,14 @@ public sealed class EngineHost : IDisposable
         }
         return ExitCode;
     }
+
+    /// <summary>
+    /// Asked on the main thread when the window asks to close (its close button): true keeps the game running, so a
+    /// screen can ask the player first. The window asks again at its next close; a signal or an exit request never waits.
+    /// </summary>
+    public Func<bool>? KeepOpen { get; set; }
+
+    bool ClosesNow() => Platform.CloseRequested && KeepOpen?.Invoke() != true;
 
     public void Boot(Action<Scene> buildScene)
     {

@@ -36,7 +36,20 @@ public sealed class HeadlessPlatform : IPlatform
     public IKeyboardDevice Keyboard => ScriptedKeyboard;
     /// <summary>Silent; a test may put a recording device here.</summary>
     public IAudioDevice Audio { get; set; } = SilentAudioDevice.Instance;
-    public bool CloseRequested => false;
+    bool closeAsked;
+
+    /// <summary>As a click on a window's close button: the next look at <see cref="CloseRequested"/> sees it, once.</summary>
+    public void AskToClose() => closeAsked = true;
+
+    public bool CloseRequested
+    {
+        get
+        {
+            var asked = closeAsked;
+            closeAsked = false;
+            return asked;
+        }
+    }
     public AppInfo App { get; }
     public Preferences Preferences { get; }
     public Links Links { get; }

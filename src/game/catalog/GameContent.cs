@@ -13,15 +13,22 @@ public static class GameContent
 
     public static ContentTypes Types() => new ContentTypes().AddAssembly(typeof(GameContent).Assembly);
 
+    /// <summary>Folders of levels listed before the shipped content's, the first the strongest; set at start, before the first load.</summary>
+    public static string[] OwnLevelFolders { get => OfGame.Value.ownLevelFolders; set => OfGame.Value.ownLevelFolders = value; }
+
+    /// <summary>The shipped content with the player's level folders.</summary>
+    public static ContentRoot Root() => OwnLevelFolders.Length == 0 ? ContentRoot.FindDefault() : ContentRoot.FindDefault().WithOwnLevels(OwnLevelFolders);
+
     /// <summary>The loader of the shipped content, made on first use.</summary>
     public static ContentLoader Loader
     {
-        get => loader ??= new ContentLoader(ContentRoot.FindDefault(), Types(), EngineAssetHooks.Create());
+        get => loader ??= new ContentLoader(Root(), Types(), EngineAssetHooks.Create());
         set => loader = value;
     }
 
     sealed class State
     {
         public ContentLoader? loader;
+        public string[] ownLevelFolders = [];
     }
 }

@@ -56,7 +56,7 @@ sealed class BootPreparation
     {
         var hooks = EngineAssetHooks.Create();
         hooks.UploadTexture = null;
-        loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), hooks);
+        loader = new ContentLoader(GameContent.Root(), GameContent.Types(), hooks);
         GameContent.Loader = loader;
         BootTrace.Mark("content loader made");
         var session = loader.Load<Template>(BootScene.SessionTemplate);

@@ -25,6 +25,10 @@ public sealed record LaunchOptions
     public string? FrameLogFile { get; init; }
     /// <summary>Set by --unpaced: windowed frames do not wait for the frame rate.</summary>
     public bool Unpaced { get; init; }
+    /// <summary>Set by --edit: the rope level the editor opens on, or "new".</summary>
+    public string? Edit { get; init; }
+    /// <summary>Set by --levels-dir: the player's own levels, which the editor saves to and the game loads.</summary>
+    public string? LevelsDir { get; init; }
 
     public const string Usage = """
         Options:
@@ -42,6 +46,8 @@ public sealed record LaunchOptions
           --trace-boot        log the start-up steps' times when the home panel shows
           --frame-log FILE    write each frame's time, CPU time and bytes allocated to FILE
           --unpaced           windowed: draw frames as fast as possible, for measuring
+          --edit KEY          open the level editor on a rope level (normal_05, hard_02, ...) or on a new one (new)
+          --levels-dir DIR    the editor saves there, and the game loads its levels too
           --help              this text
         """;
 
@@ -58,7 +64,7 @@ public sealed record LaunchOptions
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = ParseFrames(Value("a number of frames")) },
                 "--script" => options with { ScriptFile = Value("a file") },
-                "--save-dir" => options with { SaveDir = ParseFolder(Value("a folder")) },
+                "--save-dir" => options with { SaveDir = ParseFolder(Value("a folder"), "--save-dir") },
                 "--screenshot" => options with { ScreenshotFile = Value("a file") },
                 "--scene" => options with { Scene = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" },
                 "--check-content" => options with { CheckContent = true },
@@ -69,6 +75,8 @@ public sealed record LaunchOptions
                 "--trace-boot" => options with { TraceBoot = true },
                 "--frame-log" => options with { FrameLogFile = Value("a file") },
                 "--unpaced" => options with { Unpaced = true },
+                "--edit" => options with { Edit = Value("a level's key or new") },
+                "--levels-dir" => options with { LevelsDir = ParseFolder(Value("a folder"), "--levels-dir") },
                 "--help" or "-h" => options with { Help = true },
                 var other => throw new ArgumentException($"unknown option '{other}'"),
             };
@@ -85,13 +93,13 @@ public sealed record LaunchOptions
     };
 
     /// <summary>An empty text would put the save beside wherever the game happens to be started.</summary>
-    static string ParseFolder(string text)
+    static string ParseFolder(string text, string option)
     {
-        if (string.IsNullOrWhiteSpace(text)) throw new ArgumentException("--save-dir needs a folder, not an empty text");
+        if (string.IsNullOrWhiteSpace(text)) throw new ArgumentException($"{option} needs a folder, not an empty text");
         try { Path.GetFullPath(text); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new ArgumentException($"--save-dir '{text}' is no folder name ({e.Message})");
+            throw new ArgumentException($"{option} '{text}' is no folder name ({e.Message})");
         }
         return text;
     }

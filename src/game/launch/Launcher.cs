@@ -94,6 +94,7 @@ public static class Launcher
         }
         // The tour plays on a save of its own: a player's progress stays as it was.
         if (options.TourDir is { } tour && options.SaveDir is null) app.DataDirectory = Path.Combine(tour, "save");
+        var editing = EditorPlaces.For(options, app);
         // The tour drags the rope itself, so its pointer is a scripted one even without a script file.
         var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
@@ -116,6 +117,7 @@ public static class Launcher
         Action<Scene> build = chosen is not null ? _ => tools!.OpenScene(host, chosen) : scene =>
         {
             BootScene.Build(scene, host);
+            editing.Install(scene, options.Edit);
             preparation?.JoinGlyphs();
         };
         if (options.TourDir is { } folder) tools!.StartTour(host, folder);

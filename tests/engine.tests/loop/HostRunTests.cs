@@ -1,4 +1,5 @@
 using Ropehand.Engine.Loop;
+using Ropehand.Engine.Objects;
 using Ropehand.Engine.Platform;
 
 namespace Ropehand.Engine.Tests.Loop;
@@ -36,5 +37,29 @@ public class HostRunTests
         host.Stop();
 
         Assert.Equal((3L, 1), (host.Time.FrameCount, stops));
+    }
+
+    [Fact]
+    public void A_close_the_game_keeps_open_waits_for_the_next_one()
+    {
+        var platform = new HeadlessPlatform();
+        using var host = new EngineHost(platform);
+        var asked = 0;
+        host.KeepOpen = () => ++asked == 1;
+
+        Assert.Equal(0, host.Run(scene => new SceneObject(scene, "closer").AddComponent<Closer>().Platform = platform, frameLimit: 100));
+
+        Assert.Equal((9L, 2), (host.Time.FrameCount, asked));
+    }
+
+    /// <summary>Clicks the window's close button in frames 5 and 9.</summary>
+    sealed class Closer : Component
+    {
+        public HeadlessPlatform Platform = null!;
+
+        protected internal override void OnUpdate()
+        {
+            if (Host.Time.FrameCount is 5 or 9) Platform.AskToClose();
+        }
     }
 }

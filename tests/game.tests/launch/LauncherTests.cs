@@ -43,6 +43,8 @@ public sealed class LauncherTests : IDisposable
         { "--save-dir ", "--save-dir needs a folder, not an empty text" },
         { "--save-dir \0", "--save-dir '\0' is no folder name" },
         { "--rv maybe", "--rv takes reward, close or error, not 'maybe'" },
+        { "--edit", "--edit needs a level's key or new" },
+        { "--levels-dir ", "--levels-dir needs a folder, not an empty text" },
     };
 
     /// <summary>Failures the player's own files cause: what to give (DIR is a fresh folder), and the one line that must say so.</summary>
@@ -57,6 +59,8 @@ public sealed class LauncherTests : IDisposable
         { "--screenshot DIR", "--screenshot: DIR is a folder; name the PNG file to write in it" },
         { "--frame-log DIR/nope/frames.tsv", "--frame-log: DIR/nope/frames.tsv cannot be written" },
         { "--frame-log DIR", "--frame-log: DIR cannot be written" },
+        { "--edit normal_99", "--edit: no rope level 'normal_99'" },
+        { "--edit scene_brain_01 --levels-dir DIR/own", "--edit: no rope level 'scene_brain_01'" },
     };
 
     [Theory]

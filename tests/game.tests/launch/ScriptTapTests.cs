@@ -99,10 +99,9 @@ public sealed class ScriptTapTests : IDisposable
     [Fact]
     public void A_key_line_presses_escape_in_its_frame_which_takes_a_level_home()
     {
-        Assert.Equal([new PointerEvent(40, null, PointerAction.Key, 0, default, false, Line: 1, Key: EditKey.Escape)], PointerScript.Parse("@40 key Escape"));
-        Assert.Contains("no key named 'Esc'; the keys are Backspace, Delete, Enter, Escape, Left, Right, Home, End, F11",
-            Assert.Throws<FormatException>(() => PointerScript.Parse("@40 key Esc")).Message);
-        Assert.Contains("the key's name", Assert.Throws<FormatException>(() => PointerScript.Parse("@40 key")).Message);
+        Assert.Equal([new PointerEvent(40, null, PointerAction.Key, 0, default, false, Line: 1, Key: KeyInput.Edit(EditKey.Escape))], PointerScript.Parse("@40 key Escape"));
+        Assert.Contains("unknown key 'Escap'", Assert.Throws<FormatException>(() => PointerScript.Parse("@40 key Escap")).Message);
+        Assert.Contains("a key name", Assert.Throws<FormatException>(() => PointerScript.Parse("@40 key")).Message);
 
         // The second tap on the start button lands only if Esc took the level home.
         Assert.Equal(0, Run("@200 tap LoginPanel/Btn_Start\n@260 key Escape\n@320 tap LoginPanel/Btn_Start\n", 360));

@@ -18,12 +18,13 @@ namespace Ropehand.Game.Tests;
 sealed class SessionBed : IDisposable
 {
     public SessionBed(bool withScreens = false, HostOptions? host = null, Action<EngineHost>? beforeBoot = null, bool untilLoaded = true,
-        (int Width, int Height)? screen = null)
+        (int Width, int Height)? screen = null, string[]? levelFolders = null)
     {
         Options = host ?? new HostOptions();
         Game = new GameTestBed(engine =>
         {
-            GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
+            GameContent.OwnLevelFolders = levelFolders ?? [];
+            GameData.Loader = new ContentLoader(GameContent.Root(), GameContent.Types(), EngineAssetHooks.Create());
             HostStartup.Install(engine, Options);
             beforeBoot?.Invoke(engine);
             engine.Boot(scene =>
@@ -93,6 +94,15 @@ sealed class SessionBed : IDisposable
         pointer.Enqueue(new PointerEvent(null, null, PointerAction.Press, 0, System.Numerics.Vector2.Zero, false, path));
         pointer.Enqueue(new PointerEvent(null, null, PointerAction.Release, 0, System.Numerics.Vector2.Zero, false));
         Game.Frames(30);
+    }
+
+    /// <summary>Plays script <paramref name="lines"/> from this frame, their frames counted from it, to two frames past the last.</summary>
+    public void PlayLines(string lines)
+    {
+        var start = Game.Host.Time.FrameCount;
+        var script = PointerScript.Parse(lines);
+        foreach (var e in script) Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
+        Game.Frames((int)script.Max(e => e.Frame ?? 0) + 2);
     }
 
     /// <summary>

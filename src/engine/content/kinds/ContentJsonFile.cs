@@ -7,7 +7,7 @@ static class ContentJsonFile
 {
     public static JsonDocument Read(CatalogItem item, LoadEnvironment env, Action<float> progress, ProblemList problems)
     {
-        var bytes = env.Read(item.RelativePath);
+        var bytes = env.Read(item);
         progress(0.5f);
         var doc = JsonRead.Parse(bytes, problems);
         problems.ThrowIfAny();

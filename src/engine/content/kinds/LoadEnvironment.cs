@@ -21,11 +21,12 @@ sealed record LoadEnvironment(ContentRoot Root, Catalog Catalog, ContentTypes Ty
         else Log.Error($"{problem}; {standIn}");
     }
 
-    /// <summary>The bytes of an asset's file, read through the root so no lookup leaves it.</summary>
-    public byte[] Read(string relativePath)
+    /// <summary>The bytes of an asset's file, read through its folder's root so no lookup leaves it.</summary>
+    public byte[] Read(CatalogItem item)
     {
-        var display = Root.Display(relativePath);
-        var full = Root.Resolve(relativePath);
+        var home = item.Home ?? Root;
+        var display = home.Display(item.RelativePath);
+        var full = home.Resolve(item.RelativePath);
         try
         {
             return File.ReadAllBytes(full);

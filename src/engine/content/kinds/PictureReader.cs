@@ -13,7 +13,7 @@ static class PictureReader
 
     public static PreparedAsset Prepare(CatalogItem item, LoadEnvironment env, Action<float> progress)
     {
-        var bytes = env.Read(item.RelativePath);
+        var bytes = env.Read(item);
         progress(0.5f);
         PngDecoder.Image image;
         var standIn = false;

@@ -7,7 +7,7 @@ static class SoundReader
 {
     public static PreparedAsset Prepare(CatalogItem item, LoadEnvironment env, Action<float> progress)
     {
-        var bytes = env.Read(item.RelativePath);
+        var bytes = env.Read(item);
         progress(0.5f);
         var format = Path.GetExtension(item.RelativePath).TrimStart('.').ToLowerInvariant();
         var looksRight = format == "wav"

@@ -9,7 +9,7 @@ static class TextAssetReader
 
     public static PreparedAsset Prepare(CatalogItem item, LoadEnvironment env)
     {
-        var bytes = env.Read(item.RelativePath);
+        var bytes = env.Read(item);
         var body = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsSpan(3) : bytes;
         try
         {
