@@ -69,8 +69,10 @@ internal sealed class TriggerTracker
     public void Forget(Collider collider)
     {
         int kept = 0;
-        foreach (ColliderPair pair in _overlapping)
+        // By index: writing a kept pair back through the indexer would end a foreach.
+        for (int i = 0; i < _overlapping.Count; i++)
         {
+            ColliderPair pair = _overlapping[i];
             if (pair.Involves(collider))
             {
                 _events.Enqueue(PhysicsEventKind.TriggerExit, pair);
