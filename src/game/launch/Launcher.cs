@@ -5,7 +5,6 @@ using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Platform;
 using Ropehand.Engine.Save;
-using Ropehand.Engine;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.ContentRules;
 using Ropehand.Game.Host;
@@ -21,13 +20,14 @@ public static class Launcher
     /// <summary>The machine cannot show the game (no display, no window).</summary>
     public const int CannotStartExitCode = 4;
 
-    /// <summary>The game's code: where the test scenes are and the constants that name content.</summary>
+    /// <summary>The game's code: where the constants that name content are.</summary>
     internal static readonly System.Reflection.Assembly[] Code = [typeof(EngineHost).Assembly, typeof(Launcher).Assembly];
 
-    /// <summary>Headless runs only; the executable passes the window in with the other overload.</summary>
-    public static int Run(string[] args) => Run(args, openWindow: null);
-
-    public static int Run(string[] args, WindowFactory? openWindow)
+    /// <summary>
+    /// Without <paramref name="openWindow"/> only headless runs can start; without
+    /// <paramref name="tools"/> --scene and --tour are refused.
+    /// </summary>
+    public static int Run(string[] args, WindowFactory? openWindow = null, IDeveloperTools? tools = null)
     {
         var entered = BootTrace.Now;
         LaunchOptions options;
@@ -47,7 +47,7 @@ public static class Launcher
         }
         try
         {
-            return Play(options, openWindow);
+            return Play(options, openWindow, tools);
         }
         catch (LaunchRefused e)
         {
@@ -66,19 +66,21 @@ public static class Launcher
         }
     }
 
-    static int Play(LaunchOptions options, WindowFactory? openWindow)
+    static int Play(LaunchOptions options, WindowFactory? openWindow, IDeveloperTools? tools)
     {
         if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
         StartChecks.Content();
-        if (options.CheckContent) return CheckContent();
-        // The visual test scenes are looked for only when asked for: finding them walks the game's types.
-        var scenes = options.Scene is null ? [] : TestScenes.Find(Code);
+        if (options.CheckContent) return CheckContent(tools);
+        if ((options.Scene ?? options.TourDir) is not null && tools is null)
+            throw new LaunchRefused($"{(options.Scene is null ? "--tour" : "--scene")} needs the developer tools, which this build leaves out");
+        // The visual test scenes are looked for only when asked for: finding them walks the tools' types.
+        var scenes = options.Scene is null ? [] : tools!.SceneNames;
         if (options.Scene == "")
         {
-            foreach (var scene in scenes) Console.WriteLine(scene.Name);
+            foreach (var scene in scenes) Console.WriteLine(scene);
             return 0;
         }
-        var chosen = options.Scene is null ? null : scenes.FirstOrDefault(s => s.Name == options.Scene);
+        var chosen = options.Scene is null ? null : scenes.FirstOrDefault(s => s == options.Scene);
         if (options.Scene is not null && chosen is null)
         {
             Console.Error.WriteLine($"no scene named '{options.Scene}'; --scene lists them");
@@ -98,7 +100,8 @@ public static class Launcher
         if (options.Headless) GameRandom.Seed(0);
         // The first screen's templates, pictures and fonts are read on a worker while the window opens.
         var preparation = chosen is null ? BootPreparation.Start() : null;
-        using var platform = Platforms.Create(options, script, openWindow);
+        using var opened = Platforms.Create(options, script, openWindow);
+        var platform = chosen is null ? opened : tools!.ForScene(opened);
         BootTrace.Mark("platform opened");
         // Joined before the host is made: the workers' rehearsed copies use the engine's statics too.
         preparation?.Join();
@@ -107,22 +110,23 @@ public static class Launcher
         using var host = new EngineHost(platform) { DrawsUnseenFrames = !options.Headless };
         BootTrace.Mark("engine host made");
         HostStartup.Install(host, options.Host);
-        Action<Scene> build = chosen is not null ? scene => SceneNavigation.Open(scene, chosen, scenes) : scene =>
+        Action<Scene> build = chosen is not null ? _ => tools!.OpenScene(host, chosen) : scene =>
         {
             BootScene.Build(scene, host);
             preparation?.JoinGlyphs();
         };
-        if (options.TourDir is { } folder) Tour.Start(host, folder);
+        if (options.TourDir is { } folder) tools!.StartTour(host, folder);
         using var signals = new StopSignals(host);
         var exitCode = host.Run(build, options.Frames);
-        if (options.ScreenshotFile is { } shot && !Platforms.Screenshot(platform, shot) && exitCode == 0) exitCode = 2;
+        if (options.ScreenshotFile is { } shot && !Platforms.Screenshot(opened, shot) && exitCode == 0) exitCode = 2;
         // The failing save said so when it happened; the exit code tells whoever started the game.
         return exitCode == 0 && SaveHealth.ProgressAtRisk ? ProgressNotKeptExitCode : exitCode;
     }
 
-    static int CheckContent()
+    static int CheckContent(IDeveloperTools? tools)
     {
-        var report = ContentCheck.Run(ContentRoot.FindDefault(), GameContent.Types(), new GameContentRules(), Code);
+        var code = tools is null ? Code : [.. Code, tools.Code];
+        var report = ContentCheck.Run(ContentRoot.FindDefault(), GameContent.Types(), new GameContentRules(), code);
         report.WriteTo(Console.Out);
         return report.Passed ? 0 : 1;
     }

@@ -22,11 +22,9 @@ public class DebugLinesTests
     }
 
     [Fact]
-    public void The_overlay_shows_casts_their_hits_and_outlines_for_one_frame_only_while_on_and_d_toggles_it_in_a_test_scene()
+    public void The_overlay_shows_casts_their_hits_and_outlines_for_one_frame_only_while_on()
     {
-        var drawingScene = TestScenes.Find(typeof(TestScenes).Assembly).Single(s => s.Name == "drawing");
-        using var game = new HeadlessGame(drawingScene.Build);
-        Assert.NotNull(game.Scene.FindRoot("DebugOverlayKey"));
+        using var game = new HeadlessGame();
         var device = new RecordingDrawDevice();
         game.Host.Drawing.Device = device;
         Build.Circle(Build.Object("peg", Vector2.Zero), 0.5f);
@@ -37,7 +35,7 @@ public class DebugLinesTests
             game.Frames(1);
             Assert.Empty(Drawn(device));
 
-            game.Platform.ScriptedKeyboard.Type("d");
+            DebugLines.Enabled = true;
             game.Frames(1);
             var drawn = Drawn(device);
             Assert.Equal(["ray", "hit", "hit"], drawn.Where(d => d is "ray" or "hit"));
@@ -47,7 +45,7 @@ public class DebugLinesTests
             // It starts three units left of the centre, at 50 pixels a unit on this screen.
             Assert.Equal(270 - 150, ray.TopLeft.X, 1);
 
-            game.Platform.ScriptedKeyboard.Type("d");
+            DebugLines.Enabled = false;
             game.Frames(1);
             Assert.Empty(Drawn(device));
             Assert.Equal(0, DebugLines.Pending);

@@ -1,9 +1,6 @@
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
-using Ropehand.Engine.Objects;
 using Ropehand.Engine.Platform;
-using Ropehand.Engine;
 using Ropehand.Game.Host;
 using Ropehand.Game.Launch;
 
@@ -126,46 +123,19 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(new HostOptions { Vexa = true, RvReady = false, Rv = RvAnswer.Close }, LaunchOptions.Parse("--rv close --vexa --rv-not-ready".Split(' ')).Host);
     }
 
-    [Fact]
-    public void The_scene_list_names_every_scene_and_an_unknown_scene_fails()
+    [Theory]
+    [InlineData("--scene", "--scene needs the developer tools, which this build leaves out")]
+    [InlineData("--tour DIR", "--tour needs the developer tools, which this build leaves out")]
+    public void The_developer_tools_options_without_the_tools_refuse_the_start_in_one_line(string arguments, string line)
     {
-        Assert.Equal(0, Launcher.Run(new[] { "--scene" }));
-        var names = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Contains("save-stress", names);
-        Assert.Contains("drawing", names);
-        Assert.Equal(names.Order(StringComparer.Ordinal), names);
-
-        Assert.Equal(2, Launcher.Run(new[] { "--headless", "--scene", "nope" }));
-        Assert.Contains("no scene named 'nope'", output.ToString());
+        Assert.Equal(2, Launcher.Run(arguments.Replace("DIR", saveDir).Split(' ')));
+        Assert.Equal(line, Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Fact]
     public void A_headless_run_plays_its_frames_and_exits_normally()
     {
-        Assert.Equal(0, Launcher.Run(new[] { "--headless", "--scene", "tweens", "--frames", "30", "--save-dir", saveDir }));
-        GameTestBed.ForgetProcess();
         Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
-    }
-
-    [Fact]
-    public void A_tour_folder_that_cannot_be_made_refuses_the_start_before_the_window_is_asked_for()
-    {
-        Directory.CreateDirectory(saveDir);
-        var taken = Path.Combine(saveDir, "taken");
-        File.WriteAllText(taken, "");
-
-        // No window factory: a start that got as far as the window would end with another code.
-        Assert.Equal(2, Launcher.Run(["--tour", Path.Combine(taken, "pictures"), "--save-dir", saveDir]));
-        var said = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith($"--tour: the folder {Path.Combine(taken, "pictures")} cannot be made (", said);
-    }
-
-    [Fact]
-    public void The_tour_needs_the_window()
-    {
-        Assert.Equal(2, Launcher.Run(new[] { "--headless", "--tour", saveDir }));
-        Assert.Contains("--tour needs the window", output.ToString());
-        Assert.False(Directory.Exists(saveDir));
     }
 
     /// <summary>The window draws straight to the screen unless asked to keep its frames: the tour and --screenshot ask.</summary>
@@ -199,32 +169,5 @@ public sealed class LauncherTests : IDisposable
     {
         Assert.Equal(0, Launcher.Run(new[] { "--check-content" }));
         Assert.Equal(ShippedLevels.Summary, output.ToString().Trim().Split('\n')[^1]);
-    }
-}
-
-public sealed class SceneListTests : IDisposable
-{
-    readonly GameTestBed game = new();
-
-    public void Dispose() => game.Dispose();
-
-    [Fact]
-    public void A_click_on_a_line_opens_that_scene_in_place_of_the_list()
-    {
-        var built = new List<string>();
-        var scenes = new[]
-        {
-            new TestScene("first", "the first", scene => { built.Add("first"); new SceneObject(scene, "First"); }),
-            new TestScene("second", "the second", scene => { built.Add("second"); new SceneObject(scene, "Second"); }),
-        };
-        SceneList.Build(game.Host.Scene, scenes);
-        game.Frames();
-
-        var secondLine = Camera.Main.WorldToScreen(new System.Numerics.Vector2(0, SceneList.Top - SceneList.LineHeightFor(scenes.Length)));
-        game.Platform.ScriptedPointer.Press(secondLine);
-        game.Frames(3);
-
-        Assert.Equal(new[] { "second" }, built);
-        Assert.Equal(new[] { "Second", "BackToList" }, game.Host.Scene.RootObjects.Select(r => r.Name));
     }
 }
