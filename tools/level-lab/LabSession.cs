@@ -43,7 +43,13 @@ public sealed class LabSession(EngineHost host, HeadlessPlatform platform)
         var settlement = PlayingGame.Instance.settlement.Object;
         var last = line.Max(e => e.Frame ?? 0) + start;
         while (!settlement.ActiveWithParents && host.Time.FrameCount < last + 60 * GraceSeconds) host.RunFrame();
-        return settlement.ActiveWithParents ? PlayingGame.Instance.settlement.title.Sprite?.Name == "level_win" : null;
+        var result = settlement.ActiveWithParents ? PlayingGame.Instance.settlement.title.Sprite?.Name == "level_win" : (bool?)null;
+        // The rest of the line, and a release, go before the next play, so no touch is left held into it.
+        while (host.Time.FrameCount <= last) host.RunFrame();
+        platform.ScriptedPointer.Release();
+        host.RunFrame();
+        host.RunFrame();
+        return result;
     }
 
     void Enter(string key)
