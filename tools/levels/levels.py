@@ -140,9 +140,11 @@ LEVELS = {
         "tip": [(0, -6), (3.5, -1), (3.5, 3.5), (-0.5, 5)],
         "hand": "YOU",
     },
+    # Thorns stand on the straight way: the rope must go round the peg, high above the patrol.
     "normal_12": {
         "name": "低处巡逻", "bg": "bg_normal_12",
         "pegs": [(-1.5, 0, 0.5)],
+        "thorns": [{"at": (2.0, 0.8), "r": 0.5}],
         "targets": [{"at": (3, 4), "sprite": "target_gem"}],
         "enemies": [{"at": (1, -3), "move": (3, 0), "time": 1.5}],
         "tip": [(0, -6), (-3.5, -2), (-3, 1.5), (3, 4)],
