@@ -100,10 +100,11 @@ LEVELS = {
         "tip": [(0, -6), (-3.8, -1), (-3.5, 2.5), (1, 4.5)],
         "hand": "YOU",
     },
+    # Two pegs, but thorns stand on the right one's way to the gem: only the left one takes the rope there.
     "normal_07": {
-        "name": "左右开弓", "bg": "bg_normal_07",
+        "name": "左右为难", "bg": "bg_normal_07",
         "pegs": [(-2.5, -1, 0.5), (2.5, -1, 0.5)],
-        "thorns": [{"at": (0, 0), "r": 0.6}],
+        "thorns": [{"at": (0, 0), "r": 0.6}, {"at": (1.6, 1.6), "r": 0.5}],
         "targets": [{"at": (0, 4.5), "sprite": "target_gem"}],
         "tip": [(0, -6), (-4, -3), (-4, 0.5), (0, 4.5)],
         "hand": "YOU",
