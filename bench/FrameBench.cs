@@ -39,7 +39,7 @@ public class WindowedFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        host = new EngineHost(new DesktopPlatform("妙手绳索"));
+        host = new EngineHost(new DesktopPlatform(new AppInfo()));
         host.Time.TargetFrameRate = 0;
         host.Boot(FrameScene.Build);
         FrameScene.Settle(host);

@@ -48,7 +48,7 @@ public class PhysicsComponentsStepBench
         var palm = new SceneObject("palm", handObject.Transform);
         palm.Transform.LocalPosition = new Vector3(0.1f, 0f, 0f);
         palm.AddComponent<HitCircle>().Radius = 0.2f;
-        physics = PhysicsSystem.Current;
+        physics = host.Physics.System;
         // A few loops of the path so Aether's pools and the lists reach their working size.
         for (var i = 0; i < 3000; i++) Step();
     }
@@ -69,7 +69,7 @@ public class PhysicsComponentsStepBench
         {
             var from = Vector2.Lerp(Anchor, end, segment / (float)RopeSegments);
             var to = Vector2.Lerp(Anchor, end, (segment + 1) / (float)RopeSegments);
-            hitCount += WorldPhysics.RaycastThrough(from, to - from, Vector2.Distance(from, to), WorldPhysics.AllLayers, hits);
+            hitCount += host.Physics.RaycastThrough(from, to - from, Vector2.Distance(from, to), WorldPhysics.AllLayers, hits);
         }
         return hitCount;
     }

@@ -28,7 +28,7 @@ static class RopeFrameRuns
     /// <summary>With <paramref name="screenshot"/>, one more frame after the timed ones is kept as a PNG there.</summary>
     public static int TimeInWindow(string? screenshot)
     {
-        var window = new DesktopPlatform("妙手绳索", script: []);
+        var window = new DesktopPlatform(new AppInfo(), script: []);
         using var game = new RopeGame(window);
         game.EnterLevel();
         game.WrapRoundThePeg();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Platform;
@@ -26,7 +25,7 @@ sealed class RopeGame : IDisposable
     public RopeGame(IPlatform platform)
     {
         Directory.CreateDirectory(saveFolder);
-        AppInfo.DataDirectory = saveFolder;
+        platform.App.DataDirectory = saveFolder;
         Log.WriteToStandardError = false;
         Pointer = platform.Pointer as ScriptedPointer ?? throw new ArgumentException("the rope game is played by a scripted pointer", nameof(platform));
         GameData.Loader = GameContent.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
@@ -61,7 +60,7 @@ sealed class RopeGame : IDisposable
     public void WrapRoundThePeg()
     {
         Vector2[] path = [new(0, -60), new(-40, -10), new(-40, 10), new(-40, 25), new(0, 41)];
-        static Vector2 Screen(Vector2 world) => Camera.Main.WorldToScreen(world);
+        Vector2 Screen(Vector2 world) => Host.Camera.WorldToScreen(world);
         Pointer.Press(Screen(path[0]));
         Frames(1);
         for (var i = 1; i < path.Length; i++)

@@ -24,9 +24,8 @@ public class SaveStoreBench
     [GlobalSetup]
     public void Setup()
     {
-        AppInfo.DataDirectory = folder;
         Log.WriteToStandardError = false;
-        host = new EngineHost(new HeadlessPlatform());
+        host = new EngineHost(new HeadlessPlatform(app: new AppInfo { DataDirectory = folder }));
         host.Boot(_ => { });
         SaveHandler.Initialize();
         for (var i = 0; i < Keys; i++)
@@ -54,17 +53,13 @@ public class SaveStoreBench
     [GlobalCleanup(Targets = [nameof(OpenStoreOf500Keys), nameof(FlushOf500Keys)])]
     public void Cleanup()
     {
-        SaveHandler.ResetForTests();
         host.Dispose();
+        GameScope.Current.Forget();
         Directory.Delete(folder, recursive: true);
     }
 
     [Benchmark]
-    public void OpenStoreOf500Keys()
-    {
-        SaveHandler.ResetForTests();
-        SaveHandler.Initialize();
-    }
+    public void OpenStoreOf500Keys() => SaveHandler.Initialize();
 
     [Benchmark]
     public void FlushOf500Keys()

@@ -20,13 +20,12 @@ static class StartUpPictures
     {
         var saveFolder = Path.Combine(Path.GetTempPath(), "ropehand-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(saveFolder);
-        AppInfo.DataDirectory = saveFolder;
         Log.WriteToStandardError = false;
         var loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
         GameData.Loader = GameContent.Loader = loader;
         try
         {
-            using var host = new EngineHost(new HeadlessPlatform());
+            using var host = new EngineHost(new HeadlessPlatform(app: new AppInfo { DataDirectory = saveFolder }));
             HostStartup.Install(host, new HostOptions());
             host.Boot(scene => BootScene.Build(scene, host));
             for (var i = 0; i < 600 && MainUI.instance?.loginPanel is not { Object.ActiveWithParents: true }; i++) host.RunFrame();

@@ -30,7 +30,7 @@ public class TweenRunnerBench
             Tweens.Move(target, new Vector3(i, 1, 0), settings).Play();
         }
         host.RunFrame();
-        runner = TweenRunner.For(host);
+        runner = host.Tweens;
     }
 
     [Benchmark]

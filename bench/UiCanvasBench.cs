@@ -55,7 +55,7 @@ public class WindowedUiCanvasBench
     [GlobalSetup]
     public void Setup()
     {
-        host = new EngineHost(new DesktopPlatform("妙手绳索"));
+        host = new EngineHost(new DesktopPlatform(new AppInfo()));
         host.Time.TargetFrameRate = 0;
         host.Boot(UiCanvasScene.Build);
         for (var i = 0; i < 10; i++) host.RunFrame();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Desktop;
 using Ropehand.Engine.Loop;
+using Ropehand.Engine.Platform;
 
 namespace Ropehand.Bench;
 
@@ -16,7 +17,7 @@ static class WindowFrameRun
     public static int Run(bool keepFreedMemory)
     {
         Log.WriteToStandardError = false;
-        using var host = new EngineHost(new DesktopPlatform("妙手绳索", keepFreedMemory: keepFreedMemory));
+        using var host = new EngineHost(new DesktopPlatform(new AppInfo(), keepFreedMemory: keepFreedMemory));
         host.Boot(FrameScene.Build);
         TimeFrames(host);
         return 0;

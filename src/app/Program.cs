@@ -1,4 +1,4 @@
 using Ropehand.DevTools;
 using Ropehand.Engine.Desktop;
 
-return Ropehand.Game.Launch.Launcher.Run(args, (title, script) => new DesktopPlatform(title, script: script), new DeveloperToolKit());
+return Ropehand.Game.Launch.Launcher.Run(args, (app, script) => new DesktopPlatform(app, script: script), new DeveloperToolKit());

@@ -20,18 +20,21 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     readonly DesktopGraphics graphics;
     readonly IPointerDevice pointer;
     readonly DesktopClock clock = new();
-    readonly WindowPlacement placement = new();
+    readonly WindowPlacement placement;
     readonly Task<IAudioDevice> audioOpening;
     IAudioDevice? audio;
     bool disposed;
 
     /// <summary>
-    /// Opens the window; with a <paramref name="script"/> the pointer plays it instead of following
+    /// Opens the window, titled with the product's name; with a <paramref name="script"/> the pointer plays it instead of following
     /// the mouse. <paramref name="keepFreedMemory"/> off leaves the C allocator as it is, for comparison.
     /// </summary>
-    public DesktopPlatform(string title, int width = DefaultWidth, int height = DefaultHeight, IEnumerable<PointerEvent>? script = null,
+    public DesktopPlatform(AppInfo app, int width = DefaultWidth, int height = DefaultHeight, IEnumerable<PointerEvent>? script = null,
         bool keepFreedMemory = true)
     {
+        App = app;
+        Preferences = new Preferences(app);
+        placement = new WindowPlacement(Preferences);
         if (OperatingSystem.IsLinux()) X11Display.Require();
         if (keepFreedMemory) NativeAllocator.KeepFreedMemory();
         RaylibLog.Install();
@@ -40,7 +43,7 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         audioOpening = Task.Run(RaylibAudioDevice.TryCreate);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         BootTrace.Mark("window asked for");
-        Raylib.InitWindow(width, height, title);
+        Raylib.InitWindow(width, height, app.ProductName);
         BootTrace.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {
@@ -73,6 +76,10 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
     public IKeyboardDevice Keyboard { get; }
     public IAudioDevice Audio => audio ??= audioOpening.Result;
     public bool CloseRequested => Raylib.WindowShouldClose();
+    public AppInfo App { get; }
+    public Preferences Preferences { get; }
+    public Links Links { get; } = new(Links.SystemOpener);
+    public GameRandom Random { get; } = new();
     /// <summary>Where the picture is in the window now.</summary>
     public Letterbox Letterbox => graphics.Letterbox;
 

@@ -10,7 +10,7 @@ namespace Ropehand.Engine.Desktop;
 /// any more is ignored, and a saved size larger than the monitor shrinks to fit it, so the window
 /// never opens out of sight. Runs on the main thread, once a frame.
 /// </summary>
-sealed class WindowPlacement
+sealed class WindowPlacement(Preferences preferences)
 {
     const string X = "window.x", Y = "window.y", Width = "window.width", Height = "window.height", Full = "window.fullscreen";
     const double SaveAfterSeconds = 1;
@@ -26,11 +26,11 @@ sealed class WindowPlacement
     public void Restore()
     {
         saved = Current();
-        if (Preferences.HasKey(Width) && Preferences.HasKey(Height))
+        if (preferences.HasKey(Width) && preferences.HasKey(Height))
         {
-            var width = Math.Max(Preferences.GetInt(Width), Letterbox.AspectWidth * 20);
-            var height = Math.Max(Preferences.GetInt(Height), Letterbox.AspectHeight * 20);
-            var place = new Vector2(Preferences.GetInt(X, int.MinValue), Preferences.GetInt(Y, int.MinValue));
+            var width = Math.Max(preferences.GetInt(Width), Letterbox.AspectWidth * 20);
+            var height = Math.Max(preferences.GetInt(Height), Letterbox.AspectHeight * 20);
+            var place = new Vector2(preferences.GetInt(X, int.MinValue), preferences.GetInt(Y, int.MinValue));
             var monitor = MonitorUnder(place, width);
             // A size saved on a larger monitor, or before the resolution went down, shrinks to fit
             // this one and keeps its shape (unless the monitor tells no size).
@@ -45,7 +45,7 @@ sealed class WindowPlacement
                 Raylib.SetWindowPosition((int)x, (int)y);
             }
         }
-        if (Preferences.GetInt(Full) == 1) Raylib.ToggleBorderlessWindowed();
+        if (preferences.GetInt(Full) == 1) Raylib.ToggleBorderlessWindowed();
         saved = pending = Current();
     }
 
@@ -58,7 +58,7 @@ sealed class WindowPlacement
         if (Keys?.FullscreenKeyPressed == true)
         {
             Raylib.ToggleBorderlessWindowed();
-            Preferences.SetInt(Full, IsFullscreen ? 1 : 0);
+            preferences.SetInt(Full, IsFullscreen ? 1 : 0);
         }
         if (IsFullscreen) return;
         var now = Current();
@@ -90,10 +90,10 @@ sealed class WindowPlacement
         changedAt = -1;
         if (pending == saved) return;
         saved = pending;
-        Preferences.SetInt(X, saved.X);
-        Preferences.SetInt(Y, saved.Y);
-        Preferences.SetInt(Width, saved.Width);
-        Preferences.SetInt(Height, saved.Height);
+        preferences.SetInt(X, saved.X);
+        preferences.SetInt(Y, saved.Y);
+        preferences.SetInt(Width, saved.Width);
+        preferences.SetInt(Height, saved.Height);
     }
 
     /// <summary>The monitor under the middle of the window's top edge, where it can be grabbed; -1 for none.</summary>

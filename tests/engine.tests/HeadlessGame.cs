@@ -7,13 +7,14 @@ using Ropehand.Engine.Platform;
 namespace Ropehand.Engine.Tests;
 
 /// <summary>
-/// A headless host for one test: build a scene, play frames, read the log. An error line fails
-/// the test unless it was declared with <see cref="ExpectError"/>.
+/// A headless host for one test, in a game scope of its own: build a scene, play frames, read
+/// the log. An error line fails the test unless it was declared with <see cref="ExpectError"/>.
 /// </summary>
 sealed class HeadlessGame : IDisposable
 {
     public HeadlessGame(Action<Scene>? build = null, int screenWidth = 540, int screenHeight = 960)
     {
+        GameScope.Enter();
         Platform = new HeadlessPlatform(screenWidth, screenHeight);
         Host = new EngineHost(Platform);
         Log.WriteToStandardError = false;

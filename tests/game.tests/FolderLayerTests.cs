@@ -8,13 +8,10 @@ public class FolderLayerTests
         ("behaviours", "Behaviours"), ("logic", "Logic"), ("puzzles", "Puzzles"), ("rope", "Rope"),
         ("session", "Session"), ("screens", "Screens"), ("contentrules", "ContentRules"), ("launch", "Launch"));
 
-    /// <summary>Developer tools still waiting to leave the product folders for a project of their own.</summary>
-    static readonly string[] ToolsToMove = ["persistence/SaveStressScene.cs", "rope/RopeTour.cs"];
-
     [Fact]
     public void No_game_folder_uses_one_above_it()
     {
-        var sources = FolderLayers.Sources(Path.Combine(RepositoryRoot.Find(), "src", "game")).Where(f => !ToolsToMove.Contains(f.Path));
+        var sources = FolderLayers.Sources(Path.Combine(RepositoryRoot.Find(), "src", "game"));
         Assert.Empty(Game.Faults(sources));
     }
 

@@ -3,23 +3,20 @@ using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Platform;
-using Ropehand.Game.Audio;
 using Ropehand.Game.Catalog;
-using Ropehand.Game.Host;
 using Ropehand.Game.Persistence;
-using Ropehand.Game.Screens;
-using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 
 /// <summary>
-/// One test's game: a temporary save folder, a headless host and the log. <see cref="Restart"/>
-/// plays a new process over the same folder: every game static forgotten, a fresh host. An error
-/// line fails the test unless it was declared with <see cref="ExpectError"/>.
+/// One test's game: a game scope of its own, a temporary save folder, a headless host and the
+/// log. <see cref="Restart"/> plays a new process over the same folder: the scope's state
+/// forgotten, a fresh host. An error line fails the test unless it was declared with
+/// <see cref="ExpectError"/>.
 /// </summary>
 sealed class GameTestBed : IDisposable
 {
-    readonly string version = AppInfo.Version;
+    readonly GameScope scope = GameScope.Enter();
     readonly Action<EngineHost>? boot;
     readonly (int Width, int Height) screen;
 
@@ -33,16 +30,17 @@ sealed class GameTestBed : IDisposable
         this.screen = screen ?? (540, 960);
         SaveFolder = Path.Combine(Path.GetTempPath(), "ropehand-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(SaveFolder);
-        AppInfo.DataDirectory = SaveFolder;
+        App = new AppInfo { DataDirectory = SaveFolder };
         Log.WriteToStandardError = false;
         Logs = new LogRecorder();
-        ForgetStatics();
         StartHost();
     }
 
     public string SaveFolder { get; }
     public string SaveFilePath => Path.Combine(SaveFolder, "save.json");
     public LogRecorder Logs { get; }
+    /// <summary>What the game knows of itself, kept across restarts: a test may change the version or the folder.</summary>
+    public AppInfo App { get; }
     public HeadlessPlatform Platform { get; private set; } = null!;
     public EngineHost Host { get; private set; } = null!;
 
@@ -64,7 +62,7 @@ sealed class GameTestBed : IDisposable
     public void Restart()
     {
         Host.Dispose();
-        ForgetStatics();
+        Forget(scope);
         StartHost();
     }
 
@@ -91,56 +89,35 @@ sealed class GameTestBed : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ForgetStatics();
-        AppInfo.Version = version;
+        Forget(scope);
         Logs.Dispose();
         Directory.Delete(SaveFolder, recursive: true);
     }
 
     void StartHost()
     {
-        Platform = new HeadlessPlatform(screen.Width, screen.Height);
+        Platform = new HeadlessPlatform(screen.Width, screen.Height, app: App);
         Host = new EngineHost(Platform);
         if (boot is null) Host.Boot(_ => { });
         else boot(Host);
     }
 
     /// <summary>
-    /// For tests that run the launcher in this process: every game static forgotten, and a fresh
-    /// loader of the shipped content in place of whatever an earlier test left (a stand-in, or
-    /// loads still waiting on a host that is gone).
+    /// For tests that run the launcher in this process: the calling code's game forgotten, and a
+    /// fresh loader of the shipped content in place of whatever an earlier run left (a stand-in,
+    /// or loads still waiting on a host that is gone).
     /// </summary>
     internal static void ForgetProcess()
     {
-        ForgetStatics();
+        Forget(GameScope.Current);
         GameData.Loader = GameContent.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
     }
 
-    /// <summary>Forgets every game static, as a new process would.</summary>
-    internal static void ForgetStatics()
+    /// <summary>Forgets every single instance and cache of the game, as a new process would.</summary>
+    static void Forget(GameScope game)
     {
-        SaveHandler.ResetForTests();
-        Preferences.Forget();
+        game.Forget();
         // A save that failed in an earlier game must not count against this one.
-        Engine.Save.SaveWriter.AbandonAll();
-        StatsManager.ResetForTests();
-        CGameEvent.ResetForTests();
-        GameData.ResetForTests();
-        // A test's own loader (a stub catalog) must not serve the next test's game.
-        GameData.Loader = null;
-        GameContent.ResetForTests();
-        GameManager.instance = null!;
-        PlayingGame.Instance = null!;
-        MainUI.instance = null;
-        SoundManager.ResetForTests();
-        HostActivity.Instance?.Dispose();
-        HostBridge.ResetForTests();
-        MySdkController.ResetForTests();
-        MainThreadDispatcher.ResetForTests();
-        Game.Logic.CommandHandler.ResetForTests();
-        Game.Logic.EventMessage.ResetForTests();
-        GameAnalysisManager.ResetForTests();
-        AnalyticsFileSink.ResetForTests();
-        MainUI.ResetForTests();
+        game.Run(Engine.Save.SaveWriter.AbandonAll);
     }
 }

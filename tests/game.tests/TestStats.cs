@@ -39,7 +39,7 @@ sealed class NextFrameLoader(StatsData_Remote? remote) : IAssetLoader
     {
         Loads++;
         var handle = new AssetHandle<T>(key);
-        EngineHost.Current.MainThread.Post(() =>
+        EngineHost.OfScope.MainThread.Post(() =>
         {
             if (remote is T asset) handle.Succeed(asset);
             else handle.Fail(new FileNotFoundException($"no asset '{key}'"));

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Ropehand.Engine.Core;
 using Xunit.Sdk;
 
@@ -12,11 +13,10 @@ namespace Ropehand.Tests;
 /// </summary>
 public static class ErrorWatch
 {
-    static readonly object Gate = new();
-    static readonly List<string> Errors = new();
-    static readonly List<string> Expected = new();
-    static readonly List<string> Allowed = new();
-    static IDisposable? listening;
+    // One watch for each test's game scope, so tests running side by side keep their errors apart.
+    static readonly ConditionalWeakTable<GameScope, Watch> Watches = new();
+
+    static Watch Current => Watches.GetOrCreateValue(GameScope.Current);
 
     /// <summary>
     /// Declares that this test logs at least one error line containing <paramref name="fragment"/>;
@@ -24,7 +24,8 @@ public static class ErrorWatch
     /// </summary>
     public static void Expect(string fragment)
     {
-        lock (Gate) Expected.Add(fragment);
+        var watch = Current;
+        lock (watch) watch.Expected.Add(fragment);
     }
 
     /// <summary>
@@ -33,38 +34,50 @@ public static class ErrorWatch
     /// </summary>
     public static void Allow(string fragment)
     {
-        lock (Gate) Allowed.Add(fragment);
+        var watch = Current;
+        lock (watch) watch.Allowed.Add(fragment);
     }
 
+    /// <summary>Before each test; a test whose constructor began no game scope gets one here.</summary>
     internal static void Begin()
     {
-        lock (Gate)
+        var watch = Watches.GetOrCreateValue(GameScope.Enter());
+        lock (watch)
         {
-            Errors.Clear();
-            Expected.Clear();
-            Allowed.Clear();
+            watch.Errors.Clear();
+            watch.Expected.Clear();
+            watch.Allowed.Clear();
         }
-        listening = Log.Listen((level, text) =>
+        watch.Listening = Log.Listen((level, text) =>
         {
             if (level != LogLevel.Error) return;
-            lock (Gate) Errors.Add(text);
+            lock (watch) watch.Errors.Add(text);
         });
     }
 
     internal static void End()
     {
-        listening?.Dispose();
-        listening = null;
+        var watch = Current;
+        watch.Listening?.Dispose();
+        watch.Listening = null;
         string[] unexpected, missing;
-        lock (Gate)
+        lock (watch)
         {
-            unexpected = Errors.Where(e => !Expected.Any(e.Contains) && !Allowed.Any(e.Contains)).ToArray();
-            missing = Expected.Where(f => !Errors.Any(e => e.Contains(f))).Distinct().ToArray();
+            unexpected = watch.Errors.Where(e => !watch.Expected.Any(e.Contains) && !watch.Allowed.Any(e.Contains)).ToArray();
+            missing = watch.Expected.Where(f => !watch.Errors.Any(e => e.Contains(f))).Distinct().ToArray();
         }
         var problems = unexpected.Select(e => $"unexpected error line: {e}")
             .Concat(missing.Select(f => $"expected an error line containing \"{f}\"; none was logged"))
             .ToArray();
         if (problems.Length > 0) throw new XunitException(string.Join(Environment.NewLine, problems));
+    }
+
+    sealed class Watch
+    {
+        public readonly List<string> Errors = new();
+        public readonly List<string> Expected = new();
+        public readonly List<string> Allowed = new();
+        public IDisposable? Listening;
     }
 }
 

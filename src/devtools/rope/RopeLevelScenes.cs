@@ -3,9 +3,7 @@ using Ropehand.DevTools.Scenes;
 using Ropehand.DevTools.Steps;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Physics;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Persistence;
 using Ropehand.Game.Rope;
@@ -64,7 +62,7 @@ static class RopeLevelScenes
 
     static void Open(Scene scene, string template)
     {
-        WorldPhysics.Scale = RopeLevelView.PhysicsScale;
+        scene.Host.Physics.Scale = RopeLevelView.PhysicsScale;
         SaveHandler.Initialize();
         GameContent.Loader.Load<StatsManager>("StatsManager").Initialize(GameContent.Loader);
         GameData.Init();
@@ -92,7 +90,7 @@ static class RopeLevelScenes
 
         protected override void OnUpdate()
         {
-            if (Input.PointerHeld)
+            if (Host.Pointer.Held)
             {
                 frames++;
                 if (steps == 0) without++;

@@ -13,7 +13,7 @@ static class ClipAnimationScene
     [TestScene("clip-animation", "关键帧动画：小手抓取又松开，小怪跳跃变红，显示动画进度")]
     public static void Build(Scene scene, SceneSteps steps)
     {
-        Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);
+        scene.Host.Camera.Background = new Color(0.13f, 0.16f, 0.22f);
         SceneKit.AddLabel(scene, "关键帧动画", new Vector3(0, 8.6f, 0), 64);
 
         var hand = SceneKit.AddSprite(scene, SceneKit.Picture(SceneAssets.HandOpen), new Vector3(0, 3.5f, 0), 2.5f);

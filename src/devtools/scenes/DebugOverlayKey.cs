@@ -1,6 +1,4 @@
-using Ropehand.Engine.Events;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.DevTools.Scenes;
@@ -15,8 +13,8 @@ public sealed class DebugOverlayKey : Component
 
     protected override void OnUpdate()
     {
-        if (EventSystem.Current.Focused is not null) return;
-        foreach (var key in Keyboard.Inputs)
+        if (Host.Events.Focused is not null) return;
+        foreach (var key in Host.Keys)
             if (key.CodePoint is 'd' or 'D') DebugLines.Enabled = !DebugLines.Enabled;
     }
 

@@ -17,7 +17,7 @@ public static class DrawingScene
     [TestScene("drawing", "按排序层、深度和透明度绘制的图片，贴图网格条带，中文富文本")]
     public static void Build(Scene scene, SceneSteps steps)
     {
-        Camera.Main.Background = new Color(0.15f, 0.18f, 0.24f);
+        scene.Host.Camera.Background = new Color(0.15f, 0.18f, 0.24f);
         var gradient = Paint("gradient", 64, (x, y) => new Color(x / 63f, y / 63f, 0.8f));
         var disc = Paint("disc", 128, (x, y) => new Color(1, 0.86f, 0.3f, Math.Clamp(64 - Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(64)), 0, 1)));
         var arrow = Paint("arrow", 64, (x, y) => x < 32 || x - 32 < 32 - Math.Abs(y - 32) ? new Color(0.24f, 0.78f, 0.35f) : Color.Clear);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ropehand.DevTools.Steps;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
@@ -14,7 +13,7 @@ static class LoadingScene
     [TestScene("loading", "后台加载一个含六张全屏图片的模板，进度条跟随加载进度")]
     public static void Build(Scene scene, SceneSteps steps)
     {
-        Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);
+        scene.Host.Camera.Background = new Color(0.13f, 0.16f, 0.22f);
         var canvas = UiBuilder.Canvas(scene);
         var bottom = new Vector2(0.5f, 0);
         UiScenePage.Sliced(canvas.Transform, "Track", SceneAssets.BarBackground, 16, new Vector2(900, 64), Color.White, bottom, new Vector2(0, 220));
@@ -57,10 +56,10 @@ static class LoadingScene
             if (!load.IsDone) return;
             if (shownSince < 0)
             {
-                shownSince = Time.Now;
+                shownSince = Host.Time.Time;
                 label.Value = load.Status == AssetStatus.Succeeded ? "加载完成" : "加载失败";
             }
-            else if (Time.Now - shownSince >= ShowSeconds)
+            else if (Host.Time.Time - shownSince >= ShowSeconds)
             {
                 SceneKit.Content.Release(load);
                 StartLoad();

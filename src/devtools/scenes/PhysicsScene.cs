@@ -17,7 +17,7 @@ public static class PhysicsScene
     [TestScene("physics", "物理：小手跟着指针在柱子间移动，碰到的触发器会亮起，射线命中处显示圆点")]
     public static void Build(Scene scene, SceneSteps steps)
     {
-        Camera.Main.Background = new Color(0.16f, 0.17f, 0.26f);
+        scene.Host.Camera.Background = new Color(0.16f, 0.17f, 0.26f);
         SceneKit.AddLabel(scene, "物理：小手跟着指针走，碰到的目标会亮起", new Vector3(0, 8.6f, 0), 40);
 
         foreach (var at in new Vector2[] { new(-3, 4), new(0, 4.6f), new(3, 4), new(-1.5f, 2), new(1.5f, 2), new(0, 0) })

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
@@ -9,10 +10,10 @@ namespace Ropehand.DevTools.Scenes;
 /// <summary>Small helpers the visual test scenes share: the game's pictures, a sprite, a label.</summary>
 static class SceneKit
 {
-    static ContentLoader? loader;
+    static readonly GameLocal<ContentLoader> Loader = new(() => new ContentLoader(ContentRoot.FindDefault(), hooks: EngineAssetHooks.Create()));
 
     /// <summary>The game's own content, loaded on this thread: test scenes show real pictures.</summary>
-    public static ContentLoader Content => loader ??= new ContentLoader(ContentRoot.FindDefault(), hooks: EngineAssetHooks.Create());
+    public static ContentLoader Content => Loader.Value;
 
     public static Sprite? Picture(string name) => Content.PictureOrNothing(name);
 

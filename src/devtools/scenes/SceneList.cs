@@ -3,7 +3,6 @@ using Ropehand.DevTools.Steps;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 using Ropehand.Game.Catalog;
@@ -61,8 +60,8 @@ sealed class SceneList : Component
 
     protected override void OnUpdate()
     {
-        if (!Input.PointerPressed) return;
-        var world = Camera.Main.ScreenToWorld(Input.PointerPosition);
+        if (!Host.Pointer.PressedThisFrame) return;
+        var world = Host.Camera.ScreenToWorld(Host.Pointer.Position);
         var line = (int)MathF.Floor((Top + lineHeight / 2 - world.Y) / lineHeight);
         if (line < 0 || line >= scenes.Count) return;
         Open(scenes[line]);
@@ -71,7 +70,7 @@ sealed class SceneList : Component
     void Open(TestScene chosen)
     {
         Log.Info($"opening the scene '{chosen.Name}'");
-        SceneNavigation.SwitchTo((host, scene) => SceneNavigation.Open(scene, chosen, scenes, StepInput.Of(host.Platform)));
+        SceneNavigation.SwitchTo(Object.Scene, (host, scene) => SceneNavigation.Open(scene, chosen, scenes, StepInput.Of(host.Platform)));
     }
 
     static TextRenderer AddText(SceneObject parent, string text, Vector2 position, float size, Color color, HorizontalAlignment alignment = HorizontalAlignment.Center)

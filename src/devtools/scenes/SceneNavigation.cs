@@ -37,11 +37,11 @@ static class SceneNavigation
         {
             if (leaving) return;
             leaving = true;
-            SwitchTo((_, s) => SceneList.Build(s, all));
+            SwitchTo(scene, (_, s) => SceneList.Build(s, all));
         }
         back.Clicked += ToList;
         // A scene with dialogs of its own keeps Esc for them first.
-        var stack = ScreenStack.Current ?? canvas.Object.AddComponent<ScreenStack>();
+        var stack = scene.Host.Screens ?? canvas.Object.AddComponent<ScreenStack>();
         stack.BackWhenEmpty = ToList;
         return input is null ? null : PlaySteps(scene, chosen, all, steps, input);
     }
@@ -49,15 +49,15 @@ static class SceneNavigation
     static StepPlayer PlaySteps(Scene scene, TestScene chosen, IReadOnlyList<TestScene> all, SceneSteps steps, StepInput input)
     {
         var player = new SceneObject(scene, "StepPlayer").AddComponent<StepPlayer>();
-        StepPanel.Show(scene, player, () => SwitchTo((_, s) => Open(s, chosen, all, input)));
+        StepPanel.Show(scene, player, () => SwitchTo(scene, (_, s) => Open(s, chosen, all, input)));
         player.Play(chosen.Name, steps, input);
         return player;
     }
 
     /// <summary>Clears the scene at the end of this frame and builds the next one in the frame after, from a clean clock.</summary>
-    public static void SwitchTo(Action<EngineHost, Scene> build)
+    public static void SwitchTo(Scene current, Action<EngineHost, Scene> build)
     {
-        var host = EngineHost.Current;
+        var host = current.Host;
         foreach (var root in host.Scene.RootObjects) root.Destroy();
         host.Routines.Start(BuildNextFrame(host, build));
     }

@@ -19,7 +19,7 @@ static class TweenScene
     [TestScene("tweens", "每种缓动一颗宝石，来回穿过屏幕：线性、二次、三次、回弹、弹跳、弹性、正弦")]
     public static void Build(Scene scene, SceneSteps steps)
     {
-        Camera.Main.Background = new Color(0.13f, 0.16f, 0.22f);
+        scene.Host.Camera.Background = new Color(0.13f, 0.16f, 0.22f);
         var gem = SceneKit.Picture(SceneAssets.TargetGem);
         SceneKit.AddLabel(scene, "缓动曲线", new Vector3(0, 8.6f, 0), 64);
         var gems = new List<Transform>();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ropehand.DevTools.Steps;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using static Ropehand.DevTools.Scenes.UiScenePage;
@@ -54,9 +53,9 @@ public static class UiScreensScene
             .Check("点过的震动开关打开了", () => switches[2].IsOn)
             .Tap("Open")
             .Until("设置对话框打开", () => settings.IsOpen && settings.IsShown)
-            .Do("记下游戏时间", () => gameTime = Time.Now)
+            .Do("记下游戏时间", () => gameTime = scene.Host.Time.Time)
             .Wait(0.5f)
-            .Check("对话框打开时游戏时间停住", () => Time.Now == gameTime, () => $"{Time.Now - gameTime:0.00} s passed")
+            .Check("对话框打开时游戏时间停住", () => scene.Host.Time.Time == gameTime, () => $"{scene.Host.Time.Time - gameTime:0.00} s passed")
             .Tap("Settings/Again")
             .Until("第二层对话框盖在上面", () => confirm.IsOpen && stack.Open.Count == 2)
             .Press(EditKey.Escape)
@@ -64,7 +63,7 @@ public static class UiScreensScene
             .Tap("Settings/Close")
             .Until("设置关闭", () => !settings.IsOpen)
             .Wait(0.3f)
-            .Check("游戏时间又走了", () => Time.Now > gameTime, () => Time.Now);
+            .Check("游戏时间又走了", () => scene.Host.Time.Time > gameTime, () => scene.Host.Time.Time);
     }
 
     static Toggle Switch(Transform parent, string name, Vector2 anchor, Vector2 position)
@@ -102,7 +101,7 @@ public static class UiScreensScene
 
         protected override void OnUpdate()
         {
-            if (Text is not null) Text.Value = $"游戏时间 {Time.Now:0.0} 秒　　真实时间 {Time.UnscaledNow:0.0} 秒";
+            if (Text is not null) Text.Value = $"游戏时间 {Host.Time.Time:0.0} 秒　　真实时间 {Host.Time.UnscaledTime:0.0} 秒";
         }
     }
 }

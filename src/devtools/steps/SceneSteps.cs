@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
-using Ropehand.Engine.Loop;
 
 namespace Ropehand.DevTools.Steps;
 
@@ -33,7 +31,7 @@ public sealed class SceneSteps
 
     /// <summary>Presses at the <paramref name="from"/> world point, drags through the others at a brisk pace and stays down until <see cref="LetGo"/>.</summary>
     public SceneSteps PressAndDrag(string says, Vector2 from, params Vector2[] world) =>
-        Add(says, stage => DragThrough(stage, Camera.Main.WorldToScreen(from), ToScreen(world), letGo: false));
+        Add(says, stage => DragThrough(stage, stage.Scene.Host.Camera.WorldToScreen(from), ToScreen(stage, world), letGo: false));
 
     public SceneSteps LetGo() => Add("松手", stage => ThenAFrame(() => stage.Input.Pointer.Release()));
 
@@ -49,11 +47,11 @@ public sealed class SceneSteps
     public SceneSteps Press(EditKey key) => Add($"按 {key} 键", stage => ThenAFrame(() => stage.Input.Keyboard.Press(key)));
 
     /// <summary>Lets <paramref name="seconds"/> of unscaled time pass.</summary>
-    public SceneSteps Wait(float seconds) => Add($"等待 {seconds:0.#} 秒", _ => WaitFor(seconds));
+    public SceneSteps Wait(float seconds) => Add($"等待 {seconds:0.#} 秒", stage => WaitFor(stage, seconds));
 
     /// <summary>Waits until <paramref name="holds"/>; fails when it does not within <paramref name="patience"/> unscaled seconds.</summary>
     public SceneSteps Until(string says, Func<bool> holds, float patience = DefaultPatience, Func<object?>? seen = null) =>
-        Add($"等到{says}", _ => HoldsWithin(holds, patience, () => seen is null ? $"not within {patience:0.#} s" : $"not within {patience:0.#} s: {seen()}"));
+        Add($"等到{says}", stage => HoldsWithin(stage, holds, patience, () => seen is null ? $"not within {patience:0.#} s" : $"not within {patience:0.#} s: {seen()}"));
 
     /// <summary>Checks now that <paramref name="holds"/>; <paramref name="seen"/> says what there was instead when it does not.</summary>
     public SceneSteps Check(string says, Func<bool> holds, Func<object?>? seen = null) =>
@@ -87,7 +85,7 @@ public sealed class SceneSteps
         yield return null;
     }
 
-    static Vector2[] ToScreen(Vector2[] world) => world.Select(Camera.Main.WorldToScreen).ToArray();
+    static Vector2[] ToScreen(StepStage stage, Vector2[] world) => world.Select(stage.Scene.Host.Camera.WorldToScreen).ToArray();
 
     /// <summary>Screen points all; the press comes in the frame after the step begins.</summary>
     static IEnumerator<object?> DragThrough(StepStage stage, Vector2 from, Vector2[] through, bool letGo)
@@ -111,7 +109,7 @@ public sealed class SceneSteps
 
     static IEnumerator<object?> HoverAt(StepStage stage, Vector2 world)
     {
-        stage.Input.Pointer.Move(Camera.Main.WorldToScreen(world));
+        stage.Input.Pointer.Move(stage.Scene.Host.Camera.WorldToScreen(world));
         yield return null;
     }
 
@@ -121,18 +119,20 @@ public sealed class SceneSteps
         yield return null;
     }
 
-    static IEnumerator<object?> WaitFor(float seconds)
+    static IEnumerator<object?> WaitFor(StepStage stage, float seconds)
     {
-        var until = Time.UnscaledNow + seconds - 1e-9;
-        while (Time.UnscaledNow < until) yield return null;
+        var clock = stage.Scene.Host.Time;
+        var until = clock.UnscaledTime + seconds - 1e-9;
+        while (clock.UnscaledTime < until) yield return null;
     }
 
-    static IEnumerator<object?> HoldsWithin(Func<bool> holds, float patience, Func<string> failure)
+    static IEnumerator<object?> HoldsWithin(StepStage stage, Func<bool> holds, float patience, Func<string> failure)
     {
-        var until = Time.UnscaledNow + patience;
+        var clock = stage.Scene.Host.Time;
+        var until = clock.UnscaledTime + patience;
         while (!holds())
         {
-            if (Time.UnscaledNow > until) throw new StepFailed(failure());
+            if (clock.UnscaledTime > until) throw new StepFailed(failure());
             yield return null;
         }
     }

@@ -1,6 +1,4 @@
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Input;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.DevTools.Steps;
@@ -69,7 +67,7 @@ public sealed class StepPlayer : Component
 
     protected override void OnUpdate()
     {
-        if (Input.PointerReleased) pausedByPress = false;
+        if (Host.Pointer.ReleasedThisFrame) pausedByPress = false;
         if (stage is null || State != StepsState.Playing) return;
         stage.Input.StepsHoldPointer = true;
         if (playing is null && !Begin()) return;
@@ -84,7 +82,7 @@ public sealed class StepPlayer : Component
         }
         playing = null;
         Index++;
-        nextStepAt = Time.UnscaledNow + (stage.Input.Watched ? WatchedPause : 0);
+        nextStepAt = Host.Time.UnscaledTime + (stage.Input.Watched ? WatchedPause : 0);
         if (Index == steps.Count)
         {
             Finish(StepsState.Passed);
@@ -97,7 +95,7 @@ public sealed class StepPlayer : Component
     /// <summary>False while the pause before the next step lasts.</summary>
     bool Begin()
     {
-        if (Time.UnscaledNow < nextStepAt) return false;
+        if (Host.Time.UnscaledTime < nextStepAt) return false;
         playing = steps[Index].Play(stage!);
         Changed?.Invoke();
         return true;

@@ -32,6 +32,10 @@ sealed class StepsPlatform : IPlatform
     public IKeyboardDevice Keyboard => Steps.Keyboard;
     public IAudioDevice Audio => inner.Audio;
     public bool CloseRequested => inner.CloseRequested;
+    public AppInfo App => inner.App;
+    public Preferences Preferences => inner.Preferences;
+    public Links Links => inner.Links;
+    public GameRandom Random => inner.Random;
 
     public void Dispose() => inner.Dispose();
 }

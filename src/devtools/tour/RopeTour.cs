@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Routines;
@@ -82,5 +81,5 @@ static class RopeTour
         }
     }
 
-    static Vector2 Screen(Vector2 world) => Camera.Main.WorldToScreen(world);
+    static Vector2 Screen(Vector2 world) => GameManager.instance.Host.Camera.WorldToScreen(world);
 }

@@ -1,5 +1,4 @@
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Animation;
@@ -53,7 +52,7 @@ public sealed class ClipAnimation : Component
         current = clip;
         time = Speed < 0 ? clip.Length : 0;
         IsPlaying = true;
-        playFrame = EngineHost.Current.Time.FrameCount;
+        playFrame = Host.Time.FrameCount;
         clip.Pose((float)time);
         return true;
     }
@@ -68,7 +67,7 @@ public sealed class ClipAnimation : Component
 
     protected internal override void OnUpdate()
     {
-        var clock = EngineHost.Current.Time;
+        var clock = Host.Time;
         if (!IsPlaying || current is null || playFrame == clock.FrameCount) return;
         time += clock.DeltaTime * (double)Speed;
         var ended = !current.Loop && (Speed > 0 ? time >= Length : Speed < 0 && time <= 0);

@@ -1,7 +1,6 @@
-using System.Reactive.Subjects;
 using System.Reactive;
+using System.Reactive.Subjects;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Animation;
@@ -63,7 +62,7 @@ public sealed class TimelinePlayer : Component
         var was = time;
         if (time >= duration) time = 0;
         IsPlaying = true;
-        playFrame = EngineHost.Current.Time.FrameCount;
+        playFrame = Host.Time.FrameCount;
         Apply(was, time);
     }
 
@@ -84,7 +83,7 @@ public sealed class TimelinePlayer : Component
 
     protected internal override void OnUpdate()
     {
-        var clock = EngineHost.Current.Time;
+        var clock = Host.Time;
         if (!IsPlaying || playFrame == clock.FrameCount) return;
         var was = time;
         time = Math.Min(duration, time + clock.DeltaTime);

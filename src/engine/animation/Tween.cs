@@ -1,3 +1,4 @@
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Animation;
@@ -154,10 +155,14 @@ public abstract partial class Tween
         if (TargetGone) { Kill(); return; }
         if (IsPlaying) return;
         IsPlaying = true;
-        var runner = TweenRunner.Current;
+        var runner = HostOfTween().Tweens;
         StartFrame = runner.Frame;
         runner.Add(this);
     }
+
+    // A tween on no object plays in the game of the code that started it.
+    EngineHost HostOfTween() =>
+        owner?.Scene.Host ?? EngineHost.OfScope;
 
     void MoveTo(double at)
     {

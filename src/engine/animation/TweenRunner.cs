@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Loop;
 
@@ -13,16 +12,10 @@ namespace Ropehand.Engine.Animation;
 /// </summary>
 public sealed class TweenRunner
 {
-    static readonly ConditionalWeakTable<EngineHost, TweenRunner> Runners = new();
-
     readonly GameTime time;
     readonly List<Tween> tweens = new();
 
-    TweenRunner(GameTime time) => this.time = time;
-
-    public static TweenRunner Current => For(EngineHost.Current);
-
-    public static TweenRunner For(EngineHost host) => Runners.GetValue(host, static h => new TweenRunner(h.Time));
+    internal TweenRunner(GameTime time) => this.time = time;
 
     /// <summary>Tweens held for stepping; one that stopped leaves at the end of the runner's next pass.</summary>
     public int Count => tweens.Count;

@@ -1,5 +1,4 @@
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Audio;
@@ -53,7 +52,7 @@ public sealed class AudioSource : Component
         {
             if (loop == value) return;
             if (!IsPlaying) started = false;
-            else if (!value) startedAt = Time.Now - Elapsed % clip!.Length;
+            else if (!value) startedAt = Host.Time.Time - Elapsed % clip!.Length;
             loop = value;
             voice?.SetLoop(value);
         }
@@ -61,7 +60,7 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying => started && clip is not null && (loop || Elapsed < clip.Length - EndTolerance);
 
-    double Elapsed => Time.Now - startedAt;
+    double Elapsed => Host.Time.Time - startedAt;
 
     /// <summary>Plays the clip from its start, restarting it if it was playing.</summary>
     public void Play()
@@ -76,10 +75,10 @@ public sealed class AudioSource : Component
             Log.Warning($"{this} cannot play '{clip.Name}' while disabled");
             return;
         }
-        voice ??= EngineHost.Current.Platform.Audio.CreateVoice(clip);
+        voice ??= Host.Platform.Audio.CreateVoice(clip);
         voice.Play(volume, loop);
         started = true;
-        startedAt = Time.Now;
+        startedAt = Host.Time.Time;
     }
 
     public void Stop()

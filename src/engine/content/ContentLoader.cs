@@ -42,7 +42,7 @@ public sealed class ContentLoader : IAssetLoader
     /// </summary>
     public AssetHandle<T> LoadAsync<T>(string key) where T : class
     {
-        var host = EngineHost.Current;
+        var host = EngineHost.OfScope;
         var handle = new AssetHandle<T>(key);
         var frame = host.Time.FrameCount;
         if (!TryResolve(key, out var item, out var problem))
@@ -99,7 +99,7 @@ public sealed class ContentLoader : IAssetLoader
             }
             try
             {
-                load.Copy = TemplateBuilder.Build(t.Result!, parent?.Object.Scene ?? EngineHost.Current.Scene, parent, keepWorldPlacement, activate: true,
+                load.Copy = TemplateBuilder.Build(t.Result!, parent?.Object.Scene ?? Scene.OfScope(), parent, keepWorldPlacement, activate: true,
                     root => MarkCopy(root, t, handle));
                 handle.Succeed(load.Copy);
             }

@@ -12,9 +12,9 @@ public static class EngineAssetHooks
     public static AssetHooks Create() => new()
     {
         DecodeSound = Decode,
-        UploadTexture = texture => EngineHost.Current.Drawing.Device.Upload(texture),
+        UploadTexture = texture => EngineHost.OfScope.Drawing.Device.Upload(texture),
         // Before a game runs (the start's workers read ahead) no picture was handed to a device.
-        UnloadTexture = texture => { if (EngineHost.HasCurrent) EngineHost.Current.Drawing.Device.Release(texture); },
+        UnloadTexture = texture => EngineHost.InScope?.Drawing.Device.Release(texture),
     };
 
     /// <summary>Decoding only, for tools that check content without a game running.</summary>

@@ -10,13 +10,21 @@ namespace Ropehand.Engine.Core;
 public static class BootTrace
 {
     static readonly object Gate = new();
-    /// <summary>The launcher is the first to use this class, on the main thread.</summary>
-    static readonly int MainThreadId = Environment.CurrentManagedThreadId;
+    static int mainThreadId = Environment.CurrentManagedThreadId;
     static readonly List<(string Step, double Ms, double JitMs)> Marks = [];
     static readonly Stopwatch SinceLoaded = Stopwatch.StartNew();
     static readonly double LoadedAtMs = MsSinceProcessStart();
 
-    public static bool Enabled { get; set; }
+    /// <summary>Switched on by the launcher on the main thread: marks from other threads say they came from a worker.</summary>
+    public static bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value) mainThreadId = Environment.CurrentManagedThreadId;
+        }
+    }
 
     /// <summary>Milliseconds since the process started.</summary>
     public static double Now => LoadedAtMs + SinceLoaded.Elapsed.TotalMilliseconds;
@@ -26,7 +34,7 @@ public static class BootTrace
     {
         if (!Enabled) return;
         var ms = at ?? Now;
-        if (Environment.CurrentManagedThreadId != MainThreadId) step += " (worker)";
+        if (Environment.CurrentManagedThreadId != mainThreadId) step += " (worker)";
         var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: false).TotalMilliseconds;
         lock (Gate) Marks.Add((step, ms, jit));
     }

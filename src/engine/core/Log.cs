@@ -1,15 +1,19 @@
+using System.Runtime.CompilerServices;
+
 namespace Ropehand.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The one log of the game: lines go to standard error as "[level] text".
-/// Tests attach a listener to read what was said.
+/// Tests attach a listener to read what was said; a listener hears only the lines said for its
+/// own <see cref="GameScope"/>, so games playing side by side keep their logs apart.
 /// </summary>
 public static class Log
 {
     static readonly object Gate = new();
-    static readonly List<Action<LogLevel, string>> Listeners = new();
+    // Kept beside the scope rather than in it: forgetting a game's state leaves its listeners.
+    static readonly ConditionalWeakTable<GameScope, List<Action<LogLevel, string>>> ListenersOfGame = new();
 
     public static bool WriteToStandardError { get; set; } = true;
 
@@ -20,11 +24,12 @@ public static class Log
 
     public static void Write(LogLevel level, string text)
     {
+        var listeners = ListenersOfGame.GetOrCreateValue(GameScope.Current);
         lock (Gate)
         {
             if (WriteToStandardError)
                 Console.Error.WriteLine($"[{Label(level)}] {text}");
-            foreach (var listener in Listeners)
+            foreach (var listener in listeners)
                 listener(level, text);
         }
     }
@@ -32,8 +37,9 @@ public static class Log
     /// <summary>Calls <paramref name="listener"/> for every line until the result is disposed.</summary>
     public static IDisposable Listen(Action<LogLevel, string> listener)
     {
-        lock (Gate) Listeners.Add(listener);
-        return new Unlisten(listener);
+        var listeners = ListenersOfGame.GetOrCreateValue(GameScope.Current);
+        lock (Gate) listeners.Add(listener);
+        return new Unlisten(listeners, listener);
     }
 
     static string Label(LogLevel level) => level switch
@@ -43,11 +49,11 @@ public static class Log
         _ => "error",
     };
 
-    sealed class Unlisten(Action<LogLevel, string> listener) : IDisposable
+    sealed class Unlisten(List<Action<LogLevel, string>> listeners, Action<LogLevel, string> listener) : IDisposable
     {
         public void Dispose()
         {
-            lock (Gate) Listeners.Remove(listener);
+            lock (Gate) listeners.Remove(listener);
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Loop;
@@ -19,19 +18,16 @@ namespace Ropehand.Engine.Events;
 /// </summary>
 public sealed class EventSystem
 {
-    static readonly ConditionalWeakTable<EngineHost, EventSystem> Systems = new();
     readonly EngineHost host;
     readonly List<IUiRaycaster> canvases = new();
     readonly Dictionary<int, PointerEventArgs> pointers = new();
     readonly List<PointerHit> hits = new();
     readonly List<int> vanished = new();
 
-    EventSystem(EngineHost host)
+    internal EventSystem(EngineHost host)
     {
         this.host = host;
     }
-
-    public static EventSystem Current => Systems.GetValue(EngineHost.Current, static host => new EventSystem(host));
 
     /// <summary>Finds world objects under the pointer, by their colliders unless set otherwise; null finds only UI.</summary>
     public IWorldRaycaster? WorldRaycaster { get; set; } = new PhysicsPointerRaycaster();
@@ -215,7 +211,7 @@ public sealed class EventSystem
     void Cast(Vector2 screen, List<PointerHit> results)
     {
         for (var i = canvases.Count - 1; i >= 0; i--) canvases[i].Raycast(screen, results);
-        WorldRaycaster?.Raycast(screen, results);
+        WorldRaycaster?.Raycast(host, screen, results);
     }
 
     void RefreshCanvases()

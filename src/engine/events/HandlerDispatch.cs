@@ -6,7 +6,10 @@ namespace Ropehand.Engine.Events;
 /// <summary>Finds the object that answers a notification and hands it to that object's components.</summary>
 static class HandlerDispatch
 {
-    static readonly Stack<List<Component>> Buffers = new();
+    // Each thread has its own: games playing side by side dispatch at the same time.
+    [ThreadStatic] static Stack<List<Component>>? buffers;
+
+    static Stack<List<Component>> Buffers => buffers ??= new();
 
     /// <summary>The nearest of <paramref name="start"/> and its ancestors with an active component of kind <typeparamref name="T"/>.</summary>
     public static SceneObject? Find<T>(SceneObject? start) where T : class

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Loop;
 
 namespace Ropehand.Engine.Events;
 
@@ -9,5 +10,5 @@ namespace Ropehand.Engine.Events;
 public interface IWorldRaycaster
 {
     /// <summary>Adds every world object under <paramref name="screen"/> (pixels, origin top left) to <paramref name="hits"/>, nearest first.</summary>
-    void Raycast(Vector2 screen, List<PointerHit> hits);
+    void Raycast(EngineHost host, Vector2 screen, List<PointerHit> hits);
 }

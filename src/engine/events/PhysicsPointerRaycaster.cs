@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Events;
@@ -9,10 +9,10 @@ public sealed class PhysicsPointerRaycaster(uint layerMask = WorldPhysics.AllLay
 {
     readonly WorldPointRaycaster colliders = new(layerMask);
 
-    public void Raycast(Vector2 screen, List<PointerHit> hits)
+    public void Raycast(EngineHost host, Vector2 screen, List<PointerHit> hits)
     {
-        var world = Camera.Main.ScreenToWorld(screen);
-        var found = colliders.HitsUnderPoint(new Vector2(world.X, world.Y));
+        var world = host.Camera.ScreenToWorld(screen);
+        var found = colliders.HitsUnderPoint(host.Physics, new Vector2(world.X, world.Y));
         for (var i = 0; i < found.Count; i++)
         {
             var (collider, point) = found[i];

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Platform;
 
 namespace Ropehand.Engine.Graphics;
@@ -17,9 +16,6 @@ public sealed class Camera
     readonly IGraphics graphics;
 
     internal Camera(IGraphics graphics) => this.graphics = graphics;
-
-    /// <summary>The camera of the running game.</summary>
-    public static Camera Main => EngineHost.Current.Drawing.Camera;
 
     /// <summary>The world point at the centre of the picture.</summary>
     public Vector2 Position { get; set; }

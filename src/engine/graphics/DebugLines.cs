@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Graphics;
 
@@ -13,7 +14,9 @@ public static class DebugLines
     /// <summary>Lines two picture pixels wide.</summary>
     const float Width = 2f;
 
-    static readonly List<(Vector2 From, Vector2 To, Color Color)> Lines = new();
+    // Each game has its own overlay, switched on and off by itself.
+    static readonly GameLocal<Overlay> OfGame = new(() => new Overlay());
+    static List<(Vector2 From, Vector2 To, Color Color)> Lines => OfGame.Value.Lines;
 
     public static readonly Color RayColor = new(1f, 0.85f, 0.2f);
     public static readonly Color HitColor = new(1f, 0.3f, 0.25f);
@@ -22,10 +25,10 @@ public static class DebugLines
 
     public static bool Enabled
     {
-        get;
+        get => OfGame.Value.Enabled;
         set
         {
-            field = value;
+            OfGame.Value.Enabled = value;
             if (!value) Lines.Clear();
         }
     }
@@ -68,5 +71,11 @@ public static class DebugLines
             device.DrawQuad(null, new Quad(a - side, b - side, b + side, a + side, Vector2.Zero, Vector2.One), color);
         }
         Lines.Clear();
+    }
+
+    sealed class Overlay
+    {
+        public readonly List<(Vector2 From, Vector2 To, Color Color)> Lines = new();
+        public bool Enabled;
     }
 }

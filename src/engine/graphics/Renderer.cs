@@ -1,4 +1,3 @@
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Graphics;
@@ -16,9 +15,9 @@ public abstract class Renderer : Component
 
     public int SortingOrder { get; set; }
 
-    protected internal sealed override void OnEnabled() => EngineHost.Current.Drawing.Add(this);
+    protected internal sealed override void OnEnabled() => Host.Drawing.Add(this);
 
-    protected internal sealed override void OnDisabled() => EngineHost.Current.Drawing.Remove(this);
+    protected internal sealed override void OnDisabled() => Host.Drawing.Remove(this);
 
     /// <summary>Sends this renderer's geometry to the device, in picture pixels.</summary>
     protected internal abstract void Draw(DrawContext context);

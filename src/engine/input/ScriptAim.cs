@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ropehand.Engine.Events;
 using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
@@ -25,15 +26,15 @@ public static class ScriptAim
         if (named.Count == 0) throw new ScriptAimException("there is no such object");
         var target = named.FirstOrDefault(o => o.ActiveWithParents && !o.IsDestroying)
             ?? throw new ScriptAimException("it is hidden");
-        var screen = ScreenCentre(target);
+        var screen = ScreenCentre(scene.Host, target);
         var found = hits ??= new List<PointerHit>();
-        EventSystem.Current.RaycastThrough(screen, found);
+        scene.Host.Events.RaycastThrough(screen, found);
         if (found.Count > 0 && found[0].Object is { } top && !IsWithin(top, target))
             throw new ScriptAimException($"it is covered by {top.Path}");
         return screen;
     }
 
-    static Vector2 ScreenCentre(SceneObject target)
+    static Vector2 ScreenCentre(EngineHost host, SceneObject target)
     {
         if (target.GetComponent<LayoutBox>() is { } rect && rect.Canvas is { } canvas)
         {
@@ -44,7 +45,7 @@ public static class ScriptAim
         if (target.GetComponent<SpriteRenderer>() is { Sprite: { } sprite })
         {
             var offset = (new Vector2(0.5f) - sprite.Pivot) * sprite.WorldSize;
-            return Camera.Main.WorldToScreen(Vector2.Transform(offset, target.Transform.WorldMatrix));
+            return host.Camera.WorldToScreen(Vector2.Transform(offset, target.Transform.WorldMatrix));
         }
         throw new ScriptAimException("it has neither a rectangle nor a sprite");
     }

@@ -20,11 +20,9 @@ namespace Ropehand.Engine.Loop;
 public sealed class EngineHost : IDisposable
 {
     const EngineSystem LastSystem = EngineSystem.Drawing;
-    static EngineHost? current;
+    static readonly GameLocal<EngineHost?> HostOfScope = new(() => null);
     readonly Subject<long> frameTicks = new();
-    readonly EventSystem events;
-    readonly TweenRunner tweens;
-    readonly UiScreen ui;
+    readonly GameScope scope = GameScope.Current;
     readonly PhysicsSystem physics;
     double lastReal;
     bool booted;
@@ -33,16 +31,18 @@ public sealed class EngineHost : IDisposable
     public EngineHost(IPlatform platform)
     {
         Platform = platform;
-        current = this;
+        HostOfScope.Value = this;
+        Scene = new Scene(this);
         Routines = new RoutineRunner(Time);
         Timers = new GameTimeScheduler(() => Time.Time);
         RealTimers = new GameTimeScheduler(() => Time.UnscaledTime);
         MainThread = new MainThreadQueue(Timers);
         Drawing = new DrawSystem(this);
-        events = EventSystem.Current;
-        tweens = TweenRunner.For(this);
-        ui = UiScreen.Current;
-        physics = PhysicsSystem.Current;
+        Events = new EventSystem(this);
+        Tweens = new TweenRunner(Time);
+        Ui = new UiScreen(this);
+        physics = new PhysicsSystem(this);
+        Physics = new WorldPhysics(physics);
         Scene.ComponentDestroying += DestroyNotices.Raise;
         if (platform.Pointer is ScriptedPointer scripted)
         {
@@ -52,12 +52,18 @@ public sealed class EngineHost : IDisposable
         lastReal = platform.Clock.Elapsed;
     }
 
-    /// <summary>The host of the game being played; one at a time.</summary>
-    public static EngineHost Current => current ?? throw new InvalidOperationException("no game is running");
-    public static bool HasCurrent => current is not null;
+    /// <summary>
+    /// The host made last in the calling code's <see cref="GameScope"/>, for code that belongs to
+    /// no scene object (loaders, save health, the game's single instances). Components reach
+    /// theirs through <see cref="Component.Host"/>.
+    /// </summary>
+    public static EngineHost? InScope => HostOfScope.Value;
+
+    /// <inheritdoc cref="InScope"/>
+    public static EngineHost OfScope => HostOfScope.Value ?? throw new InvalidOperationException("no game is running here");
 
     public IPlatform Platform { get; }
-    public Scene Scene { get; } = new();
+    public Scene Scene { get; }
     public GameTime Time { get; } = new();
     public RoutineRunner Routines { get; }
     public GameTimeScheduler Timers { get; }
@@ -69,6 +75,13 @@ public sealed class EngineHost : IDisposable
     public IReadOnlyList<KeyInput> Keys { get; private set; } = Array.Empty<KeyInput>();
     /// <summary>The world's renderers, the main camera and the draw device.</summary>
     public DrawSystem Drawing { get; }
+    public Camera Camera => Drawing.Camera;
+    public EventSystem Events { get; }
+    public TweenRunner Tweens { get; }
+    public UiScreen Ui { get; }
+    public WorldPhysics Physics { get; }
+    /// <summary>The panel stack that Esc closes, while one is in play.</summary>
+    public ScreenStack? Screens { get; internal set; }
     public bool ExitRequested { get; private set; }
     public int ExitCode { get; private set; }
 
@@ -172,12 +185,12 @@ public sealed class EngineHost : IDisposable
             case EngineSystem.FrameSteps: Scene.Lifecycle.RunUpdates(); break;
             case EngineSystem.LateSteps: Scene.Lifecycle.RunLateUpdates(); break;
             case EngineSystem.Routines: Routines.StepAll(); break;
-            case EngineSystem.Tweens: tweens.Step(); break;
+            case EngineSystem.Tweens: Tweens.Step(); break;
             case EngineSystem.Timers: Tick(); Timers.RunDue(); RealTimers.RunDue(); break;
             case EngineSystem.MainThreadQueue: MainThread.RunPending(); break;
             case EngineSystem.Destroys: Scene.FlushDestroys(); break;
             case EngineSystem.Audio: Platform.Audio.Update(); break;
-            case EngineSystem.Layout: ui.Layout(); break;
+            case EngineSystem.Layout: Ui.Layout(); break;
             case EngineSystem.Drawing: Draw(); break;
         }
     }
@@ -196,8 +209,8 @@ public sealed class EngineHost : IDisposable
     {
         Pointer = Platform.Pointer.Sample(Time.FrameCount, Time.Time);
         Keys = Platform.Keyboard.Sample(Time.FrameCount);
-        events.Step();
-        ScreenStack.Current?.ReadEscape();
+        Events.Step();
+        Screens?.ReadEscape();
     }
 
     void RunPhysicsSteps()
@@ -221,7 +234,7 @@ public sealed class EngineHost : IDisposable
             if (DrawsUnseenFrames || Drawing.Device is not NullDrawDevice)
             {
                 Drawing.Draw();
-                ui.Draw();
+                Ui.Draw();
             }
             if (DebugLines.Enabled)
             {
@@ -265,6 +278,9 @@ public sealed class EngineHost : IDisposable
     {
         frameTicks.OnCompleted();
         Platform.Dispose();
-        if (current == this) current = null;
+        scope.Run(() =>
+        {
+            if (HostOfScope.Value == this) HostOfScope.Value = null;
+        });
     }
 }

@@ -27,6 +27,8 @@ public abstract class Component
 
     public SceneObject Object { get; internal set; } = null!;
     public Transform Transform => Object.Transform;
+    /// <summary>The game this component plays in: its clock, input, physics, camera and UI.</summary>
+    public EngineHost Host => Object.Scene.Host;
 
     /// <summary>A setting that shapes the UI's layout changed: the canvas above lays out again. Safe before the component is attached.</summary>
     private protected void NoteLayoutChange() => Object?.Transform.NoteChange();
@@ -71,7 +73,7 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 
     /// <summary>Starts a routine owned by this component; it stops when the object is destroyed.</summary>
-    public Routine StartRoutine(IEnumerator<object?> steps) => EngineHost.Current.Routines.Start(steps, this);
+    public Routine StartRoutine(IEnumerator<object?> steps) => Host.Routines.Start(steps, this);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 

@@ -1,4 +1,5 @@
 using Ropehand.Engine.Core;
+using Ropehand.Engine.Loop;
 
 namespace Ropehand.Engine.Objects;
 
@@ -8,8 +9,21 @@ public sealed class Scene
     readonly List<SceneObject> roots = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
+    readonly EngineHost? host;
+
+    /// <summary>A scene played by <paramref name="host"/>, or, without one, a scratch scene that only holds objects.</summary>
+    public Scene(EngineHost? host = null) => this.host = host;
+
+    /// <summary>The game playing this scene: its clock, input, physics, camera and UI.</summary>
+    public EngineHost Host => host ?? throw new InvalidOperationException("this scene is not played by a game");
+
+    internal bool IsPlayed => host is not null;
+
+    /// <summary>The scene of the game that the calling code runs for.</summary>
+    internal static Scene OfScope() => EngineHost.OfScope.Scene;
 
     public Lifecycle Lifecycle { get; } = new();
+    internal SceneChanges Changes { get; } = new();
     public IReadOnlyList<SceneObject> RootObjects => roots;
 
     /// <summary>Raised for every component just before it is destroyed.</summary>
@@ -29,7 +43,7 @@ public sealed class Scene
     {
         if (target.IsDestroying || target.IsDestroyed) return;
         target.IsDestroying = true;
-        SceneChanges.NoteStructure();
+        Changes.NoteStructure();
         // Layouts leave out what is on its way out at once.
         target.Transform.NoteChange();
         destroyQueue.Add(target);

@@ -1,23 +1,23 @@
 namespace Ropehand.Engine.Objects;
 
 /// <summary>
-/// Counts changes that can move what the physics sees: placements, parents, layers, destroys.
-/// The physics compares it with its last sync, so queries between steps do not sync again
-/// when nothing moved. Main thread only.
+/// Counts a scene's changes that can move what the physics sees: placements, parents, layers,
+/// destroys. The physics compares it with its last sync, so queries between steps do not sync
+/// again when nothing moved. Main thread only.
 /// </summary>
-internal static class SceneChanges
+internal sealed class SceneChanges
 {
-    internal static long Count;
+    internal long Count;
 
     /// <summary>
     /// The changes other than a transform's own values: parents, layers, destroys, bodies and colliders coming and
     /// going, outlines. A collider whose transforms did not move since its last sync, and none of these, is as it was.
     /// </summary>
-    internal static long Structure;
+    internal long Structure;
 
-    internal static void Note() => Count++;
+    internal void Note() => Count++;
 
-    internal static void NoteStructure()
+    internal void NoteStructure()
     {
         Count++;
         Structure++;

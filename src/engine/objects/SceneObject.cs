@@ -1,5 +1,3 @@
-using Ropehand.Engine.Loop;
-
 namespace Ropehand.Engine.Objects;
 
 /// <summary>
@@ -22,8 +20,8 @@ public sealed class SceneObject
         else Transform.SetParent(parent, keepWorldPlacement: false);
     }
 
-    /// <summary>Makes an object in the running scene.</summary>
-    public SceneObject(string name, Transform? parent = null) : this(parent?.Object.Scene ?? EngineHost.Current.Scene, name, parent) { }
+    /// <summary>Makes an object under <paramref name="parent"/>, or at the root of the scene of the calling code's game.</summary>
+    public SceneObject(string name, Transform? parent = null) : this(parent?.Object.Scene ?? Scene.OfScope(), name, parent) { }
 
     public Scene Scene { get; }
     public string Name { get; set; }
@@ -38,7 +36,7 @@ public sealed class SceneObject
         set
         {
             layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is 0 to 31");
-            SceneChanges.NoteStructure();
+            Scene.Changes.NoteStructure();
         }
     }
 

@@ -67,7 +67,7 @@ public sealed class Transform
         * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
     /// <summary>
-    /// The 2D part of the local-to-world mapping. Every change to any transform counts in <see cref="SceneChanges"/>,
+    /// The 2D part of the local-to-world mapping. Every change to any transform counts in its scene's <see cref="SceneChanges"/>,
     /// so the product of the chain is kept until the next change: drawing, layout and queries ask for it many times
     /// a frame while nothing moves.
     /// </summary>
@@ -75,7 +75,7 @@ public sealed class Transform
     {
         get
         {
-            var now = SceneChanges.Count;
+            var now = Object.Scene.Changes.Count;
             if (worldMatrixAt != now)
             {
                 worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
@@ -94,11 +94,11 @@ public sealed class Transform
     /// <summary>
     /// Something that can move or reshape what this object shows changed: its placement, parent, children, activity,
     /// components or UI settings. The object and every ancestor take a new stamp, so a canvas above sees at a glance
-    /// whether its layout can still stand. Main thread only.
+    /// whether its layout can still stand. Main thread only; the stamps are shared by every game in the process.
     /// </summary>
     internal void NoteChange()
     {
-        var stamp = ++changeStamp;
+        var stamp = Interlocked.Increment(ref changeStamp);
         for (var t = this; t is not null; t = t.Parent) t.changedBelowAt = stamp;
     }
 
@@ -113,9 +113,9 @@ public sealed class Transform
 
     void Moved()
     {
-        SceneChanges.Note();
+        Object.Scene.Changes.Note();
         NoteChange();
-        movedAt = changeStamp;
+        movedAt = changedBelowAt;
     }
 
     public Vector3 LocalToWorld(Vector3 local)
@@ -190,7 +190,7 @@ public sealed class Transform
         if (Parent is null) Object.Scene.RemoveRoot(Object);
         else Parent.children.Remove(this);
         Parent = null;
-        SceneChanges.NoteStructure();
+        Object.Scene.Changes.NoteStructure();
     }
 
     float WorldDepth(float z)

@@ -6,22 +6,21 @@ namespace Ropehand.Engine.Platform;
 
 /// <summary>
 /// The game without a window or sound: fixed frame steps, scripted pointer and keyboard, nothing
-/// drawn, and links recorded instead of opened in a browser.
+/// drawn, links recorded instead of opened in a browser, and dice that roll the same every run.
 /// </summary>
 public sealed class HeadlessPlatform : IPlatform
 {
-    readonly Action<string, string> recordLink;
-
-    public HeadlessPlatform(int screenWidth = 540, int screenHeight = 960, IEnumerable<PointerEvent>? script = null)
+    public HeadlessPlatform(int screenWidth = 540, int screenHeight = 960, IEnumerable<PointerEvent>? script = null, AppInfo? app = null)
     {
         Graphics = new HeadlessGraphics(screenWidth, screenHeight);
         ScriptedPointer = new ScriptedPointer(script) { Keyboard = ScriptedKeyboard };
-        recordLink = (_, url) =>
+        App = app ?? new AppInfo();
+        Preferences = new Preferences(App);
+        Links = new Links((_, url) =>
         {
             OpenedLinks.Add(url);
             Log.Info($"headless: the link {url} is recorded, not opened");
-        };
-        Links.StartOpener = recordLink;
+        });
     }
 
     /// <summary>Every address the game asked to open, in order.</summary>
@@ -38,11 +37,12 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Silent; a test may put a recording device here.</summary>
     public IAudioDevice Audio { get; set; } = SilentAudioDevice.Instance;
     public bool CloseRequested => false;
+    public AppInfo App { get; }
+    public Preferences Preferences { get; }
+    public Links Links { get; }
+    public GameRandom Random { get; } = new(seed: 0);
 
-    public void Dispose()
-    {
-        if (Links.StartOpener == recordLink) Links.StartOpener = Links.SystemOpener;
-    }
+    public void Dispose() => Preferences.Close();
 
     sealed class HeadlessGraphics(int width, int height) : IGraphics
     {

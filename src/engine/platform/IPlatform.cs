@@ -16,4 +16,11 @@ public interface IPlatform : IDisposable
     IAudioDevice Audio { get; }
     /// <summary>The player asked to close the window.</summary>
     bool CloseRequested { get; }
+    /// <summary>What the game knows about itself, and the folder it writes in.</summary>
+    AppInfo App { get; }
+    /// <summary>Small settings kept from run to run, beside the save in the data folder.</summary>
+    Preferences Preferences { get; }
+    Links Links { get; }
+    /// <summary>Seeded on a headless platform, so a scripted run repeats itself.</summary>
+    GameRandom Random { get; }
 }

@@ -3,27 +3,24 @@ using Ropehand.Engine.Core;
 
 namespace Ropehand.Engine.Platform;
 
-/// <summary>Opens web links in the desktop's browser.</summary>
-public static class Links
+/// <summary>Opens web links: in the desktop's browser, or into a record where no one could see a browser.</summary>
+public sealed class Links(Action<string, string> startOpener)
 {
     /// <summary>
-    /// Starts the program that opens the address; the address is handed over as one argument and
-    /// never through a shell.
+    /// Takes the opening program and the address, and starts the program; the address is handed
+    /// over as one argument and never through a shell.
     /// </summary>
     public static readonly Action<string, string> SystemOpener = (program, argument) =>
     {
         using var process = Process.Start(new ProcessStartInfo(program) { ArgumentList = { argument }, UseShellExecute = false });
     };
 
-    /// <summary>Takes the opening program and the address. The headless platform and tests put a recorder here.</summary>
-    public static Action<string, string> StartOpener { get; set; } = SystemOpener;
-
     /// <summary>An absolute http or https address: the only kind <see cref="Open"/> opens.</summary>
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>Opens an absolute http or https address; anything else is refused. False when nothing was opened.</summary>
-    public static bool Open(string url)
+    public bool Open(string url)
     {
         if (!IsWebAddress(url))
         {
@@ -33,7 +30,7 @@ public static class Links
         var uri = new Uri(url, UriKind.Absolute);
         try
         {
-            StartOpener(Opener(), uri.AbsoluteUri);
+            startOpener(Opener(), uri.AbsoluteUri);
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)

@@ -7,15 +7,15 @@ namespace Ropehand.Engine.Platform;
 /// Small settings kept apart from the save game, in "preferences.json" in the data folder: whole
 /// numbers and texts by key. Each change is handed to the save writer at once and written the same atomic way as the save file.
 /// </summary>
-public static class Preferences
+public sealed class Preferences(AppInfo app)
 {
     const string FileName = "preferences.json";
     const string Entry = "prefs";
 
-    static SaveFile? file;
-    static Dictionary<string, string>? values;
+    SaveFile? file;
+    Dictionary<string, string>? values;
 
-    static Dictionary<string, string> Values
+    Dictionary<string, string> Values
     {
         get
         {
@@ -33,36 +33,36 @@ public static class Preferences
         }
     }
 
-    static string PathNow => Path.Combine(AppInfo.DataDirectory, FileName);
+    string PathNow => Path.Combine(app.DataDirectory, FileName);
 
     /// <summary>
     /// Closes the file (what could not be written by then is given up) and forgets what was read,
-    /// as a new run of the game would; the next use reads the file again.
+    /// as the end of a run does; the next use reads the file again.
     /// </summary>
-    public static void Forget()
+    public void Close()
     {
         file?.Close();
         (file, values) = (null, null);
     }
 
-    public static bool HasKey(string key) => Values.ContainsKey(key);
+    public bool HasKey(string key) => Values.ContainsKey(key);
 
     /// <summary>The whole number under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is not a number.</summary>
-    public static int GetInt(string key, int defaultValue = 0) =>
+    public int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
 
-    public static string GetString(string key, string defaultValue = "") => Values.GetValueOrDefault(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => Values.GetValueOrDefault(key, defaultValue);
 
-    public static void SetInt(string key, int value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
+    public void SetInt(string key, int value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public static void SetString(string key, string value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value);
 
-    public static void DeleteKey(string key)
+    public void DeleteKey(string key)
     {
         if (Values.Remove(key)) file!.SaveTable(Entry, values!);
     }
 
-    static void Set(string key, string text)
+    void Set(string key, string text)
     {
         if (Values.TryGetValue(key, out var old) && old == text) return;
         values![key] = text;

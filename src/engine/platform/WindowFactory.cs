@@ -5,8 +5,9 @@ namespace Ropehand.Engine.Platform;
 /// <summary>
 /// Opens the game's window, with the pointer following the mouse or, given a script, playing it.
 /// The executable passes one in; the core and the game never name the desktop library.
+/// Its title and the folder its preferences live in come from <see cref="AppInfo"/>.
 /// </summary>
-public delegate IPlatform WindowFactory(string title, IReadOnlyList<PointerEvent>? script);
+public delegate IPlatform WindowFactory(AppInfo app, IReadOnlyList<PointerEvent>? script);
 
 /// <summary>A platform that can write what it last drew as a PNG (the game picture, without the bars).</summary>
 public interface IScreenshotSource

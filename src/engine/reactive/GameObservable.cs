@@ -1,54 +1,49 @@
+using System.Reactive;
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
-using System.Reactive;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Reactive;
 
-/// <summary>Observables bound to the loop: frames, game-time timers, routines and component lifetimes.</summary>
+/// <summary>Observables bound to a game's loop: its frames, game-time timers, routines and component lifetimes.</summary>
 public static class GameObservable
 {
-    static EngineHost Host => EngineHost.Current;
-
-    /// <summary>Ticks once per frame with the frame number.</summary>
-    public static IObservable<long> EveryFrame => Host.FrameTicks;
-
-    /// <summary>One value after <paramref name="seconds"/> of game time.</summary>
-    public static IObservable<long> Timer(double seconds) => Observable.Timer(TimeSpan.FromSeconds(seconds), Host.Timers);
+    /// <summary>One value after <paramref name="seconds"/> of the host's game time.</summary>
+    public static IObservable<long> Timer(this EngineHost host, double seconds) => Observable.Timer(TimeSpan.FromSeconds(seconds), host.Timers);
 
     /// <summary>One value after <paramref name="seconds"/> of unscaled time: it runs on while the game is paused.</summary>
-    public static IObservable<long> RealTimer(double seconds) => Observable.Timer(TimeSpan.FromSeconds(seconds), Host.RealTimers);
+    public static IObservable<long> RealTimer(this EngineHost host, double seconds) => Observable.Timer(TimeSpan.FromSeconds(seconds), host.RealTimers);
 
     /// <summary>A value every <paramref name="seconds"/> of game time.</summary>
-    public static IObservable<long> Interval(double seconds) => Observable.Interval(TimeSpan.FromSeconds(seconds), Host.Timers);
+    public static IObservable<long> Interval(this EngineHost host, double seconds) => Observable.Interval(TimeSpan.FromSeconds(seconds), host.Timers);
 
     /// <summary>One value after <paramref name="frames"/> frames.</summary>
-    public static IObservable<Unit> TimerFrames(int frames) =>
-        EveryFrame.Skip(Math.Max(0, frames - 1)).Take(1).Select(_ => Unit.Default);
+    public static IObservable<Unit> TimerFrames(this EngineHost host, int frames) =>
+        host.FrameTicks.Skip(Math.Max(0, frames - 1)).Take(1).Select(_ => Unit.Default);
 
-    public static IObservable<T> DelaySeconds<T>(this IObservable<T> source, double seconds) =>
-        source.Delay(TimeSpan.FromSeconds(seconds), Host.Timers);
+    public static IObservable<T> DelaySeconds<T>(this IObservable<T> source, EngineHost host, double seconds) =>
+        source.Delay(TimeSpan.FromSeconds(seconds), host.Timers);
 
     /// <summary>Passes each value on <paramref name="frames"/> frames later.</summary>
-    public static IObservable<T> DelayFrames<T>(this IObservable<T> source, int frames) =>
-        source.SelectMany(value => TimerFrames(frames).Select(_ => value));
+    public static IObservable<T> DelayFrames<T>(this IObservable<T> source, EngineHost host, int frames) =>
+        source.SelectMany(value => host.TimerFrames(frames).Select(_ => value));
 
-    /// <summary>Hands every notification over to the main-thread queue, in publication order.</summary>
-    public static IObservable<T> ObserveOnMainThread<T>(this IObservable<T> source) => source.ObserveOn(Host.MainThread);
+    /// <summary>Hands every notification over to the host's main-thread queue, in publication order.</summary>
+    public static IObservable<T> ObserveOnMainThread<T>(this IObservable<T> source, EngineHost host) => source.ObserveOn(host.MainThread);
 
     /// <summary>A routine as an observable: its first step runs inside the subscription; disposing stops it.</summary>
-    public static IObservable<T> FromRoutine<T>(Func<IObserver<T>, IEnumerator<object?>> routine) =>
+    public static IObservable<T> FromRoutine<T>(this EngineHost host, Func<IObserver<T>, IEnumerator<object?>> routine) =>
         Observable.Create<T>(observer =>
         {
-            var running = Host.Routines.Start(routine(observer));
+            var running = host.Routines.Start(routine(observer));
             return Disposable.Create(running.Stop);
         });
 
     /// <summary>Runs the routine to its end, then emits one unit value and completes.</summary>
-    public static IObservable<Unit> FromRoutine(Func<IEnumerator<object?>> routine) =>
-        FromRoutine<Unit>(observer => ThenComplete(routine(), observer));
+    public static IObservable<Unit> FromRoutine(this EngineHost host, Func<IEnumerator<object?>> routine) =>
+        host.FromRoutine<Unit>(observer => ThenComplete(routine(), observer));
 
     /// <summary>
     /// Subscribes all at once; one unit value and completion when every source has completed

@@ -48,7 +48,7 @@ public sealed class SaveFile
     public bool HasUnwrittenChanges => SaveWriter.StateOf(writes).Pending;
 
     /// <summary>The save file in the player's data folder.</summary>
-    public static SaveFile OpenDefault() => Open(Path.Combine(AppInfo.DataDirectory, DefaultFileName));
+    public static SaveFile OpenDefault(AppInfo app) => Open(Path.Combine(app.DataDirectory, DefaultFileName));
 
     /// <summary>
     /// Reads the file at <paramref name="path"/>; a missing file is an empty one. Never throws for

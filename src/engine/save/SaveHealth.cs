@@ -15,29 +15,41 @@ public static class SaveHealth
     /// <summary>What the player is told, once, when progress stops being kept.</summary>
     public const string PlayerNotice = "无法写入存档，本次游戏进度不会保存";
 
-    static int failingFiles;
+    static readonly GameLocal<Counts> OfGame = new(() => new Counts());
 
-    /// <summary>Some save file holds changes that could not be written.</summary>
-    public static bool ProgressAtRisk => Volatile.Read(ref failingFiles) > 0;
+    /// <summary>Some save file of this game holds changes that could not be written.</summary>
+    public static bool ProgressAtRisk => Volatile.Read(ref OfGame.Value.FailingFiles) > 0;
 
     /// <summary>Raised on the main thread (at the next frame when a game runs) when a save file stops being written.</summary>
-    public static event Action? ProgressNotKept;
+    public static event Action? ProgressNotKept
+    {
+        add => OfGame.Value.NotKept += value;
+        remove => OfGame.Value.NotKept -= value;
+    }
 
     /// <summary>Any thread: a file's first failure after success. Said only when it is the first failing file: one folder, one line.</summary>
     internal static void Failing(string path, string reason)
     {
-        if (Interlocked.Increment(ref failingFiles) > 1) return;
+        var counts = OfGame.Value;
+        if (Interlocked.Increment(ref counts.FailingFiles) > 1) return;
         Log.Error($"the save file {path} cannot be written ({reason}); progress will not be kept unless a later try succeeds");
-        if (EngineHost.HasCurrent) EngineHost.Current.MainThread.Post(RaiseNotKept);
-        else RaiseNotKept();
+        if (EngineHost.InScope is { } host) host.MainThread.Post(counts.RaiseNotKept);
+        else counts.RaiseNotKept();
     }
 
     /// <summary>Any thread: the failing file was written after all, or was given up by its owner.</summary>
     internal static void Recovered(string path, bool announce)
     {
-        Interlocked.Decrement(ref failingFiles);
+        Interlocked.Decrement(ref OfGame.Value.FailingFiles);
         if (announce) Log.Info($"the save file {path} was written after failed tries; progress is kept again");
     }
 
-    static void RaiseNotKept() => ProgressNotKept?.Invoke();
+    /// <summary>One game's failing files and who listens for them.</summary>
+    sealed class Counts
+    {
+        public int FailingFiles;
+        public event Action? NotKept;
+
+        public void RaiseNotKept() => NotKept?.Invoke();
+    }
 }

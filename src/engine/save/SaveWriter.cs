@@ -1,3 +1,5 @@
+using Ropehand.Engine.Core;
+
 namespace Ropehand.Engine.Save;
 
 /// <summary>
@@ -33,6 +35,7 @@ static class SaveWriter
         lock (Gate)
         {
             file.Pending = new Job(content, submission);
+            file.Game = GameScope.Current;
             thread ??= StartThread();
             Monitor.PulseAll(Gate);
         }
@@ -63,12 +66,13 @@ static class SaveWriter
         }
     }
 
-    /// <summary>Waits for every file, within one shared <paramref name="timeout"/>; true when all hold their last content.</summary>
+    /// <summary>Waits for every file of the calling code's game, within one shared <paramref name="timeout"/>; true when all hold their last content.</summary>
     public static bool WaitForAll(TimeSpan timeout)
     {
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
         FileWrites[] files;
-        lock (Gate) files = Files.Values.Where(f => f.Pending is not null).ToArray();
+        var game = GameScope.Current;
+        lock (Gate) files = Files.Values.Where(f => f.Pending is not null && f.Game == game).ToArray();
         var all = true;
         foreach (var file in files)
             all &= WaitUntilWritten(file, TimeSpan.FromMilliseconds(Math.Max(0, deadline - Environment.TickCount64)));
@@ -88,16 +92,17 @@ static class SaveWriter
         {
             while (file.InFlight) Monitor.Wait(Gate);
             file.Pending = null;
-            if (file.Failures > 0) SaveHealth.Recovered(file.Path, announce: false);
+            if (file.Failures > 0) file.Game.Run(() => SaveHealth.Recovered(file.Path, announce: false));
             file.Failures = 0;
         }
     }
 
-    /// <summary>Drops every file's unwritten changes, as the end of a process does; for tests that play several games in one.</summary>
+    /// <summary>Drops the unwritten changes of every file of the calling code's game, as the end of a process does; for tests that play several games in one.</summary>
     internal static void AbandonAll()
     {
         List<FileWrites> all;
-        lock (Gate) all = Files.Values.ToList();
+        var game = GameScope.Current;
+        lock (Gate) all = Files.Values.Where(f => f.Game == game).ToList();
         foreach (var file in all) Abandon(file);
     }
 
@@ -106,6 +111,7 @@ static class SaveWriter
     {
         lock (Gate)
         {
+            file.Game = GameScope.Current;
             if (file.Failures++ > 0) return;
         }
         SaveHealth.Failing(file.Path, $"its folder cannot be made: {reason}");
@@ -113,9 +119,14 @@ static class SaveWriter
 
     static Thread StartThread()
     {
-        var t = new Thread(Run) { IsBackground = true, Name = "save writer" };
-        t.Start();
-        return t;
+        // The thread serves every game in the process, so it takes no game's scope with it; it
+        // speaks for each file in the scope of the game that wrote it.
+        using (ExecutionContext.SuppressFlow())
+        {
+            var t = new Thread(Run) { IsBackground = true, Name = "save writer" };
+            t.Start();
+            return t;
+        }
     }
 
     static void Run()
@@ -127,8 +138,8 @@ static class SaveWriter
             int failuresBefore;
             lock (Gate) failuresBefore = file.Failures;
             // Said before the attempt is published, so whoever waits for it finds the line logged.
-            if (error is not null && failuresBefore == 0) SaveHealth.Failing(file.Path, error.Message);
-            if (error is null && failuresBefore > 0) SaveHealth.Recovered(file.Path, announce: true);
+            if (error is not null && failuresBefore == 0) file.Game.Run(() => SaveHealth.Failing(file.Path, error.Message));
+            if (error is null && failuresBefore > 0) file.Game.Run(() => SaveHealth.Recovered(file.Path, announce: true));
             lock (Gate)
             {
                 file.InFlight = false;
@@ -212,4 +223,6 @@ sealed class FileWrites(string path)
     public long Attempts { get; set; }
     public long Completed { get; set; }
     public long WrittenSubmission { get; set; }
+    /// <summary>The game that last wrote or opened the file: its log and save health hear of it.</summary>
+    public GameScope Game { get; set; } = GameScope.Current;
 }

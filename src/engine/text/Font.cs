@@ -59,7 +59,8 @@ public sealed class Font
     /// <summary>The file's bytes; of a loaded font, only the outlines <see cref="LoadOutlines"/> was asked for are there.</summary>
     internal ReadOnlyMemory<byte> Data { get; }
     internal TrueTypeFile TrueType => file;
-    internal GlyphAtlas Atlas => atlas ??= new GlyphAtlas(this);
+    // Games on several threads may ask at once: one atlas wins, and everyone uses that one.
+    internal GlyphAtlas Atlas => Volatile.Read(ref atlas) ?? Interlocked.CompareExchange(ref atlas, new GlyphAtlas(this), null) ?? atlas!;
 
     public bool HasGlyph(int codepoint) => file.GlyphOf(codepoint) != 0;
 

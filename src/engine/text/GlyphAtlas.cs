@@ -13,7 +13,8 @@ readonly record struct AtlasGlyph(AtlasPage? Page, float Left, float Top, float 
 /// <summary>
 /// The glyphs of one font baked so far. Only the characters that texts ask for are baked, at a
 /// pixel height close above the one drawn (exact for small text, which must stay crisp, then in
-/// steps an eighth apart), and a page is added when the others are full.
+/// steps an eighth apart), and a page is added when the others are full. Fonts are shared by
+/// every game in the process, so reading and baking take the atlas's lock.
 /// </summary>
 sealed class GlyphAtlas
 {
@@ -29,7 +30,10 @@ sealed class GlyphAtlas
     public GlyphAtlas(Font font) => this.font = font;
 
     public IReadOnlyList<AtlasPage> Pages => pages;
-    public int GlyphCount => glyphs.Count;
+    public int GlyphCount
+    {
+        get { lock (glyphs) return glyphs.Count; }
+    }
 
     /// <summary>The height to bake at for glyphs drawn <paramref name="pixels"/> tall (raylib's pixel height).</summary>
     public static int BakeHeight(float pixels)
@@ -41,10 +45,18 @@ sealed class GlyphAtlas
         return step;
     }
 
-    public bool TryGet(int codepoint, int height, out AtlasGlyph glyph) => glyphs.TryGetValue(Key(codepoint, height), out glyph);
+    public bool TryGet(int codepoint, int height, out AtlasGlyph glyph)
+    {
+        lock (glyphs) return glyphs.TryGetValue(Key(codepoint, height), out glyph);
+    }
 
     /// <summary>Bakes those of <paramref name="codepoints"/> not baked yet at <paramref name="height"/>.</summary>
     public void Bake(ReadOnlySpan<int> codepoints, int height)
+    {
+        lock (glyphs) BakeLocked(codepoints, height);
+    }
+
+    void BakeLocked(ReadOnlySpan<int> codepoints, int height)
     {
         missing.Clear();
         foreach (var c in codepoints)

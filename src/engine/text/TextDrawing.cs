@@ -96,8 +96,8 @@ public sealed class TextDrawing
 
     /// <summary>
     /// Bakes the glyphs <paramref name="layout"/> needs when drawn at <paramref name="scale"/>
-    /// screen pixels per layout unit, ahead of its first draw. Any thread, while nothing else
-    /// bakes or draws with the layout's font (a font's glyphs are baked by one thread at a time).
+    /// screen pixels per layout unit, ahead of its first draw. Any thread: a font's glyphs are
+    /// baked under its atlas's lock.
     /// </summary>
     public static void Prebake(TextLayout layout, float scale)
     {

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Events;
-using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
@@ -51,9 +49,9 @@ public sealed class Canvas : Component, IUiRaycaster
     /// <summary>Fits the canvas to the screen and runs every layout now, so positions can be read at once.</summary>
     public void Refresh()
     {
-        var graphics = EngineHost.Current.Platform.Graphics;
+        var graphics = Host.Platform.Graphics;
         var screen = new Vector2(graphics.ScreenWidth, graphics.ScreenHeight);
-        var camera = Camera.Main;
+        var camera = Host.Camera;
         Scale = CanvasScale.For(screen, ReferenceSize, HeightWeight);
 
         var t = Transform;
@@ -86,9 +84,9 @@ public sealed class Canvas : Component, IUiRaycaster
 
     LayoutInputs CurrentInputs()
     {
-        var graphics = EngineHost.Current.Platform.Graphics;
+        var graphics = Host.Platform.Graphics;
         var parent = Transform.Parent is { } p ? p.WorldMatrix : Matrix3x2.Identity;
-        return new LayoutInputs(new Vector2(graphics.ScreenWidth, graphics.ScreenHeight), Camera.Main.WorldToScreenMatrix, parent, ReferenceSize, HeightWeight);
+        return new LayoutInputs(new Vector2(graphics.ScreenWidth, graphics.ScreenHeight), Host.Camera.WorldToScreenMatrix, parent, ReferenceSize, HeightWeight);
     }
 
     readonly record struct LayoutInputs(Vector2 Screen, Matrix3x2 WorldToScreen, Matrix3x2 Parent, Vector2 ReferenceSize, float HeightWeight);
@@ -100,13 +98,13 @@ public sealed class Canvas : Component, IUiRaycaster
     public Vector2 ScreenToLocal(LayoutBox target, Vector2 screen)
     {
         Matrix3x2.Invert(target.Transform.WorldMatrix, out var toLocal);
-        var world = Camera.Main.ScreenToWorld(screen);
+        var world = Host.Camera.ScreenToWorld(screen);
         return Vector2.Transform(new Vector2(world.X, world.Y), toLocal);
     }
 
     /// <summary>A point of the own space of <paramref name="target"/> on the screen.</summary>
     public Vector2 LocalToScreen(LayoutBox target, Vector2 local) =>
-        Camera.Main.WorldToScreen(Vector2.Transform(local, target.Transform.WorldMatrix));
+        Host.Camera.WorldToScreen(Vector2.Transform(local, target.Transform.WorldMatrix));
 
     internal void Draw(ClippingDevice device) => frame.Draw(device);
 
@@ -115,15 +113,15 @@ public sealed class Canvas : Component, IUiRaycaster
     protected internal override void OnEnabled()
     {
         NeedsLayout = true;
-        UiScreen.Current.Add(this);
-        EventSystem.Current.AddCanvas(this);
+        Host.Ui.Add(this);
+        Host.Events.AddCanvas(this);
     }
 
     protected internal override void OnDisabled()
     {
-        UiScreen.Current.Remove(this);
-        EventSystem.Current.RemoveCanvas(this);
+        Host.Ui.Remove(this);
+        Host.Events.RemoveCanvas(this);
     }
 
-    void IUiRaycaster.Raycast(Vector2 screen, List<PointerHit> hits) => frame.Raycast(screen, Camera.Main.ScreenToWorld(screen), hits);
+    void IUiRaycaster.Raycast(Vector2 screen, List<PointerHit> hits) => frame.Raycast(screen, Host.Camera.ScreenToWorld(screen), hits);
 }

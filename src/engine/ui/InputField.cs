@@ -1,6 +1,5 @@
 using Ropehand.Engine.Events;
 using Ropehand.Engine.Input;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
@@ -80,38 +79,38 @@ public sealed class InputField : Component, ITapListener, IFocusListener
 
     public bool IsInteractable => Interactable && CanvasGroup.AllowInteraction(Transform);
 
-    public bool IsFocused => EngineHost.HasCurrent && EventSystem.Current.Focused == this;
+    public bool IsFocused => Object is { Scene.IsPlayed: true } && Host.Events.Focused == this;
 
     /// <summary>Seconds of one blink of the caret: shown for the first half, hidden for the second.</summary>
     public float BlinkPeriod { get; set; } = 1f;
 
     /// <summary>Whether the caret shows now; it restarts its blink at every keystroke so it is seen while typing.</summary>
-    public bool CaretVisible => IsFocused && (Time.Now - blinkStart) % BlinkPeriod < BlinkPeriod / 2;
+    public bool CaretVisible => IsFocused && (Host.Time.Time - blinkStart) % BlinkPeriod < BlinkPeriod / 2;
 
     public void Focus()
     {
-        if (IsInteractable && IsInPlay) EventSystem.Current.Focus(this);
+        if (IsInteractable && IsInPlay) Host.Events.Focus(this);
     }
 
     public void Blur()
     {
-        if (IsFocused) EventSystem.Current.Focus(null);
+        if (IsFocused) Host.Events.Focus(null);
     }
 
     public void OnTap(PointerEventArgs e) => Focus();
 
-    public void OnFocusChanged(bool focused) => blinkStart = Time.Now;
+    public void OnFocusChanged(bool focused) => blinkStart = Host.Time.Time;
 
     protected internal override void OnUpdate()
     {
         if (!IsFocused) return;
         if (!IsInteractable) { Blur(); return; }
-        var keys = Keyboard.Inputs;
+        var keys = Host.Keys;
         var changed = false;
         for (var i = 0; i < keys.Count; i++)
         {
             var key = keys[i];
-            blinkStart = Time.Now;
+            blinkStart = Host.Time.Time;
             if (key.IsCharacter) changed |= editing.Type(key.CodePoint);
             else if (key.Key == EditKey.Enter) { Submit(changed); return; }
             else if (key.Key == EditKey.Escape) { Blur(); break; }

@@ -1,7 +1,5 @@
-using System.Runtime.CompilerServices;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Input;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
@@ -16,12 +14,8 @@ namespace Ropehand.Engine.UI;
 /// </summary>
 public sealed class ScreenStack : Component
 {
-    static readonly ConditionalWeakTable<EngineHost, ScreenStack> Stacks = new();
     readonly List<Panel> open = new();
     Image? backdrop;
-
-    /// <summary>The enabled stack of the running game, if there is one.</summary>
-    public static ScreenStack? Current => EngineHost.HasCurrent && Stacks.TryGetValue(EngineHost.Current, out var stack) ? stack : null;
 
     /// <summary>Open panels, bottom first.</summary>
     public IReadOnlyList<Panel> Open => open;
@@ -41,7 +35,7 @@ public sealed class ScreenStack : Component
         panel.Stack = this;
         if (panel.Transform.Parent != Transform) panel.Transform.SetParent(Transform, keepWorldPlacement: false);
         panel.Transform.SetSiblingIndex(Transform.ChildCount);
-        if (panel.PausesGame) panel.PauseHold ??= EngineHost.Current.Time.Pause();
+        if (panel.PausesGame) panel.PauseHold ??= Host.Time.Pause();
         panel.SetShown(true);
         PlaceBackdrop();
     }
@@ -85,12 +79,12 @@ public sealed class ScreenStack : Component
 
     protected internal override void OnEnabled()
     {
-        Stacks.AddOrUpdate(EngineHost.Current, this);
+        Host.Screens = this;
     }
 
     protected internal override void OnDisabled()
     {
-        if (Stacks.TryGetValue(EngineHost.Current, out var stack) && stack == this) Stacks.Remove(EngineHost.Current);
+        if (Host.Screens == this) Host.Screens = null;
     }
 
     protected internal override void OnDestroyed()
@@ -101,8 +95,8 @@ public sealed class ScreenStack : Component
     /// <summary>Called by the input system, after pointer events and before any frame step.</summary>
     internal void ReadEscape()
     {
-        if (Events.EventSystem.Current.Focused is not null) return;
-        var keys = EngineHost.Current.Keys;
+        if (Host.Events.Focused is not null) return;
+        var keys = Host.Keys;
         for (var i = 0; i < keys.Count; i++)
             if (keys[i].Key == EditKey.Escape) Back();
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Events;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.UI;
@@ -112,7 +111,7 @@ public sealed class ScrollView : Component, IDragPrepareListener, IDragStartList
 
     protected internal override void OnUpdate()
     {
-        var dt = Time.DeltaTime;
+        var dt = Host.Time.DeltaTime;
         if (Content is null || dt <= 0) return;
         var position = Content.PivotPosition;
         if (IsDragging)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Loop;
 
@@ -7,17 +6,14 @@ namespace Ropehand.Engine.UI;
 /// <summary>The UI over the game's picture: its canvases in drawing order, laid out and drawn after the world. One per running game.</summary>
 public sealed class UiScreen
 {
-    static readonly ConditionalWeakTable<EngineHost, UiScreen> Screens = new();
     readonly List<Canvas> canvases = new();
     readonly ClippingDevice device = new();
     readonly DrawSystem drawing;
 
-    UiScreen(EngineHost host)
+    internal UiScreen(EngineHost host)
     {
         drawing = host.Drawing;
     }
-
-    public static UiScreen Current => Screens.GetValue(EngineHost.Current, static host => new UiScreen(host));
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 

@@ -1,5 +1,3 @@
-
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Game.Audio;
@@ -30,7 +28,7 @@ public sealed class SoundTime : Component
         }
         if (!isPlay) return;
         // Sound plays on in a pause, so its end is counted in frame time, not game time.
-        time += Time.UnscaledDeltaTime;
+        time += Host.Time.UnscaledDeltaTime;
         if (time < cliptime) return;
         isPlay = false;
         if (audioInfo is null) return;

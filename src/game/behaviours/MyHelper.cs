@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Animation;
-using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
@@ -11,8 +11,10 @@ public static class MyHelper
 {
     public enum Direction { Up = 0, Down = 1, Left = 2, Right = 3 }
 
-    /// <summary>Reused by every <see cref="TransformBoundsTo"/>.</summary>
-    static readonly Vector3[] corners = new Vector3[4];
+    /// <summary>Reused by every <see cref="TransformBoundsTo"/> on the thread: games side by side measure at once.</summary>
+    [ThreadStatic] static Vector3[]? cornersOfThread;
+
+    static Vector3[] corners => cornersOfThread ??= new Vector3[4];
 
     /// <summary>A random identifier of at most 22 characters: Base64 without "=" and "+" (it may hold "/").</summary>
     public static string CreateGUIDString() =>
@@ -44,7 +46,7 @@ public static class MyHelper
     /// <summary>Moves the target one screen height or width in the direction, just out of view.</summary>
     public static void SetOutOfScene(Transform target, Direction dir)
     {
-        var offset = ScreenOffset(dir);
+        var offset = ScreenOffset(target.Object.Scene.Host, dir);
         if (offset is { } move) target.Position += move;
     }
 
@@ -52,13 +54,13 @@ public static class MyHelper
     /// null for a direction outside the four.</summary>
     public static Tween? MoveOutOfScene(Transform target, Direction dir, float duration, Ease ease, bool setFrom)
     {
-        if (ScreenOffset(dir) is not { } move) return null;
+        if (ScreenOffset(target.Object.Scene.Host, dir) is not { } move) return null;
         return Tweens.Move(target, move, new TweenSettings(duration) { Ease = ease, Relative = true, From = setFrom }).Play();
     }
 
-    static Vector3? ScreenOffset(Direction dir)
+    static Vector3? ScreenOffset(EngineHost host, Direction dir)
     {
-        var size = Camera.Main.ViewSize;
+        var size = host.Camera.ViewSize;
         float w = size.X, h = size.Y;
         return dir switch
         {

@@ -1,11 +1,15 @@
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Game.Catalog;
 
 /// <summary>The game's content: the shipped folder, read with the game's own data types and the engine's load hooks.</summary>
 public static class GameContent
 {
-    static ContentLoader? loader;
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
+    static ContentLoader? loader { get => OfGame.Value.loader; set => OfGame.Value.loader = value; }
 
     public static ContentTypes Types() => new ContentTypes().AddAssembly(typeof(GameContent).Assembly);
 
@@ -16,6 +20,8 @@ public static class GameContent
         set => loader = value;
     }
 
-    /// <summary>A loader belongs to the game that made it; a new game in the same process makes its own. Tests only.</summary>
-    internal static void ResetForTests() => loader = null;
+    sealed class State
+    {
+        public ContentLoader? loader;
+    }
 }

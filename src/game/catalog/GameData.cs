@@ -13,6 +13,9 @@ namespace Ropehand.Game.Catalog;
 [ContentType("GameData")]
 public sealed partial class GameData
 {
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
     public const string key = "GameData";
 
     public List<HandLevelInfoReference> normalHandLevelReferences = new();
@@ -25,21 +28,25 @@ public sealed partial class GameData
     public List<Sprite> Combination = new();
     public BrainLevelContainer brainLevelContainer = new();
 
-    public static GameData? Instance { get; private set; }
-    public static Dictionary<GameType, Dictionary<string, Template>> ObgList { get; private set; } = new();
-    public static Dictionary<string, AudioClip> ClipDic { get; private set; } = new();
-    public static Dictionary<string, Sprite> TextureDic { get; private set; } = new();
-    public static Dictionary<string, Template> LevelDic { get; private set; } = new();
-    public static Dictionary<string, TextAsset> TextFileDic { get; private set; } = new();
-    public static Dictionary<string, Template> PartDic { get; private set; } = new();
-    public static Dictionary<string, Sprite> CombinationDic { get; private set; } = new();
-    public static BrainLevelContainer? BrainLevelContainer { get; private set; }
+    public static GameData? Instance { get => OfGame.Value.Instance; private set => OfGame.Value.Instance = value; }
+    public static Dictionary<GameType, Dictionary<string, Template>> ObgList { get => OfGame.Value.ObgList; private set => OfGame.Value.ObgList = value; }
+    public static Dictionary<string, AudioClip> ClipDic { get => OfGame.Value.ClipDic; private set => OfGame.Value.ClipDic = value; }
+    public static Dictionary<string, Sprite> TextureDic { get => OfGame.Value.TextureDic; private set => OfGame.Value.TextureDic = value; }
+    public static Dictionary<string, Template> LevelDic { get => OfGame.Value.LevelDic; private set => OfGame.Value.LevelDic = value; }
+    public static Dictionary<string, TextAsset> TextFileDic { get => OfGame.Value.TextFileDic; private set => OfGame.Value.TextFileDic = value; }
+    public static Dictionary<string, Template> PartDic { get => OfGame.Value.PartDic; private set => OfGame.Value.PartDic = value; }
+    public static Dictionary<string, Sprite> CombinationDic { get => OfGame.Value.CombinationDic; private set => OfGame.Value.CombinationDic = value; }
+    public static BrainLevelContainer? BrainLevelContainer { get => OfGame.Value.BrainLevelContainer; private set => OfGame.Value.BrainLevelContainer = value; }
 
     /// <summary>Raised once, when the catalog has been built.</summary>
-    public static event Action? OnInitFinish;
+    public static event Action? OnInitFinish
+    {
+        add => OfGame.Value.OnInitFinish += value;
+        remove => OfGame.Value.OnInitFinish -= value;
+    }
 
     /// <summary>Where the catalog and the levels are loaded from; set at start.</summary>
-    public static IAssetLoader? Loader { get; set; }
+    public static IAssetLoader? Loader { get => OfGame.Value.Loader; set => OfGame.Value.Loader = value; }
 
     /// <summary>Creates the empty template-group registry; once at start, before the first frame.</summary>
     public static void Init() => ObgList = new Dictionary<GameType, Dictionary<string, Template>>();
@@ -81,7 +88,7 @@ public sealed partial class GameData
         Link(data.normalHandLevelReferences, (r, i) => r.Init(i), (r, next) => r.SetNextLevel(next));
         Link(data.hardHandLevelReferences, (r, i) => r.Init(i), (r, next) => r.SetNextLevel(next));
         Link(data.brainLevelContainer.container, (l, i) => l.Init(i), (l, next) => l.SetNextLevel(next));
-        OnInitFinish?.Invoke();
+        OfGame.Value.OnInitFinish?.Invoke();
     }
 
     static bool TryIndex<T>(List<T> items, Func<T, string> nameOf, string list, out Dictionary<string, T> index)
@@ -105,18 +112,21 @@ public sealed partial class GameData
         }
     }
 
-    /// <summary>Forgets the loaded catalog, as at program start; for tests.</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets the catalog alone, as a new process would read it again; for tests.</summary>
+    internal static void ResetForTests() => OfGame.Value = new State();
+
+    sealed class State
     {
-        Instance = null;
-        ObgList = new();
-        ClipDic = new();
-        TextureDic = new();
-        LevelDic = new();
-        TextFileDic = new();
-        PartDic = new();
-        CombinationDic = new();
-        BrainLevelContainer = null;
-        OnInitFinish = null;
+        public GameData? Instance;
+        public Dictionary<GameType, Dictionary<string, Template>> ObgList = new();
+        public Dictionary<string, AudioClip> ClipDic = new();
+        public Dictionary<string, Sprite> TextureDic = new();
+        public Dictionary<string, Template> LevelDic = new();
+        public Dictionary<string, TextAsset> TextFileDic = new();
+        public Dictionary<string, Template> PartDic = new();
+        public Dictionary<string, Sprite> CombinationDic = new();
+        public BrainLevelContainer? BrainLevelContainer;
+        public Action? OnInitFinish;
+        public IAssetLoader? Loader;
     }
 }

@@ -1,3 +1,4 @@
+using Ropehand.Engine.Core;
 namespace Ropehand.Game.Host;
 
 /// <summary>
@@ -6,10 +7,12 @@ namespace Ropehand.Game.Host;
 /// </summary>
 public static class AnalyticsFileSink
 {
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
     public const string FileName = "analytics.jsonl";
     static readonly JsonLinesFile file = new(FileName);
-    static bool attached;
-
+    static bool attached { get => OfGame.Value.attached; set => OfGame.Value.attached = value; }
     /// <summary>Subscribes the sink to the analytics events; a second call changes nothing.</summary>
     public static void Attach()
     {
@@ -21,9 +24,8 @@ public static class AnalyticsFileSink
     static void Write(int type, string eventName, Dictionary<string, object>? param) =>
         file.Append(new Dictionary<string, object?> { ["type"] = type, ["event"] = eventName, ["param"] = param });
 
-    internal static void ResetForTests()
+    sealed class State
     {
-        GameAnalysisManager.OnEventSend -= Write;
-        attached = false;
+        public bool attached;
     }
 }

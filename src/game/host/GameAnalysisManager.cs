@@ -10,19 +10,26 @@ namespace Ropehand.Game.Host;
 /// </summary>
 public static class GameAnalysisManager
 {
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
     /// <summary>The channel code every event of the game is sent with.</summary>
     public const int KEY_KESTRA = 1;
     /// <summary>The build's distribution channel name.</summary>
     public const string CHANNEL = "Android_CN";
 
-    public static event Action<int, string, Dictionary<string, object>?>? OnEventSend;
+    public static event Action<int, string, Dictionary<string, object>?>? OnEventSend
+    {
+        add => OfGame.Value.OnEventSend += value;
+        remove => OfGame.Value.OnEventSend -= value;
+    }
 
     public static void SendEvent(int type, string eventName) => SendEvent(type, eventName, null);
 
     /// <summary>Calls the sinks in subscription order; the first that fails is logged and ends the sending.</summary>
     public static void SendEvent(int type, string eventName, Dictionary<string, object>? param)
     {
-        var sinks = OnEventSend;
+        var sinks = OfGame.Value.OnEventSend;
         if (sinks is null) return;
         foreach (var sink in sinks.GetInvocationList())
         {
@@ -35,5 +42,8 @@ public static class GameAnalysisManager
         }
     }
 
-    internal static void ResetForTests() => OnEventSend = null;
+    sealed class State
+    {
+        public Action<int, string, Dictionary<string, object>?>? OnEventSend;
+    }
 }

@@ -11,6 +11,9 @@ namespace Ropehand.Game.Host;
 /// </summary>
 public abstract class HostActivity : IDisposable
 {
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
     public const string ReportFileName = "host-report.jsonl";
 
     readonly HostThread thread = new();
@@ -22,8 +25,7 @@ public abstract class HostActivity : IDisposable
     protected HostActivity(HostOptions options) => Options = options;
 
     /// <summary>The running host; the bridge reads it by name.</summary>
-    public static HostActivity? Instance { get; private set; }
-
+    public static HostActivity? Instance { get => OfGame.Value.Instance; private set => OfGame.Value.Instance = value; }
     public HostOptions Options { get; set; }
 
     /// <summary>The names of the calls the game made, in order; for tests.</summary>
@@ -130,5 +132,12 @@ public abstract class HostActivity : IDisposable
         thread.Dispose();
         if (Instance == this) Instance = null;
         GC.SuppressFinalize(this);
+    }
+
+    sealed class State : IDisposable
+    {
+        public void Dispose() => Instance?.Dispose();
+
+        public HostActivity? Instance;
     }
 }

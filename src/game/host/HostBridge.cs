@@ -1,4 +1,5 @@
 using System.Reflection;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Game.Host;
 
@@ -9,8 +10,10 @@ namespace Ropehand.Game.Host;
 /// </summary>
 public static class HostBridge
 {
-    static readonly Dictionary<string, Type> classes = new();
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
 
+    static Dictionary<string, Type> classes => OfGame.Value.classes;
     public static void RegisterClass(string name, Type type)
     {
         lock (classes) classes[name] = type;
@@ -29,9 +32,12 @@ public static class HostBridge
             : new HostObject(value);
     }
 
-    internal static void ResetForTests()
+    /// <summary>Forgets every registered host class, as a build without a host has none; for tests.</summary>
+    internal static void ResetForTests() => OfGame.Value = new State();
+
+    sealed class State
     {
-        lock (classes) classes.Clear();
+        public Dictionary<string, Type> classes = new();
     }
 }
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Platform;
+using Ropehand.Engine.Loop;
 using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Host;
@@ -18,7 +18,10 @@ public sealed class JsonLinesFile(string fileName)
     };
     readonly object gate = new();
 
-    public string FilePath => Path.Combine(AppInfo.DataDirectory, fileName);
+    public string FilePath => Path.Combine(DataDirectory, fileName);
+
+    /// <summary>The data folder of the game the calling code runs for.</summary>
+    static string DataDirectory => EngineHost.OfScope.Platform.App.DataDirectory;
 
     /// <summary>Appends <paramref name="line"/> with its time first, as "time": local ISO 8601.</summary>
     public void Append(IReadOnlyDictionary<string, object?> line)
@@ -30,7 +33,7 @@ public sealed class JsonLinesFile(string fileName)
         {
             try
             {
-                Directory.CreateDirectory(AppInfo.DataDirectory);
+                Directory.CreateDirectory(DataDirectory);
                 File.AppendAllText(FilePath, text);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

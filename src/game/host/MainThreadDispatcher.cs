@@ -12,12 +12,14 @@ namespace Ropehand.Game.Host;
 /// </summary>
 public sealed class MainThreadDispatcher : Component
 {
-    static MainThreadDispatcher? instance;
-    /// <summary>Posted and not yet taken; guarded by a lock on the list itself.</summary>
-    static readonly List<Action> postTasks = new();
-    /// <summary>Taken by the current frame step; main thread only.</summary>
-    static readonly List<Action> executing = new();
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
 
+    static MainThreadDispatcher? instance { get => OfGame.Value.instance; set => OfGame.Value.instance = value; }
+    /// <summary>Posted and not yet taken; guarded by a lock on the list itself.</summary>
+    static List<Action> postTasks => OfGame.Value.postTasks;
+    /// <summary>Taken by the current frame step; main thread only.</summary>
+    static List<Action> executing => OfGame.Value.executing;
     /// <summary>The dispatcher, made first if there is none and a game is running.</summary>
     public static MainThreadDispatcher? Instance
     {
@@ -38,8 +40,8 @@ public sealed class MainThreadDispatcher : Component
     /// <summary>Makes the dispatcher's scene object if there is none and a game is running; main thread.</summary>
     public static void CheckInstance()
     {
-        if (instance is not null || !EngineHost.HasCurrent) return;
-        instance = new SceneObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
+        if (instance is not null || EngineHost.InScope is not { } host) return;
+        instance = new SceneObject(host.Scene, nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
     }
 
     protected override void OnUpdate()
@@ -72,10 +74,10 @@ public sealed class MainThreadDispatcher : Component
         if (instance == this) instance = null;
     }
 
-    internal static void ResetForTests()
+    sealed class State
     {
-        lock (postTasks) postTasks.Clear();
-        executing.Clear();
-        instance = null;
+        public MainThreadDispatcher? instance;
+        public List<Action> postTasks = new();
+        public List<Action> executing = new();
     }
 }

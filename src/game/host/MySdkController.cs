@@ -11,6 +11,9 @@ namespace Ropehand.Game.Host;
 /// </summary>
 public sealed class MySdkController
 {
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
     /// <summary>The host class the controller looks for, and its field holding the running host.</summary>
     public const string HostClassName = "MyMainActivity";
 
@@ -19,8 +22,7 @@ public sealed class MySdkController
     Action<bool>? _onLoginSuccess;
 
     /// <summary>The one controller; none before the first scene has loaded.</summary>
-    public static MySdkController? Instance { get; private set; }
-
+    public static MySdkController? Instance { get => OfGame.Value.Instance; private set => OfGame.Value.Instance = value; }
     /// <summary>Makes the controller and connects it to the host; once, before the first frame.</summary>
     public static void InitSDK()
     {
@@ -109,11 +111,20 @@ public sealed class MySdkController
         _onLoginSuccess?.Invoke(isVexa);
     }
     /// <summary>The host made the shortcut: the home panel grants its one-time reward. Heard on the main thread.</summary>
-    public static event Action? ShortcutRewarded;
-    internal static void ShortcutAdded() => ShortcutRewarded?.Invoke();
+    public static event Action? ShortcutRewarded
+    {
+        add => OfGame.Value.ShortcutRewarded += value;
+        remove => OfGame.Value.ShortcutRewarded -= value;
+    }
+
+    internal static void ShortcutAdded() => OfGame.Value.ShortcutRewarded?.Invoke();
     internal void RvRewarded() => _onRvReward?.Invoke();
     internal void RvClosed() => _onRvClose?.Invoke();
     internal void RvFailed() => _onRvError?.Invoke();
 
-    internal static void ResetForTests() => Instance = null;
+    sealed class State
+    {
+        public Action? ShortcutRewarded;
+        public MySdkController? Instance;
+    }
 }

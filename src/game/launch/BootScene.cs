@@ -2,7 +2,6 @@ using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Physics;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Rope;
@@ -39,7 +38,7 @@ public static class BootScene
     /// <summary>The session alone, without any screen.</summary>
     public static void BuildSession(EngineHost host)
     {
-        WorldPhysics.Scale = RopeLevelView.PhysicsScale;
+        host.Physics.Scale = RopeLevelView.PhysicsScale;
         GameData.Loader ??= GameContent.Loader;
         host.SceneReady += GameData.Init;
         Load(SessionTemplate).Instantiate(null);

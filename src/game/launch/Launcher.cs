@@ -68,7 +68,8 @@ public static class Launcher
 
     static int Play(LaunchOptions options, WindowFactory? openWindow, IDeveloperTools? tools)
     {
-        if (options.SaveDir is { } saveDir) AppInfo.DataDirectory = saveDir;
+        var app = new AppInfo();
+        if (options.SaveDir is { } saveDir) app.DataDirectory = saveDir;
         StartChecks.Content();
         if (options.CheckContent) return CheckContent(tools);
         if ((options.Scene ?? options.TourDir) is not null && tools is null)
@@ -92,15 +93,14 @@ public static class Launcher
             return 2;
         }
         // The tour plays on a save of its own: a player's progress stays as it was.
-        if (options.TourDir is { } tour && options.SaveDir is null) AppInfo.DataDirectory = Path.Combine(tour, "save");
+        if (options.TourDir is { } tour && options.SaveDir is null) app.DataDirectory = Path.Combine(tour, "save");
         // The tour drags the rope itself, so its pointer is a scripted one even without a script file.
         var script = StartChecks.Script(options.ScriptFile) ?? (options.TourDir is null ? null : Array.Empty<PointerEvent>());
         StartChecks.ScreenshotFolder(options.ScreenshotFile);
         StartChecks.TourFolder(options.TourDir);
-        if (options.Headless) GameRandom.Seed(0);
         // The first screen's templates, pictures and fonts are read on a worker while the window opens.
         var preparation = chosen is null ? BootPreparation.Start() : null;
-        using var opened = Platforms.Create(options, script, openWindow);
+        using var opened = Platforms.Create(options, app, script, openWindow);
         var platform = chosen is null ? opened : tools!.ForScene(opened);
         BootTrace.Mark("platform opened");
         // Joined before the host is made: the workers' rehearsed copies use the engine's statics too.

@@ -8,11 +8,11 @@ namespace Ropehand.Game.Launch;
 /// <summary>Picks the platform the command line asks for.</summary>
 static class Platforms
 {
-    public static IPlatform Create(LaunchOptions options, IReadOnlyList<PointerEvent>? script, WindowFactory? openWindow)
+    public static IPlatform Create(LaunchOptions options, AppInfo app, IReadOnlyList<PointerEvent>? script, WindowFactory? openWindow)
     {
-        if (options.Headless) return new HeadlessPlatform(script: script);
+        if (options.Headless) return new HeadlessPlatform(script: script, app: app);
         if (openWindow is null) throw new PlatformUnavailableException("this build has no window; run it with --headless");
-        var window = openWindow(AppInfo.ProductName, script);
+        var window = openWindow(app, script);
         // The tour takes its pictures along the way, a --screenshot at the end.
         var pictures = options.ScreenshotFile is not null || options.TourDir is not null;
         if (pictures && window is IScreenshotSource screenshots) screenshots.KeepsLastFrame = true;

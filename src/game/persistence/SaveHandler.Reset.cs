@@ -22,7 +22,7 @@ public static partial class SaveHandler
             systemDataDic[key] = text!;
             needImSave = true;
         }
-        TableReset?.Invoke();
+        OfGame.Value.TableReset?.Invoke();
     }
 
     static string? StoredSystemText(string key)

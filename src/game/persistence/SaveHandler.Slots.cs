@@ -9,12 +9,10 @@ public static partial class SaveHandler
 {
     const string TempDataNotLoaded = "并未加载临时数据";
 
-    static Dictionary<int, Dictionary<string, string>> tempDataDic = new();
-    static Dictionary<int, Dictionary<string, string>> changedTempDataDic = new();
-
+    static Dictionary<int, Dictionary<string, string>> tempDataDic { get => OfGame.Value.tempDataDic; set => OfGame.Value.tempDataDic = value; }
+    static Dictionary<int, Dictionary<string, string>> changedTempDataDic { get => OfGame.Value.changedTempDataDic; set => OfGame.Value.changedTempDataDic = value; }
     /// <summary>The loaded slot; none when no slot is loaded.</summary>
-    public static int? CurrentTempSlotId { get; private set; }
-
+    public static int? CurrentTempSlotId { get => OfGame.Value.CurrentTempSlotId; private set => OfGame.Value.CurrentTempSlotId = value; }
     public static T GetTempData<T>(string ID, T defaultValue, int GroupId = 0)
     {
         if (CurrentTempSlotId is null)
@@ -64,7 +62,7 @@ public static partial class SaveHandler
         CurrentTempSlotId = SlotId;
         var slots = SlotList;
         if (!slots.Value.Contains(SlotId)) slots.SetValue([.. slots.Value, SlotId], saveImmediately: true);
-        TempDataTableChanged?.Invoke();
+        OfGame.Value.TempDataTableChanged?.Invoke();
     }
 
     /// <summary>Forgets the loaded slot, after writing out its committed changes.</summary>
@@ -138,5 +136,12 @@ public static partial class SaveHandler
     {
         if (!groups.TryGetValue(group, out var table)) groups[group] = table = new Dictionary<string, string>();
         return table;
+    }
+
+    sealed partial class State
+    {
+        public Dictionary<int, Dictionary<string, string>> tempDataDic = new();
+        public Dictionary<int, Dictionary<string, string>> changedTempDataDic = new();
+        public int? CurrentTempSlotId;
     }
 }

@@ -5,9 +5,8 @@ namespace Ropehand.Game.Persistence;
 
 public static partial class SaveHandler
 {
-    static bool needSave;
-    static bool needImSave;
-
+    static bool needSave { get => OfGame.Value.needSave; set => OfGame.Value.needSave = value; }
+    static bool needImSave { get => OfGame.Value.needImSave; set => OfGame.Value.needImSave = value; }
     /// <summary>Commits and writes every deferred change at the next frame.</summary>
     public static void ApplyChangesToDatabase()
     {
@@ -61,5 +60,11 @@ public static partial class SaveHandler
         needImSave = false;
         file.SaveTable(SystemEntry, systemDataDic!);
         if (CurrentTempSlotId is { } slot) file.SaveGroups(SlotEntry(slot), tempDataDic);
+    }
+
+    sealed partial class State
+    {
+        public bool needSave;
+        public bool needImSave;
     }
 }

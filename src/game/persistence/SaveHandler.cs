@@ -1,8 +1,6 @@
 using System.Text;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Loop;
-using Ropehand.Engine.Platform;
-using Ropehand.Engine.Reactive;
 using Ropehand.Engine.Save;
 
 namespace Ropehand.Game.Persistence;
@@ -15,29 +13,36 @@ namespace Ropehand.Game.Persistence;
 /// </summary>
 public static partial class SaveHandler
 {
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
     const string SystemEntry = "sys";
     const string SlotListKey = "__es";
     const string PlayedVersionsKey = "__pv";
     const string SystemNotLoaded = "未加载系统数据";
 
-    static SaveFile? saveFile;
-    static Dictionary<string, string>? systemDataDic;
-    static Dictionary<string, string> changedSystemDataDic = new();
-    static SaveObject<List<int>>? existTempDataSlotSet;
-    static List<string> playedVersionList = new();
-    static IDisposable? frameTick;
-
-    public static bool IsNewPlayer { get; private set; }
-    public static bool IsNewUpdatedPlayer { get; private set; }
-
+    static SaveFile? saveFile { get => OfGame.Value.saveFile; set => OfGame.Value.saveFile = value; }
+    static Dictionary<string, string>? systemDataDic { get => OfGame.Value.systemDataDic; set => OfGame.Value.systemDataDic = value; }
+    static Dictionary<string, string> changedSystemDataDic { get => OfGame.Value.changedSystemDataDic; set => OfGame.Value.changedSystemDataDic = value; }
+    static SaveObject<List<int>>? existTempDataSlotSet { get => OfGame.Value.existTempDataSlotSet; set => OfGame.Value.existTempDataSlotSet = value; }
+    static List<string> playedVersionList { get => OfGame.Value.playedVersionList; set => OfGame.Value.playedVersionList = value; }
+    static IDisposable? frameTick { get => OfGame.Value.frameTick; set => OfGame.Value.frameTick = value; }
+    public static bool IsNewPlayer { get => OfGame.Value.IsNewPlayer; private set => OfGame.Value.IsNewPlayer = value; }
+    public static bool IsNewUpdatedPlayer { get => OfGame.Value.IsNewUpdatedPlayer; private set => OfGame.Value.IsNewUpdatedPlayer = value; }
     /// <summary>Raised after a slot was loaded.</summary>
-    public static event Action? TempDataTableChanged;
+    public static event Action? TempDataTableChanged
+    {
+        add => OfGame.Value.TempDataTableChanged += value;
+        remove => OfGame.Value.TempDataTableChanged -= value;
+    }
     /// <summary>Raised after <see cref="ResetData"/>; every persistent value re-reads itself.</summary>
-    public static event Action? TableReset;
-
+    public static event Action? TableReset
+    {
+        add => OfGame.Value.TableReset += value;
+        remove => OfGame.Value.TableReset -= value;
+    }
     /// <summary>Digest of the product name and device model, kept for encrypting values; the file is plain JSON today.</summary>
-    public static string? initVector { get; private set; }
-
+    public static string? initVector { get => OfGame.Value.initVector; private set => OfGame.Value.initVector = value; }
     /// <summary>The open save file; for the save-stress scene and tests.</summary>
     internal static SaveFile? CurrentFile => saveFile;
 
@@ -46,21 +51,23 @@ public static partial class SaveHandler
     {
         frameTick?.Dispose();
         saveFile?.Close();
-        saveFile = SaveFile.OpenDefault();
+        var host = EngineHost.OfScope;
+        var app = host.Platform.App;
+        saveFile = SaveFile.OpenDefault(app);
         systemDataDic = LoadSystemTable(saveFile);
         changedSystemDataDic = new Dictionary<string, string>();
         existTempDataSlotSet = new SaveObject<List<int>>(SlotListKey, new List<int>());
         playedVersionList = GetSystemData(PlayedVersionsKey, new List<string>());
         IsNewPlayer = systemDataDic.Count == 0;
-        IsNewUpdatedPlayer = !playedVersionList.Contains(AppInfo.Version);
+        IsNewUpdatedPlayer = !playedVersionList.Contains(app.Version);
         if (IsNewUpdatedPlayer)
         {
-            playedVersionList.Add(AppInfo.Version);
+            playedVersionList.Add(app.Version);
             SetSystemData(PlayedVersionsKey, playedVersionList, SaveImmediately: true);
         }
-        initVector = GetMd5Str(AppInfo.ProductName + AppInfo.DeviceModel);
-        frameTick = GameObservable.EveryFrame.Subscribe(_ => OnFrame());
-        EngineHost.Current.Stopping += WriteAtExit;
+        initVector = GetMd5Str(app.ProductName + app.DeviceModel);
+        frameTick = host.FrameTicks.Subscribe(_ => OnFrame());
+        host.Stopping += WriteAtExit;
     }
 
     /// <summary>
@@ -124,26 +131,25 @@ public static partial class SaveHandler
         return defaultValue;
     }
 
-    /// <summary>Forgets everything, as a new process would; tests only.</summary>
-    internal static void ResetForTests()
+    /// <summary>At the end of a game its frame hook goes and its file is closed, so the next game reads what this one wrote.</summary>
+    sealed partial class State : IDisposable
     {
-        frameTick?.Dispose();
-        frameTick = null;
-        saveFile?.Close();
-        saveFile = null;
-        systemDataDic = null;
-        changedSystemDataDic = new Dictionary<string, string>();
-        tempDataDic = new Dictionary<int, Dictionary<string, string>>();
-        changedTempDataDic = new Dictionary<int, Dictionary<string, string>>();
-        existTempDataSlotSet = null;
-        playedVersionList = new List<string>();
-        CurrentTempSlotId = null;
-        IsNewPlayer = false;
-        IsNewUpdatedPlayer = false;
-        needSave = false;
-        needImSave = false;
-        initVector = null;
-        TempDataTableChanged = null;
-        TableReset = null;
+        public void Dispose()
+        {
+            frameTick?.Dispose();
+            saveFile?.Close();
+        }
+
+        public SaveFile? saveFile;
+        public Dictionary<string, string>? systemDataDic;
+        public Dictionary<string, string> changedSystemDataDic = new();
+        public SaveObject<List<int>>? existTempDataSlotSet;
+        public List<string> playedVersionList = new();
+        public IDisposable? frameTick;
+        public bool IsNewPlayer;
+        public bool IsNewUpdatedPlayer;
+        public Action? TempDataTableChanged;
+        public Action? TableReset;
+        public string? initVector;
     }
 }

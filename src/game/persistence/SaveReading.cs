@@ -1,6 +1,4 @@
-
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Platform;
 
 namespace Ropehand.Game.Persistence;
 
@@ -20,7 +18,7 @@ static class SaveReading
         Read(DateTime.UnixEpoch);
         Read(new List<int> { 1 });
         Read(new List<string> { "1" });
-        _ = SaveHandler.GetMd5Str(AppInfo.ProductName);
+        _ = SaveHandler.GetMd5Str(nameof(WarmUp));
         BootTrace.Mark("save reading warmed up");
     }
 

@@ -1,3 +1,4 @@
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Reactive;
 
 namespace Ropehand.Game.Persistence;
@@ -31,7 +32,7 @@ public sealed partial class StatsManager
                 if (lastRestore.Value == DateTime.MaxValue && value < ceiling.Value)
                     lastRestore.SetValue(Now(), saveImmediately: true);
             }));
-            restoring.Add(GameObservable.Interval(1).Subscribe(_ => RestoreOneUnit(target, ceiling, lastRestore, d.restoreInterval)));
+            restoring.Add(EngineHost.OfScope.Interval(1).Subscribe(_ => RestoreOneUnit(target, ceiling, lastRestore, d.restoreInterval)));
         }
     }
 

@@ -15,6 +15,9 @@ namespace Ropehand.Game.Persistence;
 [ContentType("StatsManager")]
 public sealed partial class StatsManager
 {
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
     public List<IntStatsData> intStatsDataList = new();
     public List<BoolStatsData> boolStatsDataList = new();
     public List<FloatStatsData> floatStatsDataList = new();
@@ -27,22 +30,20 @@ public sealed partial class StatsManager
     List<BoolStatsData> _boolStatsDataList = new();
     List<FloatStatsData> _floatStatsDataList = new();
 
-    static BehaviorSubject<bool> onInitFinish = new(false);
-    static Dictionary<StatsType, SaveObject<int>>? intStatsDic;
-    static Dictionary<StatsType, SaveObject<bool>>? boolStatsDic;
-    static Dictionary<StatsType, SaveObject<float>>? floatStatsDic;
-    static Dictionary<StatsType, SaveObject<DateTime>> restoreStatsDic = new();
-    static StatsManager? instance;
-    static SaveObject<DateTime>? firstEnterDate;
-    static SaveObject<DateTime>? lastEnterDate;
-    static SaveObject<bool>? isOldVersionPlayer;
-    static DateTime startDateTime;
-    /// <summary>The restore timers and value subscriptions; they live as long as the process.</summary>
-    static CompositeDisposable restoring = new();
-
+    static BehaviorSubject<bool> onInitFinish { get => OfGame.Value.onInitFinish; set => OfGame.Value.onInitFinish = value; }
+    static Dictionary<StatsType, SaveObject<int>>? intStatsDic { get => OfGame.Value.intStatsDic; set => OfGame.Value.intStatsDic = value; }
+    static Dictionary<StatsType, SaveObject<bool>>? boolStatsDic { get => OfGame.Value.boolStatsDic; set => OfGame.Value.boolStatsDic = value; }
+    static Dictionary<StatsType, SaveObject<float>>? floatStatsDic { get => OfGame.Value.floatStatsDic; set => OfGame.Value.floatStatsDic = value; }
+    static Dictionary<StatsType, SaveObject<DateTime>> restoreStatsDic { get => OfGame.Value.restoreStatsDic; set => OfGame.Value.restoreStatsDic = value; }
+    static StatsManager? instance { get => OfGame.Value.instance; set => OfGame.Value.instance = value; }
+    static SaveObject<DateTime>? firstEnterDate { get => OfGame.Value.firstEnterDate; set => OfGame.Value.firstEnterDate = value; }
+    static SaveObject<DateTime>? lastEnterDate { get => OfGame.Value.lastEnterDate; set => OfGame.Value.lastEnterDate = value; }
+    static SaveObject<bool>? isOldVersionPlayer { get => OfGame.Value.isOldVersionPlayer; set => OfGame.Value.isOldVersionPlayer = value; }
+    static DateTime startDateTime { get => OfGame.Value.startDateTime; set => OfGame.Value.startDateTime = value; }
+    /// <summary>The restore timers and value subscriptions; they live as long as the game.</summary>
+    static CompositeDisposable restoring { get => OfGame.Value.restoring; set => OfGame.Value.restoring = value; }
     /// <summary>The wall clock, read once at start-up; tests fix it.</summary>
-    internal static Func<DateTime> WallClock { get; set; } = () => DateTime.Now;
-
+    internal static Func<DateTime> WallClock { get => OfGame.Value.WallClock; set => OfGame.Value.WallClock = value; }
     /// <summary>
     /// Makes the local statistics readable and changeable at once, records the play dates, and
     /// starts loading the remote definitions through <paramref name="loader"/> without waiting.
@@ -133,23 +134,23 @@ public sealed partial class StatsManager
 
     static string RestoreKey(string key) => key + "_d";
 
-    static TimeSpan SinceStart() => TimeSpan.FromMilliseconds(Math.Floor(EngineHost.Current.Platform.Clock.Elapsed * 1000));
+    static TimeSpan SinceStart() => TimeSpan.FromMilliseconds(Math.Floor(EngineHost.OfScope.Platform.Clock.Elapsed * 1000));
 
-    /// <summary>Forgets every statistic and subscription, as a new process would; tests only.</summary>
-    internal static void ResetForTests()
+    sealed class State : IDisposable
     {
-        restoring.Dispose();
-        restoring = new CompositeDisposable();
-        onInitFinish = new BehaviorSubject<bool>(false);
-        intStatsDic = null;
-        boolStatsDic = null;
-        floatStatsDic = null;
-        restoreStatsDic = new Dictionary<StatsType, SaveObject<DateTime>>();
-        instance = null;
-        firstEnterDate = null;
-        lastEnterDate = null;
-        isOldVersionPlayer = null;
-        startDateTime = default;
-        WallClock = () => DateTime.Now;
+        public void Dispose() => restoring.Dispose();
+
+        public BehaviorSubject<bool> onInitFinish = new(false);
+        public Dictionary<StatsType, SaveObject<int>>? intStatsDic;
+        public Dictionary<StatsType, SaveObject<bool>>? boolStatsDic;
+        public Dictionary<StatsType, SaveObject<float>>? floatStatsDic;
+        public Dictionary<StatsType, SaveObject<DateTime>> restoreStatsDic = new();
+        public StatsManager? instance;
+        public SaveObject<DateTime>? firstEnterDate;
+        public SaveObject<DateTime>? lastEnterDate;
+        public SaveObject<bool>? isOldVersionPlayer;
+        public DateTime startDateTime;
+        public CompositeDisposable restoring = new();
+        public Func<DateTime> WallClock = () => DateTime.Now;
     }
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Input;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Persistence;
@@ -60,7 +58,7 @@ public sealed class LessonHand : Component
     protected override void OnUpdate()
     {
         if (ghost is null || end is null) return;
-        if (Input.PointerPressed) dragStart = end.Transform.Position;
+        if (Host.Pointer.PressedThisFrame) dragStart = end.Transform.Position;
         if (MadeTheMove())
         {
             learned!.SetValue(true, true);
@@ -68,20 +66,20 @@ public sealed class LessonHand : Component
             ghost = null;
             return;
         }
-        var stepAside = Input.PointerHeld || end.recycling || end.IsSwith;
+        var stepAside = Host.Pointer.Held || end.recycling || end.IsSwith;
         ghost.SetActive(!stepAside);
         if (stepAside)
         {
             clock = 0f;
             return;
         }
-        clock = (clock + Time.DeltaTime) % Cycle;
+        clock = (clock + Host.Time.DeltaTime) % Cycle;
         Show(clock);
     }
 
     bool MadeTheMove() => lesson switch
     {
-        Lesson.Drag => Input.PointerHeld && !end!.recycling && Vector3.Distance(end.Transform.Position, dragStart) >= DragDistance,
+        Lesson.Drag => Host.Pointer.Held && !end!.recycling && Vector3.Distance(end.Transform.Position, dragStart) >= DragDistance,
         Lesson.Wrap => end!.columns.Count > 1,
         _ => end!.recycling && end.target is not null,
     };

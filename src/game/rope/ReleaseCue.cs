@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Input;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Game.Catalog;
@@ -45,7 +43,7 @@ public sealed class ReleaseCue : Component
     protected override void OnUpdate()
     {
         if (end is null) return;
-        var nowReady = !end.IsSwith && !end.recycling && end.isTrigger && end.target is not null && Input.PointerHeld;
+        var nowReady = !end.IsSwith && !end.recycling && end.isTrigger && end.target is not null && Host.Pointer.Held;
         if (nowReady != ready)
         {
             ready = nowReady;
@@ -83,7 +81,7 @@ public sealed class ReleaseCue : Component
         }
         if (glow is null || glow.IsDestroyed || glow.Parent != target.Object) MakeGlow(target);
         glow!.SetActive(true);
-        var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.Now * MathF.Tau * PulsesPerSecond);
+        var pulse = 0.5f + 0.5f * MathF.Sin((float)Host.Time.Time * MathF.Tau * PulsesPerSecond);
         glow.Transform.LocalScale = new Vector3(0.95f + 0.1f * pulse, 0.95f + 0.1f * pulse, 1f);
         if (glowSprite is not null) glowSprite.Color = new Color(1f, 1f, 1f, 0.75f + 0.25f * pulse);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 
@@ -13,7 +12,7 @@ public sealed class RopeBodyController : Component
     protected override void OnCreated()
     {
         _tr = Transform;
-        EngineHost.Current.FrameTicks.Subscribe(_ => Object.SetActive(!RopeShell.PanelCoversLevel)).AddTo(this);
+        Host.FrameTicks.Subscribe(_ => Object.SetActive(!RopeShell.PanelCoversLevel)).AddTo(this);
         var parent = _tr.Parent;
         _tr.SetParent(null, keepWorldPlacement: true);
         _tr.LocalScale = Vector3.One;

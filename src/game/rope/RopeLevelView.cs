@@ -1,4 +1,4 @@
-
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 
@@ -12,8 +12,11 @@ namespace Ropehand.Game.Rope;
 /// </summary>
 public sealed class RopeLevelView : Component
 {
-    static readonly List<RopeLevelView> Shown = new();
-    static float halfHeightBefore;
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
+    static List<RopeLevelView> Shown => OfGame.Value.Shown;
+    static float halfHeightBefore { get => OfGame.Value.halfHeightBefore; set => OfGame.Value.halfHeightBefore = value; }
 
     /// <summary>
     /// World units to one of the physics solver's. Its tuning fits bodies about one of its units across and it caps
@@ -31,7 +34,7 @@ public sealed class RopeLevelView : Component
 
     protected override void OnEnabled()
     {
-        camera = Camera.Main;
+        camera = Host.Camera;
         // Views of a game that has ended (a test's) have nothing to say to this camera.
         Shown.RemoveAll(view => view.camera != camera);
         if (Shown.Count == 0) halfHeightBefore = camera.OrthographicSize;
@@ -41,7 +44,13 @@ public sealed class RopeLevelView : Component
 
     protected override void OnDisabled()
     {
-        if (!Shown.Remove(this) || camera != Camera.Main) return;
+        if (!Shown.Remove(this) || camera != Host.Camera) return;
         camera.OrthographicSize = Shown.Count > 0 ? Shown[^1].viewHeight / 2f : halfHeightBefore;
+    }
+
+    sealed class State
+    {
+        public readonly List<RopeLevelView> Shown = new();
+        public float halfHeightBefore;
     }
 }

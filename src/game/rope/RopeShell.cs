@@ -1,3 +1,4 @@
+using Ropehand.Engine.Core;
 using Ropehand.Game.Audio;
 using Ropehand.Game.Catalog;
 
@@ -21,7 +22,14 @@ public interface IRopeLevelShell
 /// </summary>
 public static class RopeShell
 {
-    public static IRopeLevelShell? Shell { get; set; }
+    static readonly GameLocal<IRopeLevelShell?> OfGame = new(() => null);
+
+    /// <summary>The shell of the game the calling code runs for.</summary>
+    public static IRopeLevelShell? Shell
+    {
+        get => OfGame.Value;
+        set => OfGame.Value = value;
+    }
 
     public static HandLevelInfo? CurrentHandLevelInfo => Shell?.CurrentHandLevelInfo;
 

@@ -1,5 +1,3 @@
-
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Game.Rope;
@@ -22,7 +20,7 @@ public sealed class TipsLine : Component
 
     protected override void OnUpdate()
     {
-        times += Time.DeltaTime;
+        times += Host.Time.DeltaTime;
         if (times < jiange || index >= count) return;
         Transform.GetChild(index).Object.SetActive(true);
         times = 0f;

@@ -72,7 +72,7 @@ public sealed partial class ropeEnd
         u = u.Length() > 1e-5f ? Vector3.Normalize(u) : Vector3.Zero;
         var v = u * PullBackSpeed;
         var remaining = Vector3.Distance(position, p);
-        while (remaining < v.Length() * Time.FixedDeltaTime) v /= 2f;
+        while (remaining < v.Length() * GameTime.FixedDeltaTime) v /= 2f;
         rig.Velocity = new Vector2(v.X, v.Y);
     }
 
@@ -227,7 +227,7 @@ public sealed partial class ropeEnd
     void Cast(Vector3 from, Vector3 to, List<RayHit> hits)
     {
         var origin = Flat(from);
-        WorldPhysics.RaycastThrough(origin, Flat(to) - origin, Vector3.Distance(from, to), layermask, hits);
+        Host.Physics.RaycastThrough(origin, Flat(to) - origin, Vector3.Distance(from, to), layermask, hits);
     }
 
     List<RayHit> TakeHitList()

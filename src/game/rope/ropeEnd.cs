@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ropehand.Engine.Events;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Game.Catalog;
@@ -57,19 +55,19 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     {
         if (IsSwith) return;
         ms.clear();
-        if (Input.PointerPressed)
+        if (Host.Pointer.PressedThisFrame)
         {
             startPos = Vector3.Zero;
             if (!recycling) Press();
         }
-        if (Input.PointerReleased && !recycling)
+        if (Host.Pointer.ReleasedThisFrame && !recycling)
         {
             // The pointer may have moved in the very frame it let go: the hand finishes that move too.
             if (!isStart) mouseWorldPos = obg + (PointerWorld() - startPos);
             if (isTrigger) PullBack();
             else releaseStepsLeft = ReleaseHonouredSteps;
         }
-        if (Input.PointerHeld && !recycling)
+        if (Host.Pointer.Held && !recycling)
         {
             isStart = false;
             mouseWorldPos = obg + (PointerWorld() - startPos);
@@ -111,10 +109,10 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     /// <summary>Whether the pointer is over the interface: a widget, or a collider on the UI layer.</summary>
     public bool IsUI()
     {
-        var screen = Input.PointerPosition;
-        if (EventSystem.Current.IsOverUi(screen)) return true;
-        var world = Camera.Main.ScreenToWorld(screen);
-        return WorldPhysics.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f) is { } hit && hit.Collider.Object.Layer == Layers.UI;
+        var screen = Host.Pointer.Position;
+        if (Host.Events.IsOverUi(screen)) return true;
+        var world = Host.Camera.ScreenToWorld(screen);
+        return Host.Physics.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f) is { } hit && hit.Collider.Object.Layer == Layers.UI;
     }
 
     /// <summary>Runs <paramref name="action"/> after one second of game time, unless the rope end is gone by then.</summary>
@@ -126,7 +124,7 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
         action();
     }
 
-    static Vector3 PointerWorld() => Camera.Main.ScreenToWorld(Input.PointerPosition);
+    Vector3 PointerWorld() => Host.Camera.ScreenToWorld(Host.Pointer.Position);
 
     void CarryTargets()
     {

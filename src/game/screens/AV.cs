@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Host;
@@ -14,14 +15,16 @@ namespace Ropehand.Game.Screens;
 /// </summary>
 public sealed class AV : Component
 {
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
     public const string wuxian = "无限体力";
     public const string huoqu = "获取体力";
     public const string wuxian_describe = "观看{0}次视频\n即可当日无限体力";
     public const string huoqu_describe = "观看一次视频恢复体力+";
 
     /// <summary>True while the panel is shown; the rope level keeps its hand still meanwhile.</summary>
-    public static bool PanelEnable { get; private set; }
-
+    public static bool PanelEnable { get => OfGame.Value.PanelEnable; private set => OfGame.Value.PanelEnable = value; }
     public Transform? Wireless;
     public Text? Txt_Title;
     public Text? Txt_describe;
@@ -54,8 +57,6 @@ public sealed class AV : Component
     protected override void OnEnabled() => PanelEnable = true;
 
     protected override void OnDisabled() => PanelEnable = false;
-
-    internal static void ResetForTests() => PanelEnable = false;
 
     protected override void OnStart()
     {
@@ -111,4 +112,9 @@ public sealed class AV : Component
     static int Advertising => GameManager.instance?.powerdate?.Advertising ?? 0;
 
     void Hide() => PanelMotion.Close(Object);
+
+    sealed class State
+    {
+        public bool PanelEnable;
+    }
 }

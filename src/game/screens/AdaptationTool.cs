@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
@@ -18,7 +17,7 @@ public sealed class AdaptationTool : Component
     protected override void OnCreated()
     {
         if (_adaptionDataList.Count == 0) return;
-        var graphics = EngineHost.Current.Platform.Graphics;
+        var graphics = Host.Platform.Graphics;
         var ratio = (float)graphics.ScreenHeight / graphics.ScreenWidth;
         AdaptionData? dataMin = null, dataMax = null;
         foreach (var data in _adaptionDataList)

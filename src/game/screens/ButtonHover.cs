@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Events;
-using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
@@ -22,11 +21,11 @@ public sealed class ButtonHover : Component
 
     protected override void OnUpdate()
     {
-        var pointer = Input.PointerPosition;
-        if (Input.PointerHeld) return;
-        if (pointer == lastPointer && !Input.PointerReleased && hovered is not { IsInPlay: false }) return;
+        var pointer = Host.Pointer.Position;
+        if (Host.Pointer.Held) return;
+        if (pointer == lastPointer && !Host.Pointer.ReleasedThisFrame && hovered is not { IsInPlay: false }) return;
         lastPointer = pointer;
-        EventSystem.Current.RaycastThrough(pointer, hits);
+        Host.Events.RaycastThrough(pointer, hits);
         var next = hits.Count > 0 ? ButtonAbove(hits[0].Object) : null;
         if (next is { IsInteractable: false }) next = null;
         if (next == hovered) return;

@@ -31,8 +31,10 @@ public sealed class EvenLines : RefitOnChange
     /// <summary>Where a reader pauses anyway: a line that ends here reads better than one broken inside a phrase.</summary>
     const string Pauses = "，。！？、；：,.!?;:”’）)…";
 
-    /// <summary>Reused for the trial layouts; only the main thread lays texts out.</summary>
-    static readonly TextLayout trial = new();
+    /// <summary>Reused for the trial layouts: one a thread, since each game lays its texts out on its own main thread.</summary>
+    [ThreadStatic] static TextLayout? trialOfThread;
+
+    static TextLayout trial => trialOfThread ??= new TextLayout();
 
     /// <summary>
     /// The width to wrap <paramref name="value"/> at, in as few lines as <paramref name="width"/>

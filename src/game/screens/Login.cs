@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Platform;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Audio;
 using Ropehand.Game.Catalog;
@@ -55,7 +54,7 @@ public sealed class Login : Component
         SetBadge(Txt_huode2, power?.Collect);
         SetBadge(Txt_huode3, power?.Attention);
         SetBadge(Txt_huode4, power?.Subscription);
-        img4.Show(Preferences.GetInt("Subscription") == 0);
+        img4.Show(Host.Platform.Preferences.GetInt("Subscription") == 0);
         Btn_attention.Show(false);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Save;
 using Ropehand.Engine.UI;
@@ -19,8 +20,10 @@ namespace Ropehand.Game.Screens;
 /// </summary>
 public sealed partial class MainUI : Component
 {
-    public static MainUI? instance;
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
 
+    public static MainUI? instance { get => OfGame.Value.instance; set => OfGame.Value.instance = value; }
     public Transform? loading;
     public Image? jindu;
     public Text? Txt_jindu;
@@ -184,8 +187,7 @@ public sealed partial class MainUI : Component
     }
 
     /// <summary>The countdown's texts for one whole restore interval, made once, so that the ticking countdown allocates nothing.</summary>
-    static string[] countdowns = [];
-
+    static string[] countdowns { get => OfGame.Value.countdowns; set => OfGame.Value.countdowns = value; }
     static string Countdown(int fen, int miao)
     {
         var total = fen * 60 + miao;
@@ -214,16 +216,6 @@ public sealed partial class MainUI : Component
     /// <summary>Opens the settings panel (the gear buttons).</summary>
     public void OpenSettings() => PanelMotion.Open(setPanel?.Object);
 
-    /// <summary>Forgets the shell and the panels' open flags, as a new process would; tests only.</summary>
-    internal static void ResetForTests()
-    {
-        instance = null;
-        GameShell.Current = null;
-        RopeShell.Shell = null;
-        AV.ResetForTests();
-        SelectLevel.ResetForTests();
-    }
-
     void OpenAdvertPanel()
     {
         PanelMotion.Open(aVpanel?.Object);
@@ -235,5 +227,11 @@ public sealed partial class MainUI : Component
         Transform.Find("Common").Show(true);
         PanelMotion.Open(loginPanel?.Object);
         vexaButton?.SetActive(isVexa);
+    }
+
+    sealed class State
+    {
+        public MainUI? instance;
+        public string[] countdowns = [];
     }
 }

@@ -58,7 +58,7 @@ public sealed class PanelMotion : Component
     protected override void OnEnabled()
     {
         // Only the stack of this panel's own scene takes it.
-        if (GetComponent<Panel>() is { IsOpen: false } panel && ScreenStack.Current is { } stack && stack.Object.Scene == Object.Scene)
+        if (GetComponent<Panel>() is { IsOpen: false } panel && Host.Screens is { } stack && stack.Object.Scene == Object.Scene)
             stack.Push(panel);
         PlayOpen();
     }

@@ -1,5 +1,3 @@
-using Ropehand.Engine.Input;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
@@ -28,8 +26,8 @@ public sealed class ScreenFade : Component
 
     protected override void OnUpdate()
     {
-        left -= Time.UnscaledDeltaTime;
-        if (left <= 0f || Input.PointerPressed || Keyboard.Inputs.Count > 0)
+        left -= Host.Time.UnscaledDeltaTime;
+        if (left <= 0f || Host.Pointer.PressedThisFrame || Host.Keys.Count > 0)
         {
             Object.SetActive(false);
             return;

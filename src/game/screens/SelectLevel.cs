@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Catalog;
@@ -12,9 +13,11 @@ namespace Ropehand.Game.Screens;
 /// </summary>
 public sealed class SelectLevel : Component
 {
-    /// <summary>True while the panel is shown; the rope level hides its rope meanwhile.</summary>
-    public static bool PanelEnable { get; private set; }
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
 
+    /// <summary>True while the panel is shown; the rope level hides its rope meanwhile.</summary>
+    public static bool PanelEnable { get => OfGame.Value.PanelEnable; private set => OfGame.Value.PanelEnable = value; }
     public Transform? Content;
     public Button? Btn_back;
     // Set in the scene data.
@@ -39,8 +42,6 @@ public sealed class SelectLevel : Component
     protected override void OnEnabled() => PanelEnable = true;
 
     protected override void OnDisabled() => PanelEnable = false;
-
-    internal static void ResetForTests() => PanelEnable = false;
 
     public void Initialized()
     {
@@ -79,5 +80,10 @@ public sealed class SelectLevel : Component
     {
         if (Object.GetComponentBelow<ScrollView>(includeInactive: true) is { } scroll) scroll.Velocity = Vector2.Zero;
         if (Content?.Object.GetComponent<LayoutBox>() is { } rect) rect.PivotPosition = Vector2.Zero;
+    }
+
+    sealed class State
+    {
+        public bool PanelEnable;
     }
 }

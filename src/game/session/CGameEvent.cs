@@ -1,17 +1,21 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Game.Session;
 
 /// <summary>
-/// The process-wide bus between parts of the game that do not know each other: handlers of 0
+/// One running game's bus between parts that do not know each other: handlers of 0
 /// to 5 parameters registered under text keys, called in registration order by a dispatch.
 /// Two handlers are equal when they call the same function on the same receiver, so a freshly
 /// built one removes a registration made earlier.
 /// </summary>
 public sealed class CGameEvent
 {
-    static CGameEvent? instance;
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
+    static CGameEvent? instance { get => OfGame.Value.instance; set => OfGame.Value.instance = value; }
     readonly Dictionary<string, HandlerList> events = new(StringComparer.Ordinal);
 
     public static CGameEvent Instancts => instance ??= new CGameEvent();
@@ -83,6 +87,8 @@ public sealed class CGameEvent
         }
     }
 
-    /// <summary>Forgets the bus, as a new process would; tests only.</summary>
-    internal static void ResetForTests() => instance = null;
+    sealed class State
+    {
+        public CGameEvent? instance;
+    }
 }

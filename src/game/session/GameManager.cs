@@ -2,7 +2,6 @@ using System.Globalization;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Persistence;
@@ -16,8 +15,10 @@ namespace Ropehand.Game.Session;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager instance = null!;
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
 
+    public static GameManager instance { get => OfGame.Value.instance; set => OfGame.Value.instance = value; }
     /// <summary>Set in the scene: the statistics definitions.</summary>
     public StatsManager? statsManager;
     /// <summary>Set in the scene: parents of the live level object, one per kind of level.</summary>
@@ -63,7 +64,7 @@ public sealed partial class GameManager : Component
     protected override void OnStart()
     {
         GameData.OnInitFinish += Initialized;
-        EngineHost.Current.Time.TargetFrameRate = 60;
+        Host.Time.TargetFrameRate = 60;
         dn = GameData.ADDLoad();
     }
 
@@ -159,4 +160,9 @@ public sealed partial class GameManager : Component
     }
 
     static IGameShell? Shell => GameShell.Current;
+
+    sealed class State
+    {
+        public GameManager instance = null!;
+    }
 }

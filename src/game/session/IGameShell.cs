@@ -1,3 +1,4 @@
+using Ropehand.Engine.Core;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Session;
@@ -29,5 +30,12 @@ public interface IGameShell
 
 public static class GameShell
 {
-    public static IGameShell? Current { get; set; }
+    static readonly GameLocal<IGameShell?> OfGame = new(() => null);
+
+    /// <summary>The shell of the game the calling code runs for.</summary>
+    public static IGameShell? Current
+    {
+        get => OfGame.Value;
+        set => OfGame.Value = value;
+    }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Reactive.Linq;
 using System.Reactive;
+using System.Reactive.Linq;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 using Ropehand.Engine.UI;
@@ -50,8 +50,8 @@ public sealed partial class PlayingGame
         mark.Position = new Vector3(pos.X, pos.Y, mark.Position.Z);
     }
 
-    static IObservable<Unit> Mark(double seconds, Action end) => Observable.Create<Unit>(observer =>
-        GameObservable.Timer(seconds).Subscribe(_ =>
+    IObservable<Unit> Mark(double seconds, Action end) => Observable.Create<Unit>(observer =>
+        Host.Timer(seconds).Subscribe(_ =>
         {
             observer.OnNext(Unit.Default);
             end();

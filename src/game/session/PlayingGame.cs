@@ -1,3 +1,4 @@
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
@@ -16,8 +17,10 @@ namespace Ropehand.Game.Session;
 /// </summary>
 public sealed partial class PlayingGame : Component, IAnswerMarks
 {
-    public static PlayingGame Instance = null!;
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
 
+    public static PlayingGame Instance { get => OfGame.Value.Instance; set => OfGame.Value.Instance = value; }
     /// <summary>Set in the scene: the heart images are its children, in order.</summary>
     public Transform? heartRoot;
     public Transform? errorTr;
@@ -55,13 +58,13 @@ public sealed partial class PlayingGame : Component, IAnswerMarks
 
     protected override void OnEnabled()
     {
-        if (ScreenStack.Current is { } stack) stack.BackWhenEmpty = EscapeHome;
+        if (Host.Screens is { } stack) stack.BackWhenEmpty = EscapeHome;
     }
 
     protected override void OnDisabled()
     {
         settlement.Object.SetActive(false);
-        if (ScreenStack.Current is { BackWhenEmpty: var back } stack && back == (Action)EscapeHome) stack.BackWhenEmpty = null;
+        if (Host.Screens is { BackWhenEmpty: var back } stack && back == (Action)EscapeHome) stack.BackWhenEmpty = null;
     }
 
     /// <summary>Esc in a level with no panel over it: the HUD's way home.</summary>
@@ -156,4 +159,9 @@ public sealed partial class PlayingGame : Component, IAnswerMarks
         Transform.Find(path)?.Object.GetComponent<T>() ?? throw Missing(path);
 
     InvalidDataException Missing(string path) => new($"PlayingGame 缺少子物体-->{path}");
+
+    sealed class State
+    {
+        public PlayingGame Instance = null!;
+    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ropehand.DevTools.Scenes;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
 using Ropehand.Game.Launch;
 using Ropehand.Game.Tests;
@@ -113,7 +112,7 @@ public sealed class SceneListTests : IDisposable
         SceneList.Build(game.Host.Scene, scenes);
         game.Frames();
 
-        var secondLine = Camera.Main.WorldToScreen(new Vector2(0, SceneList.Top - SceneList.LineHeightFor(scenes.Length)));
+        var secondLine = game.Host.Camera.WorldToScreen(new Vector2(0, SceneList.Top - SceneList.LineHeightFor(scenes.Length)));
         game.Platform.ScriptedPointer.Press(secondLine);
         game.Frames(3);
 

@@ -56,7 +56,7 @@ public sealed class SceneNavigationTests : IDisposable
 
         Escape();
         Assert.Equal(new[] { "Page", "BackToList" }, Roots());
-        Assert.Empty(ScreenStack.Current!.Open);
+        Assert.Empty(game.Host.Screens!.Open);
         Escape();
 
         Assert.Equal(new[] { "SceneList" }, Roots());

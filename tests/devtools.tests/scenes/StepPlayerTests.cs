@@ -18,6 +18,7 @@ public sealed class StepPlayerTests : IDisposable
 
     public StepPlayerTests()
     {
+        GameScope.Enter();
         Log.WriteToStandardError = false;
         var counting = new TestScene("counting", "四步", (scene, steps) =>
         {

@@ -37,7 +37,7 @@ public class SteadyStateAllocationTests
         }
         game.Frames(3);
 
-        var runner = TweenRunner.Current;
+        var runner = game.Host.Tweens;
         Assert.Equal(0, AllocatedBy(runner.Step));
         Assert.Equal(140, runner.Count);
     }

@@ -55,7 +55,7 @@ public class TweenTests
         Assert.Equal(ends.Rotation, child.Transform.LocalRotation);
         Assert.Equal(ends.Color.WithAlpha(ends.Alpha), tinted.Color);
         Assert.Equal(ends.Number, number);
-        Assert.Equal(0, TweenRunner.Current.Count);
+        Assert.Equal(0, game.Host.Tweens.Count);
     }
 
     [Fact]
@@ -249,7 +249,7 @@ public class TweenTests
         Assert.Equal(left, box.Transform.LocalPosition.X, 4);
         Assert.True(tween.IsKilled);
         Assert.Equal(completions, heard);
-        Assert.Equal(0, TweenRunner.Current.Count);
+        Assert.Equal(0, game.Host.Tweens.Count);
     }
 
     [Fact]
@@ -272,7 +272,7 @@ public class TweenTests
         Assert.All(tweens, t => Assert.True(t.IsKilled));
         Assert.Equal(0, heard);
         Assert.Empty(game.Logs.Texts(LogLevel.Error));
-        Assert.Equal(0, TweenRunner.Current.Count);
+        Assert.Equal(0, game.Host.Tweens.Count);
     }
 
     [Fact]

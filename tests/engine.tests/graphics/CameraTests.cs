@@ -49,12 +49,12 @@ public class CameraTests
         var platform = new HeadlessPlatform(script: PointerScript.Parse("@1 press world 1 -2\n@2 move 0 0"));
         using var host = new EngineHost(platform);
         host.Boot(_ => { });
-        Camera.Main.Position = new Vector2(1, 0);
+        host.Camera.Position = new Vector2(1, 0);
 
         host.RunFrame();
-        Assert.Equal(new Vector2(270, 580), Ropehand.Engine.Input.Input.PointerPosition);
+        Assert.Equal(new Vector2(270, 580), host.Pointer.Position);
         host.RunFrame();
-        AssertNear(new Vector3(-4.4f, 9.6f, 0), Camera.Main.ScreenToWorld(Ropehand.Engine.Input.Input.PointerPosition));
+        AssertNear(new Vector3(-4.4f, 9.6f, 0), host.Camera.ScreenToWorld(host.Pointer.Position));
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Physics;
 using Ropehand.Engine.Tests.Physics.Components;
 
 namespace Ropehand.Engine.Tests.Graphics;
@@ -18,7 +17,7 @@ public class DebugLinesTests
 
     sealed class Caster : Component
     {
-        protected internal override void OnUpdate() => WorldPhysics.Raycast(new Vector2(-3, 0), Vector2.UnitX, 10);
+        protected internal override void OnUpdate() => Host.Physics.Raycast(new Vector2(-3, 0), Vector2.UnitX, 10);
     }
 
     [Fact]

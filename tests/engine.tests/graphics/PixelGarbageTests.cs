@@ -4,6 +4,8 @@ using Ropehand.Engine.Tests.Content;
 
 namespace Ropehand.Engine.Tests.Graphics;
 
+// Alone: it counts the garbage collector's full collections, which any other game can set off.
+[Collection(ProcessAlone.Name)]
 public sealed class PixelGarbageTests
 {
     [Fact]

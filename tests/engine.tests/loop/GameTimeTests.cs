@@ -12,8 +12,8 @@ public class GameTimeTests
     {
         using var game = new HeadlessGame();
         var fired = new List<string>();
-        using var gameTimer = GameObservable.Timer(0.75).Subscribe(_ => fired.Add("game"));
-        using var realTimer = GameObservable.RealTimer(0.75).Subscribe(_ => fired.Add("real"));
+        using var gameTimer = game.Host.Timer(0.75).Subscribe(_ => fired.Add("game"));
+        using var realTimer = game.Host.RealTimer(0.75).Subscribe(_ => fired.Add("real"));
         game.Host.Time.TimeScale = 0.5f;
 
         game.Frames(60);

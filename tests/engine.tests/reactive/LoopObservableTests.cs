@@ -1,6 +1,6 @@
+using System.Reactive;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
-using System.Reactive;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Reactive;
 
@@ -13,9 +13,9 @@ public class LoopObservableTests
     {
         using var game = new HeadlessGame();
         var fired = new List<(string What, long Frame)>();
-        GameObservable.Timer(0.5).Subscribe(_ => fired.Add(("timer", game.Host.Time.FrameCount)));
-        GameObservable.Interval(1.0).Take(2).Subscribe(_ => fired.Add(("tick", game.Host.Time.FrameCount)));
-        GameObservable.TimerFrames(3).Subscribe(_ => fired.Add(("frames", game.Host.Time.FrameCount)));
+        game.Host.Timer(0.5).Subscribe(_ => fired.Add(("timer", game.Host.Time.FrameCount)));
+        game.Host.Interval(1.0).Take(2).Subscribe(_ => fired.Add(("tick", game.Host.Time.FrameCount)));
+        game.Host.TimerFrames(3).Subscribe(_ => fired.Add(("frames", game.Host.Time.FrameCount)));
 
         game.Seconds(2.1);
 
@@ -29,7 +29,7 @@ public class LoopObservableTests
         using var game = new HeadlessGame();
         var seen = new List<string>();
         var subject = new Subject<int>();
-        subject.ObserveOnMainThread().Subscribe(v => seen.Add($"rx{v}"));
+        subject.ObserveOnMainThread(game.Host).Subscribe(v => seen.Add($"rx{v}"));
         await Task.Run(() =>
         {
             game.Host.MainThread.Post(() => seen.Add("posted"));
@@ -60,7 +60,7 @@ public class LoopObservableTests
                 yield return null;
             }
         }
-        var subscription = GameObservable.FromRoutine(Counting).Subscribe();
+        var subscription = game.Host.FromRoutine(Counting).Subscribe();
         Assert.Equal(1, steps);
         game.Frames(3);
         Assert.Equal(4, steps);
@@ -87,8 +87,8 @@ public class LoopObservableTests
             {
                 subscribed++;
                 return fail && i == 2
-                    ? GameObservable.Timer(i * 0.1).SelectMany(_ => Observable.Throw<Unit>(new InvalidOperationException("first error")))
-                    : GameObservable.Timer(i * 0.1).AsUnit();
+                    ? game.Host.Timer(i * 0.1).SelectMany(_ => Observable.Throw<Unit>(new InvalidOperationException("first error")))
+                    : game.Host.Timer(i * 0.1).AsUnit();
             })).ToList();
         var outcome = "";
         var values = 0;
@@ -112,7 +112,7 @@ public class LoopObservableTests
         var owner = new SceneObject("owner").AddComponent<Plain>();
         var ticks = 0;
         var ended = false;
-        GameObservable.EveryFrame.Subscribe(_ => ticks++).AddTo(owner);
+        game.Host.FrameTicks.Subscribe(_ => ticks++).AddTo(owner);
         owner.OnDestroyAsObservable().Subscribe(_ => { }, () => ended = true);
         game.Frames(2);
         owner.Object.Destroy();
@@ -130,9 +130,9 @@ public class LoopObservableTests
     public void Errors_without_a_handler_are_logged_and_the_loop_goes_on()
     {
         using var game = new HeadlessGame();
-        GameObservable.Timer(0.1).Subscribe(_ => throw new InvalidOperationException("no handler"));
+        game.Host.Timer(0.1).Subscribe(_ => throw new InvalidOperationException("no handler"));
         var later = false;
-        GameObservable.Timer(0.2).Subscribe(_ => later = true);
+        game.Host.Timer(0.2).Subscribe(_ => later = true);
         game.Seconds(0.3);
         Assert.True(later);
         game.ExpectError("no handler");

@@ -12,6 +12,8 @@ public sealed class SaveFileTests : IDisposable
     public SaveFileTests()
     {
         Log.WriteToStandardError = false;
+        // The test's own game scope, begun before the recorder listens: it hears this test's lines alone.
+        GameScope.Enter();
         logs = new LogRecorder();
     }
 

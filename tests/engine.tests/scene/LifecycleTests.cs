@@ -3,7 +3,6 @@ using Ropehand.Engine.Animation;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Events;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Engine.Reactive;
@@ -115,7 +114,7 @@ public class LifecycleTests
             Said.Add("start");
             StartRoutine(Forever());
             Tweens.Float(() => 0, _ => Said.Add("tween"), 1, new TweenSettings(100)).Play();
-            GameObservable.EveryFrame.Subscribe(_ => Said.Add("timers")).AddTo(this);
+            Host.FrameTicks.Subscribe(_ => Said.Add("timers")).AddTo(this);
         }
 
         static IEnumerator<object?> Forever()
@@ -133,7 +132,7 @@ public class LifecycleTests
         protected internal override void OnUpdate()
         {
             Said.Add("frame");
-            EngineHost.Current.MainThread.Post(() => Said.Add("main-thread queue"));
+            Host.MainThread.Post(() => Said.Add("main-thread queue"));
             var doomed = new SceneObject("doomed").AddComponent<SaysWhenDestroyed>();
             doomed.Object.Destroy();
         }

@@ -95,10 +95,10 @@ public class TransformTests
         leaf.Transform.SetParent(null, keepWorldPlacement: false);
         Near(new Vector3(1, 0, 0), leaf.Transform.Position);
 
-        var before = SceneChanges.Count;
+        var before = root.Scene.Changes.Count;
         root.Transform.LocalPosition = root.Transform.LocalPosition;
         root.Transform.LocalRotation = root.Transform.LocalRotation;
         root.Transform.LocalScale = root.Transform.LocalScale;
-        Assert.Equal(before, SceneChanges.Count);
+        Assert.Equal(before, root.Scene.Changes.Count);
     }
 }

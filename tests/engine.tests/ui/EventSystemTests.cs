@@ -23,7 +23,7 @@ public class EventSystemTests
         var canvas = game.Canvas();
         var sprite = new SceneObject(game.Scene, "sprite");
         var world = sprite.AddComponent<PointerProbe>();
-        EventSystem.Current.WorldRaycaster = new WholeScreenWorld(sprite);
+        game.Host.Events.WorldRaycaster = new WholeScreenWorld(sprite);
         var button = UiBuilder.Button(canvas.Transform, "button", new Vector2(400, 200), Color.White);
         var clicks = 0;
         button.Clicked += () => clicks++;
@@ -148,11 +148,11 @@ public class EventSystemTests
         var label = UiBuilder.Image(canvas.Transform, "label", new Vector2(100, 100), Color.White);
         label.HitTarget = false;
         var sprite = new SceneObject(game.Scene, "sprite");
-        EventSystem.Current.WorldRaycaster = new WholeScreenWorld(sprite);
+        game.Host.Events.WorldRaycaster = new WholeScreenWorld(sprite);
 
         var hits = new List<PointerHit>();
         var point = Centre + new Vector2(10, -10);
-        EventSystem.Current.RaycastThrough(point, hits);
+        game.Host.Events.RaycastThrough(point, hits);
 
         Assert.Equal(new[] { "front", "back", "sprite" }, hits.Select(h => h.Object!.Name));
         Assert.All(hits, h => Assert.Equal(point, h.ScreenPosition));
@@ -160,8 +160,8 @@ public class EventSystemTests
         // The main camera shows 50 pixels a world unit on this screen, centred on the origin.
         Assert.Equal(0.2f, hits[0].WorldPosition.X, 4);
         Assert.Equal(0.2f, hits[0].WorldPosition.Y, 4);
-        Assert.True(EventSystem.Current.IsOverUi(Centre));
-        Assert.False(EventSystem.Current.IsOverUi(new Vector2(5, 5)));
+        Assert.True(game.Host.Events.IsOverUi(Centre));
+        Assert.False(game.Host.Events.IsOverUi(new Vector2(5, 5)));
     }
 
     [Fact]

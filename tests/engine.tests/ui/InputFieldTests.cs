@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Events;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.UI;
@@ -86,7 +85,7 @@ public class InputFieldTests
 
         field.Focus();
         field.Object.SetActive(false);
-        Assert.Null(EventSystem.Current.Focused);
+        Assert.Null(game.Host.Events.Focused);
         field.Object.SetActive(true);
         game.Platform.ScriptedKeyboard.Type("五");
         game.Frames(1);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Graphics;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Tests.UI;
@@ -132,7 +131,7 @@ public class LayoutTests
         { "a child's picture switched off", ui => ui.Item.Object.GetComponent<Image>()!.Enabled = false },
         { "a fade", ui => ui.Layout.Object.GetComponent<CanvasGroup>()!.Alpha = 0.5f },
         { "the layout's padding", ui => ui.Layout.Padding = new Padding(4, 4, 4, 4) },
-        { "the camera moved", _ => Camera.Main.Position += new Vector2(1, 0) },
+        { "the camera moved", ui => ui.Canvas.Host.Camera.Position += new Vector2(1, 0) },
         { "the canvas's design size", ui => ui.Canvas.ReferenceSize = new Vector2(720, 1280) },
     };
 

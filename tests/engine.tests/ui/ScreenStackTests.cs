@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Content;
-using Ropehand.Engine.Events;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
@@ -32,7 +31,7 @@ public class ScreenStackTests
             Stack = Canvas.Object.AddComponent<ScreenStack>();
             var sprite = new SceneObject(Game.Scene, "sprite");
             World = sprite.AddComponent<PointerProbe>();
-            EventSystem.Current.WorldRaycaster = new WholeScreenWorld(sprite);
+            Game.Host.Events.WorldRaycaster = new WholeScreenWorld(sprite);
             var home = UiBuilder.Button(Canvas.Transform, "home", new Vector2(1080, 600), Color.White, position: new Vector2(0, 600));
             home.Clicked += () => HomeClicks++;
         }
@@ -149,9 +148,9 @@ public class ScreenStackTests
         s.Stack.Push(form);
         s.Game.Frames(1);
         s.Game.Tap(Centre);
-        Assert.Equal(field, EventSystem.Current.Focused);
+        Assert.Equal(field, s.Game.Host.Events.Focused);
         s.Escape();
-        Assert.Equal((null, true), (EventSystem.Current.Focused, form.IsOpen));
+        Assert.Equal((null, true), (s.Game.Host.Events.Focused, form.IsOpen));
         s.Escape();
         Assert.False(form.IsOpen);
     }

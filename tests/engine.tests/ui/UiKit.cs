@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Events;
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
@@ -27,7 +28,7 @@ sealed class DragProbe : PointerProbe, IDragPrepareListener, IDragStartListener,
 /// <summary>A world that holds one object covering the whole screen, as the physics would report it.</summary>
 sealed class WholeScreenWorld(SceneObject target) : IWorldRaycaster
 {
-    public void Raycast(Vector2 screen, List<PointerHit> hits) =>
+    public void Raycast(EngineHost host, Vector2 screen, List<PointerHit> hits) =>
         hits.Add(new PointerHit(target, screen, new Vector3(screen.X / 100, -screen.Y / 100, 0), 0, false));
 }
 

@@ -153,7 +153,6 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void Threads_asking_for_the_manager_at_once_get_the_same_one()
     {
-        SoundManager.ResetForTests();
         using var start = new Barrier(8);
         var seen = new SoundManager[8];
         var threads = Enumerable.Range(0, 8).Select(i => new Thread(() =>

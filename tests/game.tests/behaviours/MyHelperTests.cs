@@ -40,9 +40,9 @@ public sealed class MyHelperTests : IDisposable
     {
         var prop = new SceneObject(game.Host.Scene, "prop");
         MyHelper.SetOutOfScene(prop.Transform, MyHelper.Direction.Left);
-        Assert.Equal(-Camera.Main.ViewSize.X, prop.Transform.Position.X, 3);
+        Assert.Equal(-game.Host.Camera.ViewSize.X, prop.Transform.Position.X, 3);
         MyHelper.SetOutOfScene(prop.Transform, (MyHelper.Direction)7);
-        Assert.Equal(-Camera.Main.ViewSize.X, prop.Transform.Position.X, 3);
+        Assert.Equal(-game.Host.Camera.ViewSize.X, prop.Transform.Position.X, 3);
         Assert.Null(MyHelper.MoveOutOfScene(prop.Transform, (MyHelper.Direction)7, 1, Engine.Animation.Ease.Linear, false));
 
         Assert.True(MyHelper.IsNullOrDestroyed(null));

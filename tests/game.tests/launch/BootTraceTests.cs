@@ -4,6 +4,8 @@ using Ropehand.Game.Launch;
 namespace Ropehand.Game.Tests;
 
 /// <summary>The start-up steps' log that --trace-boot asks for, from a whole headless run of the command line.</summary>
+// Alone: the start-up trace is switched on for the whole process.
+[Collection(ProcessAlone.Name)]
 public sealed class BootTraceTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "ropehand-trace-" + Guid.NewGuid().ToString("N"));
@@ -12,6 +14,8 @@ public sealed class BootTraceTests : IDisposable
     public BootTraceTests()
     {
         Log.WriteToStandardError = false;
+        // The test's own game scope, begun before the recorder listens: it hears this test's lines alone.
+        GameScope.Enter();
         logs = new LogRecorder();
     }
 

@@ -6,6 +6,8 @@ using Ropehand.Game.Launch;
 
 namespace Ropehand.Game.Tests;
 
+// Alone: the launcher writes to the console, which it takes over.
+[Collection(ProcessAlone.Name)]
 public sealed class LauncherTests : IDisposable
 {
     readonly string saveDir = Path.Combine(Path.GetTempPath(), "ropehand-launch-" + Guid.NewGuid().ToString("N"));
@@ -146,7 +148,7 @@ public sealed class LauncherTests : IDisposable
     public void The_window_keeps_its_frames_only_for_a_run_that_takes_pictures(string arguments, bool keeps)
     {
         var window = new PictureWindow();
-        using var platform = Platforms.Create(LaunchOptions.Parse(arguments.Replace("DIR", saveDir).Split(' ')), null, (_, _) => window);
+        using var platform = Platforms.Create(LaunchOptions.Parse(arguments.Replace("DIR", saveDir).Split(' ')), new AppInfo(), null, (_, _) => window);
         Assert.Equal(keeps, window.KeepsLastFrame);
     }
 
@@ -161,6 +163,10 @@ public sealed class LauncherTests : IDisposable
         public IPointerDevice Pointer => inner.Pointer;
         public Engine.Audio.IAudioDevice Audio => inner.Audio;
         public bool CloseRequested => false;
+        public AppInfo App => inner.App;
+        public Preferences Preferences => inner.Preferences;
+        public Links Links => inner.Links;
+        public GameRandom Random => inner.Random;
         public void Dispose() => inner.Dispose();
     }
 

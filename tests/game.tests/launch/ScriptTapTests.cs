@@ -15,6 +15,8 @@ public sealed class ScriptTapTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         Log.WriteToStandardError = false;
+        // The test's own game scope, begun before the recorder listens: it hears this test's lines alone.
+        GameScope.Enter();
         logs = new LogRecorder();
     }
 

@@ -1,16 +1,13 @@
+using System.Reactive;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
-using System.Reactive;
 using Ropehand.Game.Logic;
 
 namespace Ropehand.Game.Tests.Logic;
 
-public sealed class CommandHandlerTests : IDisposable
+public sealed class CommandHandlerTests
 {
     readonly List<string> events = new();
-
-    public CommandHandlerTests() => CommandHandler.ResetForTests();
-    public void Dispose() => CommandHandler.ResetForTests();
 
     /// <summary>A command that records its start and cancellation and ends when the test says.</summary>
     sealed class Step

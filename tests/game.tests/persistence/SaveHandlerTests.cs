@@ -1,6 +1,4 @@
-
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Platform;
 using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
@@ -26,7 +24,7 @@ public sealed class SaveHandlerTests : IDisposable
         foreach (var start in starts)
         {
             game.Restart();
-            AppInfo.Version = start.Version;
+            game.App.Version = start.Version;
             SaveHandler.Initialize();
             game.Frames();
             Assert.Equal((start.NewPlayer, start.Updated), (SaveHandler.IsNewPlayer, SaveHandler.IsNewUpdatedPlayer));
@@ -161,6 +159,6 @@ public sealed class SaveHandlerTests : IDisposable
         Assert.Equal("8F00B204E9800998", SaveHandler.GetMd5Str(""));
         Assert.Equal("8E4ECDEF7476590E", SaveHandler.GetMd5Str("体力"));
         SaveHandler.Initialize();
-        Assert.Equal(SaveHandler.GetMd5Str(AppInfo.ProductName + AppInfo.DeviceModel), SaveHandler.initVector);
+        Assert.Equal(SaveHandler.GetMd5Str(game.App.ProductName + game.App.DeviceModel), SaveHandler.initVector);
     }
 }

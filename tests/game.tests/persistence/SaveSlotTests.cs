@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Platform;
 using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
@@ -127,7 +126,7 @@ public sealed class SaveSlotTests : IDisposable
         Assert.Null(SaveHandler.CurrentTempSlotId);
         Assert.Equal((4, "[1,2]", "\"小明\""), (SaveHandler.GetSystemData("Stamina", 0), game.StoredText("Days"), game.StoredText("Nick")));
         Assert.Equal((null, null, null), (game.StoredText("Name"), game.StoredText("Tip"), game.StoredText("Missing")));
-        Assert.Equal($"[\"{AppInfo.Version}\"]", game.StoredText("__pv"));
+        Assert.Equal($"[\"{game.App.Version}\"]", game.StoredText("__pv"));
         Assert.Empty(SlotList);
         Assert.Null(StoredSlot(1));
     }

@@ -1,6 +1,5 @@
 using System.Reactive.Linq;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Platform;
 using Ropehand.Game.Persistence;
 
 namespace Ropehand.Game.Tests;
@@ -140,7 +139,7 @@ public sealed class StatsManagerTests : IDisposable
         foreach (var start in starts)
         {
             game.Restart();
-            AppInfo.Version = start.Version;
+            game.App.Version = start.Version;
             OpenStore(Wall.AddDays(start.Day));
             Start(TestStats.Shipped(), TestStats.ShippedRemote());
             Assert.Equal((Wall.Date, start.OldVersion), (StatsManager.FirstEnterDate, StatsManager.IsOldVersionPlayer));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Input;
 using Ropehand.Game.Persistence;
 using Ropehand.Game.Rope;
@@ -50,13 +49,13 @@ public sealed class LessonHandTests : IDisposable
         var start = bed.Game.Host.Time.FrameCount + 1;
         var pointer = bed.Game.Platform.ScriptedPointer;
         var frame = start;
-        pointer.Enqueue(new PointerEvent(frame, null, PointerAction.Press, 0, Camera.Main.WorldToScreen(end.Transform.Position), false));
+        pointer.Enqueue(new PointerEvent(frame, null, PointerAction.Press, 0, bed.Game.Host.Camera.WorldToScreen(end.Transform.Position), false));
         var from = end.Transform.Position;
         foreach (var point in teacher.path.Skip(1))
         {
             var steps = Math.Max(1, (int)(Vector3.Distance(from, point) / 2.5f));
             for (var i = 1; i <= steps; i++)
-                pointer.Enqueue(new PointerEvent(++frame, null, PointerAction.Move, 0, Camera.Main.WorldToScreen(Vector3.Lerp(from, point, i / (float)steps)), false));
+                pointer.Enqueue(new PointerEvent(++frame, null, PointerAction.Move, 0, bed.Game.Host.Camera.WorldToScreen(Vector3.Lerp(from, point, i / (float)steps)), false));
             from = point;
         }
         bed.Game.Frames((int)(frame - start) + 2);
@@ -86,7 +85,7 @@ public sealed class LessonHandTests : IDisposable
         var teacher = Enter(1)!;
         var end = bed.Session.CurrentLevelGo!.GetComponentBelow<ropeEnd>()!;
         var pointer = bed.Game.Platform.ScriptedPointer;
-        var at = Camera.Main.WorldToScreen(end.Transform.Position);
+        var at = bed.Game.Host.Camera.WorldToScreen(end.Transform.Position);
         pointer.Enqueue(new PointerEvent(bed.Game.Host.Time.FrameCount + 1, null, PointerAction.Press, 0, at, false));
         pointer.Enqueue(new PointerEvent(bed.Game.Host.Time.FrameCount + 20, null, PointerAction.Release, 0, at, false));
         bed.Game.Seconds(1);

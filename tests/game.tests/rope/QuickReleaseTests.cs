@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Graphics;
 using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.Tests;
@@ -25,7 +24,7 @@ public sealed class QuickReleaseTests : IDisposable
         var before = Vector2.Lerp(new(here.X, here.Y), new(x, y), (frames - 1) / (float)frames);
         level.MoveTo(before.X, before.Y, frames - 1);
         // The last move and the release arrive in one frame, as a quick mouse reports them.
-        level.Game.Platform.ScriptedPointer.Move(Camera.Main.WorldToScreen(new Vector2(x, y)));
+        level.Game.Platform.ScriptedPointer.Move(level.Game.Host.Camera.WorldToScreen(new Vector2(x, y)));
         level.Game.Platform.ScriptedPointer.Release();
         level.Game.Frames();
     }

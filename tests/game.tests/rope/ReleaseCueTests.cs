@@ -34,7 +34,7 @@ public sealed class ReleaseCueTests : IDisposable
         Drag(end.Transform.Position, gem.Transform.Position, frames: 60);
         Play(40);
 
-        Assert.True(cue.IsReady, $"hand at {end.Transform.Position}, gem at {gem.Transform.Position}, touching {end.isTrigger}, held {Input.PointerHeld}, pulled {end.recycling}, decided {end.IsSwith}");
+        Assert.True(cue.IsReady, $"hand at {end.Transform.Position}, gem at {gem.Transform.Position}, touching {end.isTrigger}, held {bed.Game.Host.Pointer.Held}, pulled {end.recycling}, decided {end.IsSwith}");
         Assert.True(gem.Find("grab_glow")!.ActiveWithParents);
         Assert.StartsWith("shou2_", hand.Sprite!.Name);
         Assert.NotEqual(openHand, hand.Sprite!.Name);
@@ -87,7 +87,7 @@ public sealed class ReleaseCueTests : IDisposable
     {
         var start = bed.Game.Host.Time.FrameCount + 1;
         var pointer = bed.Game.Platform.ScriptedPointer;
-        Vector2 Screen(Vector3 world) => Camera.Main.WorldToScreen(world);
+        Vector2 Screen(Vector3 world) => bed.Game.Host.Camera.WorldToScreen(world);
         pointer.Enqueue(new PointerEvent(start, null, PointerAction.Press, 0, Screen(from), false));
         for (var i = 1; i <= frames; i++)
             pointer.Enqueue(new PointerEvent(start + i, null, PointerAction.Move, 0, Screen(Vector3.Lerp(from, to, i / (float)frames)), false));

@@ -1,5 +1,4 @@
 using Ropehand.Engine.Input;
-using Ropehand.Engine.Graphics;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Rope;
 using Ropehand.Game.Screens;
@@ -103,23 +102,23 @@ public sealed class RopeLevelTests : IDisposable
     [Fact]
     public void The_camera_sees_the_level_scale_from_level_to_level_and_the_home_view_again_at_home()
     {
-        var home = Camera.Main.OrthographicSize;
+        var home = bed.Game.Host.Camera.OrthographicSize;
         SessionBed.Normal(1).SetState(2);
         SessionBed.Normal(2).SetState(1);
         bed.Session.LoadHandLevel(SessionBed.Normal(1));
         bed.Settle();
-        Assert.Equal(96f, Camera.Main.OrthographicSize);
+        Assert.Equal(96f, bed.Game.Host.Camera.OrthographicSize);
 
         // The next level is made before the last one goes, and so is a replay.
         bed.Session.LoadHandLevel(SessionBed.Normal(2));
         bed.Settle();
         bed.Session.LoadHandLevel(SessionBed.Normal(2));
         bed.Settle();
-        Assert.Equal(96f, Camera.Main.OrthographicSize);
+        Assert.Equal(96f, bed.Game.Host.Camera.OrthographicSize);
 
         MainUI.instance!.BackMain();
         bed.Settle();
-        Assert.Equal(home, Camera.Main.OrthographicSize);
+        Assert.Equal(home, bed.Game.Host.Camera.OrthographicSize);
     }
 
     [Fact]

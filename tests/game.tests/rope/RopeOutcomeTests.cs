@@ -161,7 +161,7 @@ public sealed class RopeOutcomeTests : IDisposable
             var left = Vector2.Distance(level.EndPosition, new(0, -6));
             level.Game.Frames();
             var speed = level.End.rig!.Velocity.Length();
-            Assert.True(speed * Time.FixedDeltaTime <= left + 1e-4f, $"{speed} u/s with {left} left");
+            Assert.True(speed * GameTime.FixedDeltaTime <= left + 1e-4f, $"{speed} u/s with {left} left");
             speeds.Add(speed);
         }
         Assert.True(speeds[^1] < 1f, "the hand comes to rest at the anchor");

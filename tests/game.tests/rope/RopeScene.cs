@@ -73,6 +73,7 @@ sealed class RopeScene : IDisposable
         playing.Clear();
         playing.UnionWith(now);
     }
+
     public SceneObject Root { get; }
     public SceneObject Main { get; }
     public LevelMsg Level { get; }
@@ -130,7 +131,7 @@ sealed class RopeScene : IDisposable
 
     Vector2 pointer;
 
-    Vector2 Screen(Vector2 world) => Camera.Main.WorldToScreen(world);
+    Vector2 Screen(Vector2 world) => Game.Host.Camera.WorldToScreen(world);
 
     public void Press(float x, float y)
     {

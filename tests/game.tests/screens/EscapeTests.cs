@@ -23,7 +23,7 @@ public sealed class EscapeTests : IDisposable
     {
         bed.Click("LoginPanel/Btn_Settings");
         bed.Click("Common/Btn_Set");
-        Assert.Equal(new[] { "SetPanel", "AV" }, ScreenStack.Current!.Open.Select(p => p.Name));
+        Assert.Equal(new[] { "SetPanel", "AV" }, bed.Game.Host.Screens!.Open.Select(p => p.Name));
 
         Escape();
         Assert.False(AV.PanelEnable);
@@ -31,7 +31,7 @@ public sealed class EscapeTests : IDisposable
 
         Escape();
         Assert.False(bed.Shown("SetPanel"));
-        Assert.Empty(ScreenStack.Current!.Open);
+        Assert.Empty(bed.Game.Host.Screens!.Open);
         Assert.True(bed.Shown("LoginPanel"));
     }
 
@@ -42,11 +42,11 @@ public sealed class EscapeTests : IDisposable
         bed.Manager.LoadHandLevel(GameData.GetCurrentNormalLevel());
         bed.Game.Seconds(0.5);
         Assert.True(AV.PanelEnable);
-        Assert.Same(bed.Shell.AVPanel!.GetComponent<Panel>(), ScreenStack.Current!.Top);
+        Assert.Same(bed.Shell.AVPanel!.GetComponent<Panel>(), bed.Game.Host.Screens!.Top);
 
         Escape();
         Assert.False(AV.PanelEnable);
-        Assert.Empty(ScreenStack.Current!.Open);
+        Assert.Empty(bed.Game.Host.Screens!.Open);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Ropehand.Engine.Platform;
 using Ropehand.Game.Audio;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Persistence;
@@ -75,7 +74,7 @@ public sealed class HomeAndSettingsTests : IDisposable
     public void A_subscription_already_made_hides_its_badge()
     {
         bed.Dispose();
-        bed = new ScreensBed(beforeBoot: () => Preferences.SetInt("Subscription", 1));
+        bed = new ScreensBed(beforeBoot: engine => engine.Platform.Preferences.SetInt("Subscription", 1));
         Assert.False(bed.Shown("LoginPanel/Grid/Btn_subscription/Image"));
     }
 

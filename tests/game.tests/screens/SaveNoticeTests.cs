@@ -1,4 +1,3 @@
-using Ropehand.Engine.Platform;
 using Ropehand.Engine.Save;
 using Ropehand.Game.Persistence;
 using Ropehand.Game.Screens;
@@ -11,12 +10,13 @@ public sealed class SaveNoticeTests
     public void A_save_folder_that_cannot_be_written_is_told_to_the_player_once_and_the_game_goes_on()
     {
         ErrorWatch.Expect("progress will not be kept");
-        using var screens = new ScreensBed(beforeBoot: () =>
+        using var screens = new ScreensBed(beforeBoot: engine =>
         {
             // A plain file where the save folder's parent should be: nothing can be made under it.
-            var plain = Path.Combine(AppInfo.DataDirectory, "plain");
+            var app = engine.Platform.App;
+            var plain = Path.Combine(app.DataDirectory, "plain");
             File.WriteAllText(plain, "");
-            AppInfo.DataDirectory = Path.Combine(plain, "save");
+            app.DataDirectory = Path.Combine(plain, "save");
         });
         StatsManager.SetIntStatsValue(StatsType.Stamina, 7);
         screens.Game.Seconds(2);

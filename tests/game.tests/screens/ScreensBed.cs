@@ -1,3 +1,4 @@
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Host;
 using Ropehand.Game.Screens;
@@ -8,7 +9,7 @@ namespace Ropehand.Game.Tests;
 /// <summary>The whole game booted headless with its screens, played until the host's login has shown the home panel.</summary>
 sealed class ScreensBed : IDisposable
 {
-    public ScreensBed(HostOptions? host = null, Action? beforeBoot = null, (int Width, int Height)? screen = null)
+    public ScreensBed(HostOptions? host = null, Action<EngineHost>? beforeBoot = null, (int Width, int Height)? screen = null)
     {
         Session = new SessionBed(withScreens: true, host, beforeBoot, screen: screen);
         for (var i = 0; i < 60 && Shell.LoginPanel is not { Object.ActiveWithParents: true }; i++) Game.Frames();

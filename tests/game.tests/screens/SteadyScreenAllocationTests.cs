@@ -47,7 +47,7 @@ public sealed class SteadyScreenAllocationTests : IDisposable
         bed.Session.Stamina = 4;
         bed.Game.Platform.ScriptedPointer.Enqueue(new PointerEvent(null, null, PointerAction.Press, 0, System.Numerics.Vector2.Zero, false, "LoginPanel/Grid/Btn_subscription"));
         bed.Game.Frames(3);
-        Assert.True(Input.PointerHeld);
+        Assert.True(bed.Game.Host.Pointer.Held);
         Assert.Equal(0, AllocatedByFrames(100));
     }
 

@@ -1,20 +1,19 @@
 using System.Reflection;
+using Ropehand.Engine.Core;
 using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 
-public sealed class CGameEventTests : IDisposable
+public sealed class CGameEventTests
 {
     readonly CGameEvent bus;
     readonly List<string> calls = new();
 
     public CGameEventTests()
     {
-        CGameEvent.ResetForTests();
+        GameScope.Begin();
         bus = CGameEvent.Instancts;
     }
-
-    public void Dispose() => CGameEvent.ResetForTests();
 
     /// <summary>A handler with a receiver of its own, so that equality by receiver and function can be seen.</summary>
     sealed class Listener(string name, List<string> calls)

@@ -101,7 +101,7 @@ public sealed class LoadingTests : IDisposable
 public sealed class FailedCatalogTests : IDisposable
 {
     readonly SessionBed bed = new(withScreens: true, untilLoaded: false,
-        beforeBoot: () => GameData.Loader = new CatalogFailingLoader(GameData.Loader!));
+        beforeBoot: _ => GameData.Loader = new CatalogFailingLoader(GameData.Loader!));
 
     public void Dispose() => bed.Dispose();
 
@@ -125,7 +125,7 @@ public sealed class FailedCatalogTests : IDisposable
         {
             if (key != GameData.key) return inner.LoadAsync<T>(key);
             var handle = new AssetHandle<T>(key);
-            Ropehand.Engine.Loop.EngineHost.Current.MainThread.Post(() => handle.Fail(new IOException("the disk is unreadable")));
+            Ropehand.Engine.Loop.EngineHost.OfScope.MainThread.Post(() => handle.Fail(new IOException("the disk is unreadable")));
             return handle;
         }
 

@@ -1,6 +1,7 @@
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
 using Ropehand.Game.Launch;
@@ -16,7 +17,7 @@ namespace Ropehand.Game.Tests;
 /// </summary>
 sealed class SessionBed : IDisposable
 {
-    public SessionBed(bool withScreens = false, HostOptions? host = null, Action? beforeBoot = null, bool untilLoaded = true,
+    public SessionBed(bool withScreens = false, HostOptions? host = null, Action<EngineHost>? beforeBoot = null, bool untilLoaded = true,
         (int Width, int Height)? screen = null)
     {
         Options = host ?? new HostOptions();
@@ -24,7 +25,7 @@ sealed class SessionBed : IDisposable
         {
             GameData.Loader = new ContentLoader(ContentRoot.FindDefault(), GameContent.Types(), EngineAssetHooks.Create());
             HostStartup.Install(engine, Options);
-            beforeBoot?.Invoke();
+            beforeBoot?.Invoke(engine);
             engine.Boot(scene =>
             {
                 if (withScreens) BootScene.Build(scene, engine);

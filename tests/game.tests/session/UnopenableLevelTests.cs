@@ -33,7 +33,7 @@ public sealed class UnopenableLevelTests : IDisposable
         var spoiled = Path.Combine(content, file);
         if (missing) File.Delete(spoiled);
         else File.WriteAllText(spoiled, File.ReadAllText(spoiled)[..40]);
-        return bed = new ScreensBed(beforeBoot: () =>
+        return bed = new ScreensBed(beforeBoot: _ =>
             GameData.Loader = new ContentLoader(new ContentRoot(content), GameContent.Types(), EngineAssetHooks.Create()));
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
@@ -17,9 +16,9 @@ sealed class PointerFollower : Component
     protected override void OnPhysicsStep()
     {
         if (body is null) return;
-        var pointer = Camera.Main.ScreenToWorld(Ropehand.Engine.Input.Input.PointerPosition);
+        var pointer = Host.Camera.ScreenToWorld(Host.Pointer.Position);
         var toPointer = new Vector2(pointer.X, pointer.Y) - body.Position;
-        var velocity = toPointer / Time.FixedDeltaTime;
+        var velocity = toPointer / GameTime.FixedDeltaTime;
         var speed = velocity.Length();
         body.Velocity = speed > MaxSpeed ? velocity * (MaxSpeed / speed) : velocity;
     }

@@ -31,10 +31,10 @@ sealed class RayHitDots : Component
     protected override void OnUpdate()
     {
         var from = new Vector2(Transform.Position.X, Transform.Position.Y);
-        var pointer = Camera.Main.ScreenToWorld(Ropehand.Engine.Input.Input.PointerPosition);
+        var pointer = Host.Camera.ScreenToWorld(Host.Pointer.Position);
         var ray = new Vector2(pointer.X, pointer.Y) - from;
         var length = ray.Length();
-        WorldPhysics.RaycastThrough(from, ray, length, WorldPhysics.AllLayers, hits);
+        Host.Physics.RaycastThrough(from, ray, length, WorldPhysics.AllLayers, hits);
 
         PlaceBeam(from, ray, length);
         for (var i = 0; i < MaxDots; i++)

@@ -1,4 +1,3 @@
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Content;
@@ -23,7 +22,7 @@ public sealed class Template
     /// placement is kept as local to the parent, or, with <paramref name="keepWorldPlacement"/>, as world placement.
     /// </summary>
     public SceneObject Instantiate(Transform? parent = null, bool keepWorldPlacement = false) =>
-        TemplateBuilder.Build(this, parent?.Object.Scene ?? EngineHost.Current.Scene, parent, keepWorldPlacement, activate: true);
+        TemplateBuilder.Build(this, parent?.Object.Scene ?? Scene.OfScope(), parent, keepWorldPlacement, activate: true);
 
     /// <summary>
     /// Builds an inactive copy in a scene of its own that never runs: the one-time costs of a

@@ -86,12 +86,12 @@ public abstract class HitArea : Component
     private protected void ShapeChanged()
     {
         shapeStale = true;
-        SceneChanges.NoteStructure();
+        Object?.Scene.Changes.NoteStructure();
     }
 
     protected internal sealed override void OnEnabled()
     {
-        system = PhysicsSystem.Current;
+        system = Host.Physics.System;
         system.Add(this);
     }
 
@@ -106,8 +106,8 @@ public abstract class HitArea : Component
     {
         // Neither its transforms nor anything else it depends on changed since the last sync: the world has it as it is.
         // Most colliders of a level stand still while the rope end moves among them.
-        if (physics is { IsDestroyed: false } && syncedStructure == SceneChanges.Structure && Transform.PlacementChangedAt() <= syncedAt) return;
-        syncedStructure = SceneChanges.Structure;
+        if (physics is { IsDestroyed: false } && syncedStructure == Object.Scene.Changes.Structure && Transform.PlacementChangedAt() <= syncedAt) return;
+        syncedStructure = Object.Scene.Changes.Structure;
         syncedAt = Transform.LatestChange;
         if (physics is { IsDestroyed: true }) Release();
         var body = Hierarchy.NearestBody(Object);

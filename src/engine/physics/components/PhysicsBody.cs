@@ -61,7 +61,7 @@ public sealed class PhysicsBody : Component
         }
     }
 
-    /// <summary>Multiplies <see cref="WorldPhysics.Gravity"/> for this body.</summary>
+    /// <summary>Multiplies the world's <see cref="WorldPhysics.Gravity"/> for this body.</summary>
     public float GravityScale
     {
         get => gravityScale;
@@ -98,7 +98,7 @@ public sealed class PhysicsBody : Component
 
     protected internal override void OnEnabled()
     {
-        system = PhysicsSystem.Current;
+        system = Host.Physics.System;
         var body = system.World.CreateBody(Flat(Transform.Position), ColliderFrame.ToRadians(Transform.Rotation));
         body.Mass = mass;
         body.LinearDrag = linearDrag;

@@ -1,5 +1,4 @@
 using Ropehand.Engine.Loop;
-using Ropehand.Engine.Objects;
 
 namespace Ropehand.Engine.Physics;
 
@@ -10,29 +9,16 @@ namespace Ropehand.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsSystem
 {
-    static PhysicsSystem? current;
-
     readonly List<PhysicsBody> bodies = new();
     // In the order the components started running: new colliders are made in this order.
     readonly List<HitArea> colliders = new();
     long synced = -1;
 
-    PhysicsSystem(EngineHost host)
+    internal PhysicsSystem(EngineHost host)
     {
         Host = host;
         World = new PhysicsWorld { Listener = new ComponentNotifier() };
         Queries = new ComponentQueries(this);
-    }
-
-    /// <summary>The system of the running game, made when first needed.</summary>
-    public static PhysicsSystem Current
-    {
-        get
-        {
-            var host = EngineHost.Current;
-            if (current?.Host != host) current = new PhysicsSystem(host);
-            return current;
-        }
     }
 
     public EngineHost Host { get; }
@@ -57,10 +43,10 @@ internal sealed class PhysicsSystem
     public void Add(HitArea collider) => Changed(() => colliders.Add(collider));
     public void Remove(HitArea collider) => Changed(() => colliders.Remove(collider));
 
-    static void Changed(Action change)
+    void Changed(Action change)
     {
         change();
-        SceneChanges.NoteStructure();
+        Host.Scene.Changes.NoteStructure();
     }
 
     /// <summary>
@@ -69,7 +55,7 @@ internal sealed class PhysicsSystem
     /// </summary>
     public void Sync()
     {
-        if (synced == SceneChanges.Count) return;
+        if (synced == Host.Scene.Changes.Count) return;
         SyncNow();
     }
 
@@ -78,7 +64,7 @@ internal sealed class PhysicsSystem
         SyncPasses++;
         foreach (var body in bodies) body.PushPose();
         foreach (var collider in colliders) collider.Sync(World);
-        synced = SceneChanges.Count;
+        synced = Host.Scene.Changes.Count;
     }
 
     /// <summary>One physics step of the game, after the components' physics steps.</summary>
@@ -89,7 +75,7 @@ internal sealed class PhysicsSystem
         World.Simulate();
         foreach (var body in bodies) body.PullPose();
         // The transforms now say what the world says.
-        synced = SceneChanges.Count;
+        synced = Host.Scene.Changes.Count;
         World.DeliverNotifications();
     }
 

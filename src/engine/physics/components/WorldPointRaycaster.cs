@@ -25,9 +25,9 @@ public sealed class WorldPointRaycaster(uint layerMask = WorldPhysics.AllLayers)
     Candidate[] candidates = new Candidate[16];
 
     /// <summary>The colliders containing <paramref name="world"/>, nearest first; the list is reused by the next call.</summary>
-    public IReadOnlyList<(HitArea collider, Vector2 worldPoint)> HitsUnderPoint(Vector2 world)
+    public IReadOnlyList<(HitArea collider, Vector2 worldPoint)> HitsUnderPoint(WorldPhysics physics, Vector2 world)
     {
-        WorldPhysics.RaycastThrough(world, Vector2.Zero, 0f, layerMask, found);
+        physics.RaycastThrough(world, Vector2.Zero, 0f, layerMask, found);
         var count = found.Count;
         if (candidates.Length < count) candidates = new Candidate[Math.Max(count, candidates.Length * 2)];
         for (var i = 0; i < count; i++)

@@ -1,5 +1,5 @@
-using System.Reactive.Linq;
 using System.Reactive;
+using System.Reactive.Linq;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Reactive;
 
@@ -19,7 +19,7 @@ public sealed class BuildInAnimActivationAnimation : ActivationAnimationControll
         anim.Speed = active ? 1 : -1;
         anim.Play(anim.DefaultClip);
         anim.NormalizedTime = active ? 0 : 1;
-        var wait = GameObservable.Timer(anim.Length).AsUnit();
+        var wait = Host.Timer(anim.Length).AsUnit();
         return active ? wait : wait.Do(_ => Object.SetActive(false));
     });
 }

@@ -1,5 +1,5 @@
-using System.Reactive.Linq;
 using System.Reactive;
+using System.Reactive.Linq;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Reactive;
 using Ropehand.Engine.UI;
@@ -33,9 +33,9 @@ public sealed class CanvasActivationAnimation : ActivationAnimationControllerBas
         {
             Object.SetActive(true);
             twnr?.PlayBackwards();
-            return GameObservable.Timer(duration).AsUnit();
+            return Host.Timer(duration).AsUnit();
         }
         twnr?.Restart();
-        return GameObservable.Timer(duration).Do(_ => Object.SetActive(false)).AsUnit();
+        return Host.Timer(duration).Do(_ => Object.SetActive(false)).AsUnit();
     }
 }

@@ -1,5 +1,5 @@
-using System.Reactive.Linq;
 using System.Reactive;
+using System.Reactive.Linq;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Reactive;
@@ -64,7 +64,7 @@ public sealed class FadeActivationAnimation : ActivationAnimationControllerBase
         if (Object.Parent is null || Object.Parent.ActiveWithParents)
             _tweener = Tweens.Float(() => Alpha, a => Alpha = a, to, new TweenSettings(time) { Ease = ease }, Object).Play();
         else Alpha = to;
-        var wait = GameObservable.Timer(time).AsUnit();
+        var wait = Host.Timer(time).AsUnit();
         if (!active) wait = wait.Do(_ => Object.SetActive(false));
         return wait.TakeUntil(this.OnDestroyAsObservable());
     });

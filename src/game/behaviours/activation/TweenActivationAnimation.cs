@@ -1,5 +1,5 @@
-using System.Reactive.Linq;
 using System.Reactive;
+using System.Reactive.Linq;
 using Ropehand.Engine.Animation;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Objects;
@@ -33,10 +33,10 @@ public sealed class TweenActivationAnimation : ActivationAnimationControllerBase
         {
             Object.SetActive(true);
             Play("open");
-            return GameObservable.Timer(openMaxTime).AsUnit();
+            return Host.Timer(openMaxTime).AsUnit();
         }
         Play("close");
-        return GameObservable.Timer(closeMaxTime).Do(_ => Object.SetActive(false)).AsUnit();
+        return Host.Timer(closeMaxTime).Do(_ => Object.SetActive(false)).AsUnit();
     });
 
     void Play(string id)

@@ -1,6 +1,5 @@
-
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Platform;
+using Ropehand.Engine.Loop;
 
 namespace Ropehand.Game.Host;
 
@@ -52,7 +51,7 @@ static class DesktopShortcut
         return $"""
             [Desktop Entry]
             Type=Application
-            Name={AppInfo.ProductName}
+            Name={EngineHost.OfScope.Platform.App.ProductName}
             Comment=拖动绳索的益智小游戏
             Exec={exec}
             Icon={icon}

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
@@ -42,7 +41,7 @@ sealed class InterstitialOverlay : Component
 
     protected override void OnUpdate()
     {
-        shown += Time.UnscaledDeltaTime;
+        shown += Host.Time.UnscaledDeltaTime;
         if (shown >= Seconds) Close();
         else Show();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Content;
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
@@ -15,13 +16,15 @@ namespace Ropehand.Game.Host;
 /// </summary>
 static class OverlayKit
 {
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
     /// <summary>Above every canvas of the game.</summary>
     public const int SortOrder = 1000;
     public static readonly Color Ink = new(0.16f, 0.18f, 0.24f);
     public static readonly Color Cream = new(1f, 0.98f, 0.94f);
 
-    static ContentLoader? pictures;
-
+    static ContentLoader? pictures { get => OfGame.Value.pictures; set => OfGame.Value.pictures = value; }
     /// <summary>
     /// A picture of the game's content by name, read on first use and kept; a missing one is named in the log and shows nothing.
     /// One the game already holds (its backgrounds, logo and buttons) is the game's own, so a video does not load it a second time.
@@ -38,8 +41,9 @@ static class OverlayKit
     /// </summary>
     public static Overlay Open(string name, Action dismissed)
     {
-        var stack = ScreenStack.Current;
-        var canvas = stack is null ? UiBuilder.Canvas(EngineHost.Current.Scene, name) : null;
+        var host = EngineHost.OfScope;
+        var stack = host.Screens;
+        var canvas = stack is null ? UiBuilder.Canvas(host.Scene, name) : null;
         if (canvas is not null) canvas.SortOrder = SortOrder;
         var root = UiBuilder.Fill(canvas?.Transform ?? stack!.Transform, name);
         var panel = root.Object.AddComponent<Panel>();
@@ -52,7 +56,7 @@ static class OverlayKit
         else
         {
             UiBuilder.Fill(root.Transform, "Backdrop").Object.AddComponent<Image>().Color = Dim;
-            panel.Own(EngineHost.Current.Time.Pause());
+            panel.Own(host.Time.Pause());
         }
         return new Overlay(canvas?.Object ?? root.Object, root.Transform);
     }
@@ -89,6 +93,11 @@ static class OverlayKit
         button.GetComponent<Image>()!.Sprite = Picture(OverlayPictures.ButtonRound);
         Picture(button.Transform, "Cross", OverlayPictures.IconClose, new Vector2(72, 72));
         return button;
+    }
+
+    sealed class State
+    {
+        public ContentLoader? pictures;
     }
 }
 

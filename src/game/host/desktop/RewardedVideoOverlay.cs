@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 
@@ -65,7 +64,7 @@ sealed class RewardedVideoOverlay : Component
     {
         if (closed) return;
         // The game is paused under the video; the video runs on the frames.
-        played += Time.UnscaledDeltaTime;
+        played += Host.Time.UnscaledDeltaTime;
         if (!finished && played >= seconds)
         {
             finished = true;

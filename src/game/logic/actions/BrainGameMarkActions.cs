@@ -24,7 +24,7 @@ public abstract class BrainGameMarkAction : NodeCompleteAction
     protected override void OnComplete()
     {
         var position = (markPos ?? Transform).Position;
-        FinishWhen(ShowMark(position).DelayFrames(1));
+        FinishWhen(ShowMark(position).DelayFrames(Host, 1));
         SoundManager.GetSingleton().StayPlay(Load.InstantiateAudioClip(SoundName), PlayType.Shared, PlaySoundType.Sound, false);
     }
 }

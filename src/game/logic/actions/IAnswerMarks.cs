@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reactive;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Game.Logic;
 
@@ -15,5 +16,12 @@ public interface IAnswerMarks
 
 public static class AnswerMarks
 {
-    public static IAnswerMarks? Current { get; set; }
+    static readonly GameLocal<IAnswerMarks?> OfGame = new(() => null);
+
+    /// <summary>The level HUD of the game the calling code runs for.</summary>
+    public static IAnswerMarks? Current
+    {
+        get => OfGame.Value;
+        set => OfGame.Value = value;
+    }
 }

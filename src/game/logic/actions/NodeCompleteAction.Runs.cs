@@ -1,6 +1,5 @@
-using System.Reactive.Disposables;
 using System.Reactive;
-using Ropehand.Engine.Loop;
+using System.Reactive.Disposables;
 using Ropehand.Engine.Reactive;
 using Ropehand.Engine.Routines;
 
@@ -72,7 +71,7 @@ public abstract partial class NodeCompleteAction
             this.action = action;
             this.observer = observer;
             destroyWait = action.OnDestroyAsObservable().Subscribe(this);
-            routine = EngineHost.Current.Routines.Start(Steps(acted));
+            routine = action.Host.Routines.Start(Steps(acted));
         }
 
         IEnumerator<object?> Steps(bool acted)

@@ -38,7 +38,7 @@ public sealed class PlayTweenAnimationAction : NodeCompleteAction
         }
         var milliseconds = (int)Math.Ceiling(wait * 1000);
         if (milliseconds == 0) Finish();
-        else FinishWhen(GameObservable.FromRoutine(() => WaitReal(milliseconds)));
+        else FinishWhen(Host.FromRoutine(() => WaitReal(milliseconds)));
     }
 
     static IEnumerator<object?> WaitReal(int milliseconds)

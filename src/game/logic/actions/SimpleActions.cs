@@ -1,7 +1,6 @@
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Platform;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Game.Logic;
@@ -38,7 +37,7 @@ public sealed class OpenUrlAction : NodeCompleteAction
 
     protected override void OnComplete()
     {
-        Links.Open(URL);
+        Host.Platform.Links.Open(URL);
         Finish();
     }
 }
@@ -52,7 +51,7 @@ public sealed class RandomActivateAction : NodeCompleteAction
     {
         if (randomGos.Length > 0)
         {
-            var chosen = GameRandom.Range(0, randomGos.Length);
+            var chosen = Host.Platform.Random.Range(0, randomGos.Length);
             for (var i = 0; i < randomGos.Length; i++) randomGos[i]?.SetActive(i == chosen);
         }
         Finish();

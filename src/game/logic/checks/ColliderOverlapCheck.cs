@@ -13,7 +13,7 @@ public sealed class ColliderOverlapCheck : Component, INodeCompletionCheck
     {
         if (collider1 is null || collider2 is null) return false;
         var overlapping = new List<HitArea>();
-        WorldPhysics.OverlapCollider(collider1, overlapping);
+        Host.Physics.OverlapCollider(collider1, overlapping);
         return overlapping.Contains(collider2);
     }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 
@@ -17,13 +15,13 @@ public sealed class PointerHoldCheck : Component, INodeCompletionCheck
 
     protected override void OnUpdate()
     {
-        var touches = Input.Touches;
+        var touches = Host.Pointer.Touches;
         if (touches.Count != touchPositions.Length)
         {
             result = false;
             return;
         }
-        result = touchPositions.All(box => touches.Any(t => Contains(box, Camera.Main.ScreenToWorld(t.Position))));
+        result = touchPositions.All(box => touches.Any(t => Contains(box, Host.Camera.ScreenToWorld(t.Position))));
     }
 
     public bool Check() => result;

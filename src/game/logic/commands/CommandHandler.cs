@@ -1,19 +1,22 @@
-using System.Reactive.Linq;
 using System.Reactive;
+using System.Reactive.Linq;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Game.Logic;
 
 /// <summary>
 /// Runs commands (unit observables) one after another in numbered queues. Queues and replacement
-/// commands are created on first use and live for the whole process. Main thread only.
+/// commands are created on first use and live as long as the game. Main thread only.
 /// </summary>
 public static class CommandHandler
 {
-    public static Dictionary<int, CommandQueueProperty> ActionQueueDic { get; } = new();
-    public static Dictionary<string, IObservable<Unit>> ReplaceCommandDic { get; } = new();
-    /// <summary>Queue numbers in order of creation, which is the order free queues are searched in.</summary>
-    static readonly List<int> creationOrder = new();
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
 
+    public static Dictionary<int, CommandQueueProperty> ActionQueueDic => OfGame.Value.ActionQueueDic;
+    public static Dictionary<string, IObservable<Unit>> ReplaceCommandDic => OfGame.Value.ReplaceCommandDic;
+    /// <summary>Queue numbers in order of creation, which is the order free queues are searched in.</summary>
+    static List<int> creationOrder => OfGame.Value.creationOrder;
     public static void CreateQueue(int i)
     {
         if (ActionQueueDic.ContainsKey(i)) return;
@@ -96,11 +99,15 @@ public static class CommandHandler
         ActionQueueDic[QueueLine].suspend.Value = false;
     }
 
-    internal static void ResetForTests()
+    sealed class State : IDisposable
     {
-        foreach (var queue in ActionQueueDic.Values) queue.cd.Dispose();
-        ActionQueueDic.Clear();
-        ReplaceCommandDic.Clear();
-        creationOrder.Clear();
+        public void Dispose()
+        {
+            foreach (var queue in ActionQueueDic.Values) queue.cd.Dispose();
+        }
+
+        public Dictionary<int, CommandQueueProperty> ActionQueueDic = new();
+        public Dictionary<string, IObservable<Unit>> ReplaceCommandDic = new();
+        public List<int> creationOrder = new();
     }
 }

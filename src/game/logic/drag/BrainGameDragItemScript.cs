@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Events;
 using Ropehand.Engine.Graphics;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 
@@ -48,9 +47,9 @@ public sealed class BrainGameDragItemScript : Component, IDragPrepareListener, I
     {
         dragStartPos = dragCurrentPos = new Vector2(e.Hit.WorldPosition.X, e.Hit.WorldPosition.Y);
         dragOffset = new Vector2(_tr.Position.X, _tr.Position.Y) - dragStartPos;
-        var graphics = EngineHost.Current.Platform.Graphics;
-        dragStartMin = Flat(Camera.Main.ScreenToWorld(Vector2.Zero));
-        dragStartMax = Flat(Camera.Main.ScreenToWorld(new Vector2(graphics.ScreenWidth, graphics.ScreenHeight)));
+        var graphics = Host.Platform.Graphics;
+        dragStartMin = Flat(Host.Camera.ScreenToWorld(Vector2.Zero));
+        dragStartMax = Flat(Host.Camera.ScreenToWorld(new Vector2(graphics.ScreenWidth, graphics.ScreenHeight)));
     }
 
     public void OnDragStart(PointerEventArgs e)
@@ -62,7 +61,7 @@ public sealed class BrainGameDragItemScript : Component, IDragPrepareListener, I
     /// <summary>A straight map from the screen to the world, fixed when the pointer went down.</summary>
     public void OnDrag(PointerEventArgs e)
     {
-        var graphics = EngineHost.Current.Platform.Graphics;
+        var graphics = Host.Platform.Graphics;
         var screen = new Vector2(graphics.ScreenWidth, graphics.ScreenHeight);
         dragCurrentPos = dragStartMin + e.Position * (dragStartMax - dragStartMin) / screen;
     }
@@ -75,7 +74,7 @@ public sealed class BrainGameDragItemScript : Component, IDragPrepareListener, I
     public void OnDragEnd(PointerEventArgs e)
     {
         isDragging = false;
-        EventSystem.Current.RaycastThrough(e.Position, hits);
+        Host.Events.RaycastThrough(e.Position, hits);
         foreach (var hit in hits)
         {
             if (hit.Object?.GetComponent<DraggingItemReceiver>() is not { } receiver) continue;

@@ -1,3 +1,4 @@
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Events;
 using Ropehand.Engine.Reactive;
 
@@ -9,6 +10,9 @@ namespace Ropehand.Game.Logic;
 /// </summary>
 public record struct EventMessage
 {
+    /// <summary>What one running game keeps of this; a new game starts from nothing.</summary>
+    static readonly GameLocal<State> OfGame = new(() => new State());
+
     public EventMessageType messageType;
     /// <summary>A value of the enumeration <see cref="messageType"/> names, or null.</summary>
     public Enum? eventType;
@@ -23,16 +27,12 @@ public record struct EventMessage
     public Action? callback2;
     public Action? callback3;
 
-    static MessageBroker channel = new();
-
+    static MessageBroker channel { get => OfGame.Value.channel; set => OfGame.Value.channel = value; }
     /// <summary>Every message published after the subscription, in publishing order.</summary>
     public static IObservable<EventMessage> Receive() => channel.Receive<EventMessage>();
 
     /// <summary>Delivers to the current subscribers, in subscription order, before returning.</summary>
     public static void Publish(EventMessage message) => channel.Publish(message);
-
-    /// <summary>Drops every subscriber, as a new process starts without any. Tests only.</summary>
-    internal static void ResetForTests() => channel = new();
 
     public readonly bool IsType(EventMessageType type, Enum @event) => messageType == type && Equals(eventType, @event);
 
@@ -48,4 +48,9 @@ public record struct EventMessage
 
     public override readonly string ToString() =>
         string.Format("<color=yellow>{0}</color> - {1}:{2}", messageType, eventType, passingString);
+
+    sealed class State
+    {
+        public MessageBroker channel = new();
+    }
 }

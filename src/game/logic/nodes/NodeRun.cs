@@ -1,6 +1,6 @@
 using System.Buffers;
-using System.Reactive.Disposables;
 using System.Reactive;
+using System.Reactive.Disposables;
 using Ropehand.Engine.Loop;
 
 namespace Ropehand.Game.Logic;
@@ -44,7 +44,7 @@ sealed class NodeRun : IObserver<Unit>, IDisposable
         var run = new NodeRun(node, observer, emitsEachPhase: false);
         if (node.FireDelay > 0)
         {
-            run.delay = EngineHost.Current.Timers.Schedule(run, TimeSpan.FromSeconds(node.FireDelay), static (_, delayed) =>
+            run.delay = EngineHost.OfScope.Timers.Schedule(run, TimeSpan.FromSeconds(node.FireDelay), static (_, delayed) =>
             {
                 delayed.TestAndBranch();
                 return Disposable.Empty;

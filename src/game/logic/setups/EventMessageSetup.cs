@@ -18,7 +18,7 @@ public abstract class EventMessageSetup : NodeSetup
     public override void Init(NodeData nc) =>
         EventMessage.Receive()
             .Where(Matches)
-            .ObserveOnMainThread()
+            .ObserveOnMainThread(Host)
             .SubscribeLogged(message =>
             {
                 lastEvent = message;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Core;
-using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 
@@ -95,10 +94,10 @@ public sealed class ComponentCallbackTests
         public void OnOverlapStart(HitArea other)
         {
             EnteredAtX ??= Transform.Position.X;
-            EnterSeenAfterUpdate |= lastUpdateFrame == Time.FrameCount;
+            EnterSeenAfterUpdate |= lastUpdateFrame == Host.Time.FrameCount;
         }
 
-        protected internal override void OnUpdate() => lastUpdateFrame = Time.FrameCount;
+        protected internal override void OnUpdate() => lastUpdateFrame = Host.Time.FrameCount;
     }
 
     [Fact]
@@ -208,8 +207,8 @@ public sealed class ComponentCallbackTests
 
         enemy.Destroy();
 
-        Assert.Null(WorldPhysics.AreaAt(Vector2.Zero));
-        Assert.Null(WorldPhysics.AreaAt(new Vector2(1, 0)));
+        Assert.Null(game.Host.Physics.AreaAt(Vector2.Zero));
+        Assert.Null(game.Host.Physics.AreaAt(new Vector2(1, 0)));
     }
 
     [Fact]

@@ -36,11 +36,11 @@ public sealed class ComponentQueryTests
         Pegs();
         var hits = new List<RayHit>();
 
-        var count = WorldPhysics.RaycastThrough(origin, direction, distance, mask, hits);
+        var count = game.Host.Physics.RaycastThrough(origin, direction, distance, mask, hits);
 
         Assert.Equal(expected, hits.Select(h => $"{h.Collider.Name} {h.Distance:0.00}"));
         Assert.Equal(expected.Length, count);
-        var first = WorldPhysics.Raycast(origin, direction, distance, mask);
+        var first = game.Host.Physics.Raycast(origin, direction, distance, mask);
         Assert.Equal(hits[0], first);
     }
 
@@ -61,7 +61,7 @@ public sealed class ComponentQueryTests
         Assert.Equal(1f, peg.WorldCenter.X, 4);
         Assert.Equal(5f, peg.WorldCenter.Y, 4);
         Assert.Equal(0.75f, peg.WorldRadius, 4);
-        var hit = WorldPhysics.Raycast(peg.WorldCenter + new Vector2(5, 0), -Vector2.UnitX, 10f)!.Value;
+        var hit = game.Host.Physics.Raycast(peg.WorldCenter + new Vector2(5, 0), -Vector2.UnitX, 10f)!.Value;
         Assert.Equal(peg.WorldCenter.X + peg.WorldRadius, hit.Point.X, 3);
     }
 
@@ -69,11 +69,11 @@ public sealed class ComponentQueryTests
     public void Raycast_misses_give_null_and_a_cast_sees_a_collider_added_since_the_last_step()
     {
         using var game = new HeadlessGame();
-        Assert.Null(WorldPhysics.Raycast(Vector2.Zero, Vector2.UnitY, 5f));
+        Assert.Null(game.Host.Physics.Raycast(Vector2.Zero, Vector2.UnitY, 5f));
 
         var late = Build.Circle(Build.Object("late", new Vector2(0, 3)), 0.5f);
 
-        var hit = WorldPhysics.Raycast(Vector2.Zero, Vector2.UnitY, 5f);
+        var hit = game.Host.Physics.Raycast(Vector2.Zero, Vector2.UnitY, 5f);
         Assert.Same(late, hit!.Value.Collider);
         Assert.Equal(new Vector2(0, 2.5f), hit.Value.Point);
         Assert.Equal(new Vector2(0, -1f), hit.Value.Normal);
@@ -89,7 +89,7 @@ public sealed class ComponentQueryTests
         var parent = Build.Object("parent", Vector2.Zero);
         var peg = Build.Circle(Build.Object("peg", new Vector2(2, 0), parent.Transform), 0.5f);
         game.Frames(1);
-        Assert.NotNull(WorldPhysics.Raycast(Vector2.Zero, Vector2.UnitX, 3));
+        Assert.NotNull(game.Host.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 3));
 
         switch (change)
         {
@@ -101,7 +101,7 @@ public sealed class ComponentQueryTests
             case "destroyed": peg.Object.Destroy(); break;
         }
 
-        Assert.Null(WorldPhysics.Raycast(Vector2.Zero, Vector2.UnitX, 3, ~(1u << Layers.Hazard)));
+        Assert.Null(game.Host.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 3, ~(1u << Layers.Hazard)));
     }
 
     [Fact]
@@ -113,11 +113,11 @@ public sealed class ComponentQueryTests
         var wide = Build.Box(probe, new Vector2(2.2f, 0.2f), trigger: true);
         var results = new List<HitArea>();
 
-        Assert.Equal(2, WorldPhysics.OverlapCollider(wide, results));
+        Assert.Equal(2, game.Host.Physics.OverlapCollider(wide, results));
         Assert.Equal([pegs["b"], pegs["hazard"]], results);
 
         probe.SetActive(false);
-        Assert.Equal(0, WorldPhysics.OverlapCollider(wide, results));
+        Assert.Equal(0, game.Host.Physics.OverlapCollider(wide, results));
         Assert.Empty(results);
     }
 
@@ -129,9 +129,9 @@ public sealed class ComponentQueryTests
 
         Assert.Equal(new Vector2(2.3f, 0), pegs["b"].ClosestPoint(new Vector2(5, 0)));
         Assert.Equal(new Vector2(2.1f, 0.1f), pegs["b"].ClosestPoint(new Vector2(2.1f, 0.1f)));
-        Assert.Same(pegs["hazard"], WorldPhysics.AreaAt(new Vector2(4, 0), Layers.Mask("Hazard")));
-        Assert.Null(WorldPhysics.AreaAt(new Vector2(4, 0), Layers.Mask("Default")));
-        Assert.Null(WorldPhysics.AreaAt(new Vector2(1, 0)));
+        Assert.Same(pegs["hazard"], game.Host.Physics.AreaAt(new Vector2(4, 0), Layers.Mask("Hazard")));
+        Assert.Null(game.Host.Physics.AreaAt(new Vector2(4, 0), Layers.Mask("Default")));
+        Assert.Null(game.Host.Physics.AreaAt(new Vector2(1, 0)));
     }
 
     static long AllocatedBy(Action query)
@@ -157,11 +157,11 @@ public sealed class ComponentQueryTests
         var overlaps = new List<HitArea>();
         var pointer = new WorldPointRaycaster();
 
-        Assert.Equal(0, AllocatedBy(() => WorldPhysics.RaycastThrough(new Vector2(-1, 0), Vector2.UnitX, 10f, WorldPhysics.AllLayers, hits)));
-        Assert.Equal(0, AllocatedBy(() => WorldPhysics.Raycast(new Vector2(-1, 0), Vector2.UnitX, 10f)));
-        Assert.Equal(0, AllocatedBy(() => WorldPhysics.OverlapCollider(pegs["b"], overlaps)));
-        Assert.Equal(0, AllocatedBy(() => WorldPhysics.AreaAt(new Vector2(2, 0))));
+        Assert.Equal(0, AllocatedBy(() => game.Host.Physics.RaycastThrough(new Vector2(-1, 0), Vector2.UnitX, 10f, WorldPhysics.AllLayers, hits)));
+        Assert.Equal(0, AllocatedBy(() => game.Host.Physics.Raycast(new Vector2(-1, 0), Vector2.UnitX, 10f)));
+        Assert.Equal(0, AllocatedBy(() => game.Host.Physics.OverlapCollider(pegs["b"], overlaps)));
+        Assert.Equal(0, AllocatedBy(() => game.Host.Physics.AreaAt(new Vector2(2, 0))));
         Assert.Equal(0, AllocatedBy(() => pegs["c"].ClosestPoint(Vector2.Zero)));
-        Assert.Equal(0, AllocatedBy(() => pointer.HitsUnderPoint(new Vector2(2, 0))));
+        Assert.Equal(0, AllocatedBy(() => pointer.HitsUnderPoint(game.Host.Physics, new Vector2(2, 0))));
     }
 }

@@ -34,7 +34,7 @@ public sealed class LayerTests
         var log = new List<string>();
         using (var game = new HeadlessGame())
         {
-            WorldPhysics.SetLayersCollide(Layers.Enemy, Layers.Hazard, false);
+            game.Host.Physics.SetLayersCollide(Layers.Enemy, Layers.Hazard, false);
             var thorns = Build.Object("thorns", Vector2.Zero);
             Build.Circle(thorns, 0.5f, trigger: true);
             thorns.Layer = Layers.Hazard;
@@ -51,7 +51,7 @@ public sealed class LayerTests
             Assert.Equal(["enemy enter thorns"], log);
         }
 
-        using (new HeadlessGame())
-            Assert.True(WorldPhysics.LayersCollide(Layers.Enemy, Layers.Hazard));
+        using (var fresh = new HeadlessGame())
+            Assert.True(fresh.Host.Physics.LayersCollide(Layers.Enemy, Layers.Hazard));
     }
 }

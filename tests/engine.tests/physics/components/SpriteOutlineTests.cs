@@ -64,8 +64,8 @@ public sealed class SpriteOutlineTests
         polygon.SetOutlineFromSprite(sprite);
 
         Assert.InRange(polygon.Points.Count, 3, SpriteOutline.MaxPoints);
-        foreach (var p in inside) Assert.True(WorldPhysics.AreaAt(p) == polygon, $"{p} should be inside");
-        foreach (var p in outside) Assert.True(WorldPhysics.AreaAt(p) is null, $"{p} should be outside");
+        foreach (var p in inside) Assert.True(game.Host.Physics.AreaAt(p) == polygon, $"{p} should be inside");
+        foreach (var p in outside) Assert.True(game.Host.Physics.AreaAt(p) is null, $"{p} should be outside");
     }
 
     [Fact]
@@ -80,6 +80,6 @@ public sealed class SpriteOutlineTests
         var half = sprite.WorldSize / 2;
         Assert.InRange(polygon.Points.Count, 6, SpriteOutline.MaxPoints);
         Assert.All(polygon.Points, p => Assert.True(MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y, $"{p} outside the sprite"));
-        Assert.Same(polygon, WorldPhysics.AreaAt(Vector2.Zero));
+        Assert.Same(polygon, game.Host.Physics.AreaAt(Vector2.Zero));
     }
 }

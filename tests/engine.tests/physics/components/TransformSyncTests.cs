@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ropehand.Engine.Objects;
-using Ropehand.Engine.Physics;
 
 namespace Ropehand.Engine.Tests.Physics.Components;
 
@@ -63,12 +62,12 @@ public sealed class TransformSyncTests
         var holder = Build.Object("holder", Vector2.Zero);
         var bar = Build.Object("bar", Vector2.Zero, holder.Transform);
         var box = Build.Box(bar, new Vector2(2, 0.4f));
-        Assert.Same(box, WorldPhysics.AreaAt(new Vector2(0.9f, 0)));
+        Assert.Same(box, game.Host.Physics.AreaAt(new Vector2(0.9f, 0)));
 
         change(bar);
 
-        if (!float.IsNaN(inside.X)) Assert.Same(box, WorldPhysics.AreaAt(inside));
-        Assert.Null(WorldPhysics.AreaAt(outside));
+        if (!float.IsNaN(inside.X)) Assert.Same(box, game.Host.Physics.AreaAt(inside));
+        Assert.Null(game.Host.Physics.AreaAt(outside));
     }
 
     [Fact]
@@ -86,12 +85,12 @@ public sealed class TransformSyncTests
         game.Seconds(1);
         // Turned upright and stretched: it spans y 0 to 2 above the body's x.
         var x = mover.Transform.Position.X;
-        Assert.Same(box, WorldPhysics.AreaAt(new Vector2(x, 1.9f)));
-        Assert.Null(WorldPhysics.AreaAt(new Vector2(x + 0.5f, 1f)));
+        Assert.Same(box, game.Host.Physics.AreaAt(new Vector2(x, 1.9f)));
+        Assert.Null(game.Host.Physics.AreaAt(new Vector2(x + 0.5f, 1f)));
 
         arm.Transform.LocalPosition = new Vector3(0, -1, 0);
-        Assert.Same(box, WorldPhysics.AreaAt(new Vector2(x, -1.9f)));
-        Assert.Null(WorldPhysics.AreaAt(new Vector2(x, 1.9f)));
+        Assert.Same(box, game.Host.Physics.AreaAt(new Vector2(x, -1.9f)));
+        Assert.Null(game.Host.Physics.AreaAt(new Vector2(x, 1.9f)));
     }
 
     [Fact]
@@ -112,7 +111,7 @@ public sealed class TransformSyncTests
         game.Seconds(1);
 
         Assert.Same(body, zone.AttachedRigidbody);
-        Assert.Same(zone, WorldPhysics.AreaAt(new Vector2(1.25f, hand.Transform.Position.Y)));
+        Assert.Same(zone, game.Host.Physics.AreaAt(new Vector2(1.25f, hand.Transform.Position.Y)));
         Assert.Equal(["fruit enter hand", "fruit exit hand"], log);
     }
 
@@ -132,7 +131,7 @@ public sealed class TransformSyncTests
 
         Assert.Equal(stopped, mover.Transform.Position.X);
         Assert.Null(circle.AttachedRigidbody);
-        Assert.Same(circle, WorldPhysics.AreaAt(new Vector2(stopped, 0)));
+        Assert.Same(circle, game.Host.Physics.AreaAt(new Vector2(stopped, 0)));
     }
 
     [Fact]
@@ -143,7 +142,7 @@ public sealed class TransformSyncTests
         mover.SetActive(false);
         var body = Build.Body(mover, new Vector2(0, 0));
         body.GravityScale = 2;
-        WorldPhysics.Gravity = new Vector2(0, -1);
+        game.Host.Physics.Gravity = new Vector2(0, -1);
         mover.SetActive(true);
         game.Seconds(1);
         var fallingSpeed = body.Velocity.Y;
@@ -168,17 +167,17 @@ public sealed class TransformSyncTests
         Build.Body(mover, new Vector2(0, 1));
         Build.Circle(mover, 0.1f);
         game.Frames(2);
-        var system = PhysicsSystem.Current;
+        var system = game.Host.Physics.System;
         var passes = system.SyncPasses;
 
-        for (var i = 0; i < 10; i++) Assert.Same(box, WorldPhysics.AreaAt(new Vector2(0.9f, 0)));
+        for (var i = 0; i < 10; i++) Assert.Same(box, game.Host.Physics.AreaAt(new Vector2(0.9f, 0)));
         Assert.Equal(passes, system.SyncPasses);
 
         game.Frames(3);
         Assert.Equal(passes + 3, system.SyncPasses);
 
         bar.Transform.Position = new Vector3(3, 0, 0);
-        for (var i = 0; i < 10; i++) Assert.Same(box, WorldPhysics.AreaAt(new Vector2(3.9f, 0)));
+        for (var i = 0; i < 10; i++) Assert.Same(box, game.Host.Physics.AreaAt(new Vector2(3.9f, 0)));
         Assert.Equal(passes + 4, system.SyncPasses);
     }
 }

@@ -28,7 +28,7 @@ public sealed class WorldPointRaycasterTests
         var hidden = Card("hidden renderer", z: 0, sortingOrder: 9);
         hidden.GetComponent<SpriteRenderer>()!.Enabled = false;
 
-        var hits = new WorldPointRaycaster().HitsUnderPoint(new Vector2(0.2f, 0.1f));
+        var hits = new WorldPointRaycaster().HitsUnderPoint(game.Host.Physics, new Vector2(0.2f, 0.1f));
 
         Assert.Equal(["on top", "bare near", "drawn later", "drawn first", "hidden renderer", "bare far"], hits.Select(h => h.collider.Name));
         Assert.All(hits, h => Assert.Equal(new Vector2(0.2f, 0.1f), h.worldPoint));
@@ -41,7 +41,7 @@ public sealed class WorldPointRaycasterTests
         Card("plain", z: 0);
         Card("ui", z: -1).Layer = Layers.UI;
 
-        var hits = new WorldPointRaycaster(~(1u << Layers.UI)).HitsUnderPoint(Vector2.Zero);
+        var hits = new WorldPointRaycaster(~(1u << Layers.UI)).HitsUnderPoint(game.Host.Physics, Vector2.Zero);
 
         Assert.Equal(["plain"], hits.Select(h => h.collider.Name));
     }
