@@ -12,14 +12,13 @@ namespace Ropehand.Tools.LevelLab;
 sealed class LabGame : IDisposable
 {
     readonly string saveFolder = Path.Combine(Path.GetTempPath(), "level-lab", Guid.NewGuid().ToString("N"));
-    readonly HeadlessPlatform platform = new();
+    readonly HeadlessPlatform platform;
     readonly EngineHost host;
 
     public LabGame()
     {
         Directory.CreateDirectory(saveFolder);
-        AppInfo.DataDirectory = saveFolder;
-        GameRandom.Seed(0);
+        platform = new HeadlessPlatform(app: new AppInfo { DataDirectory = saveFolder });
         host = new EngineHost(platform);
         HostStartup.Install(host, new HostOptions());
         host.Boot(scene => BootScene.Build(scene, host));
