@@ -100,10 +100,11 @@ LEVELS = {
         "tip": [(0, -6), (-3.8, -1), (-3.5, 2.5), (1, 4.5)],
         "hand": "YOU",
     },
+    # Two pegs, but thorns stand on the right one's way to the gem: only the left one takes the rope there.
     "normal_07": {
-        "name": "左右开弓", "bg": "bg_normal_07",
+        "name": "左右为难", "bg": "bg_normal_07",
         "pegs": [(-2.5, -1, 0.5), (2.5, -1, 0.5)],
-        "thorns": [{"at": (0, 0), "r": 0.6}],
+        "thorns": [{"at": (0, 0), "r": 0.6}, {"at": (1.6, 1.6), "r": 0.5}],
         "targets": [{"at": (0, 4.5), "sprite": "target_gem"}],
         "tip": [(0, -6), (-4, -3), (-4, 0.5), (0, 4.5)],
         "hand": "YOU",
@@ -140,9 +141,11 @@ LEVELS = {
         "tip": [(0, -6), (3.5, -1), (3.5, 3.5), (-0.5, 5)],
         "hand": "YOU",
     },
+    # Thorns stand on the straight way: the rope must go round the peg, high above the patrol.
     "normal_12": {
         "name": "低处巡逻", "bg": "bg_normal_12",
         "pegs": [(-1.5, 0, 0.5)],
+        "thorns": [{"at": (2.0, 0.8), "r": 0.5}],
         "targets": [{"at": (3, 4), "sprite": "target_gem"}],
         "enemies": [{"at": (1, -3), "move": (3, 0), "time": 1.5}],
         "tip": [(0, -6), (-3.5, -2), (-3, 1.5), (3, 4)],

@@ -71,6 +71,18 @@ public sealed class ContactEventTests
             h.Step();
         }, ["1 enter zone body", "1 enter body zone", "2 exit zone body", "2 exit body zone", "3 enter zone body", "3 enter body zone"]),
 
+        ["disabling one of two overlapping triggers ends its overlap alone"] = (h =>
+        {
+            Collider first = h.StaticCircle("first", Vector2.Zero, 1f, trigger: true);
+            h.StaticCircle("second", Vector2.Zero, 1f, trigger: true);
+            h.StaticCircle("third", Vector2.Zero, 1f, trigger: true);
+            h.Body("body", Vector2.Zero, 0.1f);
+            h.Step();
+            first.Enabled = false;
+            h.Step(2);
+        }, ["1 enter first body", "1 enter body first", "1 enter second body", "1 enter body second", "1 enter third body", "1 enter body third",
+            "2 exit first body", "2 exit body first"]),
+
         ["a listener destroying the trigger it entered gets the exit in the same delivery"] = (h =>
         {
             h.StaticCircle("zone", Vector2.Zero, 1f, trigger: true);

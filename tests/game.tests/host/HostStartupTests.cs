@@ -25,6 +25,8 @@ public sealed class HostStartupTests : IDisposable
         var analytics = Assert.Single(Lines(AnalyticsFileSink.FileName));
         Assert.Equal("rh_level_pass", analytics.GetProperty("event").GetString());
         Assert.True(analytics.GetProperty("param").TryGetProperty("enter_n_1", out _));
+        // The report line follows the save to the disk, on the writer's thread.
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(session.Game.SaveFolder, HostActivity.ReportFileName)), TimeSpan.FromSeconds(10)));
         var report = Assert.Single(Lines(HostActivity.ReportFileName));
         Assert.Equal("OnLevelEnter", report.GetProperty("call").GetString());
         Assert.Equal("n_1", report.GetProperty("args")[0].GetString());

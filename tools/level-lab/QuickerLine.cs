@@ -1,13 +1,13 @@
 using Ropehand.Engine.Input;
 
-namespace Ropehand.Game.Tests;
+namespace Ropehand.Tools.LevelLab;
 
 /// <summary>
 /// A written line played as a quick hand plays it: each drag's moves taken every <c>speed</c>-th (the last always
 /// kept), one a frame, and each release <c>releaseAfter</c> frames after the drag's last move. What follows a release
 /// keeps its distance from it, so a second drag still starts once the hand has come to rest.
 /// </summary>
-static class QuickerLine
+public static class QuickerLine
 {
     public static List<PointerEvent> Of(IReadOnlyList<PointerEvent> line, int speed, int releaseAfter)
     {

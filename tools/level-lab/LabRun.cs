@@ -1,0 +1,48 @@
+using System.Numerics;
+using Ropehand.Engine.Input;
+
+namespace Ropehand.Tools.LevelLab;
+
+/// <summary>
+/// Measures each level as a careless, a shaky and a quick hand would play it, and flags the level where a naive try
+/// wins, a small shift of its solution loses, or a quicker hand loses. The first three normal levels teach, so a
+/// straight drag may win them.
+/// </summary>
+public static class LabRun
+{
+    public const int RandomDrags = 20;
+    /// <summary>More random wins than this, out of <see cref="RandomDrags"/>, make a level a matter of luck.</summary>
+    public const int RandomWinsAllowed = 5;
+    static readonly Vector2[] Directions = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
+
+    /// <param name="winningLine">The level's written solution (KEY.win.txt).</param>
+    public static LabRow Measure(LabSession session, string key, string winningLine)
+    {
+        var layout = session.Layout(key);
+        var written = DragLines.Written(winningLine);
+        var solution = PointerScript.Parse(winningLine);
+        bool Wins(List<PointerEvent> line) => session.Play(key, line) == true;
+
+        var straight = Wins(DragLines.Drag([layout.Hand, layout.Target]));
+        var random = Enumerable.Range(1, RandomDrags).Count(seed => Wins(DragLines.Random(layout.Hand, layout.Target, seed)));
+        int Shifted(float by) => Directions.Count(d => Wins(DragLines.Shifted(written, d * by)));
+        var near = Shifted(10);
+        var far = Shifted(25);
+        var twice = Wins(QuickerLine.Of(solution, speed: 2, releaseAfter: 0));
+        var thrice = Wins(QuickerLine.Of(solution, speed: 3, releaseAfter: 0));
+
+        var flags = new List<string>();
+        var teaches = key is "normal_01" or "normal_02" or "normal_03";
+        if (straight && !teaches) flags.Add("a straight drag wins");
+        if (random > RandomWinsAllowed && !teaches) flags.Add($"random drags win {random}/{RandomDrags}");
+        if (near < Directions.Length) flags.Add("a 10-unit shift loses");
+        if (!twice || !thrice) flags.Add("a quicker hand loses");
+        return new(layout, straight, random, near, far, twice, thrice, flags);
+    }
+}
+
+/// <summary>One level's measurements; Near and Far count the four shifts (of 10 and 25 units) that still win.</summary>
+public sealed record LabRow(LevelLayout Layout, bool Straight, int RandomWins, int Near, int Far, bool Twice, bool Thrice, IReadOnlyList<string> Flags)
+{
+    public bool Flagged => Flags.Count > 0;
+}
