@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Ropehand.Engine.Objects;
 
@@ -24,6 +25,7 @@ public sealed class ContentTypes
     public ContentTypes() => AddAssembly(typeof(Component).Assembly);
 
     /// <summary>Adds every public component kind and every class marked [ContentType] of <paramref name="assembly"/>.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "content types are kept whole in the native build")]
     public ContentTypes AddAssembly(Assembly assembly)
     {
         foreach (var type in assembly.GetTypes())

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Ropehand.Engine.Core;
 
@@ -142,6 +143,7 @@ public sealed class Lifecycle
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "content types are kept whole in the native build")]
     static bool Overrides(Component c, string method) =>
         OverrideCache.GetOrAdd((c.GetType(), method), static key =>
             key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Component));

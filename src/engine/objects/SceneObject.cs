@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Ropehand.Engine.Objects;
 
 /// <summary>
@@ -57,6 +58,7 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "content types are kept whole in the native build")]
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)

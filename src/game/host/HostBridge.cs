@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Ropehand.Engine.Core;
 
@@ -53,6 +54,7 @@ public sealed class HostObject(object target)
             ? result
             : throw new HostCallException($"the host's {method} did not answer a {typeof(T).Name}");
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the game's assembly is kept whole in the native build")]
     object? Invoke(string method, object?[] args)
     {
         var found = Target.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, args.Select(a => a?.GetType() ?? typeof(object)).ToArray())

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Ropehand.Engine.Content;
@@ -13,6 +14,8 @@ public sealed class ContentNameAttribute(AssetKind kind) : Attribute
     public AssetKind Kind { get; } = kind;
 
     /// <summary>Every marked constant of the assemblies: where it is, what kind it names, and the name.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "content types are kept whole in the native build")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "content types are kept whole in the native build")]
     public static IEnumerable<(string Where, AssetKind Kind, string Name)> Find(IEnumerable<Assembly> assemblies)
     {
         const BindingFlags Everything = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Ropehand.Engine.Content;
@@ -18,6 +19,8 @@ static class Members
 {
     static readonly ConcurrentDictionary<Type, IReadOnlyDictionary<string, MemberSlot>> Cache = new();
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "content types are kept whole in the native build")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "content types are kept whole in the native build")]
     public static IReadOnlyDictionary<string, MemberSlot> Of(Type type) => Cache.GetOrAdd(type, static t =>
     {
         var slots = new Dictionary<string, MemberSlot>(StringComparer.Ordinal);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -59,6 +60,8 @@ sealed class ValueCompiler(CompileContext context)
     }
 
     /// <summary>A new <paramref name="declared"/> (or the subclass its "$type" names) with its members set, made afresh for every copy.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "content types are kept whole in the native build")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "content types are kept whole in the native build")]
     public ValueMaker? Record(Type declared, JsonElement obj, string path)
     {
         var type = declared;
@@ -170,6 +173,7 @@ sealed class ValueCompiler(CompileContext context)
     }
 
     /// <summary>An <see cref="AssetReference"/>: the name must exist, but nothing is loaded now.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "content types are kept whole in the native build")]
     ValueMaker? Reference(Type type, JsonElement el, string path)
     {
         if (el.ValueKind != JsonValueKind.String) return Fail(path, JsonRead.Expected("the name of an asset", el));
@@ -183,6 +187,7 @@ sealed class ValueCompiler(CompileContext context)
         return _ => constructor.Invoke(new object[] { name });
     }
 
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "content's generic lists and listeners are checked on the native build")]
     ValueMaker? List(Type type, Type element, JsonElement el, string path)
     {
         if (el.ValueKind != JsonValueKind.Array) return Fail(path, JsonRead.Expected("a list", el));
@@ -254,6 +259,7 @@ sealed class ValueCompiler(CompileContext context)
 
     static ValueMaker Const(object? value) => _ => value;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "content types are kept whole in the native build")]
     static object? Default(ParameterInfo p) =>
         p.HasDefaultValue ? p.DefaultValue : p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
@@ -49,6 +50,7 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
     }
 
     /// <summary>Listeners of a <see cref="ContentEvent{T}"/>: each method takes the <paramref name="passed"/> the event hands over.</summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "content's generic lists and listeners are checked on the native build")]
     public ValueMaker? Event(JsonElement el, string path, Type passed) =>
         (ValueMaker?)typeof(ListenerCompiler).GetMethod(nameof(PassingEvent), BindingFlags.NonPublic | BindingFlags.Instance)!
             .MakeGenericMethod(passed).Invoke(this, [el, path]);
@@ -147,6 +149,7 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
     }
 
     /// <summary>The marked method of that name taking an argument or not, as the listener gives one.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "content types are kept whole in the native build")]
     MethodInfo? Method(Type component, string name, bool hasArgument, string path)
     {
         var named = component.GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(m => m.Name == name).ToList();
