@@ -82,8 +82,8 @@ for kill in range(1, kills + 1):
     table = read_save()
     done = passed(table)
     if len(done) == LEVELS:  # the series is won: start again as a new player
-        for name in os.listdir(folder):
-            os.remove(os.path.join(folder, name))
+        shutil.rmtree(folder)
+        os.makedirs(folder)
         seen, done, epoch = set(), set(), epoch + 1
     top_up_stamina()
     first = min(set(range(1, LEVELS + 1)) - done)

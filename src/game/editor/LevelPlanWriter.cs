@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using static Ropehand.Game.Editor.TemplateNodes;
 
@@ -42,6 +43,8 @@ public static class LevelPlanWriter
         return data;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
     static JsonArray Field(LevelPlan plan, JsonObject main)
     {
         var moved = plan.Anchor - Position(Child(main, "anchor"));

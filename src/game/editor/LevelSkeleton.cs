@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using static Ropehand.Game.Editor.TemplateNodes;
 
@@ -16,6 +17,8 @@ static class LevelSkeleton
     /// <summary>The hand sits this far above the anchor, where the rope leaves it.</summary>
     public static readonly Spot HandAbove = new(0, 0.9);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
     public static JsonObject Template(LevelPlan plan)
     {
         var hand = plan.Anchor + HandAbove;
@@ -87,6 +90,8 @@ static class LevelSkeleton
     /// <summary>A gem on a medal with a tick or a cross under it, in the middle of the field; it pops up.</summary>
     static JsonObject Pose(string name, string medal, string mark, bool won)
     {
+        [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
+        [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
         JsonObject Piece(string piece, string sprite, int order, double size, double y = 0, string? tint = null) =>
             Object(piece, [0, y, 0], [Sprite(sprite, order, tint)], null, ("scale", Scale(size)));
         var pop = new JsonObject

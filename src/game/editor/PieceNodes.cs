@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using static Ropehand.Game.Editor.TemplateNodes;
 
@@ -30,6 +31,8 @@ static class PieceNodes
         _ => Enemy(piece, number),
     };
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
     static JsonObject Peg(LevelPiece peg, int number)
     {
         var scale = peg.Radius * K * 10;
@@ -44,6 +47,8 @@ static class PieceNodes
             ("layer", TargetLayer), ("scale", Scale(K)));
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
     static JsonObject Marker(LevelPiece marker, int number)
     {
         List<JsonNode> components = [Circle(marker.Radius, true), Call(marker.Call)];
@@ -61,6 +66,8 @@ static class PieceNodes
             ("tag", "thorns"), ("scale", Scale(scale)));
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
     static JsonObject Fireball(LevelPiece fire, int number)
     {
         // The flame's round body, outline included, is about 0.9 units across in its picture: drawn the collider's size.
@@ -69,6 +76,8 @@ static class PieceNodes
             [Object("look", [0, 0, 0], [Sprite("fireball", 5)], null, ("scale", Scale(size)))], ("layer", HazardLayer), ("scale", Scale(K)));
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
     static JsonObject Enemy(LevelPiece enemy, int number)
     {
         List<JsonNode> components = [Circle(0.5, true), Idles.Enemy(number)];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 
 namespace Ropehand.Game.Editor;
@@ -7,6 +8,8 @@ static class TemplateNodes
 {
     public const double K = LevelPlan.WorldPerUnit;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
     public static JsonArray At(Spot at, double z = 0) => [Round(at.X * K), Round(at.Y * K), z];
 
     public static double Round(double value) => Math.Round(value, 4);
@@ -23,6 +26,8 @@ static class TemplateNodes
 
     public static JsonObject Call(string type) => new() { ["$type"] = "TriggerCall", ["Type"] = type };
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "the editor's arrays hold numbers and nodes, which the game's JSON writes without generated code")]
     public static JsonArray Scale(double size) => [size, size];
 
     /// <summary>An object as the templates write one: name and position first, then the extras, components and children.</summary>

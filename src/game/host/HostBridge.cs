@@ -21,6 +21,7 @@ public static class HostBridge
     }
 
     /// <summary>The object in the static field or property <paramref name="field"/> of the host class <paramref name="className"/>.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "content types are kept whole in the native build")]
     public static HostObject GetStatic(string className, string field)
     {
         Type? type;

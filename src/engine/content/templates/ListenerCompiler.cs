@@ -78,6 +78,7 @@ sealed class ListenerCompiler(CompileContext context, ValueCompiler values)
         };
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "content types are kept whole in the native build")]
     Listener<T>? ListenPassing<T>(JsonElement el, string path)
     {
         if (el.ValueKind != JsonValueKind.Object) return Fail<Listener<T>>(path, JsonRead.Expected("a listener object", el));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Ropehand.Engine.Objects;
 
@@ -70,6 +71,7 @@ static class TemplateReader
         return node;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "content types are kept whole in the native build")]
     static void Component(JsonElement el, string path, CompileContext context, TemplateNode node)
     {
         var problems = context.Problems;
