@@ -5,7 +5,7 @@ written solutions of the next unpassed normal levels one after another, through 
 panel's next button. After each kill: save.json (and the other save files) must parse, every win the
 host report names must be passed in the save, and no level passed before may be open again.
 """
-import json, os, random, re, subprocess, sys, tempfile, time
+import json, os, random, re, shutil, subprocess, sys, tempfile, time
 
 app, solutions, kills = sys.argv[1], sys.argv[2], int(sys.argv[3])
 rng = random.Random(17)
