@@ -8,28 +8,13 @@ using Ropehand.Game.Tests;
 namespace Ropehand.DevTools.Tests.Launch;
 
 /// <summary>The command line's --scene and --tour, with the tools the executable passes in.</summary>
+// Alone: the launcher writes to the console, which it takes over.
+[Collection(ProcessAlone.Name)]
 public sealed class ToolLaunchTests : IDisposable
 {
-    readonly string saveDir = Path.Combine(Path.GetTempPath(), "ropehand-launch-" + Guid.NewGuid().ToString("N"));
-    readonly TextWriter oldOut = Console.Out;
-    readonly TextWriter oldError = Console.Error;
-    readonly StringWriter output = new();
+    readonly LaunchConsole console = new();
 
-    public ToolLaunchTests()
-    {
-        GameTestBed.ForgetProcess();
-        Log.WriteToStandardError = false;
-        Console.SetOut(output);
-        Console.SetError(output);
-    }
-
-    public void Dispose()
-    {
-        GameTestBed.ForgetProcess();
-        Console.SetOut(oldOut);
-        Console.SetError(oldError);
-        if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
-    }
+    public void Dispose() => console.Dispose();
 
     static int Run(params string[] args) => Launcher.Run(args, tools: new DeveloperToolKit());
 
@@ -37,20 +22,20 @@ public sealed class ToolLaunchTests : IDisposable
     public void The_scene_list_names_every_scene_and_an_unknown_scene_fails()
     {
         Assert.Equal(0, Run("--scene"));
-        var names = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var names = console.Output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Contains("save-stress", names);
         Assert.Contains("drawing", names);
         Assert.Equal(names.Order(StringComparer.Ordinal), names);
 
         Assert.Equal(2, Run("--headless", "--scene", "nope"));
-        Assert.Contains("no scene named 'nope'", output.ToString());
+        Assert.Contains("no scene named 'nope'", console.Output.ToString());
     }
 
     [Fact]
     public void A_headless_scene_plays_its_steps_and_exits_normally()
     {
         using var logs = new LogRecorder();
-        Assert.Equal(0, Run("--headless", "--scene", "tweens", "--frames", "300", "--save-dir", saveDir));
+        Assert.Equal(0, Run("--headless", "--scene", "tweens", "--frames", "300", "--save-dir", console.SaveDir));
         Assert.Contains("scene 'tweens': all ", string.Join("\n", logs.Texts(LogLevel.Info)));
     }
 
@@ -58,39 +43,39 @@ public sealed class ToolLaunchTests : IDisposable
     public void A_script_files_taps_aim_into_the_scene_beside_its_steps()
     {
         ErrorWatch.Expect("cannot tap 'Nowhere': there is no such object");
-        Directory.CreateDirectory(saveDir);
-        var script = Path.Combine(saveDir, "tap.txt");
+        Directory.CreateDirectory(console.SaveDir);
+        var script = Path.Combine(console.SaveDir, "tap.txt");
         File.WriteAllText(script, "@3 tap Nowhere\n");
 
-        Assert.Equal(2, Run("--headless", "--scene", "ui-widgets", "--script", script, "--frames", "60", "--save-dir", saveDir));
+        Assert.Equal(2, Run("--headless", "--scene", "ui-widgets", "--script", script, "--frames", "60", "--save-dir", console.SaveDir));
     }
 
     [Fact]
     public void The_content_check_checks_the_names_the_tools_use_too()
     {
         Assert.Equal(0, Run("--check-content"));
-        Assert.StartsWith("levels: normal ", output.ToString().Trim().Split('\n')[^1]);
+        Assert.StartsWith("levels: normal ", console.Output.ToString().Trim().Split('\n')[^1]);
     }
 
     [Fact]
     public void A_tour_folder_that_cannot_be_made_refuses_the_start_before_the_window_is_asked_for()
     {
-        Directory.CreateDirectory(saveDir);
-        var taken = Path.Combine(saveDir, "taken");
+        Directory.CreateDirectory(console.SaveDir);
+        var taken = Path.Combine(console.SaveDir, "taken");
         File.WriteAllText(taken, "");
 
         // No window factory: a start that got as far as the window would end with another code.
-        Assert.Equal(2, Run("--tour", Path.Combine(taken, "pictures"), "--save-dir", saveDir));
-        var said = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(2, Run("--tour", Path.Combine(taken, "pictures"), "--save-dir", console.SaveDir));
+        var said = Assert.Single(console.Output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith($"--tour: the folder {Path.Combine(taken, "pictures")} cannot be made (", said);
     }
 
     [Fact]
     public void The_tour_needs_the_window()
     {
-        Assert.Equal(2, Run("--headless", "--tour", saveDir));
-        Assert.Contains("--tour needs the window", output.ToString());
-        Assert.False(Directory.Exists(saveDir));
+        Assert.Equal(2, Run("--headless", "--tour", console.SaveDir));
+        Assert.Contains("--tour needs the window", console.Output.ToString());
+        Assert.False(Directory.Exists(console.SaveDir));
     }
 }
 

@@ -10,26 +10,9 @@ namespace Ropehand.Game.Tests;
 [Collection(ProcessAlone.Name)]
 public sealed class LauncherTests : IDisposable
 {
-    readonly string saveDir = Path.Combine(Path.GetTempPath(), "ropehand-launch-" + Guid.NewGuid().ToString("N"));
-    readonly TextWriter oldOut = Console.Out;
-    readonly TextWriter oldError = Console.Error;
-    readonly StringWriter output = new();
+    readonly LaunchConsole console = new();
 
-    public LauncherTests()
-    {
-        GameTestBed.ForgetProcess();
-        Log.WriteToStandardError = false;
-        Console.SetOut(output);
-        Console.SetError(output);
-    }
-
-    public void Dispose()
-    {
-        GameTestBed.ForgetProcess();
-        Console.SetOut(oldOut);
-        Console.SetError(oldError);
-        if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
-    }
+    public void Dispose() => console.Dispose();
 
     public static TheoryData<string, string> BadCommandLines => new()
     {
@@ -67,24 +50,24 @@ public sealed class LauncherTests : IDisposable
     [MemberData(nameof(RefusedStarts))]
     public void A_file_the_command_line_names_that_cannot_serve_refuses_the_start_in_one_line(string arguments, string line)
     {
-        Directory.CreateDirectory(saveDir);
-        File.WriteAllText(Path.Combine(saveDir, "bad.txt"), "@1 press 10 10\n# a comment\n@2 jump 3 4\n");
-        File.WriteAllText(Path.Combine(saveDir, "huge.txt"), "@99999999999999999999 press 1 1\n");
-        File.WriteAllText(Path.Combine(saveDir, "mute.txt"), "@8 type 9\n@9 type\n");
+        Directory.CreateDirectory(console.SaveDir);
+        File.WriteAllText(Path.Combine(console.SaveDir, "bad.txt"), "@1 press 10 10\n# a comment\n@2 jump 3 4\n");
+        File.WriteAllText(Path.Combine(console.SaveDir, "huge.txt"), "@99999999999999999999 press 1 1\n");
+        File.WriteAllText(Path.Combine(console.SaveDir, "mute.txt"), "@8 type 9\n@9 type\n");
 
-        var args = ("--headless --frames 2 --save-dir DIR " + arguments).Replace("DIR", saveDir).Split(' ');
+        var args = ("--headless --frames 2 --save-dir DIR " + arguments).Replace("DIR", console.SaveDir).Split(' ');
 
         Assert.Equal(2, Launcher.Run(args));
-        var said = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith(line.Replace("DIR", saveDir), said);
+        var said = Assert.Single(console.Output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(line.Replace("DIR", console.SaveDir), said);
     }
 
     [Fact]
     public void An_unusable_save_folder_keeps_the_game_running_says_so_once_and_fails_the_exit_code()
     {
         ErrorWatch.Expect("progress will not be kept");
-        Directory.CreateDirectory(saveDir);
-        File.WriteAllText(Path.Combine(saveDir, "plain"), "");
+        Directory.CreateDirectory(console.SaveDir);
+        File.WriteAllText(Path.Combine(console.SaveDir, "plain"), "");
         using var logs = new LogRecorder();
         var notices = 0;
         void Count() => notices++;
@@ -92,7 +75,7 @@ public sealed class LauncherTests : IDisposable
         try
         {
             // The game itself, long enough to open both the save and the preferences in that folder.
-            var code = Launcher.Run(["--headless", "--frames", "300", "--save-dir", Path.Combine(saveDir, "plain", "save")]);
+            var code = Launcher.Run(["--headless", "--frames", "300", "--save-dir", Path.Combine(console.SaveDir, "plain", "save")]);
 
             Assert.Equal(Launcher.ProgressNotKeptExitCode, code);
             Assert.Equal(1, notices);
@@ -108,15 +91,15 @@ public sealed class LauncherTests : IDisposable
     public void A_bad_command_line_says_what_is_wrong_and_fails(string arguments, string message)
     {
         Assert.Equal(2, Launcher.Run(arguments.Split(' ')));
-        Assert.Contains(message, output.ToString());
-        Assert.Contains("--check-content", output.ToString());
+        Assert.Contains(message, console.Output.ToString());
+        Assert.Contains("--check-content", console.Output.ToString());
     }
 
     [Fact]
     public void Help_prints_every_option_and_the_readme_table_lists_each_of_them()
     {
         Assert.Equal(0, Launcher.Run(["--help"]));
-        Assert.Equal(LaunchOptions.Usage.Trim(), output.ToString().Trim());
+        Assert.Equal(LaunchOptions.Usage.Trim(), console.Output.ToString().Trim());
 
         var readme = File.ReadAllText(Path.Combine(RepositoryRoot.Find(), "README.md"));
         var options = LaunchOptions.Usage.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("--", StringComparison.Ordinal)).Select(l => l.Split(' ')[0]);
@@ -137,14 +120,14 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--tour DIR", "--tour needs the developer tools, which this build leaves out")]
     public void The_developer_tools_options_without_the_tools_refuse_the_start_in_one_line(string arguments, string line)
     {
-        Assert.Equal(2, Launcher.Run(arguments.Replace("DIR", saveDir).Split(' ')));
-        Assert.Equal(line, Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(2, Launcher.Run(arguments.Replace("DIR", console.SaveDir).Split(' ')));
+        Assert.Equal(line, Assert.Single(console.Output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Fact]
     public void A_headless_run_plays_its_frames_and_exits_normally()
     {
-        Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", saveDir }));
+        Assert.Equal(0, Launcher.Run(new[] { "--headless", "--frames", "3", "--save-dir", console.SaveDir }));
     }
 
     /// <summary>The window draws straight to the screen unless asked to keep its frames: the tour and --screenshot ask.</summary>
@@ -155,7 +138,7 @@ public sealed class LauncherTests : IDisposable
     public void The_window_keeps_its_frames_only_for_a_run_that_takes_pictures(string arguments, bool keeps)
     {
         var window = new PictureWindow();
-        using var platform = Platforms.Create(LaunchOptions.Parse(arguments.Replace("DIR", saveDir).Split(' ')), new AppInfo(), null, (_, _) => window);
+        using var platform = Platforms.Create(LaunchOptions.Parse(arguments.Replace("DIR", console.SaveDir).Split(' ')), new AppInfo(), null, (_, _) => window);
         Assert.Equal(keeps, window.KeepsLastFrame);
     }
 
@@ -181,6 +164,6 @@ public sealed class LauncherTests : IDisposable
     public void The_content_check_ends_with_the_level_counts()
     {
         Assert.Equal(0, Launcher.Run(new[] { "--check-content" }));
-        Assert.Equal(ShippedLevels.Summary, output.ToString().Trim().Split('\n')[^1]);
+        Assert.Equal(ShippedLevels.Summary, console.Output.ToString().Trim().Split('\n')[^1]);
     }
 }
