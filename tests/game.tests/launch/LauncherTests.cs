@@ -142,6 +142,18 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(keeps, window.KeepsLastFrame);
     }
 
+    [Fact]
+    public void A_level_left_in_the_test_play_folder_by_a_run_that_ended_mid_play_is_cleared_at_the_next_start()
+    {
+        var leftover = Path.Combine(console.SaveDir, "editor-play", "data", "levels", "normal_01.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(leftover)!);
+        File.WriteAllText(leftover, "{ }");
+
+        Assert.Equal(0, Launcher.Run(["--headless", "--frames", "3", "--save-dir", console.SaveDir]));
+
+        Assert.False(File.Exists(leftover));
+    }
+
     sealed class PictureWindow : IPlatform, IScreenshotSource
     {
         readonly HeadlessPlatform inner = new();
