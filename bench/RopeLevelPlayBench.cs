@@ -32,7 +32,7 @@ public class RopeLevelPlayBench
 sealed class RopeLevelPlay : IDisposable
 {
     public const string Level = RopeGame.Level;
-    readonly IReadOnlyList<PointerEvent> solution = PointerScript.Load(Path.Combine(AppContext.BaseDirectory, "solutions", $"{Level}.win.txt"));
+    readonly IReadOnlyList<PointerEvent> solution = PointerScript.Load(Path.Combine(AppContext.BaseDirectory, "content", "solutions", $"{Level}.win.txt"));
     readonly RopeGame game = new(new HeadlessPlatform());
 
     /// <summary>The game it plays in, for a run that also times other screens beside the level.</summary>

@@ -8,7 +8,7 @@ var keys = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList
 var repository = Repository();
 if (repository is null)
 {
-    Console.Error.WriteLine("level-lab: run it inside the repository (no tests/game.tests/rope/solutions above this folder)");
+    Console.Error.WriteLine("level-lab: run it inside the repository (no content/solutions above this folder)");
     return 2;
 }
 Log.WriteToStandardError = false;
@@ -18,7 +18,7 @@ if (readme || keys.Count == 0) keys = LabSession.ShippedKeys().ToList();
 var rows = new List<LabRow>();
 foreach (var key in keys)
 {
-    var solution = Path.Combine(repository, "tests", "game.tests", "rope", "solutions", $"{key}.win.txt");
+    var solution = Path.Combine(repository, "content", "solutions", $"{key}.win.txt");
     if (!File.Exists(solution))
     {
         Console.Error.WriteLine($"level-lab: {key} has no winning line at {solution}");
@@ -41,6 +41,6 @@ return rows.Any(r => r.Flagged) ? 1 : 0;
 static string? Repository()
 {
     for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
-        if (Directory.Exists(Path.Combine(dir.FullName, "tests", "game.tests", "rope", "solutions"))) return dir.FullName;
+        if (Directory.Exists(Path.Combine(dir.FullName, "content", "solutions"))) return dir.FullName;
     return null;
 }

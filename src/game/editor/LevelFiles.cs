@@ -44,15 +44,8 @@ public sealed class LevelFiles(string folder)
         File.Delete(TemplateFile(key));
     }
 
-    /// <summary>
-    /// A level's winning or losing line: beside the tests' own when this is the shipped content in its repository,
-    /// else in the folder's solutions/.
-    /// </summary>
-    public string LineFile(string key, string kind)
-    {
-        var tests = Path.Combine(Path.GetDirectoryName(Folder)!, "tests", "game.tests", "rope", "solutions");
-        return Path.Combine(Directory.Exists(tests) ? tests : Path.Combine(Folder, "solutions"), $"{key}.{kind}.txt");
-    }
+    /// <summary>A level's winning or losing line, in the folder's solutions/ where the game and the tests read it.</summary>
+    public string LineFile(string key, string kind) => Path.Combine(Folder, "solutions", $"{key}.{kind}.txt");
 
     public void WriteLine(string key, string kind, string lines) =>
         WriteWhole(LineFile(key, kind), $"# {kind} line of {key}, recorded in the level editor", lines);

@@ -76,7 +76,7 @@ public sealed class RoundTrippedLevelPlayTests : IDisposable
         if (reference.State == 0) reference.SetState(1);
         bed.Session.LoadHandLevel(reference);
         bed.Settle();
-        var line = Path.Combine(AppContext.BaseDirectory, "rope", "solutions", $"{key}.win.txt");
+        var line = Path.Combine(AppContext.BaseDirectory, "content", "solutions", $"{key}.win.txt");
         Assert.True(bed.PlayToSettlement(line, graceSeconds: 8) == true, $"{key}: its winning line wins the level as the editor wrote it");
     }
 }

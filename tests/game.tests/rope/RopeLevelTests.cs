@@ -23,7 +23,7 @@ public sealed class RopeLevelTests : IDisposable
     static IEnumerable<string> Keys() =>
         Directory.GetFiles(SolutionFolder, "*.win.txt").Order().Select(file => Path.GetFileName(file)[..^".win.txt".Length]);
 
-    internal static string SolutionFolder => Path.Combine(AppContext.BaseDirectory, "rope", "solutions");
+    internal static string SolutionFolder => Path.Combine(AppContext.BaseDirectory, "content", "solutions");
 
     internal static HandLevelInfoReference Reference(string key)
     {

@@ -27,7 +27,7 @@ public sealed class SideBySideGamesTests
                 together.SignalAndWait();
                 bed.Session.LoadHandLevel(level);
                 bed.Settle();
-                var won = bed.PlayToSettlement(Path.Combine(AppContext.BaseDirectory, "rope", "solutions", $"normal_01.{lines[i]}.txt"), graceSeconds: 8);
+                var won = bed.PlayToSettlement(Path.Combine(AppContext.BaseDirectory, "content", "solutions", $"normal_01.{lines[i]}.txt"), graceSeconds: 8);
                 outcomes[i] = (won, SessionBed.Normal(1).State, bed.Session, bed.Game.Logs.Texts(LogLevel.Error).ToArray());
             }
             catch (Exception e) { failures[i] = e; }
