@@ -2,9 +2,11 @@
 a sheet of characters and a bird with its eyes shut; a chalk figure of triangles; the lift and the bunny; and the
 pieces of the one-stroke house."""
 
+from PIL import Image
+
 from paint import masks
-from paint.canvas import Canvas
-from paint.palette import (BLUE, BUTTER, CORAL, CREAM, GOLD, GREEN, INK, LAVENDER, MINT, PEACH, PINK, RED, SKY, STONE, WHITE,
+from paint.canvas import SUPERSAMPLE, Canvas
+from paint.palette import (BLUE, BUTTER, CORAL, CREAM, GOLD, GREEN, INK, LAVENDER, MINT, PINK, RED, SKY, WHITE,
                            WOOD, darker, lighter, with_alpha)
 from paint.shapes import Ellipse, Polygon, RoundRect, Stroke, Union, arc_points
 
@@ -158,8 +160,6 @@ def brain_bird_shut():
 
 def _canvas_of(image):
     """Wraps a finished picture so it can be placed into another canvas at the supersampled size."""
-    from paint.canvas import SUPERSAMPLE
-    from PIL import Image
     holder = Canvas(image.size)
     holder.img = image.resize((image.width * SUPERSAMPLE, image.height * SUPERSAMPLE), Image.LANCZOS)
     return holder
