@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Ropehand.Engine.Content;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.ContentRules;
@@ -35,9 +36,20 @@ public sealed class LevelsThatLoadTests : IDisposable
 
         var report = ContentCheck.Run(new ContentRoot(folder), GameContent.Types(), new GameContentRules());
 
-        Assert.Equal("levels: normal 24, hard 15, brain 17; these do not load: normal_03, hard_02, brain_04", report.Summary);
+        // One level of each kind is broken above; the rest of each shipped list still counts.
+        var normal = Listed("data/GameData.json", "normalHandLevelReferences") - 1;
+        var hard = Listed("data/GameData.json", "hardHandLevelReferences") - 1;
+        var brain = Listed("data/BrainLevels.json", "container") - 1;
+        Assert.Equal($"levels: normal {normal}, hard {hard}, brain {brain}; these do not load: normal_03, hard_02, brain_04", report.Summary);
         Assert.Contains(report.Problems, p => p.File.EndsWith("end_normal_06_lose.png", StringComparison.Ordinal) && p.Message.StartsWith("not a readable PNG", StringComparison.Ordinal));
         Assert.DoesNotContain(report.Problems, p => p.Message.Contains("did not load", StringComparison.Ordinal) && p.Message.Contains("normal_06", StringComparison.Ordinal));
         Assert.False(report.Passed);
+    }
+
+    int Listed(string file, string list)
+    {
+        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, file)), options);
+        return json.RootElement.GetProperty(list).GetArrayLength();
     }
 }
