@@ -225,11 +225,11 @@ LEVELS.update({
     # The gem sits in a cup of thorns that opens upward: the rope has to come over the high peg and hang down into it.
     "normal_20": {
         "name": "倒挂金钩", "bg": "bg_normal_20",
-        "pegs": [(0.4, 4.5, 0.6)],
-        "thorns": [{"at": (-3.9, 2.5), "r": 0.5}, {"at": (-3.2, 1.3), "r": 0.5}, {"at": (-2.1, 0.9), "r": 0.5},
-                   {"at": (-1.1, 1.5), "r": 0.5}],
-        "targets": [{"at": (-2.5, 2.2), "sprite": "target_gem"}],
-        "tip": [(0, -6), (2.4, 2.5), (1.4, 6.4), (-1.2, 6.2), (-2.5, 2.2)],
+        "pegs": [(0.4, 3.55, 0.6)],
+        "thorns": [{"at": (-3.9, 1.55), "r": 0.5}, {"at": (-3.2, 0.35), "r": 0.5}, {"at": (-2.1, -0.05), "r": 0.5},
+                   {"at": (-1.1, 0.55), "r": 0.5}],
+        "targets": [{"at": (-2.5, 1.25), "sprite": "target_gem"}],
+        "tip": [(0, -6), (2.4, 1.55), (1.4, 5.55), (-1.2, 5.35), (-2.5, 1.25)],
     },
     # The rest again, but thorns sit between it and the blue basket: the rope only misses them the long way
     # round, under the broken basket.
@@ -271,9 +271,9 @@ LEVELS.update({
         "name": "穿针引线", "bg": "bg_normal_22",
         "pegs": [(2.6, 3.6, 0.55)],
         "thorns": [{"at": (-4.4, 0.5), "r": 0.5}, {"at": (-3.15, 0.5), "r": 0.5}, {"at": (-1.9, 0.5), "r": 0.5},
-                   {"at": (-0.65, 0.5), "r": 0.5}, {"at": (0.6, 0.5), "r": 0.5}, {"at": (4.6, 0.5), "r": 0.55}],
-        "targets": [{"at": (-2.6, 4.8), "sprite": "target_key"}],
-        "tip": [(0, -6), (2.6, -2), (2.6, 2.2), (4.2, 3.6), (2.6, 5.8), (-2.6, 4.8)],
+                   {"at": (-0.8, 0.5), "r": 0.5}, {"at": (0.3, 0.5), "r": 0.5}, {"at": (4.6, 0.5), "r": 0.55}],
+        "targets": [{"at": (-1.4, 4.6), "sprite": "target_key"}],
+        "tip": [(0, -6), (2.6, -2), (2.6, 2.2), (4.2, 3.6), (2.6, 5.8), (-1.4, 4.6)],
         "hand": "YOU",
     },
     "hard_13": {
