@@ -8,11 +8,8 @@ the same descriptions."""
 LOSS = {
     "normal_21": "enemy",
     "hard_14": "fire",
-    "normal_23": "fake",
     "hard_15": "pit",
-    "normal_24": "enemy",
     "hard_16": "enemy",
-    "normal_25": "fire",
 }
 
 import colorsys

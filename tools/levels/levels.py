@@ -267,11 +267,15 @@ LEVELS.update({
                           targets=[{"at": (-2.5, 4.5), "sprite": "target_key"},
                                    {"at": (-1.5, 0.8), "sprite": "target_fruit", "type": "Lose"}],
                           tip=[(0, -6), (-3.5, 0), (-2.5, 4.5)]),
-    # One touch decides, and a fake fruit waits just over the peg on the low way to the gem: go high, come down on it.
-    "normal_20": mirrored("normal_12", "假果拦路", "bg_normal_20", direct=True,
-                          targets=[{"at": (-3, 4), "sprite": "target_gem"},
-                                   {"at": (1.0, 2.1), "sprite": "target_fruit", "type": "Lose"}],
-                          tip=[(0, -6), (3.5, -2), (3.3, 3.2), (1.5, 5.2), (-3, 5.2), (-3, 4)]),
+    # The gem sits in a cup of thorns that opens upward: the rope has to come over the high peg and hang down into it.
+    "normal_20": {
+        "name": "倒挂金钩", "bg": "bg_normal_20",
+        "pegs": [(0.4, 3.55, 0.6)],
+        "thorns": [{"at": (-3.9, 1.55), "r": 0.5}, {"at": (-3.2, 0.35), "r": 0.5}, {"at": (-2.1, -0.05), "r": 0.5},
+                   {"at": (-1.1, 0.55), "r": 0.5}],
+        "targets": [{"at": (-2.5, 1.25), "sprite": "target_gem"}],
+        "tip": [(0, -6), (2.4, 1.55), (1.4, 5.55), (-1.2, 5.35), (-2.5, 1.25)],
+    },
     # One touch decides, and three fruits that lose ring the key: come at it through the one gap, from above.
     "hard_08": {
         "name": "众里寻它", "bg": "bg_hard_08", "direct": True,
@@ -311,12 +315,14 @@ LEVELS.update({
         "enemies": [{"at": (-3.5, -3), "round": [(4, 0), (2, 3.5)], "time": 1.2}],
         "tip": [(0, -6), (3.8, -1), (3.8, 2.5), (-1, 4.5)],
     },
+    # A wall of thorns with one gap on the right: the rope goes up through it and over the peg above to reach the key.
     "normal_22": {
-        "name": "回摆松绳", "bg": "bg_normal_22",
-        "pegs": [(1.5, -0.5, 0.5), (-2.5, 1, 0.5)],
-        "thorns": [{"at": (0.3, 2.4), "r": 0.5}, {"at": (-0.5, 0), "r": 0.5}],
-        "targets": [{"at": (-1, 5), "sprite": "target_gem"}],
-        "tip": [(0, -6), (-4, -1), (-4, 2.5), (-1, 5)],
+        "name": "穿针引线", "bg": "bg_normal_22",
+        "pegs": [(2.6, 3.6, 0.55)],
+        "thorns": [{"at": (-4.3, 0.5), "r": 0.5}, {"at": (-3.15, 0.5), "r": 0.5}, {"at": (-2.0, 0.5), "r": 0.5},
+                   {"at": (-0.85, 0.5), "r": 0.5}, {"at": (0.3, 0.5), "r": 0.5}, {"at": (4.6, 0.5), "r": 0.55}],
+        "targets": [{"at": (-1.4, 4.6), "sprite": "target_key"}],
+        "tip": [(0, -6), (2.6, -2), (2.6, 2.2), (4.2, 3.6), (2.6, 5.8), (-1.4, 4.6)],
         "hand": "YOU",
     },
     "hard_13": {
@@ -339,13 +345,14 @@ LEVELS.update({
         "tip": [(3, -6), (3.2, 0), (2.5, 2.4), (-2.5, 4.8), (1.5, 1.5), (2.5, -3), (0, -5.3), (-3.2, -4.5)],
         "hand": "YOU",
     },
+    # A blob circles the peg in the middle, so a rope round it is caught: the far peg on the left takes the rope
+    # over the top instead.
     "normal_23": {
-        "name": "一碰定音", "bg": "bg_normal_23", "direct": True,
-        "pegs": [(-2.2, 2, 0.5)],
-        "targets": [{"at": (0, 4.5), "sprite": "target_key"},
-                    {"at": (0, 1.5), "sprite": "target_fruit", "type": "Lose"}],
-        "enemies": [{"at": (1.2, -2.5), "move": (2.5, 0), "time": 1.3}],
-        "tip": [(0, -6), (-3.8, -1), (-3.8, 3), (0, 4.5)],
+        "name": "绕道而行", "bg": "bg_normal_23",
+        "pegs": [(1.2, 1.2, 0.55), (-2.6, 2.4, 0.6)],
+        "targets": [{"at": (2.4, 5.4), "sprite": "target_key"}],
+        "enemies": [{"at": (1.2, -0.5), "round": [(1.7, 1.7), (0, 3.4), (-1.7, 1.7)], "time": 1.0}],
+        "tip": [(0, -6), (-4.6, 1.4), (-3.6, 4.3), (2.4, 5.4)],
     },
     "hard_15": {
         "name": "顺藤摸瓜", "bg": "bg_hard_15",
@@ -358,13 +365,16 @@ LEVELS.update({
         "tip": [(0, -6), (-4.5, -3.5), (-4.5, 0.5), (1, 5)],
         "hand": "YOU",
     },
+    # Thorns shut the middle, and the way home round either peg alone runs over a pit: the rope has to go round
+    # the left peg, then under and round the right one.
     "normal_24": {
-        "name": "中路突破", "bg": "bg_normal_24",
-        "pegs": [(0, 1, 0.5)],
-        "thorns": [{"at": (-1.5, 2.8), "r": 0.5}],
-        "targets": [{"at": (0, 5), "sprite": "target_fruit"}],
-        "enemies": [{"at": (3.2, -3), "move": (0, 5), "time": 1.5}],
-        "tip": [(0, -6), (1.6, -1), (1.6, 2.5), (0, 5)],
+        "name": "先左后右", "bg": "bg_normal_24",
+        "pegs": [(-2.6, 1.0, 0.55), (2.4, 3.6, 0.55)],
+        "thorns": [{"at": (0, 0.4), "r": 0.5}],
+        "markers": [{"at": (-1.2, 3.4), "type": "Lose", "r": 0.6, "sprite": "pit"},
+                    {"at": (1.45, -2.0), "type": "Lose", "r": 0.6, "sprite": "pit"}],
+        "targets": [{"at": (0, 5.5), "sprite": "target_fruit"}],
+        "tip": [(0, -6), (-4.2, -1), (-3.8, 2.8), (1.5, 2.3), (4.3, 2.5), (4.0, 5.0), (0, 5.5)],
     },
     "hard_16": {
         "name": "三路皆险", "bg": "bg_hard_16",
@@ -375,13 +385,50 @@ LEVELS.update({
         "targets": [{"at": (2, 5.5), "sprite": "target_key"}],
         "tip": [(0, -6), (4, -3), (4, 0), (-4, 0.8), (-4, 3.5), (2, 5.5)],
     },
+    # One touch decides: thorns wall off the gem from below and fake fruit flank it, so the rope goes over the
+    # peg on the left and the hand comes down on the gem from above.
     "normal_25": {
-        "name": "火球守门", "bg": "bg_normal_25",
-        "pegs": [(0.5, 2.5, 0.5)],
-        "hazards": [{"at": (2.8, 2.3), "r": 0.6}],
-        "targets": [{"at": (2.8, 4.5), "sprite": "target_gem"},
-                    {"at": (1.5, 3.4), "sprite": "target_fruit", "follow": True}],
-        "tip": [(0, -6), (-1.5, 0), (-1, 3.5), (2.8, 4.5)],
+        "name": "从天而降", "bg": "bg_normal_25", "direct": True,
+        "pegs": [(-2.3, 2.9, 0.55)],
+        "thorns": [{"at": (-0.6, 1.5), "r": 0.5}, {"at": (0.6, 1.5), "r": 0.5}, {"at": (1.8, 1.5), "r": 0.5},
+                   {"at": (3.0, 1.5), "r": 0.5}, {"at": (4.2, 1.5), "r": 0.5}],
+        "targets": [{"at": (1.6, 3.9), "sprite": "target_gem"},
+                    {"at": (0.4, 4.0), "sprite": "target_fruit", "type": "Lose"},
+                    {"at": (2.8, 4.0), "sprite": "target_fruit", "type": "Lose"}],
+        "tip": [(0, -6), (-4.0, 0.2), (-3.7, 4.5), (-1.0, 6.2), (1.6, 6.1), (1.6, 3.9)],
         "hand": "YOU",
+    },
+    # The home basket is broken. Round the peg, the way back stops at the rest on the right; from there the key is
+    # carried on to the blue basket, low under the thorns.
+    "normal_26": {
+        "name": "中途接力", "bg": "bg_normal_26", "goal": "Lose",
+        "pegs": [(3.0, 2.0, 0.55)],
+        "thorns": [{"at": (-1.2, -2.5), "r": 0.5}, {"at": (-1.6, 1.8), "r": 0.5}],
+        "targets": [{"at": (-1.5, 5.0), "sprite": "target_key"}],
+        "markers": [{"at": (2.2, -1.5), "type": "Continue", "r": 0.7, "sprite": "anchor", "tint": "#FFE9A8"},
+                    {"at": (-3.5, -4.0), "type": "ContinueFinish", "r": 0.9, "sprite": "goal", "tint": "#BFE8FF"}],
+        "tip": [(0, -6), (4.3, -0.5), (4.3, 3.2), (2.2, 4.6), (-1.5, 5.0), (3.0, 2.0), (2.2, -1.5), (1.0, -4.8),
+                (-3.5, -4.0)],
+    },
+    # A blob sweeps the whole middle: the rope gets past only out at the right edge, held there by the low peg and
+    # the high one.
+    "normal_27": {
+        "name": "横扫千军", "bg": "bg_normal_27",
+        "pegs": [(2.8, -2.8, 0.55), (3.4, 3.6, 0.55)],
+        "targets": [{"at": (0.5, 5.5), "sprite": "target_gem"}],
+        "enemies": [{"at": (-2.6, 0), "move": (5.2, 0), "time": 1.1}],
+        "tip": [(0, -6), (2.8, -5.0), (4.8, -2.8), (5.0, 3.4), (3.6, 5.8), (0.5, 5.5)],
+        "hand": "YOU",
+    },
+    # Pits lie just in front of the home basket: the way home has to come in low from the side, round the peg
+    # beside the basket.
+    "normal_28": {
+        "name": "门前有坑", "bg": "bg_normal_28",
+        "pegs": [(3.0, -6.5, 0.55)],
+        "markers": [{"at": (-0.9, -4.6), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (0.9, -4.6), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (-2.5, -5.4), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "targets": [{"at": (2.2, 4.5), "sprite": "target_fruit"}],
+        "tip": [(0, -6), (1.6, -8.3), (4.3, -7.8), (4.4, -3.5), (2.2, 4.5)],
     },
 })
