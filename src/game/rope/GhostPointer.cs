@@ -20,6 +20,8 @@ public sealed class GhostPointer : Component
     const float FadeIn = 0.4f, PressPulse = 0.25f, LetGoPulse = 0.6f;
     const float Raised = 1.08f, Pressed = 0.92f;
     const float RingHeld = 0.7f;
+    /// <summary>Larger than the hand, so the glove still shows where it lies over it.</summary>
+    const float BesideHand = 1.35f;
 
     public ropeEnd? end;
     /// <summary>Where the glove waits before the line's first press, in world units.</summary>
@@ -35,7 +37,7 @@ public sealed class GhostPointer : Component
     protected override void OnStart()
     {
         var below = end?.Hand?.Object.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
-        if (end?.Hand is { } hand) scale = hand.LocalScale;
+        if (end?.Hand is { } hand) scale = hand.LocalScale * BesideHand;
         ring = Part("ring", RingPicture, below + 2);
         finger = Part("finger", FingerPicture, below + 3);
         Pose();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Routines;
 
@@ -29,6 +30,7 @@ public sealed class SolutionShow : Component
     ScriptedPointer? linePointer;
     PointerState sampled = PointerState.None;
     long sampledFrame = -1;
+    double firstStep;
     long lastFrame;
     ropeEnd? end;
     GhostPointer? ghost;
@@ -42,9 +44,15 @@ public sealed class SolutionShow : Component
             var frame = Host.Time.FrameCount;
             if (linePointer is null || frame == sampledFrame) return sampled;
             sampledFrame = frame;
-            return sampled = linePointer.Sample(frame, Host.Time.Time);
+            return sampled = linePointer.Sample(LineFrame, Host.Time.Time);
         }
     }
+
+    /// <summary>
+    /// The line's frames follow the level's physics steps, one a frame headless as the tests play it: in a window a
+    /// frame may take none or two, and the hand then keeps the line's pace through the level rather than the drawing's.
+    /// </summary>
+    long LineFrame => (long)Math.Round((Host.Time.FixedTime - firstStep) / GameTime.FixedDeltaTime);
 
     /// <summary>True once the level has been decided and the closing line shows.</summary>
     public bool IsFinished => finished;
@@ -53,9 +61,9 @@ public sealed class SolutionShow : Component
     {
         end = Object.GetComponentBelow<ropeEnd>();
         if (end is null) return;
-        var first = Host.Time.FrameCount;
-        linePointer = new ScriptedPointer(line.Select(e => e with { Frame = e.Frame + first })) { WorldToScreen = p => Host.Camera.WorldToScreen(p) };
-        lastFrame = first + line.Max(e => e.Frame ?? 0);
+        firstStep = Host.Time.FixedTime;
+        linePointer = new ScriptedPointer(line) { WorldToScreen = p => Host.Camera.WorldToScreen(p) };
+        lastFrame = line.Max(e => e.Frame ?? 0);
         end.guide = this;
         ghost = new SceneObject("solution_pointer", end.Hand?.Parent ?? Transform).AddComponent<GhostPointer>();
         ghost.end = end;
@@ -68,7 +76,7 @@ public sealed class SolutionShow : Component
     {
         if (end is null || finished) return;
         ghost?.Follow(Pointer);
-        if (!end.IsSwith && Host.Time.FrameCount > lastFrame + (long)(GraceSeconds * 60))
+        if (!end.IsSwith && LineFrame > lastFrame + (long)(GraceSeconds / GameTime.FixedDeltaTime))
         {
             Log.Error($"看答案: {levelKey} 的答案放完了, 关卡还没有分出输赢");
             Finished(false);
