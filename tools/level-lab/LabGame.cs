@@ -1,8 +1,11 @@
+using Ropehand.Engine.Core;
 using Ropehand.Engine.Loop;
+using Ropehand.Engine.Save;
 using Ropehand.Engine.Platform;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
 using Ropehand.Game.Launch;
+using Ropehand.Game.Persistence;
 using Ropehand.Game.Screens;
 using Ropehand.Game.Session;
 
@@ -11,6 +14,7 @@ namespace Ropehand.Tools.LevelLab;
 /// <summary>The game booted headless in this process on a save of its own, played until the home panel shows.</summary>
 sealed class LabGame : IDisposable
 {
+    readonly GameScope scope = GameScope.Enter();
     readonly string saveFolder = Path.Combine(Path.GetTempPath(), "level-lab", Guid.NewGuid().ToString("N"));
     readonly HeadlessPlatform platform;
     readonly EngineHost host;
@@ -40,7 +44,11 @@ sealed class LabGame : IDisposable
 
     public void Dispose()
     {
+        // The save's background writer finishes before its folder goes, and nothing of this game outlives it.
+        SaveHandler.CurrentFile?.WriteNow();
         host.Dispose();
+        scope.Forget();
+        scope.Run(SaveWriter.AbandonAll);
         platform.Dispose();
         Directory.Delete(saveFolder, recursive: true);
     }

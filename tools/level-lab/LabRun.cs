@@ -13,6 +13,8 @@ public static class LabRun
     public const int RandomDrags = 20;
     /// <summary>More random wins than this, out of <see cref="RandomDrags"/>, make a level a matter of luck.</summary>
     public const int RandomWinsAllowed = 5;
+    /// <summary>A layout nearer than this to another level's (world units, as built or mirrored) is a near-copy of it.</summary>
+    public const float CopyDistance = 15;
     static readonly Vector2[] Directions = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
     /// <param name="winningLine">The level's written solution (KEY.win.txt).</param>
@@ -32,17 +34,39 @@ public static class LabRun
         var thrice = Wins(QuickerLine.Of(solution, speed: 3, releaseAfter: 0));
 
         var flags = new List<string>();
-        var teaches = key is "normal_01" or "normal_02" or "normal_03";
+        var teaches = Teaches(key);
         if (straight && !teaches) flags.Add("a straight drag wins");
         if (random > RandomWinsAllowed && !teaches) flags.Add($"random drags win {random}/{RandomDrags}");
         if (near < Directions.Length) flags.Add("a 10-unit shift loses");
         if (!twice || !thrice) flags.Add("a quicker hand loses");
-        return new(layout, straight, random, near, far, twice, thrice, flags);
+        return new(layout, straight, random, near, far, twice, thrice, flags, []);
+    }
+
+    /// <summary>The first three normal levels teach, so a straight drag may win them.</summary>
+    public static bool Teaches(string key) => key is "normal_01" or "normal_02" or "normal_03";
+
+    /// <summary>The row with its level's two closest layouts among <paramref name="shipped"/>, flagged when the nearest is a near-copy.</summary>
+    public static LabRow WithClosest(LabRow row, IReadOnlyList<LevelLayout> shipped)
+    {
+        var closest = shipped.Where(l => l.Key != row.Layout.Key)
+            .Select(l => (l.Key, Far: row.Layout.DistanceTo(l)))
+            .Select(l => new Closeness(l.Key, l.Far.Distance, l.Far.Mirrored))
+            .OrderBy(c => c.Distance).Take(2).ToList();
+        var flags = row.Flags.ToList();
+        if (closest.Count > 0 && closest[0].Distance < CopyDistance) flags.Add($"a near-copy of {closest[0].Key}");
+        return row with { Closest = closest, Flags = flags };
     }
 }
 
+/// <summary>Another level's layout and how far this one's is from it.</summary>
+public sealed record Closeness(string Key, float Distance, bool Mirrored)
+{
+    public override string ToString() => $"{Key} {Distance:F0}{(Mirrored ? " mirrored" : "")}";
+}
+
 /// <summary>One level's measurements; Near and Far count the four shifts (of 10 and 25 units) that still win.</summary>
-public sealed record LabRow(LevelLayout Layout, bool Straight, int RandomWins, int Near, int Far, bool Twice, bool Thrice, IReadOnlyList<string> Flags)
+public sealed record LabRow(LevelLayout Layout, bool Straight, int RandomWins, int Near, int Far, bool Twice, bool Thrice, IReadOnlyList<string> Flags,
+    IReadOnlyList<Closeness> Closest)
 {
     public bool Flagged => Flags.Count > 0;
 }
