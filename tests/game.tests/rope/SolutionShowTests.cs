@@ -20,7 +20,13 @@ public sealed class SolutionShowTests : IDisposable
     /// <summary>Each test boots its game first: the video test with the stand-in host answering its way.</summary>
     void Boot(HostOptions? host = null) => bed = new SessionBed(withScreens: true, host: host);
 
-    public void Dispose() => bed?.Dispose();
+    DirectoryInfo? ownFolder;
+
+    public void Dispose()
+    {
+        bed?.Dispose();
+        ownFolder?.Delete(recursive: true);
+    }
 
     static PlayingGame Hud => PlayingGame.Instance;
     static SolutionShow? Show => GameManager.instance.CurrentLevelGo?.GetComponent<SolutionShow>();
@@ -186,38 +192,50 @@ public sealed class SolutionShowTests : IDisposable
     [InlineData("@30 tap PlayingGame/tips", "不能演示")]
     public void A_level_whose_line_is_missing_or_broken_says_so_once_and_its_button_has_no_answer_to_show(string? line, string said)
     {
-        var folder = Directory.CreateTempSubdirectory("ropehand-own-");
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(folder.FullName, "data", "levels"));
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "data", "levels", "normal_02.json"), Path.Combine(folder.FullName, "data", "levels", "normal_02.json"));
-            if (line is not null)
-            {
-                Directory.CreateDirectory(Path.Combine(folder.FullName, "solutions"));
-                File.WriteAllText(Path.Combine(folder.FullName, "solutions", "normal_02.win.txt"), line + "\n");
-            }
-            bed = new SessionBed(withScreens: true, levelFolders: [folder.FullName]);
-            var videos = VideosAsked;
-            Enter(SessionBed.Normal(2));
-            Enter(SessionBed.Normal(2));
+        BootWithOwnSecondLevel(line);
+        var videos = VideosAsked;
+        Enter(SessionBed.Normal(2));
+        Enter(SessionBed.Normal(2));
 
-            var told = bed.Game.Logs.Texts(LogLevel.Warning).Where(t => t.Contains("normal_02", StringComparison.Ordinal)).ToList();
-            Assert.True(told.Count == 1 && told[0].Contains(said, StringComparison.Ordinal), string.Join("\n", told));
-            var button = Hud.AnswerButton!;
-            Assert.True(button.Object.ActiveWithParents);
-            Assert.Equal(PlayingGame.NoAnswerText, button.Transform.Find("Txt_answer")!.Object.GetComponent<Text>()!.Value);
-            Assert.False(button.Interactable);
-            Assert.False(button.Transform.Find("xiangji")!.Object.ActiveFlag, "no video is offered for it");
-            button.Click();
-            bed.Game.Frames(10);
-            Assert.Equal(videos, VideosAsked);
-            Assert.Null(Show);
-        }
-        finally
+        var told = bed.Game.Logs.Texts(LogLevel.Warning).Where(t => t.Contains("normal_02", StringComparison.Ordinal)).ToList();
+        Assert.True(told.Count == 1 && told[0].Contains(said, StringComparison.Ordinal), string.Join("\n", told));
+        var button = Hud.AnswerButton!;
+        Assert.True(button.Object.ActiveWithParents);
+        Assert.Equal(PlayingGame.NoAnswerText, button.Transform.Find("Txt_answer")!.Object.GetComponent<Text>()!.Value);
+        Assert.False(button.Interactable);
+        Assert.False(button.Transform.Find("xiangji")!.Object.ActiveFlag, "no video is offered for it");
+        button.Click();
+        bed.Game.Frames(10);
+        Assert.Equal(videos, VideosAsked);
+        Assert.Null(Show);
+    }
+
+    [Fact]
+    public void A_line_that_does_not_win_is_logged_said_to_have_missed_and_the_level_starts_again_unpassed()
+    {
+        BootWithOwnSecondLevel(File.ReadAllText(Path.Combine(RopeLevelTests.SolutionFolder, "normal_02.lose.txt")));
+        bed.Game.ExpectError("normal_02 的答案演示输了");
+        var level = SessionBed.Normal(2);
+        Enter(level);
+        var (said, settled) = WatchToEnd(StartWatching());
+        Assert.Equal(SolutionShow.MissedText, said);
+        Assert.False(settled);
+        Assert.Equal(1, level.State);
+        Assert.True(Hud.tips.Object.ActiveWithParents, "the fresh level is the player's");
+    }
+
+    /// <summary>Boots the game with a folder of the player's own levels holding the second normal level, and <paramref name="line"/> as its winning line (none when null).</summary>
+    void BootWithOwnSecondLevel(string? line)
+    {
+        var folder = Directory.CreateTempSubdirectory("ropehand-own-");
+        ownFolder = folder;
+        Directory.CreateDirectory(Path.Combine(folder.FullName, "data", "levels"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "data", "levels", "normal_02.json"), Path.Combine(folder.FullName, "data", "levels", "normal_02.json"));
+        if (line is not null)
         {
-            bed?.Dispose();
-            bed = null!;
-            folder.Delete(recursive: true);
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "solutions"));
+            File.WriteAllText(Path.Combine(folder.FullName, "solutions", "normal_02.win.txt"), line + "\n");
         }
+        bed = new SessionBed(withScreens: true, levelFolders: [folder.FullName]);
     }
 }
