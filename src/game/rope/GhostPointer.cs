@@ -65,7 +65,6 @@ public sealed class GhostPointer : Component
             down = true;
             sincePress = 0f;
             sinceRelease = -1f;
-            pressAt = world;
         }
         if (down) pressAt = world;
         if (pointer.ReleasedThisFrame)
@@ -82,10 +81,7 @@ public sealed class GhostPointer : Component
         if (finger is null || ring is null) return;
         float alpha, lift;
         Vector3 at;
-        if (down)
-        {
-            (at, alpha, lift) = (pressAt, Alpha, Pressed);
-        }
+        if (down) (at, alpha, lift) = (pressAt, Alpha, Pressed);
         else if (sinceRelease >= 0f)
         {
             var f = Math.Min(1f, sinceRelease / LetGoPulse);
