@@ -1,14 +1,15 @@
 using System.Text.Json;
+using Ropehand.Engine.Content;
 
-namespace Ropehand.Tools.LevelLab;
+namespace Ropehand.Game.Lab;
 
 /// <summary>Where the lab finds the shipped rope levels and their written solutions.</summary>
 public static class LabLevels
 {
-    /// <summary>The normal then the hard series, in order, as the catalog beside the lab lists them.</summary>
+    /// <summary>The normal then the hard series, in order, as the catalog of the content lists them.</summary>
     public static List<string> Shipped()
     {
-        var catalog = Path.Combine(AppContext.BaseDirectory, "content", "data", "GameData.json");
+        var catalog = Path.Combine(ContentRoot.FindDefault().FullPath, "data", "GameData.json");
         var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
         using var json = JsonDocument.Parse(File.ReadAllText(catalog), options);
         return new[] { "normalHandLevelReferences", "hardHandLevelReferences" }

@@ -1,4 +1,4 @@
-namespace Ropehand.Tools.LevelLab;
+namespace Ropehand.Game.Lab;
 
 /// <summary>
 /// Whether each series ramps up: random drags, the lab's measure of how much a level gives away, win no more often in

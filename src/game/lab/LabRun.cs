@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ropehand.Engine.Input;
 
-namespace Ropehand.Tools.LevelLab;
+namespace Ropehand.Game.Lab;
 
 /// <summary>
 /// Measures each level as a careless, a shaky and a quick hand would play it, and flags the level where a naive try
@@ -20,6 +20,7 @@ public static class LabRun
     /// <param name="winningLine">The level's written solution (KEY.win.txt).</param>
     public static LabRow Measure(LabSession session, string key, string winningLine)
     {
+        session.TakeErrors();
         var layout = session.Layout(key);
         var written = DragLines.Written(winningLine);
         var solution = PointerScript.Parse(winningLine);
@@ -33,12 +34,13 @@ public static class LabRun
         var twice = Wins(QuickerLine.Of(solution, speed: 2, releaseAfter: 0));
         var thrice = Wins(QuickerLine.Of(solution, speed: 3, releaseAfter: 0));
 
-        var flags = new List<string>();
+        var flags = new List<LabFlag>();
         var teaches = Teaches(key);
-        if (straight && !teaches) flags.Add("a straight drag wins");
-        if (random > RandomWinsAllowed && !teaches) flags.Add($"random drags win {random}/{RandomDrags}");
-        if (near < Directions.Length) flags.Add("a 10-unit shift loses");
-        if (!twice || !thrice) flags.Add("a quicker hand loses");
+        if (straight && !teaches) flags.Add(new("a straight drag wins", "直线拖动就能赢"));
+        if (random > RandomWinsAllowed && !teaches) flags.Add(new($"random drags win {random}/{RandomDrags}", $"随机拖动赢了 {random}/{RandomDrags} 次"));
+        if (near < Directions.Length) flags.Add(new("a 10-unit shift loses", "路线偏移10就会输"));
+        if (!twice || !thrice) flags.Add(new("a quicker hand loses", "手快了会输"));
+        if (session.TakeErrors() is [var first, ..]) flags.Add(new($"the game logged an error: {first}", $"游戏记录了错误：{first}"));
         return new(layout, straight, random, near, far, twice, thrice, flags, []);
     }
 
@@ -53,7 +55,7 @@ public static class LabRun
             .Select(l => new Closeness(l.Key, l.Far.Distance, l.Far.Mirrored))
             .OrderBy(c => c.Distance).Take(2).ToList();
         var flags = row.Flags.ToList();
-        if (closest.Count > 0 && closest[0].Distance < CopyDistance) flags.Add($"a near-copy of {closest[0].Key}");
+        if (closest.Count > 0 && closest[0].Distance < CopyDistance) flags.Add(new($"a near-copy of {closest[0].Key}", $"和 {closest[0].Key} 太像"));
         return row with { Closest = closest, Flags = flags };
     }
 }
@@ -64,8 +66,14 @@ public sealed record Closeness(string Key, float Distance, bool Mirrored)
     public override string ToString() => $"{Key} {Distance:F0}{(Mirrored ? " mirrored" : "")}";
 }
 
+/// <summary>Something the lab found wrong with a level, for the table and for the editor.</summary>
+public sealed record LabFlag(string English, string Chinese)
+{
+    public override string ToString() => English;
+}
+
 /// <summary>One level's measurements; Near and Far count the four shifts (of 10 and 25 units) that still win.</summary>
-public sealed record LabRow(LevelLayout Layout, bool Straight, int RandomWins, int Near, int Far, bool Twice, bool Thrice, IReadOnlyList<string> Flags,
+public sealed record LabRow(LevelLayout Layout, bool Straight, int RandomWins, int Near, int Far, bool Twice, bool Thrice, IReadOnlyList<LabFlag> Flags,
     IReadOnlyList<Closeness> Closest)
 {
     public bool Flagged => Flags.Count > 0;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Ropehand.Tools.LevelLab;
+namespace Ropehand.Game.Lab;
 
 /// <summary>The lab's table in Markdown, with each level's two closest layouts, and its place in content/README.md.</summary>
 public static class LabTable

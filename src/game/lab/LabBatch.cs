@@ -1,4 +1,4 @@
-namespace Ropehand.Tools.LevelLab;
+namespace Ropehand.Game.Lab;
 
 /// <summary>
 /// Measures many levels at once, each worker a game of its own on its own thread, then names every level's closest
@@ -8,7 +8,7 @@ public static class LabBatch
 {
     /// <param name="keys">The levels to measure, in series order.</param>
     /// <param name="winningLine">A level's written solution by key.</param>
-    public static List<LabRow> Measure(IReadOnlyList<string> keys, Func<string, string> winningLine, int workers)
+    public static List<LabRow> Measure(IReadOnlyList<string> keys, Func<string, string> winningLine, int workers, LabSetup setup)
     {
         var rows = new LabRow?[keys.Count];
         var layouts = new List<LevelLayout>();
@@ -18,7 +18,7 @@ public static class LabBatch
         {
             try
             {
-                using var game = new LabGame();
+                using var game = new LabGame(setup);
                 // The first worker reads every shipped layout; the others only measure.
                 if (worker == 0) layouts.AddRange(LabSession.ShippedKeys().Select(game.Session.Layout));
                 for (var i = Interlocked.Increment(ref next); i < keys.Count && failed is null; i = Interlocked.Increment(ref next))
