@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Game.Catalog;
@@ -41,6 +42,12 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     /// <summary>The hand's sprite renderer, when the hand has one.</summary>
     SpriteRenderer? handSprite;
 
+    /// <summary>While the level shows its solution, the line's pointer drives the rope and the player's is not read.</summary>
+    public SolutionShow? guide;
+
+    /// <summary>The pointer the rope follows this frame.</summary>
+    public PointerState Pointer => guide?.Pointer ?? Host.Pointer;
+
     protected override void OnCreated()
     {
         lineWidth *= 0.8f;
@@ -55,19 +62,20 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     {
         if (IsSwith) return;
         ms.clear();
-        if (Host.Pointer.PressedThisFrame)
+        var pointer = Pointer;
+        if (pointer.PressedThisFrame)
         {
             startPos = Vector3.Zero;
             if (!recycling) Press();
         }
-        if (Host.Pointer.ReleasedThisFrame && !recycling)
+        if (pointer.ReleasedThisFrame && !recycling)
         {
             // The pointer may have moved in the very frame it let go: the hand finishes that move too.
             if (!isStart) mouseWorldPos = obg + (PointerWorld() - startPos);
             if (isTrigger) PullBack();
             else releaseStepsLeft = ReleaseHonouredSteps;
         }
-        if (Host.Pointer.Held && !recycling)
+        if (pointer.Held && !recycling)
         {
             isStart = false;
             mouseWorldPos = obg + (PointerWorld() - startPos);
@@ -109,7 +117,7 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     /// <summary>Whether the pointer is over the interface: a widget, or a collider on the UI layer.</summary>
     public bool IsUI()
     {
-        var screen = Host.Pointer.Position;
+        var screen = Pointer.Position;
         if (Host.Events.IsOverUi(screen)) return true;
         var world = Host.Camera.ScreenToWorld(screen);
         return Host.Physics.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f) is { } hit && hit.Collider.Object.Layer == Layers.UI;
@@ -124,7 +132,7 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
         action();
     }
 
-    Vector3 PointerWorld() => Host.Camera.ScreenToWorld(Host.Pointer.Position);
+    Vector3 PointerWorld() => Host.Camera.ScreenToWorld(Pointer.Position);
 
     void CarryTargets()
     {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
+using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.Session;
 
@@ -116,10 +118,34 @@ public sealed partial class GameManager
         if (CurrentHandLevelReference != reference) ReleaseHandLevel();
         CurrentHandLevelReference = reference;
         CurrentHandLevelInfo = info;
-        CurrentLevelGo = info.levelTemplate!.Instantiate(handLevelRoot, keepWorldPlacement: false);
-        CurrentLevelGo.Transform.LocalPosition = Vector3.Zero;
+        MakeHandLevel(info);
         Entered(LevelTitle(PlayGameType, reference.Index, info.levelName), MySdkController.LevelKey(PlayGameType, reference.Index), state, callback);
         return true;
+    }
+
+    void MakeHandLevel(HandLevelInfo info)
+    {
+        CurrentLevelGo = info.levelTemplate!.Instantiate(handLevelRoot, keepWorldPlacement: false);
+        CurrentLevelGo.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The rope-hand level on screen made afresh from its loaded data, its HUD set up again: no stamina spent, no
+    /// entry reported, its state untouched. With <paramref name="solution"/> the new level plays that line to the
+    /// player (看答案) instead of taking the player's pointer.
+    /// </summary>
+    public void RestartHandLevel(IReadOnlyList<PointerEvent>? solution = null)
+    {
+        if (CurrentLevelGo is null || CurrentHandLevelReference is not { } reference || CurrentHandLevelInfo is not { } info) return;
+        DestroyLevel();
+        MakeHandLevel(info);
+        if (solution is not null)
+        {
+            var show = CurrentLevelGo!.AddComponent<SolutionShow>();
+            show.line = solution;
+            show.levelKey = reference.RuntimeKey;
+        }
+        Shell?.Hud?.Init(LevelTitle(PlayGameType, reference.Index, info.levelName));
     }
 
     /// <summary>The level asked for could not be loaded: the player is told, and nothing else changes.</summary>

@@ -1,7 +1,7 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
 from pictures import (backgrounds, badges, brain_19_24, brain_keepsakes, brain_props, brain_scenery, end_props, hands, headlines, icons,
-                      level_ends, level_pieces, logo, pitfalls, screen_icons, screen_pieces, targets, ui_frames)
+                      level_ends, level_pieces, logo, pitfalls, screen_icons, screen_pieces, targets, ui_frames, watch_pieces)
 from pictures.backdrops import plan as level_backdrops
 
 PICTURES = {
@@ -49,6 +49,9 @@ PICTURES = {
     "icon_stamina": icons.icon_stamina,
     "icon_hint": icons.icon_hint,
     "icon_video": icons.icon_video,
+    "icon_answer": watch_pieces.icon_answer,
+    "watch_finger": watch_pieces.watch_finger,
+    "watch_ring": watch_pieces.watch_ring,
     "icon_home": icons.icon_home,
     "icon_replay": icons.icon_replay,
     "icon_next": icons.icon_next,
