@@ -67,6 +67,8 @@ public sealed class BrainLevelTests : IDisposable
         { "brain_09", "一样重", true }, { "brain_09", "一样", true }, { "brain_09", "都一样", true }, { "brain_09", "一样沉", true }, { "brain_09", "都是一斤", true },
         { "brain_09", "铁", false }, { "brain_09", "棉花", false }, { "brain_09", "铁重", false },
         { "brain_17", "水", true }, { "brain_17", "脏水", true }, { "brain_17", "洗澡水", true }, { "brain_17", "毛巾", false }, { "brain_17", "衣服", false },
+        { "brain_25", "24", true }, { "brain_25", "２４", true }, { "brain_25", "二十四", true }, { "brain_25", "24分钟", true }, { "brain_25", "二十四分钟", true }, { "brain_25", "24分", true },
+        { "brain_25", "18", false }, { "brain_25", "18分钟", false }, { "brain_25", "27", false },
     };
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class BrainSeriesEndTests : IDisposable
         return bed.Session.CurrentLevelGo!;
     }
 
-    /// <summary>The last teaser's answer, written in its box and submitted.</summary>
+    /// <summary>The washing teaser's answer, written in its box and submitted.</summary>
     void AnswerWater()
     {
         bed.Session.CurrentLevelGo!.Find("answer/Field")!.GetComponent<InputField>()!.Value = "水";
@@ -32,6 +32,21 @@ public sealed class BrainSeriesEndTests : IDisposable
     }
 
     static int Hearts() => PlayingGame.Instance.CurrentHeart;
+
+    static string LastTeaser => GameData.BrainLevelContainer!.container[^1].saveKey;
+
+    /// <summary>Plays the last teaser's winning line up to its closing card, which the line then puts away.</summary>
+    SceneObject SolveUpToTheCard()
+    {
+        var card = bed.Session.CurrentLevelGo!.Find("finale")!;
+        var solution = PointerScript.Load(Path.Combine(BrainLevelTests.ScriptFolder, $"{LastTeaser}.win.txt"))
+            .Where(e => e.Target?.EndsWith("finale/Card/Btn_done", StringComparison.Ordinal) != true).ToList();
+        var start = bed.Game.Host.Time.FrameCount;
+        foreach (var e in solution) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = e.Frame + start });
+        for (var i = 0; i < 60 * 30 && !card.ActiveFlag; i++) bed.Game.Frames();
+        bed.Game.Seconds(1);
+        return card;
+    }
 
     void Turn(string dial, int times)
     {
@@ -73,12 +88,11 @@ public sealed class BrainSeriesEndTests : IDisposable
     }
 
     [Fact]
-    public void The_closing_card_opens_a_page_of_riddles_and_the_level_is_won_only_when_it_is_put_away()
+    public void The_last_teasers_closing_card_opens_a_page_of_riddles_and_the_level_is_won_only_when_it_is_put_away()
     {
-        var level = Enter("brain_17");
-        AnswerWater();
-        var card = level.Find("finale")!;
-        Assert.True(card.ActiveFlag);
+        Enter(LastTeaser);
+        var card = SolveUpToTheCard();
+        Assert.True(card.ActiveFlag, $"{LastTeaser}: its winning line brings up the closing card");
         Assert.Equal(1f, card.GetComponent<CanvasGroup>()!.Alpha);
 
         bed.Tap("finale/Card/Btn_more");
@@ -100,8 +114,7 @@ public sealed class BrainSeriesEndTests : IDisposable
     {
         Enter("brain_17");
         AnswerWater();
-        foreach (var e in PointerScript.Parse("@0 tap finale/Card/Btn_done")) bed.Game.Platform.ScriptedPointer.Enqueue(e with { Frame = null });
-        bed.Game.Seconds(0.8);
+        bed.Game.Seconds(0.5);
         Assert.True(SessionBed.Shown("PlayingGame/Mark_right"));
 
         Enter("brain_01");
