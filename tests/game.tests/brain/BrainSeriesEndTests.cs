@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
@@ -7,7 +8,7 @@ using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests.Brain;
 
-/// <summary>The last teasers' own pieces played through the real game: the safe's lock and the series' closing card.</summary>
+/// <summary>The last teasers' own pieces played through the real game: the safe's lock, the river ferry and the series' closing card.</summary>
 public sealed class BrainSeriesEndTests : IDisposable
 {
     readonly SessionBed bed = new(withScreens: true);
@@ -85,6 +86,42 @@ public sealed class BrainSeriesEndTests : IDisposable
         bed.Game.Seconds(2);
         Assert.True(SessionBed.Shown("PlayingGame/Settlement"));
         Assert.Equal("level_win", PlayingGame.Instance.settlement.title.Sprite?.Name);
+    }
+
+    [Fact]
+    public void The_ferry_takes_only_riders_from_its_own_bank_and_a_wolf_left_with_the_goat_costs_a_heart_and_starts_the_crossing_over()
+    {
+        var level = Enter("brain_30");
+        var ferry = level.Find("ferry")!.GetComponent<RiverFerry>()!;
+        Vector3 At(string rider) => level.Find(rider)!.Transform.LocalPosition;
+        // A tap on the boat's hull rows it; the crossing and the walk ashore are over within the second and a half.
+        void Row(string hullY)
+        {
+            bed.PlayLines($"@0 press world 2.9 {hullY}\n@2 release");
+            bed.Game.Seconds(1.5);
+        }
+        var hearts = Hearts();
+
+        bed.Tap("goat");
+        Row("-3.2");
+        Assert.Equal(ferry.farSpots[1], At("goat"));
+        bed.Tap("wolf");
+        bed.Game.Seconds(0.5);
+        Assert.Equal(ferry.nearSpots[0], At("wolf"));
+
+        Row("-0.4");
+        bed.Tap("wolf");
+        Row("-3.2");
+        Assert.Equal(hearts, Hearts());
+        Row("-0.4");
+        Assert.Equal("狼把羊吃掉了！", level.Find("notice")!.GetComponent<Engine.Text.TextRenderer>()!.Text);
+        Assert.True(level.Find("notice")!.ActiveFlag);
+
+        bed.Game.Seconds(1.5);
+        Assert.Equal(hearts - 1, Hearts());
+        Assert.False(level.Find("notice")!.ActiveFlag);
+        Assert.Equal(ferry.nearDock, level.Find("boat")!.Transform.LocalPosition);
+        Assert.Equal([.. ferry.nearSpots], new[] { At("wolf"), At("goat"), At("cabbage") });
     }
 
     [Fact]
