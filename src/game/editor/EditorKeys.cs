@@ -20,6 +20,7 @@ static class EditorKeys
         if (key.IsCommand('s')) EditorSaving.Save(editor);
         else if (key.IsCommand('z')) Step(editor, editor.History.Undo(), "撤销");
         else if (key.IsCommand('y') || key.IsCommand('z', shift: true)) Step(editor, editor.History.Redo(), "重做");
+        else if (key.IsCommand('l')) LabCheck.Start(editor, editor.LabBoot);
         else if (key.Key == EditKey.F5) editor.StartTestPlay();
         else if (key.Key == EditKey.Escape) Leave(editor);
         else if (key.Key == EditKey.Enter) editor.EditingTitle = true;

@@ -3,7 +3,7 @@ using Ropehand.Game.Catalog;
 using Ropehand.Game.Rope;
 using Ropehand.Game.Screens;
 using Ropehand.Game.Session;
-using Ropehand.Tools.LevelLab;
+using Ropehand.Game.Lab;
 
 namespace Ropehand.Game.Tests;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ropehand.Engine.Objects;
 using Ropehand.Game.Rope;
 
-namespace Ropehand.Tools.LevelLab;
+namespace Ropehand.Game.Lab;
 
 /// <summary>What a level is made of, read from the level as the game built it: each piece by kind and place (world units).</summary>
 public sealed record LevelLayout(string Key, Vector2 Hand, Vector2 Target, IReadOnlyList<LayoutPiece> Pieces)

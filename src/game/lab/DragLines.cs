@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ropehand.Engine.Input;
 
-namespace Ropehand.Tools.LevelLab;
+namespace Ropehand.Game.Lab;
 
 /// <summary>
 /// Pointer lines drawn as a player drags: one move a frame at a hand's natural pace through corners in world units,

@@ -1,6 +1,6 @@
 using Ropehand.Engine.Input;
 
-namespace Ropehand.Tools.LevelLab;
+namespace Ropehand.Game.Lab;
 
 /// <summary>
 /// A written line played as a quick hand plays it: each drag's moves taken every <c>speed</c>-th (the last always

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Ropehand.Tools.LevelLab;
+namespace Ropehand.Game.Lab;
 
 /// <summary>The lab's table in Markdown, with each level's two closest layouts, and its place in content/README.md.</summary>
 public static class LabTable
@@ -15,12 +15,8 @@ public static class LabTable
         text.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- |");
         foreach (var row in rows)
         {
-            var closest = rows.Where(r => r != row)
-                .Select(r => (r.Layout.Key, Far: row.Layout.DistanceTo(r.Layout)))
-                .OrderBy(r => r.Far.Distance).Take(2)
-                .Select(r => $"{r.Key} {r.Far.Distance:F0}{(r.Far.Mirrored ? " mirrored" : "")}");
             text.AppendLine($"| {row.Layout.Key} | {(row.Straight ? "wins" : "loses")} | {row.RandomWins}/{LabRun.RandomDrags} | {row.Near} | {row.Far} " +
-                            $"| {(row.Twice ? "wins" : "loses")} | {(row.Thrice ? "wins" : "loses")} | {string.Join(", ", closest)} | {string.Join("; ", row.Flags)} |");
+                            $"| {(row.Twice ? "wins" : "loses")} | {(row.Thrice ? "wins" : "loses")} | {string.Join(", ", row.Closest)} | {string.Join("; ", row.Flags)} |");
         }
         return text.ToString();
     }

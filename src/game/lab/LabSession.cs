@@ -6,26 +6,40 @@ using Ropehand.Game.Catalog;
 using Ropehand.Game.Persistence;
 using Ropehand.Game.Session;
 
-namespace Ropehand.Tools.LevelLab;
+namespace Ropehand.Game.Lab;
 
 /// <summary>
 /// Plays lines on rope levels of a game that is booted headless and past its login, on its own thread: each play
 /// enters the level afresh, as the level selection does, and reads the result off the settlement panel.
 /// </summary>
-public sealed class LabSession(EngineHost host, HeadlessPlatform platform)
+public sealed class LabSession(EngineHost host, HeadlessPlatform platform, List<string> errors)
 {
     /// <summary>Game seconds after a line's last event for the level to decide.</summary>
     const int GraceSeconds = 8;
 
+    /// <summary>A shipped level's place in its series, or a level of the player's own, open, on its own.</summary>
     public static HandLevelInfoReference Reference(string key)
     {
-        var hard = key.StartsWith("hard_", StringComparison.Ordinal);
-        var index = int.Parse(key[(key.IndexOf('_') + 1)..]) - 1;
-        return hard ? GameData.GetHardLevelReference(index) : GameData.GetNormalLevelReference(index);
+        var series = GameData.Instance!.normalHandLevelReferences.Concat(GameData.Instance.hardHandLevelReferences);
+        if (series.FirstOrDefault(r => r.RuntimeKey == key) is { } shipped) return shipped;
+        var own = new HandLevelInfoReference(key);
+        own.Init(0);
+        return own;
     }
 
     public static IEnumerable<string> ShippedKeys() =>
         GameData.Instance!.normalHandLevelReferences.Concat(GameData.Instance.hardHandLevelReferences).Select(r => r.RuntimeKey);
+
+    /// <summary>The error lines the game has logged since the last call.</summary>
+    public List<string> TakeErrors()
+    {
+        lock (errors)
+        {
+            var said = errors.ToList();
+            errors.Clear();
+            return said;
+        }
+    }
 
     /// <summary>Enters the level and reads its layout.</summary>
     public LevelLayout Layout(string key)
