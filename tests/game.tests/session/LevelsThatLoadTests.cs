@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Ropehand.Engine.Content;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.ContentRules;
@@ -35,7 +37,9 @@ public sealed class LevelsThatLoadTests : IDisposable
 
         var report = ContentCheck.Run(new ContentRoot(folder), GameContent.Types(), new GameContentRules());
 
-        Assert.Equal("levels: normal 24, hard 15, brain 17; these do not load: normal_03, hard_02, brain_04", report.Summary);
+        // One level of each series less than ship, whatever the series hold.
+        var counted = Regex.Replace(ShippedLevels.Summary, @"\d+", n => (int.Parse(n.Value, CultureInfo.InvariantCulture) - 1).ToString(CultureInfo.InvariantCulture));
+        Assert.Equal($"{counted}; these do not load: normal_03, hard_02, brain_04", report.Summary);
         Assert.Contains(report.Problems, p => p.File.EndsWith("end_normal_06_lose.png", StringComparison.Ordinal) && p.Message.StartsWith("not a readable PNG", StringComparison.Ordinal));
         Assert.DoesNotContain(report.Problems, p => p.Message.Contains("did not load", StringComparison.Ordinal) && p.Message.Contains("normal_06", StringComparison.Ordinal));
         Assert.False(report.Passed);
