@@ -6,8 +6,6 @@ the same descriptions."""
 # Where a level holds several dangers, the one its loss shows: the danger the level is about, by its name or
 # by the way it is laid out.
 LOSS = {
-    "hard_02": "fake",
-    "hard_07": "enemy",
     "normal_21": "enemy",
     "hard_14": "fire",
     "normal_23": "fake",

@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
+using System.Text.Json;
 using Ropehand.Engine.Content;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.ContentRules;
@@ -24,6 +23,14 @@ public sealed class LevelsThatLoadTests : IDisposable
         }
     }
 
+    /// <summary>How many levels a shipped list names, so the expected counts follow the levels as they are added.</summary>
+    static int Shipped(string data, string list)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentRoot.FindDefault().FullPath, "data", $"{data}.json")),
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        return json.RootElement.GetProperty(list).GetArrayLength();
+    }
+
     [Fact]
     public void Only_levels_that_load_are_counted_and_each_that_does_not_is_named()
     {
@@ -37,9 +44,8 @@ public sealed class LevelsThatLoadTests : IDisposable
 
         var report = ContentCheck.Run(new ContentRoot(folder), GameContent.Types(), new GameContentRules());
 
-        // One level of each series less than ship, whatever the series hold.
-        var counted = Regex.Replace(ShippedLevels.Summary, @"\d+", n => (int.Parse(n.Value, CultureInfo.InvariantCulture) - 1).ToString(CultureInfo.InvariantCulture));
-        Assert.Equal($"{counted}; these do not load: normal_03, hard_02, brain_04", report.Summary);
+        Assert.Equal($"levels: normal {Shipped("GameData", "normalHandLevelReferences") - 1}, hard {Shipped("GameData", "hardHandLevelReferences") - 1}, " +
+            $"brain {Shipped("BrainLevels", "container") - 1}; these do not load: normal_03, hard_02, brain_04", report.Summary);
         Assert.Contains(report.Problems, p => p.File.EndsWith("end_normal_06_lose.png", StringComparison.Ordinal) && p.Message.StartsWith("not a readable PNG", StringComparison.Ordinal));
         Assert.DoesNotContain(report.Problems, p => p.Message.Contains("did not load", StringComparison.Ordinal) && p.Message.Contains("normal_06", StringComparison.Ordinal));
         Assert.False(report.Passed);
