@@ -35,7 +35,7 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
         App = app;
         Preferences = new Preferences(app);
         placement = new WindowPlacement(Preferences);
-        if (OperatingSystem.IsLinux()) X11Display.Require();
+        using var asked = OperatingSystem.IsLinux() ? X11Display.Require() : null;
         BootTrace.Mark("display found");
         if (keepFreedMemory) NativeAllocator.KeepFreedMemory();
         RaylibLog.Install();
@@ -55,6 +55,7 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
             throw;
         }
         WindowSystemStart.Open(width, height, app.ProductName);
+        asked?.Dispose();
         BootTrace.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {
