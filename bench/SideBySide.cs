@@ -21,12 +21,13 @@ namespace Ropehand.Bench;
 /// logs with --trace-boot and the table is followed by. `side-by-side rope` runs the rope level's rows alone,
 /// `side-by-side start` the start-up and memory rows alone. Every program runs pinned to the same
 /// cores (`--cores LIST`, default 2,3, as taskset takes them), so both meet the same competition
-/// for the processor whatever else the machine runs.
+/// for the processor whatever else the machine runs. `--rounds N` runs N rounds instead of 5,
+/// for a machine busy with other work.
 /// Needs a display: run it under xvfb-run.
 /// </summary>
 static partial class SideBySide
 {
-    const int Rounds = 5;
+    const int DefaultRounds = 5;
     static readonly string Here = AppContext.BaseDirectory;
     /// <summary>The game as players get it (compiled natively by a publish), not the copy the benchmarks reference.</summary>
     static readonly string Game = Path.GetFullPath(Path.Combine(Here, "..", "..", "..", "..", "src", "app", "bin", "Release", "native", "Ropehand"));
@@ -36,6 +37,7 @@ static partial class SideBySide
     /// <summary>When the level run taps the home panel's normal-series button: well after the home panel shows, even on a loaded machine.</summary>
     const int LevelTapFrame = 90;
     static string cores = DefaultCores;
+    static int rounds = DefaultRounds;
 
     public static int Run(string[] args)
     {
@@ -50,6 +52,15 @@ static partial class SideBySide
                 return 2;
             }
             cores = args[coresAt + 1];
+        }
+        var roundsAt = Array.IndexOf(args, "--rounds");
+        if (roundsAt >= 0)
+        {
+            if (roundsAt + 1 >= args.Length || !int.TryParse(args[roundsAt + 1], CultureInfo.InvariantCulture, out rounds) || rounds < 1)
+            {
+                Console.Error.WriteLine("--rounds needs a count of at least 1");
+                return 2;
+            }
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -77,7 +88,7 @@ static partial class SideBySide
         var steps = new List<string>();
         void Add(string key, double? value) { if (value is { } v) (figures.TryGetValue(key, out var l) ? l : figures[key] = []).Add(v); }
 
-        for (var round = 0; round < Rounds; round++)
+        for (var round = 0; round < rounds; round++)
         {
             if (!startOnly)
             {
@@ -120,7 +131,7 @@ static partial class SideBySide
         File.Delete(levelScript);
 
         double? Median(string key) => figures.TryGetValue(key, out var l) && l.Count > 0 ? l.Order().ElementAt(l.Count / 2) : null;
-        Console.WriteLine($"median of {Rounds} rounds, each program a process of its own pinned to cores {cores}; the bare window shows the {held.Length} pictures the game holds at its home panel, then {inLevel.Length} more for the level");
+        Console.WriteLine($"median of {rounds} rounds, each program a process of its own pinned to cores {cores}; the bare window shows the {held.Length} pictures the game holds at its home panel, then {inLevel.Length} more for the level");
         Console.WriteLine($"{"figure",-52} {"game",10} {"bare",10} {"ratio",7}");
         void Row(string name, string game, string bare, string unit)
         {

@@ -54,6 +54,7 @@ public sealed class DesktopPlatform : IPlatform, IScreenshotSource
             audioOpening.Result.Dispose();
             throw;
         }
+        BootTrace.Mark("window system started");
         WindowSystemStart.Open(width, height, app.ProductName);
         asked?.Dispose();
         BootTrace.Mark("window opened");
