@@ -57,6 +57,43 @@ public sealed class ShortcutRewardTests : IDisposable
     }
 }
 
+/// <summary>
+/// Where the desktop's launchers look: the data folder the desktop names, else the one in the home folder, made if the
+/// home folder is not there yet (never under the working folder).
+/// </summary>
+[Collection(Ropehand.Tests.ProcessAlone.Name)]
+public sealed class LauncherEntryPlaceTests : IDisposable
+{
+    readonly ScreensBed screens = new();
+    readonly string? xdgBefore = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    readonly string? homeBefore = Environment.GetEnvironmentVariable("HOME");
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdgBefore);
+        Environment.SetEnvironmentVariable("HOME", homeBefore);
+        screens.Dispose();
+    }
+
+    [Theory]
+    [InlineData("data", "data/applications")]
+    [InlineData("", "home/.local/share/applications")]
+    [InlineData("relative/data", "home/.local/share/applications")]  // a relative one is to be ignored
+    public void The_launcher_entry_goes_where_the_desktop_looks_for_it(string dataHome, string expected)
+    {
+        var root = screens.Game.SaveFolder;
+        Environment.SetEnvironmentVariable("HOME", Path.Combine(root, "home"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome.StartsWith("relative", StringComparison.Ordinal) ? dataHome : dataHome == "" ? "" : Path.Combine(root, dataHome));
+        HostActivity.Install(new DesktopHost());
+        MySdkController.InitSDK();
+
+        screens.Click("LoginPanel/Grid/Btn_desktop");
+
+        Assert.True(File.Exists(Path.Combine(root, expected, DesktopShortcut.FileName)), $"no entry in {expected}");
+        Assert.True(StatsManager.GetBoolStatsValue(StatsType.Bool_AddShortcut));
+    }
+}
+
 public sealed class LauncherEntryQuotingTests
 {
     [Theory]
