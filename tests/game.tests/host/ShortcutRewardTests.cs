@@ -40,6 +40,23 @@ public sealed class ShortcutRewardTests : IDisposable
         Assert.Equal(stamina + reward, screens.Session.Stamina);
     }
 
+    /// <summary>The host grants the reward once its shortcut exists; the home panel shows it in the very next frame.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shortcut_reward_reaches_the_home_panel_in_the_next_frame(bool desktop)
+    {
+        if (desktop) UseDesktopHost("applications");
+        var stamina = screens.Session.Stamina;
+
+        MySdkController.Instance!.OnVexaButtonClick();
+        Assert.Equal(stamina, screens.Session.Stamina);
+        screens.Game.Frames();
+
+        Assert.Equal(stamina + screens.Manager.powerdate!.Desktop, screens.Session.Stamina);
+        Assert.False(screens.Shown(DesktopButton));
+    }
+
     [Fact]
     public void A_launcher_entry_that_cannot_be_written_grants_nothing_and_keeps_the_button()
     {
