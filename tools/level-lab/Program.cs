@@ -1,5 +1,6 @@
 using Ropehand.Engine.Core;
-using Ropehand.Tools.LevelLab;
+using Ropehand.Game.Lab;
+using Ropehand.Game.Launch;
 
 // level-lab [KEY ...] [--readme]: measures the named rope levels, or all shipped ones, and prints the table;
 // --readme writes the table of every shipped level into content/README.md instead.
@@ -13,22 +14,21 @@ if (repository is null)
 }
 Log.WriteToStandardError = false;
 using var errors = Log.Listen((level, text) => { if (level == LogLevel.Error) Console.Error.WriteLine($"game: {text}"); });
-using var game = new LabGame();
-if (readme || keys.Count == 0) keys = LabSession.ShippedKeys().ToList();
-var rows = new List<LabRow>();
-foreach (var key in keys)
+var shipped = LabLevels.Shipped();
+if (readme || keys.Count == 0) keys = shipped;
+var solutions = Path.Combine(repository, "content", "solutions");
+var missing = keys.FirstOrDefault(k => !File.Exists(LabLevels.WinningLine(solutions, k)));
+if (missing is not null)
 {
-    var solution = Path.Combine(repository, "content", "solutions", $"{key}.win.txt");
-    if (!File.Exists(solution))
-    {
-        Console.Error.WriteLine($"level-lab: {key} has no winning line at {solution}");
-        return 2;
-    }
-    var row = LabRun.Measure(game.Session, key, File.ReadAllText(solution));
-    Console.Error.WriteLine($"{key}: {(row.Flagged ? string.Join("; ", row.Flags) : "ok")}");
-    rows.Add(row);
+    Console.Error.WriteLine($"level-lab: {missing} has no winning line at {LabLevels.WinningLine(solutions, missing)}");
+    return 2;
 }
-var table = LabTable.Write(rows);
+var rows = LabBatch.Measure(keys, k => File.ReadAllText(LabLevels.WinningLine(solutions, k)), Environment.ProcessorCount / 2, new LabSetup(BootScene.Build, []));
+foreach (var row in rows) Console.Error.WriteLine($"{row.Layout.Key}: {(row.Flagged ? string.Join("; ", row.Flags) : "ok")}");
+var thirds = LabCurve.Thirds(rows);
+var curve = keys.Count == shipped.Count ? LabCurve.Faults(thirds) : [];
+curve.ForEach(f => Console.Error.WriteLine($"level-lab: {f}"));
+var table = LabTable.Write(rows) + (keys.Count == shipped.Count ? "\n" + LabCurve.Describe(thirds) + "\n" : "");
 if (readme)
 {
     var file = Path.Combine(repository, "content", "README.md");
@@ -36,7 +36,7 @@ if (readme)
     Console.Error.WriteLine($"level-lab: the table of {rows.Count} levels written to {file}");
 }
 else Console.Write(table);
-return rows.Any(r => r.Flagged) ? 1 : 0;
+return rows.Any(r => r.Flagged) || curve.Count > 0 ? 1 : 0;
 
 static string? Repository()
 {

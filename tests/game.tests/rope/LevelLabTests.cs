@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ropehand.Tools.LevelLab;
+using Ropehand.Game.Lab;
 
 namespace Ropehand.Game.Tests;
 
@@ -20,4 +20,21 @@ public sealed class LevelLabTests
         Assert.InRange(level.DistanceTo(moved).Distance, 5, 10);
         Assert.True(level.DistanceTo(other).Distance > level.DistanceTo(moved).Distance);
     }
+
+    [Theory]
+    [InlineData("4 4 4 3 3 3 1 1 1", "0 0 0", 0)]
+    [InlineData("4 4 4 3 3 3 3 4 4", "0 0 0", 1)]
+    [InlineData("4 4 4 3 3 3 1 1 1", "2 2 2", 1)]
+    [InlineData("1 1 1 3 3 3 1 1 1", "2 2 0 0 3 3", 3)]
+    public void A_series_that_gives_more_random_wins_in_a_later_third_is_named(string normal, string hard, int faults)
+    {
+        // Three teaching levels first, which stand outside the ramp however easy they are.
+        var rows = Rows("normal", "20 20 20 " + normal).Concat(Rows("hard", hard)).ToList();
+
+        Assert.Equal(faults, LabCurve.Faults(LabCurve.Thirds(rows)).Count);
+    }
+
+    static IEnumerable<LabRow> Rows(string series, string randomWins) =>
+        randomWins.Split(' ').Select((wins, i) => new LabRow(
+            new LevelLayout($"{series}_{i + 1:00}", Vector2.Zero, Vector2.One, []), false, int.Parse(wins), 4, 4, true, true, [], []));
 }
