@@ -81,11 +81,12 @@ public sealed class TeaserSession(EngineHost host, HeadlessPlatform platform)
         return Settled && PlayingGame.Instance.settlement.title.Sprite?.Name == "level_win";
     }
 
-    /// <summary>A panel the teaser opens over itself (its question, a notice) is read and closed.</summary>
+    /// <summary>A panel the teaser opens over itself (its question, a notice, the settings) is read and closed.</summary>
     void CloseOpenPanels()
     {
         if (Shown("TipPanel/bg/Btn_ok")) Press("TipPanel/bg/Btn_ok");
         if (Shown("NoticePanel/bg/Btn_ok")) Press("NoticePanel/bg/Btn_ok");
+        if (Shown("SetPanel/bg/Btn_back")) Press("SetPanel/bg/Btn_back");
     }
 
     void Press(string path)

@@ -20,8 +20,12 @@ public sealed partial class GameManager
         pendingLevel == level || CurrentBrainLevel == level || (CurrentHandLevelReference == level && CurrentLevelGo is not null);
 
     /// <summary>The title the HUD shows: the series and the padded level number in a larger size, then the level's name.</summary>
-    internal static string LevelTitle(PlayGameType series, int index, string name) =>
-        string.Format("<size=48>{0} -{1:00}-</size>\n{2}", SeriesName(series), index, name);
+    internal static string LevelTitle(PlayGameType series, int index, string name) => LevelTitle(SeriesName(series), index, name);
+
+    static string LevelTitle(string series, int index, string name) => string.Format("<size=48>{0} -{1:00}-</size>\n{2}", series, index, name);
+
+    /// <summary>What the HUD calls the series of a rope level in neither shipped series: the player's own.</summary>
+    public const string OwnSeriesName = "自制";
 
     internal static string SeriesName(PlayGameType series) => series switch
     {
@@ -119,7 +123,8 @@ public sealed partial class GameManager
         CurrentHandLevelReference = reference;
         CurrentHandLevelInfo = info;
         MakeHandLevel(info);
-        Entered(LevelTitle(PlayGameType, reference.Index, info.levelName), MySdkController.LevelKey(PlayGameType, reference.Index), state, callback);
+        var series = GameData.SeriesIndex(reference.RuntimeKey) is null ? OwnSeriesName : SeriesName(PlayGameType);
+        Entered(LevelTitle(series, reference.Index, info.levelName), MySdkController.LevelKey(PlayGameType, reference.Index), state, callback);
         return true;
     }
 
