@@ -203,19 +203,19 @@ LEVELS.update({
     "normal_14": {
         "name": "欲速不达", "bg": "bg_normal_14", "direct": True,
         "pegs": [(-1.2, 1.4, 0.5)],
-        "thorns": [{"at": (0.6, 2.0), "r": 0.5}, {"at": (1.6, 2.4), "r": 0.5}],
-        "targets": [{"at": (0.3, 4.8), "sprite": "target_key"},
-                    {"at": (-1.2, 2.45), "sprite": "target_fruit", "type": "Lose"}],
-        "tip": [(0, -6), (-3.0, -1.0), (-3.0, 4.4), (-1.2, 5.0), (0.3, 4.8)],
+        "thorns": [{"at": (0.9, 2.2), "r": 0.5}, {"at": (1.9, 2.6), "r": 0.5}],
+        "targets": [{"at": (1.2, 5.0), "sprite": "target_key"},
+                    {"at": (-1.2, 2.6), "sprite": "target_fruit", "type": "Lose"}],
+        "tip": [(0, -6), (-3.0, -1.0), (-3.0, 4.4), (-1.0, 5.2), (1.2, 5.0)],
     },
     # A blob sweeps to and fro right under the gem: wait until it has passed, then go up behind it.
     "normal_15": {
         "name": "趁隙而入", "bg": "bg_normal_15",
-        "thorns": [{"at": (-1.4, 5.0), "r": 0.5}, {"at": (2.2, 5.0), "r": 0.5},
-                   {"at": (-1.8, 1.0), "r": 0.5}, {"at": (2.4, 1.0), "r": 0.5}],
+        "thorns": [{"at": (-1.4, 5.3), "r": 0.5}, {"at": (2.2, 5.3), "r": 0.5},
+                   {"at": (-1.0, 1.0), "r": 0.5}, {"at": (1.8, 1.0), "r": 0.5}],
         "targets": [{"at": (0.4, 5.4), "sprite": "target_gem"}],
         "enemies": [{"at": (3.6, 4.0), "move": (-7.2, 0), "time": 2.6}],
-        "tip": [(0, -6), (0.3, 1.0), (0.4, 5.4)],
+        "tip": [(0, -6), (0.4, 5.4)],
     },
     # A wall of thorns keeps the key: the rope goes up this side, over the peg, and hooks down the far side.
     "normal_16": {
@@ -239,8 +239,8 @@ LEVELS.update({
     # while the rope may lie across the flames.
     "normal_18": {
         "name": "火中取栗", "bg": "bg_normal_18", "direct": True,
-        "hazards": [{"at": (1.76, 3.73), "r": 0.5}, {"at": (-0.76, 3.73), "r": 0.5}, {"at": (-0.86, 2.5), "r": 0.5},
-                    {"at": (-0.11, 1.69), "r": 0.5}, {"at": (1.11, 1.69), "r": 0.5}, {"at": (1.86, 2.5), "r": 0.5}],
+        "hazards": [{"at": (1.76, 3.73), "r": 0.45}, {"at": (-0.76, 3.73), "r": 0.45}, {"at": (-0.86, 2.5), "r": 0.45},
+                    {"at": (-0.11, 1.69), "r": 0.45}, {"at": (1.11, 1.69), "r": 0.45}, {"at": (1.86, 2.5), "r": 0.45}],
         "targets": [{"at": (0.5, 3.0), "sprite": "target_fruit"}],
         "tip": [(0, -6), (4.1, -0.5), (4.0, 5.6), (0.5, 5.6), (0.5, 3.0)],
         "hand": "YOU",
