@@ -2,6 +2,7 @@ using Ropehand.Engine.UI;
 using Ropehand.Engine.Content;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Editor;
+using Ropehand.Game.Launch;
 using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Tests;
@@ -122,6 +123,36 @@ public sealed class LevelEditorTests : IDisposable
         Assert.False(MainUI.instance.Object.ActiveFlag, "the game's screens hide under the editor");
         bed.PlayLines("@1 key esc\n");
         Assert.True(SessionBed.Shown("LoginPanel"), "Esc with nothing changed leaves at once, to the home panel");
+    }
+
+    [Fact]
+    public void Ctrl_L_runs_the_level_lab_on_the_level_being_edited_beside_the_game_once_it_has_a_winning_line()
+    {
+        var play = Path.Combine(folder.FullName, "..", folder.Name + "-play");
+        var own = new LevelFiles(folder.FullName);
+        using var bed = Boot(play);
+        var fresh = OpenNew(bed, own, new LevelFiles(play));
+        fresh.LabBoot = BootScene.Build;
+        bed.PlayLines("@1 key ctrl+l\n");
+        Assert.StartsWith("先试玩并赢一次", fresh.Status);
+        fresh.Close();
+
+        EditorDoor.Install(MainUI.instance!.Object.Scene, null, own, new LevelFiles(play), own, BootScene.Build);
+        var level = SessionBed.Normal(9);
+        level.SetState(1);
+        bed.Session.LoadHandLevel(level);
+        bed.Settle();
+        bed.PlayLines("@1 key f2\n@3 key ctrl+l\n");
+        var editor = bed.Session.Object.Scene.FindRoot("LevelEditor")!.GetComponent<LevelEditor>()!;
+        Assert.StartsWith("正在检验", editor.Status);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (editor.Status.StartsWith("正在检验", StringComparison.Ordinal) && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            bed.Game.Frames();
+            Thread.Sleep(5);
+        }
+        Assert.StartsWith("检验通过：直线拖动输，随机拖动赢", editor.Status);
+        Assert.Equal("normal_09", editor.Plan.Key);
     }
 
     /// <summary>A straight drag at a steady pace, held at its end and let go, as a player pulls the hand to a target.</summary>

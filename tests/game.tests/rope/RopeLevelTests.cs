@@ -3,7 +3,7 @@ using Ropehand.Game.Catalog;
 using Ropehand.Game.Rope;
 using Ropehand.Game.Screens;
 using Ropehand.Game.Session;
-using Ropehand.Tools.LevelLab;
+using Ropehand.Game.Lab;
 
 namespace Ropehand.Game.Tests;
 
@@ -25,12 +25,9 @@ public sealed class RopeLevelTests : IDisposable
 
     internal static string SolutionFolder => Path.Combine(AppContext.BaseDirectory, "content", "solutions");
 
-    internal static HandLevelInfoReference Reference(string key)
-    {
-        var series = key.StartsWith("hard", StringComparison.Ordinal) ? "hard" : "normal";
-        var index = int.Parse(key[(series.Length + 1)..]);
-        return series == "hard" ? SessionBed.Hard(index) : SessionBed.Normal(index);
-    }
+    /// <summary>The level of that key in its series, found by its key: a list may lack a level that another change adds.</summary>
+    internal static HandLevelInfoReference Reference(string key) =>
+        GameData.Instance!.normalHandLevelReferences.Concat(GameData.Instance.hardHandLevelReferences).Single(r => r.RuntimeKey == key);
 
     static IReadOnlyList<PointerEvent> Line(string key, string kind) => PointerScript.Load(Path.Combine(SolutionFolder, $"{key}.{kind}.txt"));
 

@@ -35,7 +35,9 @@ public sealed class LevelsThatLoadTests : IDisposable
 
         var report = ContentCheck.Run(new ContentRoot(folder), GameContent.Types(), new GameContentRules());
 
-        Assert.Equal("levels: normal 24, hard 15, brain 17; these do not load: normal_03, hard_02, brain_04", report.Summary);
+        // One level of each series fails, whatever the series hold.
+        var (normal, hard, brain) = ShippedLevels.Counts;
+        Assert.Equal($"{ShippedLevels.Summarise((normal - 1, hard - 1, brain - 1))}; these do not load: normal_03, hard_02, brain_04", report.Summary);
         Assert.Contains(report.Problems, p => p.File.EndsWith("end_normal_06_lose.png", StringComparison.Ordinal) && p.Message.StartsWith("not a readable PNG", StringComparison.Ordinal));
         Assert.DoesNotContain(report.Problems, p => p.Message.Contains("did not load", StringComparison.Ordinal) && p.Message.Contains("normal_06", StringComparison.Ordinal));
         Assert.False(report.Passed);

@@ -1,6 +1,6 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
-from pictures import (backgrounds, badges, brain_keepsakes, brain_props, brain_scenery, end_props, hands, headlines, icons,
+from pictures import (backgrounds, badges, brain_19_24, brain_keepsakes, brain_props, brain_scenery, end_props, hands, headlines, icons,
                       level_ends, level_pieces, logo, pitfalls, screen_icons, screen_pieces, targets, ui_frames)
 from pictures.backdrops import plan as level_backdrops
 
@@ -114,6 +114,25 @@ PICTURES = {
     "brain_shirt": brain_keepsakes.brain_shirt,
     "brain_towel": brain_keepsakes.brain_towel,
     "brain_basin": brain_keepsakes.brain_basin,
+    "brain_candle": brain_19_24.brain_candle,
+    "brain_oil_lamp": brain_19_24.brain_oil_lamp,
+    "brain_stove": brain_19_24.brain_stove,
+    "brain_matchbox": brain_19_24.brain_matchbox,
+    "brain_match": brain_19_24.brain_match,
+    "brain_flame": brain_19_24.brain_flame,
+    "brain_track": brain_19_24.brain_track,
+    "brain_bib": brain_19_24.brain_bib,
+    "brain_paper": brain_19_24.brain_paper,
+    "brain_bird_shut": brain_19_24.brain_bird_shut,
+    "brain_triangles": brain_19_24.brain_triangles,
+    "brain_lift": brain_19_24.brain_lift,
+    "brain_lift_car": brain_19_24.brain_lift_car,
+    "brain_lift_door": brain_19_24.brain_lift_door,
+    "brain_lift_button": brain_19_24.brain_lift_button,
+    "brain_bunny": brain_19_24.brain_bunny,
+    "brain_dot": brain_19_24.brain_dot,
+    "brain_stroke": brain_19_24.brain_stroke,
+    "brain_pen_ring": brain_19_24.brain_pen_ring,
     **level_ends.pictures(),
 }
 
