@@ -294,12 +294,12 @@ LEVELS.update({
     # over them round the left peg, while the clean way round the right one runs into the thorns.
     "normal_19": {
         "name": "虚张声势", "bg": "bg_normal_19", "direct": True,
-        "pegs": [(-1.2, 2.4, 0.5), (1.9, 2.4, 0.5)],
-        "markers": [{"at": (-0.9, -1.5), "type": "Lose", "r": 0.7, "sprite": "pit"},
-                    {"at": (-1.45, 0.9), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "pegs": [(-1.2, 2.7, 0.5), (1.9, 2.4, 0.5)],
+        "markers": [{"at": (-0.5, -4.0), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (-1.43, 1.15), "type": "Lose", "r": 0.7, "sprite": "pit"}],
         "thorns": [{"at": (0.3, 1.2), "r": 0.5}, {"at": (1.4, -0.8), "r": 0.5}],
         "targets": [{"at": (0.6, 4.6), "sprite": "target_key"}],
-        "tip": [(0, -6), (-2.8, -0.5), (-2.6, 3.4), (-0.8, 3.9), (0.6, 4.6)],
+        "tip": [(0, -6), (-2.8, -0.5), (-2.6, 3.6), (-0.8, 4.3), (0.6, 4.6)],
     },
     # The gem sits in a cup of thorns that opens upward: the rope has to come over the high peg and hang down into it.
     "normal_20": {
