@@ -39,6 +39,8 @@ public sealed partial class ropeEnd
     readonly List<RayHit> freeHits = new();
     readonly List<RayHit> sweepHits = new();
     int releaseStepsLeft;
+    /// <summary>A release in continue mode waits for the hand to finish its move; then, short of the blue basket, it goes home.</summary>
+    bool pullBackWhenDone;
     Vector3? lastStepEnd;
     myColumn? lastStepWrap;
 
@@ -61,10 +63,8 @@ public sealed partial class ropeEnd
         var position = Transform.Position;
         if (!recycling)
         {
-            var toTarget = new Vector2(mouseWorldPos.X - position.X, mouseWorldPos.Y - position.Y);
-            if (releaseStepsLeft > 0) releaseStepsLeft = toTarget.Length() <= ArrivedWithin ? 0 : releaseStepsLeft - 1;
-            rig.Velocity = toTarget * FollowGain;
-            return;
+            FollowPointer(rig, position);
+            if (!recycling) return;
         }
         if (isTrigger && target is not null) CarryTargets();
         var p = columns[^1].preTangentWorldPos;
@@ -74,6 +74,15 @@ public sealed partial class ropeEnd
         var remaining = Vector3.Distance(position, p);
         while (remaining < v.Length() * GameTime.FixedDeltaTime) v /= 2f;
         rig.Velocity = new Vector2(v.X, v.Y);
+    }
+
+    /// <summary>Towards where the pointer is, or was let go; a move finished after a release in continue mode goes home.</summary>
+    void FollowPointer(PhysicsBody body, Vector3 position)
+    {
+        var toTarget = new Vector2(mouseWorldPos.X - position.X, mouseWorldPos.Y - position.Y);
+        if (releaseStepsLeft > 0) releaseStepsLeft = toTarget.Length() <= ArrivedWithin ? 0 : releaseStepsLeft - 1;
+        if (releaseStepsLeft == 0 && pullBackWhenDone) PullBack();
+        else body.Velocity = toTarget * FollowGain;
     }
 
     void TestRopeForHazards()

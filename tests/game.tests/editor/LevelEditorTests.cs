@@ -4,6 +4,7 @@ using Ropehand.Game.Catalog;
 using Ropehand.Game.Editor;
 using Ropehand.Game.Launch;
 using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 
@@ -47,6 +48,7 @@ public sealed class LevelEditorTests : IDisposable
             Assert.Single(editor.Plan.Pieces, p => p.Kind == PieceKind.Peg);
             bed.Settle();
             Assert.False(editor.Object.ActiveFlag, "the editor gives the screen to the level while it is test-played");
+            Assert.StartsWith("<size=48>自制 -01-</size>", PlayingGame.Instance.Txt_title!.Value);
             bed.PlayLines(Drag(from: (-10, -66), to: (0, 40), startFrame: 20, frames: 45, hold: 20));
             for (var i = 0; i < 600 && !editor.Object.ActiveFlag; i++) bed.Game.Frames();
             var end = bed.Session.CurrentLevelGo?.GetComponentBelow<Ropehand.Game.Rope.ropeEnd>(includeInactive: true);
@@ -153,6 +155,11 @@ public sealed class LevelEditorTests : IDisposable
         }
         Assert.StartsWith("检验通过：直线拖动输，随机拖动赢", editor.Status);
         Assert.Equal("normal_09", editor.Plan.Key);
+
+        // A shipped level test-played keeps its series and number on the HUD.
+        bed.PlayLines("@1 key f5\n");
+        bed.Settle();
+        Assert.StartsWith("<size=48>主线 -09-</size>", PlayingGame.Instance.Txt_title!.Value);
     }
 
     /// <summary>A straight drag at a steady pace, held at its end and let go, as a player pulls the hand to a target.</summary>
