@@ -13,7 +13,6 @@ LOSS = {
     "normal_23": "fake",
     "hard_15": "pit",
     "normal_24": "enemy",
-    "hard_16": "enemy",
     "normal_25": "fire",
 }
 
