@@ -43,4 +43,22 @@ public sealed class DamagedContentTests : IDisposable
         // Past the loading screen: the catalog loaded and the shell's start went on to the login.
         Assert.Contains(lines, l => l.StartsWith("[info] 加载进度-->1", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void With_its_statistics_definitions_damaged_the_game_still_gives_a_new_player_the_stamina_to_play()
+    {
+        var game = Path.Combine(folder, "game");
+        GameProcess.Copy(game, withContent: true);
+        var definitions = Path.Combine(game, "content", "data", "StatsManager.json");
+        File.WriteAllText(definitions, File.ReadAllText(definitions)[..100]);
+        var script = Path.Combine(folder, "enter.txt");
+        File.WriteAllText(script, "@200 tap LoginPanel/Btn_Start\n");
+        var save = Path.Combine(folder, "save");
+
+        var (exitCode, _, _) = GameProcess.Run(["--headless", "--frames", "400", "--save-dir", save, "--script", script], folder: game);
+
+        Assert.Equal(0, exitCode);
+        // Entering the first level spent its stamina out of the ten a new player has; with nothing to spend it stays out.
+        Assert.Matches("\"Stamina\":\\s*\"8\"", File.ReadAllText(Path.Combine(save, "save.json")));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Ropehand.Engine.Input;
 
@@ -6,7 +7,9 @@ namespace Ropehand.Engine.Desktop;
 /// <summary>
 /// The mouse as the primary pointer: the left button is the single touch, positions are
 /// game-picture pixels. With the button's edges at hand, each frame takes at most one of them,
-/// so a press and release that came within one frame are seen as a press, then a release.
+/// so a press and release that came within one frame are seen as a press, then a release, and a
+/// frame that takes an edge sees the pointer where it was at that edge: a quick drag pressed on
+/// the hand starts on the hand, and its moves come the frame after.
 /// </summary>
 sealed class MousePointer(DesktopGraphics graphics) : IPointerDevice
 {
@@ -15,8 +18,8 @@ sealed class MousePointer(DesktopGraphics graphics) : IPointerDevice
 
     public PointerState Sample(long frame, double gameTime)
     {
-        var position = graphics.Letterbox.WindowToPicture(Raylib.GetMousePosition());
-        var (pressed, held, released) = MouseButtonEvents.Installed ? NextEdge() : Polled();
+        var (pressed, held, released, at) = MouseButtonEvents.Installed ? NextEdge() : Polled();
+        var position = graphics.Letterbox.WindowToPicture(at ?? Raylib.GetMousePosition());
         var scroll = Raylib.GetMouseWheelMoveV();
         var touching = pressed || held || released;
 
@@ -30,19 +33,19 @@ sealed class MousePointer(DesktopGraphics graphics) : IPointerDevice
         return last = new PointerState(touches, position, scroll);
     }
 
-    (bool Pressed, bool Held, bool Released) NextEdge()
+    (bool Pressed, bool Held, bool Released, Vector2? At) NextEdge()
     {
-        while (MouseButtonEvents.TryPeek(out var press))
+        while (MouseButtonEvents.TryPeek(out var edge))
         {
             MouseButtonEvents.Take();
             // A press while down or a release while up (the button went down outside the window) is nothing to report.
-            if (press == down) continue;
-            down = press;
-            return (press, press, !press);
+            if (edge.Pressed == down) continue;
+            down = edge.Pressed;
+            return (down, down, !down, edge.At);
         }
-        return (false, down, false);
+        return (false, down, false, null);
     }
 
-    static (bool Pressed, bool Held, bool Released) Polled() =>
-        (Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+    static (bool Pressed, bool Held, bool Released, Vector2? At) Polled() =>
+        (Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), null);
 }

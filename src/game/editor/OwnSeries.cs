@@ -5,13 +5,14 @@ using Ropehand.Engine.Objects;
 using Ropehand.Engine.Text;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Catalog;
-using Ropehand.Game.Session;
+using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Editor;
 
 /// <summary>
 /// The 自制关卡 series: the levels of the player's own folder in the order of their keys, never locked, each
-/// leading to the next. The home panel shows its button under the three series once the folder holds a level.
+/// leading to the next. The home panel shows its button under the three series once the folder holds a level;
+/// it opens the level selection on them.
 /// </summary>
 public static class OwnSeries
 {
@@ -34,13 +35,12 @@ public static class OwnSeries
         return levels;
     }
 
-    /// <summary>The first level not yet passed, else the last; opened if it never was. Null for an empty folder.</summary>
-    public static HandLevelInfoReference? Current(LevelFiles folder)
+    /// <summary>The folder's levels, each opened if it never was: a player's own levels are never locked.</summary>
+    public static List<HandLevelInfoReference> Opened(LevelFiles folder)
     {
         var levels = Levels(folder);
-        var current = levels.FirstOrDefault(l => l.State != 2) ?? levels.LastOrDefault();
-        if (current is { State: 0 }) current.SetState(1);
-        return current;
+        foreach (var level in levels.Where(l => l.State == 0)) level.SetState(1);
+        return levels;
     }
 
     /// <summary>Puts the series' button on the home panel, between the three series and the rewards.</summary>
@@ -53,7 +53,9 @@ public static class OwnSeries
         label.Font = Fonts.Bold;
         button.Clicked += () =>
         {
-            if (Current(folder) is { } level) GameManager.instance?.LoadHandLevel(level);
+            if (MainUI.instance?.SelectLevelPanel is not { } selection) return;
+            PanelMotion.Open(selection.Object);
+            selection.ShowLevels(Opened(folder));
         };
         return button;
     }

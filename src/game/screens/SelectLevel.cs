@@ -43,10 +43,9 @@ public sealed class SelectLevel : Component
 
     protected override void OnDisabled() => PanelEnable = false;
 
+    /// <summary>Fills the grid with the series being played.</summary>
     public void Initialized()
     {
-        if (Content is null) return;
-        var existing = Content.ChildCount;
         var type = GameManager.instance?.PlayGameType ?? PlayGameType.Home;
         var count = type switch
         {
@@ -55,6 +54,24 @@ public sealed class SelectLevel : Component
             PlayGameType.BrainGame => GameData.BrainLevelContainer?.container.Count ?? 0,
             _ => 0,
         };
+        Fill(count, (item, i) =>
+        {
+            switch (type)
+            {
+                case PlayGameType.Ropehand_Normal: item.Init(this, GameData.GetNormalLevelReference(i), null); break;
+                case PlayGameType.Ropehand_Hard: item.Init(this, GameData.GetHardLevelReference(i), null); break;
+                default: item.Init(this, null, GameData.BrainLevelContainer!.container[i]); break;
+            }
+        });
+    }
+
+    /// <summary>Fills the grid with rope levels from outside the catalog: the player's own.</summary>
+    public void ShowLevels(IReadOnlyList<HandLevelInfoReference> levels) => Fill(levels.Count, (item, i) => item.Init(this, levels[i], null));
+
+    void Fill(int count, Action<LevelItem, int> init)
+    {
+        if (Content is null) return;
+        var existing = Content.ChildCount;
         for (var i = 0; i < count; i++)
         {
             var item = i < existing
@@ -62,12 +79,7 @@ public sealed class SelectLevel : Component
                 : Load.InstantiateObg<LevelItem>(GameType.Part, "Level_Item", Content);
             if (item is null) continue;
             item.Object.SetActive(true);
-            switch (type)
-            {
-                case PlayGameType.Ropehand_Normal: item.Init(this, GameData.GetNormalLevelReference(i), null); break;
-                case PlayGameType.Ropehand_Hard: item.Init(this, GameData.GetHardLevelReference(i), null); break;
-                default: item.Init(this, null, GameData.BrainLevelContainer!.container[i]); break;
-            }
+            init(item, i);
         }
         for (var i = count; i < Content.ChildCount; i++) Content.GetChild(i).Object.SetActive(false);
         ScrollToTop();

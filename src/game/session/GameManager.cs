@@ -53,9 +53,9 @@ public sealed partial class GameManager : Component
         SaveHandler.Initialize();
         if (statsManager is null)
         {
-            // Without its definitions the game still runs: on the remote statistics alone, every local one reading 0.
-            Log.Error("会话控制器没有统计定义-->statsManager");
-            statsManager = new StatsManager { enterDateSaveKey = "FirstEnterDate", lastDateSaveKey = "LastEnterDate", oldVersionPlayerSaveKey = "OldVersionPlayer" };
+            // Its data could not be read (the line naming the file came first): play on the definitions the game ships.
+            Log.Error("会话控制器没有统计定义，用游戏自带的定义-->statsManager");
+            statsManager = StatsManager.BuiltIn();
         }
         statsManager.Initialize(Loader);
     }

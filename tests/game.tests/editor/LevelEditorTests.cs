@@ -1,3 +1,4 @@
+using Ropehand.Engine.UI;
 using Ropehand.Engine.Content;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Editor;
@@ -66,6 +67,11 @@ public sealed class LevelEditorTests : IDisposable
         EditorDoor.Install(MainUI.instance!.Object.Scene, null, own, new LevelFiles(play), own);
         game.Game.Frames(2);
         game.Tap($"LoginPanel/{OwnSeries.ButtonName}");
+        // The series opens on its levels in the level selection, every one of them open.
+        var grid = MainUI.instance!.Transform.Find("SelectLevel/bg/ScrollView/View/Content")!;
+        var shown = grid.Children.Where(c => c.Object.ActiveFlag).Select(c => c.Object.GetComponent<LevelItem>()!).ToList();
+        Assert.Equal(["own_01"], shown.Select(i => i._handLevel?.RuntimeKey));
+        shown[0].GetComponent<Button>()!.Click();
         game.Settle();
         Assert.Equal("own_01", game.Session.CurrentHandLevelReference?.RuntimeKey);
         Assert.NotNull(game.Session.CurrentLevelGo);

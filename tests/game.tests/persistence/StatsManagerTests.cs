@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Reactive.Linq;
 using Ropehand.Engine.Core;
 using Ropehand.Game.Persistence;
@@ -272,5 +273,15 @@ public sealed class StatsManagerTests : IDisposable
         Assert.Equal((true, StatsType.MaxStamina), (ints[StatsType.Stamina].restoreByTime, ints[StatsType.Stamina].restoreMaxValueType));
         Assert.True(ints[StatsType.InfinityStamina].resetWhenDayChange);
         Assert.True(ints[StatsType.InfinityStamina].defaultCount < ints[StatsType.InfinityStaminaMax].defaultCount, "unlimited stamina must be earned");
+    }
+
+    [Fact]
+    public void The_built_in_definitions_a_damaged_data_file_falls_back_on_are_the_shipped_ones()
+    {
+        static string Text(StatsManager m) => JsonSerializer.Serialize(
+            new object[] { m.intStatsDataList, m.boolStatsDataList, m.floatStatsDataList, m.enterDateSaveKey, m.lastDateSaveKey, m.oldVersionPlayerSaveKey },
+            new JsonSerializerOptions { IncludeFields = true, WriteIndented = true });
+
+        Assert.Equal(Text(TestStats.Shipped()), Text(StatsManager.BuiltIn()));
     }
 }

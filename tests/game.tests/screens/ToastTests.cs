@@ -1,3 +1,4 @@
+using Ropehand.Engine.UI;
 using Ropehand.Game.Screens;
 
 namespace Ropehand.Game.Tests;
@@ -60,6 +61,26 @@ public sealed class ToastTests : IDisposable
         Assert.Empty(Host.TipsPlay);
         Host.ShowTip("四");
         Assert.Same(last, Host.TipsPlay.Single());
+    }
+
+    [Fact]
+    public void Toasts_showing_at_once_stack_without_overlapping_and_a_freed_place_is_taken_again()
+    {
+        Host.ShowTip("一");
+        bed.Game.Seconds(0.5);
+        Host.ShowTip("二");
+        Host.ShowTip("三");
+        bed.Game.Frames(1);
+        var boxes = Host.TipsPlay.Select(t => t.Object.GetComponent<LayoutBox>()!.RectInParent).ToList();
+        static bool Overlap(UiRect a, UiRect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+        for (var i = 0; i < boxes.Count; i++)
+            for (var j = i + 1; j < boxes.Count; j++)
+                Assert.False(Overlap(boxes[i], boxes[j]), $"toasts {i} and {j} overlap");
+
+        // The first has gone; the next toast takes its place at the bottom of the stack.
+        bed.Game.Seconds(0.6);
+        Host.ShowTip("四");
+        Assert.Equal([1, 2, 0], Host.TipsPlay.Select(t => t.Place));
     }
 
     [Fact]
