@@ -246,7 +246,7 @@ LEVELS.update({
     "hard_10": {
         "name": "伺机而动", "bg": "bg_hard_10",
         "pegs": [(-1.2, 0.3, 0.55)],
-        "thorns": [{"at": (-4.9, 0.3), "r": 0.5}, {"at": (-0.15, 0.3), "r": 0.5}, {"at": (0.85, 0.3), "r": 0.5},
+        "thorns": [{"at": (-4.8, 0.3), "r": 0.5}, {"at": (-0.15, 0.3), "r": 0.5}, {"at": (0.85, 0.3), "r": 0.5},
                    {"at": (1.85, 0.3), "r": 0.5}, {"at": (2.85, 0.3), "r": 0.5}, {"at": (3.85, 0.3), "r": 0.5},
                    {"at": (4.85, 0.3), "r": 0.5}],
         "targets": [{"at": (1.5, 5.2), "sprite": "target_key"}],
@@ -345,12 +345,14 @@ LEVELS.update({
         "enemies": [{"at": (3.2, -3), "move": (0, 5), "time": 1.5}],
         "tip": [(0, -6), (1.6, -1), (1.6, 2.5), (0, 5)],
     },
-    # The home basket is broken and the golden one stands past the gem: go by the gem, round the peg beyond the
-    # golden basket, and come back for it, so the hand is pulled home through the golden one.
+    # The home basket is broken and the golden one stands past the gem: go by the gem, over the peg beyond the
+    # golden basket from the right, and come back down for it, so the hand is pulled home through the golden one. A
+    # fireball bars the way down on the right.
     "hard_16": {
         "name": "回马一枪", "bg": "bg_hard_16", "goal": "Lose",
         "pegs": [(1.2, 5.3, 0.55)],
         "markers": [{"at": (0.15, 3.0), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
+        "hazards": [{"at": (1.6, 3.5), "r": 0.45}],
         "targets": [{"at": (-0.4, 0.8), "sprite": "target_gem"}],
         "tip": [(0, -6), (3.4, -1), (3.4, 5.0), (2.0, 6.6), (-0.6, 6.4), (-0.4, 0.8)],
     },
