@@ -350,11 +350,11 @@ LEVELS.update({
     # fireball bars the way down on the right.
     "hard_16": {
         "name": "回马一枪", "bg": "bg_hard_16", "goal": "Lose",
-        "pegs": [(1.2, 5.3, 0.55)],
+        "pegs": [(1.2, 4.9, 0.55)],
         "markers": [{"at": (0.15, 3.0), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
         "hazards": [{"at": (1.6, 3.5), "r": 0.45}],
         "targets": [{"at": (-0.4, 0.8), "sprite": "target_gem"}],
-        "tip": [(0, -6), (3.4, -1), (3.4, 5.0), (2.0, 6.6), (-0.6, 6.4), (-0.4, 0.8)],
+        "tip": [(0, -6), (3.4, -1), (3.4, 4.6), (2.2, 6.5), (-0.6, 6.3), (-0.4, 0.8)],
     },
     # The home basket is broken and the golden one hugs the peg's far side, where no plain wrap goes: wind the rope
     # a whole turn round the peg, so the hand circles it on the way home.
@@ -367,19 +367,20 @@ LEVELS.update({
         "tip": [(0, -6), (-3.2, -2.0), (-3.3, 2.2), (-1.0, 3.2), (1.2, 2.0), (1.3, -1.2), (-1.0, -2.0), (-3.2, -0.6),
                 (-2.8, 2.6), (-0.5, 3.5), (3.5, 3.0)],
     },
-    # The finale: every danger of the series on one plain way home or another, and two apples on the right one.
-    # Only the rope wound left of the low peg and right of the high one misses the pit, the fire and the blob, and
-    # on the way home the hand gathers both apples.
+    # The finale: the gem sits in a ring of fire open to the left, the home basket is broken and the golden one
+    # waits up on the rope's way between the two pegs. Wind up the right, over the high peg, down round the left
+    # one and in through the gap: the hand comes home past both apples and into the golden basket.
     "hard_20": {
-        "name": "满载而归", "bg": "bg_hard_20",
-        "pegs": [(-2.8, -1.5, 0.55), (2.6, 2.6, 0.55)],
-        "targets": [{"at": (-1.0, 5.6), "sprite": "target_gem"},
-                    {"at": (1.6, 3.9), "sprite": "target_fruit", "follow": True},
-                    {"at": (0.3, 4.75), "sprite": "target_fruit", "follow": True}],
-        "markers": [{"at": (-0.3, -3.0), "type": "Lose", "r": 0.7, "sprite": "pit"}],
-        "hazards": [{"at": (-2.15, 2.15), "r": 0.55}],
-        "enemies": [{"at": (0.9, -2.4), "move": (3.3, 0), "time": 1.1}],
-        "tip": [(0, -6), (-4.0, -3), (-4.0, -0.4), (3.9, 1.8), (3.9, 3.9), (-1.0, 5.6)],
+        "name": "满载而归", "bg": "bg_hard_20", "goal": "Lose",
+        "pegs": [(2.4, 4.6, 0.55), (-3.4, 1.6, 0.55)],
+        "hazards": [{"at": (-1.37, -0.79), "r": 0.5}, {"at": (-0.13, -1.19), "r": 0.5}, {"at": (0.99, -0.54), "r": 0.5},
+                    {"at": (1.27, 0.73), "r": 0.5}, {"at": (0.5, 1.79), "r": 0.5}, {"at": (-0.79, 1.92), "r": 0.5}],
+        "targets": [{"at": (-0.3, 0.4), "sprite": "target_gem"},
+                    {"at": (-2.6, 0.9), "sprite": "target_fruit", "follow": True},
+                    {"at": (-2.3, 2.75), "sprite": "target_fruit", "follow": True}],
+        "markers": [{"at": (-0.5, 3.75), "type": "Win", "r": 0.6, "sprite": "goal", "tint": "#FFE38A"}],
+        "enemies": [{"at": (-4.3, -2.6), "move": (3.4, 0), "time": 1.1}],
+        "tip": [(0, -6), (3.9, -1), (3.9, 5.6), (1.0, 6.0), (-4.6, 2.8), (-4.5, 0.6), (-0.3, 0.4)],
     },
     "normal_25": {
         "name": "火球守门", "bg": "bg_normal_25",
