@@ -6,7 +6,7 @@ public class FolderLayerTests
     static readonly FolderLayers Game = new("Ropehand.Game",
         ("persistence", "Persistence"), ("catalog", "Catalog"), ("audio", "Audio"), ("host", "Host"),
         ("behaviours", "Behaviours"), ("logic", "Logic"), ("puzzles", "Puzzles"), ("rope", "Rope"),
-        ("session", "Session"), ("screens", "Screens"), ("editor", "Editor"), ("contentrules", "ContentRules"), ("launch", "Launch"));
+        ("session", "Session"), ("screens", "Screens"), ("lab", "Lab"), ("editor", "Editor"), ("contentrules", "ContentRules"), ("launch", "Launch"));
 
     [Fact]
     public void No_game_folder_uses_one_above_it()

@@ -1,5 +1,6 @@
 using Ropehand.Engine.Core;
-using Ropehand.Tools.LevelLab;
+using Ropehand.Game.Lab;
+using Ropehand.Game.Launch;
 
 // level-lab [KEY ...] [--readme]: measures the named rope levels, or all shipped ones, and prints the table;
 // --readme writes the table of every shipped level into content/README.md instead.
@@ -22,7 +23,7 @@ if (missing is not null)
     Console.Error.WriteLine($"level-lab: {missing} has no winning line at {LabLevels.WinningLine(solutions, missing)}");
     return 2;
 }
-var rows = LabBatch.Measure(keys, k => File.ReadAllText(LabLevels.WinningLine(solutions, k)), Environment.ProcessorCount / 2);
+var rows = LabBatch.Measure(keys, k => File.ReadAllText(LabLevels.WinningLine(solutions, k)), Environment.ProcessorCount / 2, new LabSetup(BootScene.Build, []));
 foreach (var row in rows) Console.Error.WriteLine($"{row.Layout.Key}: {(row.Flagged ? string.Join("; ", row.Flags) : "ok")}");
 var thirds = LabCurve.Thirds(rows);
 var curve = keys.Count == shipped.Count ? LabCurve.Faults(thirds) : [];

@@ -6,14 +6,9 @@ the same descriptions."""
 # Where a level holds several dangers, the one its loss shows: the danger the level is about, by its name or
 # by the way it is laid out.
 LOSS = {
-    "hard_02": "fake",
-    "hard_07": "enemy",
     "normal_21": "enemy",
     "hard_14": "fire",
-    "normal_23": "fake",
     "hard_15": "pit",
-    "normal_24": "enemy",
-    "normal_25": "fire",
 }
 
 import colorsys

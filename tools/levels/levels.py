@@ -38,21 +38,65 @@ LEVELS = {
         "targets": [{"at": (0.5, 4.5), "sprite": "target_key"}],
         "tip": [(0, -6), (4, -1), (4, 3), (0.5, 4.5)],
     },
+    # A pit lies just in front of the basket, on every straight way home: a detour round the low peg first brings
+    # the rope, and the hand with it, home from the side.
     "hard_01": {
-        "name": "迂回前进", "bg": "bg_hard_01",
-        "pegs": [(-2.2, -1.5, 0.5), (2.2, 2.5, 0.5)],
-        "thorns": [{"at": (-2.9, 2.5), "r": 0.5}],
-        "targets": [{"at": (-3.5, 4.5), "sprite": "target_gem"}],
-        "tip": [(0, -6), (-4, -3), (-3.5, -0.5), (4, 0.5), (3.5, 4.5), (-3.5, 4.5)],
+        "name": "门前有坑", "bg": "bg_hard_01",
+        "pegs": [(-2.6, -5.2, 0.5)],
+        "markers": [{"at": (0, -4.1), "type": "Lose", "r": 0.8, "sprite": "pit"}],
+        "thorns": [{"at": (1.6, 0.8), "r": 0.55}],
+        "targets": [{"at": (0.8, 4.6), "sprite": "target_gem"}],
+        "tip": [(0, -6), (-2, -6.6), (-4, -5.2), (-3.5, -1.5), (0.8, 4.6)],
         "hand": "YOU",
     },
+    # One door in a wall of thorns, and a blob pacing the way beyond it: wait for it to pass, then go straight through.
     "hard_02": {
-        "name": "真假宝物", "bg": "bg_hard_02",
-        "pegs": [(-1, 1, 0.6)],
-        "targets": [{"at": (-3, 4), "sprite": "target_gem"},
-                    {"at": (3, 3.5), "sprite": "target_fruit", "type": "Lose"}],
-        "enemies": [{"at": (-4, -2), "move": (2.2, 0), "time": 1.6}],
-        "tip": [(0, -6), (1, 0), (0, 3), (-3, 4)],
+        "name": "趁虚而入", "bg": "bg_hard_02",
+        "thorns": [{"at": (x, 0.5), "r": 0.55} for x in (-4.6, -3.5, -2.4, -1.3, 1.3, 2.4, 3.5, 4.6)],
+        "targets": [{"at": (0, 5), "sprite": "target_key"}],
+        "enemies": [{"at": (-3.6, 2.5), "move": (7.2, 0), "time": 2.5}],
+        "tip": [(0, -6), (0, 5)],
+    },
+    # The end of the normal series. A key in a cup of thorns that opens only at the top: over the high peg, then
+    # down into it.
+    "normal_29": {
+        "name": "从天而降", "bg": "bg_normal_29",
+        "pegs": [(0.8, 4.0, 0.5)],
+        "thorns": [{"at": (-1.8, -0.1), "r": 0.55}, {"at": (-3.0, 1.3), "r": 0.5}, {"at": (-0.6, 1.4), "r": 0.5}],
+        "targets": [{"at": (-1.8, 1.2), "sprite": "target_key"}],
+        "tip": [(0, -6), (2.4, -1), (2.4, 4.0), (0.8, 5.6), (-1.0, 4.6), (-1.8, 1.2)],
+        "hand": "YOU",
+    },
+    # The finale: a row of thorns open on the right, a row of fire open on the left, a peg at the end of each: right
+    # through the first gate, left through the second, and the rope home keeps clear of both.
+    "normal_30": {
+        "name": "过三关", "bg": "bg_normal_30",
+        "pegs": [(0.8, -3.0, 0.5), (-1.7, 1.8, 0.5)],
+        "thorns": [{"at": (x, -3.0), "r": 0.55} for x in (-4.6, -3.5, -2.4, -1.3, -0.2)],
+        "hazards": [{"at": (x, 1.8), "r": 0.55} for x in (-0.6, 0.5, 1.6, 2.7, 3.8)],
+        "targets": [{"at": (2.8, 5.2), "sprite": "target_gem"}],
+        "tip": [(0, -6), (3.0, -4.5), (3.0, -0.6), (-3.6, -0.2), (-3.6, 3.4), (2.8, 5.2)],
+    },
+    # A blob circles the gem: dash in while it is on the far side, and be home before it comes round.
+    "hard_17": {
+        "name": "守株待兔", "bg": "bg_hard_17",
+        "thorns": [{"at": (-1.1, -0.8), "r": 0.55}, {"at": (1.1, -0.8), "r": 0.55}],
+        "targets": [{"at": (0, 3.2), "sprite": "target_gem"}],
+        "enemies": [{"at": (-1.8, 3.2), "round": [(1.8, -1.8), (3.6, 0), (1.8, 1.8)], "time": 1.0}],
+        "tip": [(0, -6), (0, 3.2)],
+    },
+    # Carried to the rest, the key keeps the rope wound round the peg: the second drag must unwind it the right way
+    # to reach the blue basket.
+    "hard_18": {
+        "name": "一波三折", "bg": "bg_hard_18",
+        "anchor": (2.5, -7), "goal": "Lose",
+        "pegs": [(-1.4, 0.5, 0.5)],
+        "thorns": [{"at": (-0.6, -2.4), "r": 0.5}],
+        "targets": [{"at": (-2.8, 4.6), "sprite": "target_key"}],
+        "markers": [{"at": (-1.85, 2.7), "type": "Continue", "r": 0.7, "sprite": "anchor", "tint": "#FFE9A8"},
+                    {"at": (0.8, -5.0), "type": "ContinueFinish", "r": 0.9, "sprite": "goal", "tint": "#BFE8FF"}],
+        "tip": [(2.5, -6), (0.6, -1), (0.6, 2.2), (-2.8, 4.6), (-1.85, 2.7), (1.0, 2.6), (1.4, -1.5), (0.8, -5.0)],
+        "hand": "YOU",
     },
     "normal_04": {
         "name": "顺手牵羊", "bg": "bg_normal_04",
@@ -159,13 +203,15 @@ LEVELS = {
         "tip": [(0, -6), (-4, -3), (-4, 0.5), (4, 0.5), (4, 4.5), (-1.8, 5.2)],
         "hand": "YOU",
     },
+    # A blob walks round the left peg: a rope wound there is caught, so go round the right one.
     "hard_07": {
-        "name": "一触即发", "bg": "bg_hard_07", "direct": True,
-        "pegs": [(2, 0, 0.5)],
-        "thorns": [{"at": (0, 1.5), "r": 0.7}],
-        "targets": [{"at": (-0.5, 4.5), "sprite": "target_gem"}],
-        "enemies": [{"at": (-4, -2.5), "move": (3.5, 0), "time": 1.2}],
-        "tip": [(0, -6), (3.8, -2), (3.8, 2), (-0.5, 4.5)],
+        "name": "绕道而行", "bg": "bg_hard_07",
+        "pegs": [(-2.2, 0.8, 0.5), (2.4, 0.2, 0.5)],
+        "thorns": [{"at": (0.6, 1.8), "r": 0.6}],
+        "targets": [{"at": (-0.6, 5.0), "sprite": "target_fruit"}],
+        "enemies": [{"at": (-3.7, 0.8), "round": [(1.5, 1.6), (3.0, 0), (1.5, -1.6)], "time": 0.9}],
+        "tip": [(0, -6), (3.9, -1.5), (3.9, 1.5), (-0.6, 5.0)],
+        "hand": "YOU",
     },
 }
 
@@ -221,16 +267,24 @@ LEVELS.update({
                           targets=[{"at": (-2.5, 4.5), "sprite": "target_key"},
                                    {"at": (-1.5, 0.8), "sprite": "target_fruit", "type": "Lose"}],
                           tip=[(0, -6), (-3.5, 0), (-2.5, 4.5)]),
-    # One touch decides, and a fake fruit waits just over the peg on the low way to the gem: go high, come down on it.
-    "normal_20": mirrored("normal_12", "假果拦路", "bg_normal_20", direct=True,
-                          targets=[{"at": (-3, 4), "sprite": "target_gem"},
-                                   {"at": (1.0, 2.1), "sprite": "target_fruit", "type": "Lose"}],
-                          tip=[(0, -6), (3.5, -2), (3.3, 3.2), (1.5, 5.2), (-3, 5.2), (-3, 4)]),
-    # The rest again, but thorns sit between it and the blue basket: the rope only misses them the long way
-    # round, under the broken basket.
-    "hard_08": mirrored("hard_03", "再次歇脚", "bg_hard_08",
-                        thorns=[{"at": (-1.5, -3.8), "r": 0.5}],
-                        tip=[(2.5, -6), (-3, 4.5), (-0.25, -1.25), (4, -4), (4, -8.5), (-3.5, -8.5), (-3.5, -5)]),
+    # The gem sits in a cup of thorns that opens upward: the rope has to come over the high peg and hang down into it.
+    "normal_20": {
+        "name": "倒挂金钩", "bg": "bg_normal_20",
+        "pegs": [(0.4, 3.55, 0.6)],
+        "thorns": [{"at": (-3.9, 1.55), "r": 0.5}, {"at": (-3.2, 0.35), "r": 0.5}, {"at": (-2.1, -0.05), "r": 0.5},
+                   {"at": (-1.1, 0.55), "r": 0.5}],
+        "targets": [{"at": (-2.5, 1.25), "sprite": "target_gem"}],
+        "tip": [(0, -6), (2.4, 1.55), (1.4, 5.55), (-1.2, 5.35), (-2.5, 1.25)],
+    },
+    # One touch decides, and three fruits that lose ring the key: come at it through the one gap, from above.
+    "hard_08": {
+        "name": "众里寻它", "bg": "bg_hard_08", "direct": True,
+        "targets": [{"at": (0, 2.6), "sprite": "target_key"}] +
+                   [{"at": (round(1.15 * c, 2), round(2.6 + 1.15 * d, 2)), "sprite": "target_fruit", "type": "Lose"}
+                    for c, d in ((-1, 0), (-0.71, -0.71), (0, -1), (0.71, -0.71), (1, 0))],
+        "pegs": [(0, 5.4, 0.5)],
+        "tip": [(0, -6), (2.8, -1), (2.8, 5.4), (0, 6.5), (-1.4, 5.4), (0, 2.6)],
+    },
     # Fire burns only the hand, so the rope may lie over the ring while dragging; but the hand comes home along the
     # rope, and only the high peg leads it out through the ring's one gap.
     "hard_09": {
@@ -287,12 +341,14 @@ LEVELS.update({
         "enemies": [{"at": (-3.5, -3), "round": [(4, 0), (2, 3.5)], "time": 1.2}],
         "tip": [(0, -6), (3.8, -1), (3.8, 2.5), (-1, 4.5)],
     },
+    # A wall of thorns with one gap on the right: the rope goes up through it and over the peg above to reach the key.
     "normal_22": {
-        "name": "回摆松绳", "bg": "bg_normal_22",
-        "pegs": [(1.5, -0.5, 0.5), (-2.5, 1, 0.5)],
-        "thorns": [{"at": (0.3, 2.4), "r": 0.5}, {"at": (-0.5, 0), "r": 0.5}],
-        "targets": [{"at": (-1, 5), "sprite": "target_gem"}],
-        "tip": [(0, -6), (-4, -1), (-4, 2.5), (-1, 5)],
+        "name": "穿针引线", "bg": "bg_normal_22",
+        "pegs": [(2.6, 3.6, 0.55)],
+        "thorns": [{"at": (-4.3, 0.5), "r": 0.5}, {"at": (-3.15, 0.5), "r": 0.5}, {"at": (-2.0, 0.5), "r": 0.5},
+                   {"at": (-0.85, 0.5), "r": 0.5}, {"at": (0.3, 0.5), "r": 0.5}, {"at": (4.6, 0.5), "r": 0.55}],
+        "targets": [{"at": (-1.4, 4.6), "sprite": "target_key"}],
+        "tip": [(0, -6), (2.6, -2), (2.6, 2.2), (4.2, 3.6), (2.6, 5.8), (-1.4, 4.6)],
         "hand": "YOU",
     },
     # Three pits lie where the plain ways home run; the drag may cross them, but the rope must wind left of the
@@ -318,13 +374,14 @@ LEVELS.update({
         "tip": [(3, -6), (3.2, 0), (2.5, 2.4), (-2.5, 4.8), (1.5, 1.5), (2.5, -3), (0, -5.3), (-3.2, -4.5)],
         "hand": "YOU",
     },
+    # A blob circles the peg in the middle, so a rope round it is caught: the far peg on the left takes the rope
+    # over the top instead.
     "normal_23": {
-        "name": "一碰定音", "bg": "bg_normal_23", "direct": True,
-        "pegs": [(-2.2, 2, 0.5)],
-        "targets": [{"at": (0, 4.5), "sprite": "target_key"},
-                    {"at": (0, 1.5), "sprite": "target_fruit", "type": "Lose"}],
-        "enemies": [{"at": (1.2, -2.5), "move": (2.5, 0), "time": 1.3}],
-        "tip": [(0, -6), (-3.8, -1), (-3.8, 3), (0, 4.5)],
+        "name": "绕道而行", "bg": "bg_normal_23",
+        "pegs": [(1.2, 1.2, 0.55), (-2.6, 2.4, 0.6)],
+        "targets": [{"at": (2.4, 5.4), "sprite": "target_key"}],
+        "enemies": [{"at": (1.2, -0.5), "round": [(1.7, 1.7), (0, 3.4), (-1.7, 1.7)], "time": 1.0}],
+        "tip": [(0, -6), (-4.6, 1.4), (-3.6, 4.3), (2.4, 5.4)],
     },
     "hard_15": {
         "name": "顺藤摸瓜", "bg": "bg_hard_15",
@@ -337,13 +394,16 @@ LEVELS.update({
         "tip": [(0, -6), (-4.5, -3.5), (-4.5, 0.5), (1, 5)],
         "hand": "YOU",
     },
+    # Thorns shut the middle, and the way home round either peg alone runs over a pit: the rope has to go round
+    # the left peg, then under and round the right one.
     "normal_24": {
-        "name": "中路突破", "bg": "bg_normal_24",
-        "pegs": [(0, 1, 0.5)],
-        "thorns": [{"at": (-1.5, 2.8), "r": 0.5}],
-        "targets": [{"at": (0, 5), "sprite": "target_fruit"}],
-        "enemies": [{"at": (3.2, -3), "move": (0, 5), "time": 1.5}],
-        "tip": [(0, -6), (1.6, -1), (1.6, 2.5), (0, 5)],
+        "name": "先左后右", "bg": "bg_normal_24",
+        "pegs": [(-2.6, 1.0, 0.55), (2.4, 3.6, 0.55)],
+        "thorns": [{"at": (0, 0.4), "r": 0.5}],
+        "markers": [{"at": (-1.2, 3.4), "type": "Lose", "r": 0.6, "sprite": "pit"},
+                    {"at": (1.45, -2.0), "type": "Lose", "r": 0.6, "sprite": "pit"}],
+        "targets": [{"at": (0, 5.5), "sprite": "target_fruit"}],
+        "tip": [(0, -6), (-4.2, -1), (-3.8, 2.8), (1.5, 2.3), (4.3, 2.5), (4.0, 5.0), (0, 5.5)],
     },
     # The home basket is broken and the golden one stands past the gem: go by the gem, over the peg beyond the
     # golden basket from the right, and come back down for it, so the hand is pulled home through the golden one. A
@@ -382,13 +442,50 @@ LEVELS.update({
         "enemies": [{"at": (-4.3, -2.6), "move": (3.4, 0), "time": 1.1}],
         "tip": [(0, -6), (3.9, -1), (3.9, 5.6), (1.0, 6.0), (-4.6, 2.8), (-4.5, 0.6), (-0.3, 0.4)],
     },
+    # One touch decides: thorns wall off the gem from below and fake fruit flank it, so the rope goes over the
+    # peg on the left and the hand comes down on the gem from above.
     "normal_25": {
-        "name": "火球守门", "bg": "bg_normal_25",
-        "pegs": [(0.5, 2.5, 0.5)],
-        "hazards": [{"at": (2.8, 2.3), "r": 0.6}],
-        "targets": [{"at": (2.8, 4.5), "sprite": "target_gem"},
-                    {"at": (1.5, 3.4), "sprite": "target_fruit", "follow": True}],
-        "tip": [(0, -6), (-1.5, 0), (-1, 3.5), (2.8, 4.5)],
+        "name": "从天而降", "bg": "bg_normal_25", "direct": True,
+        "pegs": [(-2.3, 2.9, 0.55)],
+        "thorns": [{"at": (-0.6, 1.5), "r": 0.5}, {"at": (0.6, 1.5), "r": 0.5}, {"at": (1.8, 1.5), "r": 0.5},
+                   {"at": (3.0, 1.5), "r": 0.5}, {"at": (4.2, 1.5), "r": 0.5}],
+        "targets": [{"at": (1.6, 3.9), "sprite": "target_gem"},
+                    {"at": (0.4, 4.0), "sprite": "target_fruit", "type": "Lose"},
+                    {"at": (2.8, 4.0), "sprite": "target_fruit", "type": "Lose"}],
+        "tip": [(0, -6), (-4.0, 0.2), (-3.7, 4.5), (-1.0, 6.2), (1.6, 6.1), (1.6, 3.9)],
         "hand": "YOU",
+    },
+    # The home basket is broken. Round the peg, the way back stops at the rest on the right; from there the key is
+    # carried on to the blue basket, low under the thorns.
+    "normal_26": {
+        "name": "中途接力", "bg": "bg_normal_26", "goal": "Lose",
+        "pegs": [(3.0, 2.0, 0.55)],
+        "thorns": [{"at": (-1.2, -2.5), "r": 0.5}, {"at": (-1.6, 1.8), "r": 0.5}],
+        "targets": [{"at": (-1.5, 5.0), "sprite": "target_key"}],
+        "markers": [{"at": (2.2, -1.5), "type": "Continue", "r": 0.7, "sprite": "anchor", "tint": "#FFE9A8"},
+                    {"at": (-3.5, -4.0), "type": "ContinueFinish", "r": 0.9, "sprite": "goal", "tint": "#BFE8FF"}],
+        "tip": [(0, -6), (4.3, -0.5), (4.3, 3.2), (2.2, 4.6), (-1.5, 5.0), (3.0, 2.0), (2.2, -1.5), (1.0, -4.8),
+                (-3.5, -4.0)],
+    },
+    # A blob sweeps the whole middle: the rope gets past only out at the right edge, held there by the low peg and
+    # the high one.
+    "normal_27": {
+        "name": "横扫千军", "bg": "bg_normal_27",
+        "pegs": [(2.8, -2.8, 0.55), (3.4, 3.6, 0.55)],
+        "targets": [{"at": (0.5, 5.5), "sprite": "target_gem"}],
+        "enemies": [{"at": (-2.6, 0), "move": (5.2, 0), "time": 1.1}],
+        "tip": [(0, -6), (2.8, -5.0), (4.8, -2.8), (5.0, 3.4), (3.6, 5.8), (0.5, 5.5)],
+        "hand": "YOU",
+    },
+    # Pits lie just in front of the home basket: the way home has to come in low from the side, round the peg
+    # beside the basket.
+    "normal_28": {
+        "name": "门前有坑", "bg": "bg_normal_28",
+        "pegs": [(3.0, -6.5, 0.55)],
+        "markers": [{"at": (-0.9, -4.6), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (0.9, -4.6), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (-2.5, -5.4), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "targets": [{"at": (2.2, 4.5), "sprite": "target_fruit"}],
+        "tip": [(0, -6), (1.6, -8.3), (4.3, -7.8), (4.4, -3.5), (2.2, 4.5)],
     },
 })

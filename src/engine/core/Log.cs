@@ -14,6 +14,7 @@ public static class Log
     static readonly object Gate = new();
     // Kept beside the scope rather than in it: forgetting a game's state leaves its listeners.
     static readonly ConditionalWeakTable<GameScope, List<Action<LogLevel, string>>> ListenersOfGame = new();
+    static readonly ConditionalWeakTable<GameScope, object> Quiet = new();
 
     public static bool WriteToStandardError { get; set; } = true;
 
@@ -27,12 +28,15 @@ public static class Log
         var listeners = ListenersOfGame.GetOrCreateValue(GameScope.Current);
         lock (Gate)
         {
-            if (WriteToStandardError)
+            if (WriteToStandardError && !Quiet.TryGetValue(GameScope.Current, out _))
                 Console.Error.WriteLine($"[{Label(level)}] {text}");
             foreach (var listener in listeners)
                 listener(level, text);
         }
     }
+
+    /// <summary>The calling code's game says nothing on standard error from now on; its listeners still hear it.</summary>
+    public static void KeepThisGameQuiet() => Quiet.AddOrUpdate(GameScope.Current, Quiet);
 
     /// <summary>Calls <paramref name="listener"/> for every line until the result is disposed.</summary>
     public static IDisposable Listen(Action<LogLevel, string> listener)

@@ -3,6 +3,7 @@ using Ropehand.Engine.Events;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
+using Ropehand.Engine.Physics;
 using Ropehand.Engine.UI;
 
 namespace Ropehand.Engine.Input;
@@ -11,7 +12,7 @@ namespace Ropehand.Engine.Input;
 public sealed class ScriptAimException(string message) : Exception(message);
 
 /// <summary>
-/// Where a scripted tap lands: the centre of the named object's rectangle (UI) or sprite (world)
+/// Where a scripted tap lands: the centre of the named object's rectangle (UI), sprite or hit area (world)
 /// on screen, provided the pointer would reach it there and not something drawn over it.
 /// </summary>
 public static class ScriptAim
@@ -47,7 +48,10 @@ public static class ScriptAim
             var offset = (new Vector2(0.5f) - sprite.Pivot) * sprite.WorldSize;
             return host.Camera.WorldToScreen(Vector2.Transform(offset, target.Transform.WorldMatrix));
         }
-        throw new ScriptAimException("it has neither a rectangle nor a sprite");
+        // A tappable word drawn as text has no sprite to aim at, only the area that takes the tap.
+        if (target.GetComponent<HitArea>() is { } area)
+            return host.Camera.WorldToScreen(Vector2.Transform(area.Offset, target.Transform.WorldMatrix));
+        throw new ScriptAimException("it has neither a rectangle, a sprite nor a hit area");
     }
 
     static bool IsWithin(SceneObject hit, SceneObject target)

@@ -24,8 +24,15 @@ public sealed partial class GameData
     static T? Current<T>(List<T> levels, Func<T, int> state) where T : class =>
         levels.FirstOrDefault(l => state(l) == 1) ?? levels.LastOrDefault(l => state(l) == 2);
 
+    /// <summary>By the level's key, so a fresh reference to a shipped level (the editor's test-play) is of its own series.</summary>
     public static PlayGameType GetHandLevelType(HandLevelInfoReference reference) =>
-        Loaded.normalHandLevelReferences.Contains(reference) ? PlayGameType.Ropehand_Normal : PlayGameType.Ropehand_Hard;
+        Loaded.normalHandLevelReferences.Any(r => r.RuntimeKey == reference.RuntimeKey) ? PlayGameType.Ropehand_Normal : PlayGameType.Ropehand_Hard;
+
+    /// <summary>The 0-based place of a rope level in its series, or null for a level of neither (the player's own).</summary>
+    public static int? SeriesIndex(string key) =>
+        Loaded.normalHandLevelReferences.Concat(Loaded.hardHandLevelReferences).FirstOrDefault(r => r.RuntimeKey == key) is { } shipped
+            ? shipped.Index - 1
+            : null;
 
     public static int GetNormalGameCount() => Loaded.normalHandLevelReferences.Count;
     public static int GetHardGameCount() => Loaded.hardHandLevelReferences.Count;

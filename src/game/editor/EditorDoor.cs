@@ -1,6 +1,7 @@
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Input;
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Screens;
@@ -21,13 +22,16 @@ public sealed class EditorDoor : Component
     public LevelFiles PlayFolder { get; set; } = null!;
     /// <summary>Where a level is read from before the content: the player's own folder.</summary>
     public LevelFiles? OwnLevels { get; set; }
+    /// <summary>How the level lab starts a headless copy of the game (Ctrl+L in the editor).</summary>
+    public Action<Scene, EngineHost>? LabBoot { get; set; }
     LevelEditor? open;
     bool seriesShown;
 
-    public static EditorDoor Install(Scene scene, string? openAtStart, LevelFiles target, LevelFiles playFolder, LevelFiles? ownLevels)
+    public static EditorDoor Install(Scene scene, string? openAtStart, LevelFiles target, LevelFiles playFolder, LevelFiles? ownLevels,
+        Action<Scene, EngineHost>? labBoot = null)
     {
         var door = new SceneObject(scene, "EditorDoor").AddComponent<EditorDoor>();
-        (door.OpenAtStart, door.Target, door.PlayFolder, door.OwnLevels) = (openAtStart, target, playFolder, ownLevels);
+        (door.OpenAtStart, door.Target, door.PlayFolder, door.OwnLevels, door.LabBoot) = (openAtStart, target, playFolder, ownLevels, labBoot);
         return door;
     }
 
@@ -64,6 +68,7 @@ public sealed class EditorDoor : Component
         var camera = (Host.Camera.OrthographicSize, Host.Camera.Position, Host.Camera.Background);
         shell.Object.SetActive(false);
         open = LevelEditor.Open(Object.Scene, plan, Target, PlayFolder, GameData.Loader as ContentLoader ?? GameContent.Loader);
+        open.LabBoot = LabBoot;
         var host = Host;
         host.KeepOpen = open.AskBeforeWindowCloses;
         open.Closed = () =>

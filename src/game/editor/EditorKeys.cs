@@ -1,4 +1,5 @@
 using Ropehand.Engine.Input;
+using Ropehand.Game.Catalog;
 
 namespace Ropehand.Game.Editor;
 
@@ -6,7 +7,12 @@ namespace Ropehand.Game.Editor;
 static class EditorKeys
 {
     static readonly PieceKind[] Tools = [PieceKind.Peg, PieceKind.Target, PieceKind.Marker, PieceKind.Thorns, PieceKind.Fireball, PieceKind.Enemy];
-    static readonly string[] Backgrounds = ["bg_level_1", "bg_level_2", "bg_level_3", .. Enumerable.Range(1, 25).Select(i => $"bg_normal_{i:00}"), .. Enumerable.Range(1, 16).Select(i => $"bg_hard_{i:00}")];
+    /// <summary>The three plain backgrounds, then each shipped level's own, in series order.</summary>
+    static string[] Backgrounds() =>
+    [
+        "bg_level_1", "bg_level_2", "bg_level_3",
+        .. (GameData.Instance?.normalHandLevelReferences ?? []).Concat(GameData.Instance?.hardHandLevelReferences ?? []).Select(r => $"bg_{r.RuntimeKey}"),
+    ];
     static readonly string[] Musics = ["", "BGM"];
     static readonly string[] WinSounds = ["", "win_Settlement", "正确"];
     static readonly string[] TargetPictures = ["target_gem", "target_fruit", "target_key"];
@@ -20,6 +26,7 @@ static class EditorKeys
         if (key.IsCommand('s')) EditorSaving.Save(editor);
         else if (key.IsCommand('z')) Step(editor, editor.History.Undo(), "撤销");
         else if (key.IsCommand('y') || key.IsCommand('z', shift: true)) Step(editor, editor.History.Redo(), "重做");
+        else if (key.IsCommand('l')) LabCheck.Start(editor, editor.LabBoot);
         else if (key.Key == EditKey.F5) editor.StartTestPlay();
         else if (key.Key == EditKey.Escape) Leave(editor);
         else if (key.Key == EditKey.Enter) editor.EditingTitle = true;
@@ -50,7 +57,7 @@ static class EditorKeys
             case 'h': editor.Change(plan with { Hand = plan.Hand == "YOU" ? "ZUO" : "YOU" }); break;
             case 'd': editor.Change(plan with { Direct = !plan.Direct }); break;
             case 'o': editor.Change(plan with { Goal = plan.Goal == "Lose" ? "Stop" : "Lose" }); break;
-            case 'b': editor.Change(plan with { Background = Next(Backgrounds, plan.Background) }); break;
+            case 'b': editor.Change(plan with { Background = Next(Backgrounds(), plan.Background) }); break;
             case 'm': editor.Change(plan with { Music = Next(Musics, plan.Music) }); break;
             case 'w': editor.Change(plan with { WinSound = Next(WinSounds, plan.WinSound) }); break;
             case 'g': editor.Snap = !editor.Snap; break;

@@ -27,7 +27,7 @@ sealed class EditorScreen
         "Backspace：去掉路线最后一点　, .：敌人慢些快些　H：左右手\n" +
         "D：一碰即定　O：篮子好坏　B：背景　M：音乐　W：胜利音效\n" +
         "Ctrl+S：保存　Ctrl+Z：撤销　Ctrl+Y 或 Ctrl+Shift+Z：重做\n" +
-        "F5：试玩　K：保留试玩路线　Esc：离开";
+        "F5：试玩　K：保留试玩路线　Ctrl+L：检验关卡　Esc：离开";
 
     readonly TextRenderer heading, status, properties;
 
@@ -35,7 +35,8 @@ sealed class EditorScreen
     {
         heading = EditorView.Label(root, "", new Vector2(-HalfWidth + 2, Top - 3), 40, Accent, HorizontalAlignment.Left);
         EditorView.Label(root, Keys, new Vector2(-HalfWidth + 2, Top - 12), 30, Ink, HorizontalAlignment.Left).WrapWidth = 1500;
-        status = EditorView.Label(root, "", new Vector2(-HalfWidth + 2, HalfHeight + 6), 24, Accent, HorizontalAlignment.Left);
+        status = EditorView.Label(root, "", new Vector2(-HalfWidth + 2, HalfHeight + 10), 24, Accent, HorizontalAlignment.Left);
+        status.WrapWidth = 1040;
         properties = EditorView.Label(root, "", new Vector2(HalfWidth + 3, HalfHeight - 2), 24, Ink, HorizontalAlignment.Left);
         properties.WrapWidth = 320;
     }

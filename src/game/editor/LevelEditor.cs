@@ -2,6 +2,7 @@ using System.Numerics;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
 using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Loop;
 using Ropehand.Engine.Objects;
 
 namespace Ropehand.Game.Editor;
@@ -47,6 +48,8 @@ public sealed class LevelEditor : Component
     public string? KeptLose { get; set; }
     /// <summary>Where the game's camera looked before the editor drew its view out: a test-play looks there again.</summary>
     public (Vector2 Position, Color Background) GameView { get; private set; }
+    /// <summary>How the level lab starts a headless copy of the game; null where the lab cannot run.</summary>
+    public Action<Scene, EngineHost>? LabBoot { get; set; }
     /// <summary>Runs when the editor closes, to give the screen back.</summary>
     public Action? Closed { get; set; }
 

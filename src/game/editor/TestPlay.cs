@@ -44,7 +44,8 @@ sealed class TestPlay : Component
         }
         editor.Content.Relist();
         var reference = new HandLevelInfoReference(plan.Key);
-        reference.Init(0);
+        // A shipped level keeps its place, so the HUD names its series and number.
+        reference.Init(GameData.SeriesIndex(plan.Key) ?? 0);
         if (reference.State == 0) reference.SetState(1);
         shell.Object.SetActive(true);
         (editor.Host.Camera.Position, editor.Host.Camera.Background) = editor.GameView;

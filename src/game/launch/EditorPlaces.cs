@@ -55,5 +55,5 @@ sealed class EditorPlaces
         }
     }
 
-    public void Install(Scene scene, string? openAtStart) => EditorDoor.Install(scene, openAtStart, target, play, own);
+    public void Install(Scene scene, string? openAtStart) => EditorDoor.Install(scene, openAtStart, target, play, own, BootScene.Build);
 }

@@ -38,7 +38,8 @@ public sealed class LevelMsg : Component, IHintShower
         RopeShell.UpdateTips(true);
         foreach (var end in Object.GetComponentsBelow<ropeEnd>(includeInactive: true))
             end.Object.AddComponent<ReleaseCue>().end = end;
-        if (RopeShell.NormalLevelIndex is { } index && Lessons.ForNormalLevel(index) is { } lesson) StartLesson(lesson);
+        // A shown solution teaches the whole move itself; the lesson's ghost would only cross it.
+        if (Show is null && RopeShell.NormalLevelIndex is { } index && Lessons.ForNormalLevel(index) is { } lesson) StartLesson(lesson);
         var info = RopeShell.CurrentHandLevelInfo;
         if (info is null) return;
         if (Bg is not null) Bg.Sprite = info.backgroundSp;
@@ -46,6 +47,9 @@ public sealed class LevelMsg : Component, IHintShower
     }
 
     public void SetTips() => tipsLine?.SetActive(true);
+
+    /// <summary>The level's solution being shown, or none while the player plays.</summary>
+    SolutionShow? Show => Object.GetComponent<SolutionShow>();
 
     /// <summary>The ghost hand travels from the hand along the tip line to the first target.</summary>
     void StartLesson(Lesson lesson)
@@ -73,9 +77,17 @@ public sealed class LevelMsg : Component, IHintShower
         }
     }
 
-    /// <summary>Starts the end sequence: the result picture now, the settlement panel two seconds later.</summary>
+    /// <summary>
+    /// Starts the end sequence: the result picture now, the settlement panel two seconds later. A shown solution
+    /// ends without either: the level is not won by watching.
+    /// </summary>
     public void GameOver(bool isWin)
     {
+        if (Show is { } show)
+        {
+            show.Finished(isWin);
+            return;
+        }
         var info = RopeShell.CurrentHandLevelInfo;
         if (Bg is not null && info is not null) Bg.Sprite = isWin ? info.winAnimSp : info.loseAnimSp;
         Main?.SetActive(false);

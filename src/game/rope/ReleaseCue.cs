@@ -43,7 +43,7 @@ public sealed class ReleaseCue : Component
     protected override void OnUpdate()
     {
         if (end is null) return;
-        var nowReady = !end.IsSwith && !end.recycling && end.isTrigger && end.target is not null && Host.Pointer.Held;
+        var nowReady = !end.IsSwith && !end.recycling && end.isTrigger && end.target is not null && end.Pointer.Held;
         if (nowReady != ready)
         {
             ready = nowReady;

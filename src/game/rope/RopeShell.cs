@@ -14,6 +14,10 @@ public interface IRopeLevelShell
     int? NormalLevelIndex { get; }
     void UpdateTips(bool show);
     void SetSettlement(bool isWin);
+    /// <summary>A line over the level (a shown solution's), or none to hide it.</summary>
+    void ShowLevelCaption(string? text);
+    /// <summary>The level being played, made afresh for the player: no stamina, no entry reported.</summary>
+    void RestartLevel();
 }
 
 /// <summary>
@@ -45,4 +49,8 @@ public static class RopeShell
     public static void UpdateTips(bool show) => Shell?.UpdateTips(show);
 
     public static void SetSettlement(bool isWin) => Shell?.SetSettlement(isWin);
+
+    public static void ShowLevelCaption(string? text) => Shell?.ShowLevelCaption(text);
+
+    public static void RestartLevel() => Shell?.RestartLevel();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ropehand.Engine.Graphics;
+using Ropehand.Engine.Input;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.Physics;
 using Ropehand.Game.Catalog;
@@ -41,6 +42,12 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     /// <summary>The hand's sprite renderer, when the hand has one.</summary>
     SpriteRenderer? handSprite;
 
+    /// <summary>While the level shows its solution, the line's pointer drives the rope and the player's is not read.</summary>
+    public SolutionShow? guide;
+
+    /// <summary>The pointer the rope follows this frame.</summary>
+    public PointerState Pointer => guide?.Pointer ?? Host.Pointer;
+
     protected override void OnCreated()
     {
         lineWidth *= 0.8f;
@@ -55,19 +62,22 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     {
         if (IsSwith) return;
         ms.clear();
-        if (Host.Pointer.PressedThisFrame)
+        var pointer = Pointer;
+        if (pointer.PressedThisFrame)
         {
             startPos = Vector3.Zero;
             if (!recycling) Press();
         }
-        if (Host.Pointer.ReleasedThisFrame && !recycling)
+        if (pointer.ReleasedThisFrame && !recycling)
         {
             // The pointer may have moved in the very frame it let go: the hand finishes that move too.
             if (!isStart) mouseWorldPos = obg + (PointerWorld() - startPos);
-            if (isTrigger) PullBack();
+            // Carrying a target on from a rest, the hand first finishes the move: it may yet reach the blue basket.
+            if (isTrigger && isContiune) (releaseStepsLeft, pullBackWhenDone) = (ReleaseHonouredSteps, true);
+            else if (isTrigger) PullBack();
             else releaseStepsLeft = ReleaseHonouredSteps;
         }
-        if (Host.Pointer.Held && !recycling)
+        if (pointer.Held && !recycling)
         {
             isStart = false;
             mouseWorldPos = obg + (PointerWorld() - startPos);
@@ -84,7 +94,7 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     /// <summary>Let go while holding a target: the hand is pulled back along the rope with it.</summary>
     void PullBack()
     {
-        releaseStepsLeft = 0;
+        (releaseStepsLeft, pullBackWhenDone) = (0, false);
         recycling = true;
         if (target is not null && levelMsg.handType != HandType.NoChange)
             SetHandSprite(levelMsg.handType == HandType.ZUO ? "shou2_zuo" : "shou2_you");
@@ -92,7 +102,7 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
 
     void Press()
     {
-        releaseStepsLeft = 0;
+        (releaseStepsLeft, pullBackWhenDone) = (0, false);
         startPos = PointerWorld();
         obg = Transform.Position;
         if (!IsUI()) RopeShell.PlaySound("Drag");
@@ -109,7 +119,7 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     /// <summary>Whether the pointer is over the interface: a widget, or a collider on the UI layer.</summary>
     public bool IsUI()
     {
-        var screen = Host.Pointer.Position;
+        var screen = Pointer.Position;
         if (Host.Events.IsOverUi(screen)) return true;
         var world = Host.Camera.ScreenToWorld(screen);
         return Host.Physics.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, 0f) is { } hit && hit.Collider.Object.Layer == Layers.UI;
@@ -124,7 +134,7 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
         action();
     }
 
-    Vector3 PointerWorld() => Host.Camera.ScreenToWorld(Host.Pointer.Position);
+    Vector3 PointerWorld() => Host.Camera.ScreenToWorld(Pointer.Position);
 
     void CarryTargets()
     {

@@ -13,4 +13,6 @@ sealed class RopeLevelShell : IRopeLevelShell
         GameManager.instance is { PlayGameType: PlayGameType.Ropehand_Normal, CurrentHandLevelReference: { } reference } ? reference.Index : null;
     public void UpdateTips(bool show) => PlayingGame.Instance?.UpdateTips(show);
     public void SetSettlement(bool isWin) => PlayingGame.Instance?.SetSettlement(isWin);
+    public void ShowLevelCaption(string? text) => PlayingGame.Instance?.ShowCaption(text);
+    public void RestartLevel() => GameManager.instance?.RestartHandLevel();
 }

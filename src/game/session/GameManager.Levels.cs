@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ropehand.Engine.Content;
 using Ropehand.Engine.Core;
+using Ropehand.Engine.Input;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
+using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.Session;
 
@@ -18,8 +20,12 @@ public sealed partial class GameManager
         pendingLevel == level || CurrentBrainLevel == level || (CurrentHandLevelReference == level && CurrentLevelGo is not null);
 
     /// <summary>The title the HUD shows: the series and the padded level number in a larger size, then the level's name.</summary>
-    internal static string LevelTitle(PlayGameType series, int index, string name) =>
-        string.Format("<size=48>{0} -{1:00}-</size>\n{2}", SeriesName(series), index, name);
+    internal static string LevelTitle(PlayGameType series, int index, string name) => LevelTitle(SeriesName(series), index, name);
+
+    static string LevelTitle(string series, int index, string name) => string.Format("<size=48>{0} -{1:00}-</size>\n{2}", series, index, name);
+
+    /// <summary>What the HUD calls the series of a rope level in neither shipped series: the player's own.</summary>
+    public const string OwnSeriesName = "自制";
 
     internal static string SeriesName(PlayGameType series) => series switch
     {
@@ -116,10 +122,35 @@ public sealed partial class GameManager
         if (CurrentHandLevelReference != reference) ReleaseHandLevel();
         CurrentHandLevelReference = reference;
         CurrentHandLevelInfo = info;
+        MakeHandLevel(info);
+        var series = GameData.SeriesIndex(reference.RuntimeKey) is null ? OwnSeriesName : SeriesName(PlayGameType);
+        Entered(LevelTitle(series, reference.Index, info.levelName), MySdkController.LevelKey(PlayGameType, reference.Index), state, callback);
+        return true;
+    }
+
+    void MakeHandLevel(HandLevelInfo info)
+    {
         CurrentLevelGo = info.levelTemplate!.Instantiate(handLevelRoot, keepWorldPlacement: false);
         CurrentLevelGo.Transform.LocalPosition = Vector3.Zero;
-        Entered(LevelTitle(PlayGameType, reference.Index, info.levelName), MySdkController.LevelKey(PlayGameType, reference.Index), state, callback);
-        return true;
+    }
+
+    /// <summary>
+    /// The rope-hand level on screen made afresh from its loaded data, its HUD set up again: no stamina spent, no
+    /// entry reported, its state untouched. With <paramref name="solution"/> the new level plays that line to the
+    /// player (看答案) instead of taking the player's pointer.
+    /// </summary>
+    public void RestartHandLevel(IReadOnlyList<PointerEvent>? solution = null)
+    {
+        if (CurrentLevelGo is null || CurrentHandLevelReference is not { } reference || CurrentHandLevelInfo is not { } info) return;
+        DestroyLevel();
+        MakeHandLevel(info);
+        if (solution is not null)
+        {
+            var show = CurrentLevelGo!.AddComponent<SolutionShow>();
+            show.line = solution;
+            show.levelKey = reference.RuntimeKey;
+        }
+        Shell?.Hud?.Init(LevelTitle(PlayGameType, reference.Index, info.levelName));
     }
 
     /// <summary>The level asked for could not be loaded: the player is told, and nothing else changes.</summary>

@@ -48,11 +48,13 @@ public sealed partial class PlayingGame : Component, IAnswerMarks
         Txt_title = Find<Text>("Txt_title");
         xiangji = Transform.Find("tips/xiangji") ?? throw Missing("tips/xiangji");
         Txt_cishu = Find<Text>("tips/Txt_cishu");
+        FindAnswer();
     }
 
     protected override void OnStart()
     {
         tips.Clicked += OnTipsClicked;
+        answer?.Clicked += OnAnswerClicked;
         if (Transform.Find("Btn_home")?.Object.GetComponent<Button>() is { } home) home.Clicked += () => GameShell.Current?.BackMain();
     }
 
@@ -80,6 +82,7 @@ public sealed partial class PlayingGame : Component, IAnswerMarks
         UpdateTips();
         if (GameManager.instance.PlayGameType == PlayGameType.BrainGame) BrainLevelSetup();
         else heartRoot?.Object.SetActive(false);
+        InitAnswer();
     }
 
     public void BrainLevelSetup()
@@ -99,8 +102,12 @@ public sealed partial class PlayingGame : Component, IAnswerMarks
         tips.Object.SetActive(true);
     }
 
-    /// <summary>Shows or hides the hint button.</summary>
-    public void UpdateTips(bool istrue) => tips.Object.SetActive(istrue);
+    /// <summary>Shows or hides the hint button, and with it 看答案; neither shows while a solution plays.</summary>
+    public void UpdateTips(bool istrue)
+    {
+        tips.Object.SetActive(istrue && !ShowingSolution);
+        UpdateAnswer();
+    }
 
     /// <summary>Shows the hints left, or the video icon when there are none.</summary>
     public void UpdateTips()
@@ -109,6 +116,7 @@ public sealed partial class PlayingGame : Component, IAnswerMarks
         xiangji.Object.SetActive(n <= 0);
         Txt_cishu.Object.SetActive(n > 0);
         if (n > 0) Txt_cishu.Value = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UpdateAnswer();
     }
 
     void OnTipsClicked()

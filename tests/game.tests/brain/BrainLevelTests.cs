@@ -25,7 +25,7 @@ public sealed class BrainLevelTests : IDisposable
         return data;
     }
 
-    static int BrainLevelCount => int.Parse(ShippedLevels.Summary.Split("brain ")[1], System.Globalization.CultureInfo.InvariantCulture);
+    static int BrainLevelCount => ShippedLevels.Counts.Brain;
 
     /// <summary>Opens the level if it is locked, enters it and plays the script; the result the settlement panel shows, or null.</summary>
     bool? Play(BrainLevelInfo info, string kind)
@@ -67,6 +67,13 @@ public sealed class BrainLevelTests : IDisposable
         { "brain_09", "一样重", true }, { "brain_09", "一样", true }, { "brain_09", "都一样", true }, { "brain_09", "一样沉", true }, { "brain_09", "都是一斤", true },
         { "brain_09", "铁", false }, { "brain_09", "棉花", false }, { "brain_09", "铁重", false },
         { "brain_17", "水", true }, { "brain_17", "脏水", true }, { "brain_17", "洗澡水", true }, { "brain_17", "毛巾", false }, { "brain_17", "衣服", false },
+        { "brain_20", "第二名", true }, { "brain_20", "第二", true }, { "brain_20", "2", true }, { "brain_20", "２", true }, { "brain_20", "二", true },
+        { "brain_20", "第2名", true }, { "brain_20", "亚军", true }, { "brain_20", "第一", false }, { "brain_20", "1", false }, { "brain_20", "第一名", false },
+        { "brain_20", "第三名", false },
+        { "brain_23", "10", true }, { "brain_23", "１０", true }, { "brain_23", "十", true }, { "brain_23", "10个", true }, { "brain_23", "十个", true },
+        { "brain_23", "一共10个", true }, { "brain_23", "4", false }, { "brain_23", "5", false }, { "brain_23", "6", false }, { "brain_23", "8", false },
+        { "brain_25", "24", true }, { "brain_25", "２４", true }, { "brain_25", "二十四", true }, { "brain_25", "24分钟", true }, { "brain_25", "二十四分钟", true }, { "brain_25", "24分", true },
+        { "brain_25", "18", false }, { "brain_25", "18分钟", false }, { "brain_25", "27", false },
     };
 
     [Theory]

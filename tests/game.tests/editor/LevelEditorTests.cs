@@ -2,7 +2,9 @@ using Ropehand.Engine.UI;
 using Ropehand.Engine.Content;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Editor;
+using Ropehand.Game.Launch;
 using Ropehand.Game.Screens;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 
@@ -46,6 +48,7 @@ public sealed class LevelEditorTests : IDisposable
             Assert.Single(editor.Plan.Pieces, p => p.Kind == PieceKind.Peg);
             bed.Settle();
             Assert.False(editor.Object.ActiveFlag, "the editor gives the screen to the level while it is test-played");
+            Assert.StartsWith("<size=48>自制 -01-</size>", PlayingGame.Instance.Txt_title!.Value);
             bed.PlayLines(Drag(from: (-10, -66), to: (0, 40), startFrame: 20, frames: 45, hold: 20));
             for (var i = 0; i < 600 && !editor.Object.ActiveFlag; i++) bed.Game.Frames();
             var end = bed.Session.CurrentLevelGo?.GetComponentBelow<Ropehand.Game.Rope.ropeEnd>(includeInactive: true);
@@ -122,6 +125,41 @@ public sealed class LevelEditorTests : IDisposable
         Assert.False(MainUI.instance.Object.ActiveFlag, "the game's screens hide under the editor");
         bed.PlayLines("@1 key esc\n");
         Assert.True(SessionBed.Shown("LoginPanel"), "Esc with nothing changed leaves at once, to the home panel");
+    }
+
+    [Fact]
+    public void Ctrl_L_runs_the_level_lab_on_the_level_being_edited_beside_the_game_once_it_has_a_winning_line()
+    {
+        var play = Path.Combine(folder.FullName, "..", folder.Name + "-play");
+        var own = new LevelFiles(folder.FullName);
+        using var bed = Boot(play);
+        var fresh = OpenNew(bed, own, new LevelFiles(play));
+        fresh.LabBoot = BootScene.Build;
+        bed.PlayLines("@1 key ctrl+l\n");
+        Assert.StartsWith("先试玩并赢一次", fresh.Status);
+        fresh.Close();
+
+        EditorDoor.Install(MainUI.instance!.Object.Scene, null, own, new LevelFiles(play), own, BootScene.Build);
+        var level = SessionBed.Normal(9);
+        level.SetState(1);
+        bed.Session.LoadHandLevel(level);
+        bed.Settle();
+        bed.PlayLines("@1 key f2\n@3 key ctrl+l\n");
+        var editor = bed.Session.Object.Scene.FindRoot("LevelEditor")!.GetComponent<LevelEditor>()!;
+        Assert.StartsWith("正在检验", editor.Status);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (editor.Status.StartsWith("正在检验", StringComparison.Ordinal) && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            bed.Game.Frames();
+            Thread.Sleep(5);
+        }
+        Assert.StartsWith("检验通过：直线拖动输，随机拖动赢", editor.Status);
+        Assert.Equal("normal_09", editor.Plan.Key);
+
+        // A shipped level test-played keeps its series and number on the HUD.
+        bed.PlayLines("@1 key f5\n");
+        bed.Settle();
+        Assert.StartsWith("<size=48>主线 -09-</size>", PlayingGame.Instance.Txt_title!.Value);
     }
 
     /// <summary>A straight drag at a steady pace, held at its end and let go, as a player pulls the hand to a target.</summary>

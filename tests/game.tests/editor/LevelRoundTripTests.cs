@@ -70,9 +70,7 @@ public sealed class RoundTrippedLevelPlayTests : IDisposable
         new LevelFiles(folder.FullName).Write(shipped.Read(key));
         using var bed = new SessionBed(withScreens: true, levelFolders: [folder.FullName]);
         Assert.StartsWith(folder.Name + "/", ((ContentLoader)Ropehand.Game.Catalog.GameData.Loader!).FileOf(LevelPlan.TemplateName(key)));
-        var series = key.StartsWith("hard", StringComparison.Ordinal);
-        var index = int.Parse(key[(key.IndexOf('_') + 1)..]);
-        var reference = series ? SessionBed.Hard(index) : SessionBed.Normal(index);
+        var reference = RopeLevelTests.Reference(key);
         if (reference.State == 0) reference.SetState(1);
         bed.Session.LoadHandLevel(reference);
         bed.Settle();

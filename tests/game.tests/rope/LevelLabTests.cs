@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ropehand.Tools.LevelLab;
+using Ropehand.Game.Lab;
 
 namespace Ropehand.Game.Tests;
 

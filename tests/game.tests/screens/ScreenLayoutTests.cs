@@ -2,6 +2,7 @@ using System.Numerics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Persistence;
+using Ropehand.Game.Rope;
 using Ropehand.Game.Screens;
 using Ropehand.Game.Session;
 
@@ -95,6 +96,25 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.True(foot - card.Y >= 0.12f * card.Height, $"the level's title sinks into its card's lip: {foot - card.Y} above the foot of {card}");
         var (levels, hint) = (Box("Common/Btn_Panl"), Box("PlayingGame/tips"));
         Assert.Equal(levels.X + levels.Width / 2, hint.X + hint.Width / 2, 0.01f * hint.Width);
+
+        // Out of hints, 看答案 stands under the hint button; its label (either word) keeps clear of its video badge, and every
+        // line said over a level while its solution plays fits its card, clear of the buttons.
+        StatsManager.SetIntStatsValue(StatsType.Tip, 0);
+        PlayingGame.Instance.UpdateTips();
+        bed.Game.Frames(2);
+        AssertApart("PlayingGame/tips", "PlayingGame/Btn_answer");
+        var answerLabel = Find("PlayingGame/Btn_answer/Txt_answer").GetComponent<Text>()!;
+        foreach (var (label, said) in new[] { (PlayingGame.AnswerText, SolutionShow.WatchingText), (PlayingGame.NoAnswerText, SolutionShow.WonText), (PlayingGame.AnswerText, SolutionShow.MissedText) })
+        {
+            answerLabel.Value = label;
+            PlayingGame.Instance.ShowCaption(said);
+            bed.Game.Frames(1);
+            AssertTextsClear("PlayingGame");
+            AssertApart("PlayingGame/Btn_answer/xiangji", "PlayingGame/Btn_answer/Txt_answer");
+            foreach (var button in new[] { "PlayingGame/Btn_home", "PlayingGame/Btn_setting", "PlayingGame/tips", "PlayingGame/Btn_answer" })
+                AssertApart(button, "PlayingGame/Caption");
+        }
+        PlayingGame.Instance.ShowCaption(null);
 
         bed.Click("Common/Btn_Panl");
         AssertTextsClear("SelectLevel");

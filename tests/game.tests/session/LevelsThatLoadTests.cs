@@ -35,9 +35,25 @@ public sealed class LevelsThatLoadTests : IDisposable
 
         var report = ContentCheck.Run(new ContentRoot(folder), GameContent.Types(), new GameContentRules());
 
-        Assert.Equal("levels: normal 24, hard 15, brain 17; these do not load: normal_03, hard_02, brain_04", report.Summary);
+        // One level of each series fails, whatever the series hold.
+        var (normal, hard, brain) = ShippedLevels.Counts;
+        Assert.Equal($"{ShippedLevels.Summarise((normal - 1, hard - 1, brain - 1))}; these do not load: normal_03, hard_02, brain_04", report.Summary);
         Assert.Contains(report.Problems, p => p.File.EndsWith("end_normal_06_lose.png", StringComparison.Ordinal) && p.Message.StartsWith("not a readable PNG", StringComparison.Ordinal));
         Assert.DoesNotContain(report.Problems, p => p.Message.Contains("did not load", StringComparison.Ordinal) && p.Message.Contains("normal_06", StringComparison.Ordinal));
+        Assert.False(report.Passed);
+    }
+
+    [Fact]
+    public void A_rope_level_without_a_winning_line_a_player_can_watch_is_named()
+    {
+        CopyContent();
+        File.Delete(Path.Combine(folder, "solutions/normal_04.win.txt"));
+        File.WriteAllText(Path.Combine(folder, "solutions/hard_03.win.txt"), "@30 press world 0 -60\n@31 tap Main/Btn\n");
+
+        var report = ContentCheck.Run(new ContentRoot(folder), GameContent.Types(), new GameContentRules());
+
+        Assert.Equal(["content/solutions/hard_03.win.txt", "content/solutions/normal_04.win.txt"],
+            report.Problems.Select(p => p.File).Where(f => f.Contains("solutions", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
         Assert.False(report.Passed);
     }
 }

@@ -1,7 +1,8 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
-from pictures import (backgrounds, badges, brain_keepsakes, brain_props, brain_scenery, end_props, hands, headlines, icons,
-                      level_ends, level_pieces, logo, pitfalls, screen_icons, screen_pieces, targets, ui_frames)
+from pictures import (backgrounds, badges, brain_19_24, brain_25_30, brain_keepsakes, brain_props, brain_scenery, end_props, hands,
+                      headlines, icons, level_ends, level_pieces, logo, pitfalls, screen_icons, screen_pieces, targets, ui_frames,
+                      watch_pieces)
 from pictures.backdrops import plan as level_backdrops
 
 PICTURES = {
@@ -49,6 +50,9 @@ PICTURES = {
     "icon_stamina": icons.icon_stamina,
     "icon_hint": icons.icon_hint,
     "icon_video": icons.icon_video,
+    "icon_answer": watch_pieces.icon_answer,
+    "watch_finger": watch_pieces.watch_finger,
+    "watch_ring": watch_pieces.watch_ring,
     "icon_home": icons.icon_home,
     "icon_replay": icons.icon_replay,
     "icon_next": icons.icon_next,
@@ -114,6 +118,40 @@ PICTURES = {
     "brain_shirt": brain_keepsakes.brain_shirt,
     "brain_towel": brain_keepsakes.brain_towel,
     "brain_basin": brain_keepsakes.brain_basin,
+    "brain_candle": brain_19_24.brain_candle,
+    "brain_oil_lamp": brain_19_24.brain_oil_lamp,
+    "brain_stove": brain_19_24.brain_stove,
+    "brain_matchbox": brain_19_24.brain_matchbox,
+    "brain_match": brain_19_24.brain_match,
+    "brain_flame": brain_19_24.brain_flame,
+    "brain_track": brain_19_24.brain_track,
+    "brain_bib": brain_19_24.brain_bib,
+    "brain_paper": brain_19_24.brain_paper,
+    "brain_bird_shut": brain_19_24.brain_bird_shut,
+    "brain_triangles": brain_19_24.brain_triangles,
+    "brain_lift": brain_19_24.brain_lift,
+    "brain_lift_car": brain_19_24.brain_lift_car,
+    "brain_lift_door": brain_19_24.brain_lift_door,
+    "brain_lift_button": brain_19_24.brain_lift_button,
+    "brain_bunny": brain_19_24.brain_bunny,
+    "brain_dot": brain_19_24.brain_dot,
+    "brain_stroke": brain_19_24.brain_stroke,
+    "brain_pen_ring": brain_19_24.brain_pen_ring,
+    "brain_stairs": brain_25_30.brain_stairs,
+    "brain_jigsaw": brain_25_30.brain_jigsaw,
+    "brain_jigsaw_piece": brain_25_30.brain_jigsaw_piece,
+    "brain_jigsaw_stray": brain_25_30.brain_jigsaw_stray,
+    "brain_puzzle_lid": brain_25_30.brain_puzzle_lid,
+    "brain_chest": brain_25_30.brain_chest,
+    "brain_chest_open": brain_25_30.brain_chest_open,
+    "brain_turtle": brain_25_30.brain_turtle,
+    "brain_hare_asleep": brain_25_30.brain_hare_asleep,
+    "brain_flag": brain_25_30.brain_flag,
+    "brain_river": brain_25_30.brain_river,
+    "brain_boat": brain_25_30.brain_boat,
+    "brain_wolf": brain_25_30.brain_wolf,
+    "brain_goat": brain_25_30.brain_goat,
+    "brain_cabbage": brain_25_30.brain_cabbage,
     **level_ends.pictures(),
 }
 
