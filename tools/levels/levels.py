@@ -299,13 +299,13 @@ LEVELS.update({
     # The only gap in the thorns opens under the blob's beat: wait for it to pass, then slip through and back.
     "hard_10": {
         "name": "伺机而动", "bg": "bg_hard_10",
-        "pegs": [(-1.2, 0.3, 0.55)],
-        "thorns": [{"at": (-4.8, 0.3), "r": 0.5}, {"at": (-0.15, 0.3), "r": 0.5}, {"at": (0.85, 0.3), "r": 0.5},
-                   {"at": (1.85, 0.3), "r": 0.5}, {"at": (2.85, 0.3), "r": 0.5}, {"at": (3.85, 0.3), "r": 0.5},
-                   {"at": (4.85, 0.3), "r": 0.5}],
-        "targets": [{"at": (1.5, 5.2), "sprite": "target_key"}],
-        "enemies": [{"at": (3.8, 2.7), "move": (-8.4, 0), "time": 2.2}],
-        "tip": [(0, -6), (-3.2, -2), (-3.2, 2.0), (1.5, 5.2)],
+        "pegs": [(-1.2, -1.2, 0.55)],
+        "thorns": [{"at": (-4.8, -1.2), "r": 0.5}, {"at": (-0.15, -1.2), "r": 0.5}, {"at": (0.85, -1.2), "r": 0.5},
+                   {"at": (1.85, -1.2), "r": 0.5}, {"at": (2.85, -1.2), "r": 0.5}, {"at": (3.85, -1.2), "r": 0.5},
+                   {"at": (4.85, -1.2), "r": 0.5}],
+        "targets": [{"at": (1.5, 3.7), "sprite": "target_key"}],
+        "enemies": [{"at": (3.8, 1.2), "move": (-8.4, 0), "time": 2.2}],
+        "tip": [(0, -6), (-2.9, -3.5), (-2.9, 0.5), (1.5, 3.7)],
     },
     # The home basket is broken; the golden one stands aside, and the rope passes over it only when held out by the
     # far peg.
