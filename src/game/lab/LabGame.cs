@@ -53,8 +53,14 @@ sealed class LabGame : IDisposable
 
     public void Dispose()
     {
-        // The save's background writer finishes before its folder goes, and nothing of this game outlives it.
-        SaveHandler.CurrentFile?.WriteNow();
+        // The save's background writer finishes, and the host's report lines waiting on it are written, before the
+        // game and its folder go: those lines need the game that asked for them.
+        using (var written = new ManualResetEventSlim())
+        {
+            SaveHandler.AfterSaved(written.Set);
+            SaveHandler.CurrentFile?.WriteNow();
+            written.Wait(TimeSpan.FromSeconds(5));
+        }
         host.Dispose();
         scope.Forget();
         platform.Dispose();
