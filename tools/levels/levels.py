@@ -355,7 +355,7 @@ LEVELS.update({
     # The near peg has a blob walking round it, so a rope wound there is cut: the key is fetched the long way,
     # round the far peg.
     "hard_12": {
-        "name": "舍近求远", "bg": "bg_hard_12",
+        "name": "避实就虚", "bg": "bg_hard_12",
         "pegs": [(-2.6, 1.0, 0.55), (3.4, 1.0, 0.55)],
         "thorns": [{"at": (0.0, 0.7), "r": 0.55}, {"at": (1.2, 0.7), "r": 0.55}, {"at": (2.35, 0.8), "r": 0.5},
                    {"at": (0.6, 1.85), "r": 0.55}],
