@@ -98,12 +98,14 @@ LEVELS = {
         "tip": [(2.5, -6), (0.6, -1), (0.6, 2.2), (-2.8, 4.6), (-1.85, 2.7), (1.0, 2.6), (1.4, -1.5), (0.8, -5.0)],
         "hand": "YOU",
     },
+    # Thorns stand on the straight way to the gem: the rope has to go round the peg's far side, over its top.
     "normal_04": {
-        "name": "顺手牵羊", "bg": "bg_normal_04",
-        "targets": [{"at": (2.5, 4.5), "sprite": "target_gem"},
-                    {"at": (1.2, -1.2), "sprite": "target_fruit", "follow": True}],
-        "thorns": [{"at": (-2.5, 1.5), "r": 0.6}],
-        "tip": [(0, -6), (2.5, 4.5)],
+        "name": "绕道而上", "bg": "bg_normal_04",
+        "pegs": [(0.6, 1.0, 0.55)],
+        "thorns": [{"at": (-1.3, 1.9), "r": 0.5}, {"at": (-2.6, 1.2), "r": 0.5}, {"at": (0.7, 5.0), "r": 0.5},
+                   {"at": (3.8, -2.2), "r": 0.5}],
+        "targets": [{"at": (-1.8, 4.4), "sprite": "target_gem"}],
+        "tip": [(0, -6), (2.2, -0.5), (2.0, 2.6), (0.2, 3.4), (-1.8, 4.4)],
         "hand": "YOU",
     },
     "normal_05": {
@@ -232,41 +234,73 @@ def mirrored(key, name, bg, **changes):
 
 
 LEVELS.update({
-    # A peg either side of the thorns; the way home round the near one, on the right, runs over a pit.
-    "normal_13": mirrored("normal_02", "近路有坑", "bg_normal_13",
-                          pegs=[(2.5, 0.5, 0.6), (-3.2, 0.5, 0.5)],
-                          markers=[{"at": (1.5, -3.3), "type": "Lose", "r": 0.6, "sprite": "pit"}],
-                          tip=[(0, -6), (-4.7, -2.5), (-4.7, 3.5), (0, 4)]),
-    # Thorns low on the left sit on the rope round the peg; a low peg beside them holds it wide.
-    "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14",
-                          pegs=[(-2.5, 1.0, 0.5), (-3.5, -3.8, 0.5)],
-                          thorns=[{"at": (-0.8, 1.6), "r": 0.5}, {"at": (0.3, 1.6), "r": 0.5},
-                                  {"at": (-1.6, -2.8), "r": 0.5}],
-                          tip=[(0, -6), (-4.6, -4.8), (-4.4, 1), (-4, 3), (-0.5, 4.5)]),
-    # Thorns shut the straight way to the gem; a peg on the left holds the rope clear of them.
-    "normal_15": mirrored("normal_04", "顺路带走", "bg_normal_15",
-                          pegs=[(-3.2, 1.6, 0.5)],
-                          thorns=[{"at": (-1.9, 1.6), "r": 0.5}, {"at": (2.5, 1.5), "r": 0.6}],
-                          tip=[(0, -6), (-4.3, -1), (-4.3, 2.5), (-2.5, 4.5)]),
-    # One touch decides, and a fake fruit waits on the wide swing round the peg: keep close to it.
-    "normal_16": mirrored("normal_05", "伸手即得", "bg_normal_16",
-                          targets=[{"at": (0, 4), "sprite": "target_key"},
-                                   {"at": (-3.4, 1.1), "sprite": "target_fruit", "type": "Lose"}],
-                          tip=[(0, -6), (-2.6, -1), (-2.6, 2.5), (0, 4)]),
-    # A second fireball sits on the hand's way home round the peg; a low peg on the right takes it wide.
-    "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17",
-                          pegs=[(2, 1, 0.5), (3.3, -3.8, 0.5)],
-                          hazards=[{"at": (0, 0), "r": 0.7}, {"at": (1.3, -3), "r": 0.6}],
-                          tip=[(0, -6), (4.5, -4.8), (4.2, 1), (3.8, 2.5), (0, 4)]),
-    # Two pegs alike, but the way home round the left one runs over a pit.
-    "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18",
-                          markers=[{"at": (-1.6, -4), "type": "Lose", "r": 0.6, "sprite": "pit"}]),
-    # One touch decides, and the fake fruit stands in the straight way to the key.
-    "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19", direct=True, pegs=[],
-                          thorns=[{"at": (3.5, -2), "r": 0.5}],
-                          targets=[{"at": (-2.5, 4.5), "sprite": "target_key"},
-                                   {"at": (-1.5, 0.8), "sprite": "target_fruit", "type": "Lose"}],
-                          tip=[(0, -6), (-3.5, 0), (-2.5, 4.5)]),
+    # Two pegs: round the near one on the left, the hand comes home over the pit; only the far one, on the right,
+    # takes the rope over the thorns' heads to the fruit.
+    "normal_13": {
+        "name": "舍近求远", "bg": "bg_normal_13",
+        "pegs": [(-2.4, 0.6, 0.5), (2.2, 1.8, 0.5)],
+        "markers": [{"at": (-1.0, -2.4), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "thorns": [{"at": (0.0, 2.6), "r": 0.5}, {"at": (-0.9, 3.0), "r": 0.5}],
+        "targets": [{"at": (0.2, 4.8), "sprite": "target_fruit"}],
+        "tip": [(0, -6), (3.4, -1.0), (3.3, 3.0), (1.8, 4.0), (0.2, 4.8)],
+        "hand": "YOU",
+    },
+    # One touch decides, and a fake fruit sits on the peg's head, where a tight swing round it runs: swing wide.
+    "normal_14": {
+        "name": "欲速不达", "bg": "bg_normal_14", "direct": True,
+        "pegs": [(-1.2, 1.4, 0.5)],
+        "thorns": [{"at": (0.9, 2.2), "r": 0.5}, {"at": (1.9, 2.6), "r": 0.5}],
+        "targets": [{"at": (1.2, 5.0), "sprite": "target_key"},
+                    {"at": (-1.2, 2.6), "sprite": "target_fruit", "type": "Lose"}],
+        "tip": [(0, -6), (-3.0, -1.0), (-3.0, 4.4), (-1.0, 5.2), (1.2, 5.0)],
+    },
+    # A blob sweeps to and fro right under the gem: wait until it has passed, then go up behind it.
+    "normal_15": {
+        "name": "伺机而动", "bg": "bg_normal_15",
+        "thorns": [{"at": (-1.4, 5.3), "r": 0.5}, {"at": (2.2, 5.3), "r": 0.5},
+                   {"at": (-1.0, 1.0), "r": 0.5}, {"at": (1.8, 1.0), "r": 0.5}],
+        "targets": [{"at": (0.4, 5.4), "sprite": "target_gem"}],
+        "enemies": [{"at": (3.6, 4.0), "move": (-7.2, 0), "time": 2.6}],
+        "tip": [(0, -6), (0.4, 5.4)],
+    },
+    # A wall of thorns keeps the key: the rope goes up this side, over the peg, and hooks down the far side.
+    "normal_16": {
+        "name": "峰回路转", "bg": "bg_normal_16",
+        "pegs": [(0.8, 2.8, 0.5)],
+        "thorns": [{"at": (1.9, -3.0), "r": 0.5}, {"at": (1.9, -2.0), "r": 0.5}, {"at": (1.9, -1.0), "r": 0.5},
+                   {"at": (1.9, 0.0), "r": 0.5}],
+        "targets": [{"at": (3.8, -1.0), "sprite": "target_key"}],
+        "tip": [(0, -6), (-1.4, 0.5), (-1.1, 4.1), (1.8, 4.3), (3.7, 1.6), (3.8, -1.0)],
+    },
+    # The basket at home is broken; a golden one stands aside, and only a rope bent round the peg runs over it.
+    "normal_17": {
+        "name": "另寻归处", "bg": "bg_normal_17", "goal": "Lose",
+        "pegs": [(2.6, 4.0, 0.5)],
+        "markers": [{"at": (1.6, -1.0), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
+        "thorns": [{"at": (0.2, 1.0), "r": 0.5}],
+        "targets": [{"at": (-1.5, 5.3), "sprite": "target_gem"}],
+        "tip": [(0, -6), (4.5, 0.5), (4.4, 5.2), (1.2, 5.6), (-1.5, 5.3)],
+    },
+    # One touch decides, so the hand never comes home along the rope: it goes round the end of a wall of fire and
+    # the rope may lie across the flames.
+    "normal_18": {
+        "name": "火中取栗", "bg": "bg_normal_18", "direct": True,
+        "hazards": [{"at": (x, 1.6), "r": 0.5} for x in (-4.4, -3.2, -2.0, -0.8, 0.4, 1.6)],
+        "targets": [{"at": (-1.4, 3.2), "sprite": "target_fruit"}],
+        "tip": [(0, -6), (3.6, -0.4), (3.5, 3.6), (-0.6, 3.6), (-1.4, 3.2)],
+        "hand": "YOU",
+    },
+    # One touch decides, so the pits on the left, which only swallow a hand coming home, are no danger: the rope goes
+    # over them round the left peg, while the clean way round the right one runs into the thorns.
+    "normal_19": {
+        "name": "虚张声势", "bg": "bg_normal_19", "direct": True,
+        "pegs": [(-1.2, 2.7, 0.5), (1.9, 2.4, 0.5)],
+        "markers": [{"at": (-0.5, -4.0), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (-1.43, 1.15), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "thorns": [{"at": (0.3, 1.2), "r": 0.5}, {"at": (1.4, -0.8), "r": 0.5}],
+        "targets": [{"at": (0.6, 4.6), "sprite": "target_key"}],
+        "tip": [(0, -6), (-2.8, -0.5), (-2.6, 3.6), (-0.8, 4.3), (0.6, 4.6)],
+    },
     # The gem sits in a cup of thorns that opens upward: the rope has to come over the high peg and hang down into it.
     "normal_20": {
         "name": "倒挂金钩", "bg": "bg_normal_20",
@@ -285,24 +319,50 @@ LEVELS.update({
         "pegs": [(0, 5.4, 0.5)],
         "tip": [(0, -6), (2.8, -1), (2.8, 5.4), (0, 6.5), (-1.4, 5.4), (0, 2.6)],
     },
-    # A pit on either plain way home; a low peg on the right keeps the rope wide of both.
-    "hard_09": mirrored("hard_05", "坑在右边", "bg_hard_09",
-                        pegs=[(2, 1, 0.5), (3.5, -4, 0.5)],
-                        markers=[{"at": (-0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "pit"},
-                                 {"at": (1.3, -3), "type": "Lose", "r": 0.6, "sprite": "pit"}],
-                        tip=[(0, -6), (4.6, -5), (4.6, -1), (3.6, 2.5), (-1, 4.5)]),
-    # A second blob paces low on the left, across the wide way round the peg: squeeze up the middle first.
-    "hard_10": mirrored("hard_04", "右侧巡逻", "bg_hard_10",
-                        enemies=[{"at": (1.2, -4), "move": (0, 5), "time": 1.4},
-                                 {"at": (-4.6, -3), "move": (2.1, 0), "time": 1.3}],
-                        tip=[(0, -6), (-0.5, -1), (-3, 0), (-3, 3), (1.5, 4.5)]),
-    # The home basket is broken; the golden one sits between the pegs, where only the rope wound round both runs.
-    "hard_11": mirrored("hard_06", "寸步难行", "bg_hard_11", goal="Lose",
-                        markers=[{"at": (-0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "pit"},
-                                 {"at": (-0.5, 0.8), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}]),
-    # The first hard level's shortcut, one wrap round the high peg, now brings the hand home over a pit.
-    "hard_12": mirrored("hard_01", "迂回到底", "bg_hard_12",
-                        markers=[{"at": (-1.5, -2.5), "type": "Lose", "r": 0.7, "sprite": "pit"}]),
+    # Fire burns only the hand, so the rope may lie over the ring while dragging; but the hand comes home along the
+    # rope, and only the high peg leads it out through the ring's one gap.
+    "hard_09": {
+        "name": "火中取宝", "bg": "bg_hard_09",
+        "pegs": [(2.1, 4.4, 0.55)],
+        "hazards": [{"at": (-1.41, 4.29), "r": 0.5}, {"at": (-2.59, 3.58), "r": 0.5}, {"at": (-2.86, 2.22), "r": 0.5},
+                    {"at": (-2.02, 1.11), "r": 0.5}, {"at": (-0.65, 0.99), "r": 0.5}, {"at": (0.36, 1.94), "r": 0.5}],
+        "targets": [{"at": (-1.2, 2.6), "sprite": "target_gem"}],
+        "tip": [(0, -6), (3.8, -1.5), (4.0, 5.8), (2.6, 6.2), (1.3, 5.3), (-1.2, 2.6)],
+        "hand": "YOU",
+    },
+    # The only gap in the thorns opens under the blob's beat: wait for it to pass, then slip through and back.
+    "hard_10": {
+        "name": "见缝插针", "bg": "bg_hard_10",
+        "pegs": [(-1.2, -1.2, 0.55)],
+        "thorns": [{"at": (-4.8, -1.2), "r": 0.5}, {"at": (-0.15, -1.2), "r": 0.5}, {"at": (0.85, -1.2), "r": 0.5},
+                   {"at": (1.85, -1.2), "r": 0.5}, {"at": (2.85, -1.2), "r": 0.5}, {"at": (3.85, -1.2), "r": 0.5},
+                   {"at": (4.85, -1.2), "r": 0.5}],
+        "targets": [{"at": (1.5, 3.7), "sprite": "target_key"}],
+        "enemies": [{"at": (3.8, 1.2), "move": (-8.4, 0), "time": 2.2}],
+        "tip": [(0, -6), (-2.9, -3.5), (-2.9, 0.5), (1.5, 3.7)],
+    },
+    # The home basket is broken; the golden one stands aside, and the rope passes over it only when held out by the
+    # far peg.
+    "hard_11": {
+        "name": "另辟蹊径", "bg": "bg_hard_11", "goal": "Lose",
+        "pegs": [(-2.9, 1.8, 0.55)],
+        "markers": [{"at": (-1.9, -2.2), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
+        "thorns": [{"at": (-0.5, 2.5), "r": 0.55}, {"at": (0.9, 1.5), "r": 0.55}],
+        "targets": [{"at": (2.6, 5.2), "sprite": "target_gem"}],
+        "tip": [(0, -6), (-4.4, -1.5), (-4.4, 3.0), (2.6, 5.2)],
+        "hand": "YOU",
+    },
+    # The near peg has a blob walking round it, so a rope wound there is cut: the key is fetched the long way,
+    # round the far peg.
+    "hard_12": {
+        "name": "避实就虚", "bg": "bg_hard_12",
+        "pegs": [(-2.6, 1.0, 0.55), (3.4, 1.0, 0.55)],
+        "thorns": [{"at": (0.0, 0.7), "r": 0.55}, {"at": (1.2, 0.7), "r": 0.55}, {"at": (2.35, 0.8), "r": 0.5},
+                   {"at": (0.6, 1.85), "r": 0.55}],
+        "enemies": [{"at": (-2.6, 2.4), "round": [(-1.4, -1.4), (0, -2.8), (1.4, -1.4)], "time": 0.75}],
+        "targets": [{"at": (-2.0, 5.5), "sprite": "target_key"}],
+        "tip": [(0, -6), (4.6, -1.5), (4.6, 2.6), (-2.0, 5.5)],
+    },
 })
 
 # Later levels, each on a background of its own.
@@ -325,13 +385,16 @@ LEVELS.update({
         "tip": [(0, -6), (2.6, -2), (2.6, 2.2), (4.2, 3.6), (2.6, 5.8), (-1.4, 4.6)],
         "hand": "YOU",
     },
+    # Three pits lie where the plain ways home run; the drag may cross them, but the rope must wind left of the
+    # low peg and right of the high one to bring the hand home between them.
     "hard_13": {
-        "name": "三柱连环", "bg": "bg_hard_13",
-        "pegs": [(-2.5, -2, 0.5), (2.5, 0.5, 0.5), (-2, 3.5, 0.5)],
-        "thorns": [{"at": (0, 0.3), "r": 0.45}, {"at": (1.5, 3.0), "r": 0.5}, {"at": (1.6, -3.2), "r": 0.5},
-                   {"at": (-1.6, 1.6), "r": 0.45}],
-        "targets": [{"at": (-0.5, 5.8), "sprite": "target_key"}],
-        "tip": [(0, -6), (-4, -3), (-4, -0.8), (4, -0.5), (4, 2), (0, 2.3), (-3.5, 2.6), (-3.5, 4.8), (-0.5, 5.8)],
+        "name": "曲折归途", "bg": "bg_hard_13",
+        "pegs": [(-2.6, -0.5, 0.55), (2.6, 2.5, 0.55)],
+        "markers": [{"at": (0, -1.2), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (1.6, -2.5), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (-1.55, 2.5), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "targets": [{"at": (0, 5.2), "sprite": "target_key"}],
+        "tip": [(0, -6), (-3.9, -2), (-3.9, 0.9), (3.9, 1.2), (3.9, 3.9), (0, 5.2)],
     },
     "hard_14": {
         "name": "两段护送", "bg": "bg_hard_14",
@@ -376,14 +439,42 @@ LEVELS.update({
         "targets": [{"at": (0, 5.5), "sprite": "target_fruit"}],
         "tip": [(0, -6), (-4.2, -1), (-3.8, 2.8), (1.5, 2.3), (4.3, 2.5), (4.0, 5.0), (0, 5.5)],
     },
+    # The home basket is broken and the golden one stands past the gem: go by the gem, over the peg beyond the
+    # golden basket from the right, and come back down for it, so the hand is pulled home through the golden one. A
+    # fireball bars the way down on the right.
     "hard_16": {
-        "name": "三路皆险", "bg": "bg_hard_16",
-        "pegs": [(2.5, -1.5, 0.5), (-2.5, 2.5, 0.5)],
-        "thorns": [{"at": (2.0, 2.4), "r": 0.5}],
-        "markers": [{"at": (-1.5, -1.8), "type": "Lose", "r": 0.7, "sprite": "pit"}],
-        "enemies": [{"at": (0.3, 1.4), "move": (1.7, 0), "time": 1.2}],
-        "targets": [{"at": (2, 5.5), "sprite": "target_key"}],
-        "tip": [(0, -6), (4, -3), (4, 0), (-4, 0.8), (-4, 3.5), (2, 5.5)],
+        "name": "回马一枪", "bg": "bg_hard_16", "goal": "Lose",
+        "pegs": [(1.2, 4.9, 0.55)],
+        "markers": [{"at": (0.15, 3.0), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
+        "hazards": [{"at": (1.6, 3.5), "r": 0.45}],
+        "targets": [{"at": (-0.4, 0.8), "sprite": "target_gem"}],
+        "tip": [(0, -6), (3.4, -1), (3.4, 4.6), (2.2, 6.5), (-0.6, 6.3), (-0.4, 0.8)],
+    },
+    # The home basket is broken and the golden one hugs the peg's far side, where no plain wrap goes: wind the rope
+    # a whole turn round the peg, so the hand circles it on the way home.
+    "hard_19": {
+        "name": "绕柱一周", "bg": "bg_hard_19", "goal": "Lose",
+        "pegs": [(-1.0, 0.5, 0.6)],
+        "thorns": [{"at": (3.0, 1.6), "r": 0.55}],
+        "markers": [{"at": (0.05, -0.55), "type": "Win", "r": 0.6, "sprite": "goal", "tint": "#FFE38A"}],
+        "targets": [{"at": (3.5, 3.0), "sprite": "target_gem"}],
+        "tip": [(0, -6), (-3.2, -2.0), (-3.3, 2.2), (-1.0, 3.2), (1.2, 2.0), (1.3, -1.2), (-1.0, -2.0), (-3.2, -0.6),
+                (-2.8, 2.6), (-0.5, 3.5), (3.5, 3.0)],
+    },
+    # The finale: the gem sits in a ring of fire open to the left, the home basket is broken and the golden one
+    # waits up on the rope's way between the two pegs. Wind up the right, over the high peg, down round the left
+    # one and in through the gap: the hand comes home past both apples and into the golden basket.
+    "hard_20": {
+        "name": "满载而归", "bg": "bg_hard_20", "goal": "Lose",
+        "pegs": [(2.4, 4.6, 0.55), (-3.4, 1.6, 0.55)],
+        "hazards": [{"at": (-1.37, -0.79), "r": 0.5}, {"at": (-0.13, -1.19), "r": 0.5}, {"at": (0.99, -0.54), "r": 0.5},
+                    {"at": (1.27, 0.73), "r": 0.5}, {"at": (0.5, 1.79), "r": 0.5}, {"at": (-0.79, 1.92), "r": 0.5}],
+        "targets": [{"at": (-0.3, 0.4), "sprite": "target_gem"},
+                    {"at": (-2.6, 0.9), "sprite": "target_fruit", "follow": True},
+                    {"at": (-2.3, 2.75), "sprite": "target_fruit", "follow": True}],
+        "markers": [{"at": (-0.5, 3.75), "type": "Win", "r": 0.6, "sprite": "goal", "tint": "#FFE38A"}],
+        "enemies": [{"at": (-4.3, -2.6), "move": (3.4, 0), "time": 1.1}],
+        "tip": [(0, -6), (3.9, -1), (3.9, 5.6), (1.0, 6.0), (-4.6, 2.8), (-4.5, 0.6), (-0.3, 0.4)],
     },
     # One touch decides: thorns wall off the gem from below and fake fruit flank it, so the rope goes over the
     # peg on the left and the hand comes down on the gem from above.

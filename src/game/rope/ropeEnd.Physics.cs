@@ -43,6 +43,7 @@ public sealed partial class ropeEnd
     bool pullBackWhenDone;
     Vector3? lastStepEnd;
     myColumn? lastStepWrap;
+    bool lastStepKeptContact;
 
     protected override void OnPhysicsStep() => PhysicsStep();
 
@@ -125,15 +126,16 @@ public sealed partial class ropeEnd
         var last = columns[^1];
         var end = Transform.Position;
         var here = Flat(end);
-        // Only a rope that kept its last contact since the step before has a sweep to check: right after a wrap or an
+        // Only a rope that kept its last contact through the step before has a sweep to check: right after a wrap or an
         // unwrap the stretch swept from the old contact would find the very peg just left.
-        var previous = lastStepWrap == last ? lastStepEnd ?? end : end;
+        var previous = lastStepKeptContact && lastStepWrap == last ? lastStepEnd ?? end : end;
         RayHit? touched = freeHits.Count > 0 && freeHits[0].Collider.Object != last.column ? freeHits[0] : SweptPeg(previous, end, last);
         if (touched is { } hit)
         {
             var peg = hit.Collider.Object;
             var pegCentre = Flat(peg.Transform.Position);
-            var tangent = CalcQieDian(pegCentre, here, myColumn.PegRadius(peg), hit.Point);
+            var radius = myColumn.PegRadius(peg);
+            var tangent = CalcQieDian(pegCentre, here, radius, SweptFromSide(Flat(last.preTangentWorldPos), pegCentre, radius, hit.Point));
             columns.Add(new myColumn(peg, new Vector3(tangent, 0f)));
         }
         else if (columns.Count >= 2)
@@ -149,8 +151,25 @@ public sealed partial class ropeEnd
             }
         }
         UnwrapByBend();
+        lastStepKeptContact = columns[^1] == last;
         lastStepEnd = end;
         lastStepWrap = columns[^1];
+    }
+
+    /// <summary>
+    /// The rim point on the side of the peg the rope swept in from: the side of the line from the rope's last contact
+    /// through the peg's centre on which the rope lay the step before. Where the ray met the peg says the same while
+    /// the hand moves a little a step; a quick hand may be well past the peg's middle by the step whose ray meets it,
+    /// and that ray's hit, near the middle, no longer tells the side: the rope then wrapped the far side and, unwrapped
+    /// by its bend, lay straight through the peg. Before the first step, the hit is all there is.
+    /// </summary>
+    Vector2 SweptFromSide(Vector2 contact, Vector2 centre, float radius, Vector2 hit)
+    {
+        var axis = centre - contact;
+        var left = new Vector2(-axis.Y, axis.X);
+        var side = lastStepEnd is { } before ? Vector2.Dot(Flat(before) - contact, left) : 0f;
+        if (side == 0f || left.LengthSquared() < 1e-12f) return hit;
+        return centre + Vector2.Normalize(left) * (side > 0f ? radius : -radius);
     }
 
     /// <summary>
