@@ -64,7 +64,7 @@ LEVELS = {
         "name": "隔火取宝", "bg": "bg_normal_29",
         "pegs": [(4.2, 3.4, 0.5)],
         "hazards": [{"at": (x, 0.4), "r": 0.5} for x in (-4.6, -3.5, -2.4, -1.3, -0.2, 0.9)],
-        "enemies": [{"at": (2.0, 0.4), "move": (2.9, 0), "time": 1.5}],
+        "enemies": [{"at": (4.9, 0.4), "move": (-2.9, 0), "time": 1.5}],
         "thorns": [{"at": (3.9, -3.2), "r": 0.5}, {"at": (3.0, 3.6), "r": 0.5}, {"at": (4.7, -1.3), "r": 0.5}],
         "markers": [{"at": (0.45, 2.0), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
         "targets": [{"at": (0.6, 5.0), "sprite": "target_key"}],
