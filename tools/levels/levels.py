@@ -62,7 +62,7 @@ LEVELS = {
     # high peg brings it home through the blob's gap instead.
     "normal_29": {
         "name": "隔火取宝", "bg": "bg_normal_29",
-        "pegs": [(4.2, 3.4, 0.5)],
+        "pegs": [(4.3, 2.8, 0.5)],
         "hazards": [{"at": (x, 0.4), "r": 0.5} for x in (-4.6, -3.5, -2.4, -1.3, -0.2, 0.9)],
         "enemies": [{"at": (4.9, 0.4), "move": (-2.9, 0), "time": 1.5}],
         "thorns": [{"at": (3.9, -3.2), "r": 0.5}, {"at": (3.0, 3.6), "r": 0.5}, {"at": (4.7, -1.3), "r": 0.5}],
