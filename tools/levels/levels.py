@@ -129,12 +129,14 @@ LEVELS = {
         "tip": [(-2.5, -6), (3, 4.5), (0.25, -1.25), (3.5, -5)],
         "hand": "YOU",
     },
+    # The blob walks up and down the straight way to the fruit, so a rope that lies there is cut: the rope climbs the
+    # right, goes over the high peg and comes down to the fruit from above.
     "hard_04": {
         "name": "上下巡逻", "bg": "bg_hard_04",
-        "pegs": [(2, 1.5, 0.5)],
-        "targets": [{"at": (-1.5, 4.5), "sprite": "target_fruit"}],
-        "enemies": [{"at": (-1.2, -4), "move": (0, 5), "time": 1.4}],
-        "tip": [(0, -6), (3.8, -1), (3.8, 3), (-1.5, 4.5)],
+        "pegs": [(2.0, 5.9, 0.5)],
+        "targets": [{"at": (-1.8, 4.2), "sprite": "target_fruit"}],
+        "enemies": [{"at": (-0.54, -3.64), "move": (-0.81, 5.04), "time": 1.4}],
+        "tip": [(0, -6), (3.3, -1), (3.4, 5.4), (2.6, 7.5), (0.2, 7.4), (-1.8, 4.2)],
     },
     "hard_05": {
         "name": "回程有坑", "bg": "bg_hard_05",
