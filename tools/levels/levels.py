@@ -138,12 +138,16 @@ LEVELS = {
         "enemies": [{"at": (-0.54, -3.64), "move": (-0.81, 5.04), "time": 1.4}],
         "tip": [(0, -6), (3.3, -1), (3.4, 5.4), (2.6, 7.5), (0.2, 7.4), (-1.8, 4.2)],
     },
+    # Pits lie on the straight way home and on the ways round either peg alone: only a rope wound down the left
+    # round both pegs brings the gem home clear of them.
     "hard_05": {
         "name": "回程有坑", "bg": "bg_hard_05",
-        "pegs": [(-2, 1, 0.5)],
-        "targets": [{"at": (1, 4.5), "sprite": "target_gem"}],
-        "markers": [{"at": (0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "pit"}],
-        "tip": [(0, -6), (-3.8, -1), (-3.5, 2.5), (1, 4.5)],
+        "pegs": [(-3.0, -3.0, 0.5), (-2.4, 3.4, 0.5)],
+        "targets": [{"at": (2.4, 5.0), "sprite": "target_gem"}],
+        "markers": [{"at": (1.2, -1.2), "type": "Lose", "r": 0.8, "sprite": "pit"},
+                    {"at": (-1.2, -1.6), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (-0.4, 0.9), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "tip": [(0, -6), (-4.3, -4.2), (-4.2, 1.0), (-3.6, 5.0), (-1.0, 5.6), (2.4, 5.0)],
         "hand": "YOU",
     },
     # Two pegs, but thorns stand on the right one's way to the gem: only the left one takes the rope there.
