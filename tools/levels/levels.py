@@ -200,11 +200,13 @@ LEVELS = {
         "enemies": [{"at": (1, -3), "move": (3, 0), "time": 1.5}],
         "tip": [(0, -6), (-3.5, -2), (-3, 1.5), (3, 4)],
     },
+    # Every shortcut is shut: the thorns stand on the straight way and on the rope round the low peg alone, the pit
+    # on the way home round the high peg alone. Left of the low peg, then right of the high one.
     "hard_06": {
         "name": "步步为营", "bg": "bg_hard_06",
         "pegs": [(-2.5, -1, 0.5), (2.5, 2, 0.5)],
-        "markers": [{"at": (0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "pit"}],
-        "thorns": [{"at": (-2.2, 3), "r": 0.55}],
+        "markers": [{"at": (1.6, -2.6), "type": "Lose", "r": 0.8, "sprite": "pit"}],
+        "thorns": [{"at": (-1.85, 3.0), "r": 0.6}],
         "targets": [{"at": (-1.8, 5.2), "sprite": "target_key"}],
         "tip": [(0, -6), (-4, -3), (-4, 0.5), (4, 0.5), (4, 4.5), (-1.8, 5.2)],
         "hand": "YOU",
