@@ -1,6 +1,7 @@
 using Ropehand.Engine.Content;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Persistence;
+using Ropehand.Game.Rope;
 
 namespace Ropehand.Game.ContentRules;
 
@@ -44,6 +45,9 @@ public sealed class GameContentRules : IContentRules
         var levels = listed.Select(l => l.Asset).ToList();
 
         RopeLevelRules.Check(context, levels);
+        foreach (var key in listed.Select(l => l.Name))
+            if (WinningLines.FaultOf(Path.Combine(context.Loader.Root.FullPath, "solutions", $"{key}.win.txt")) is { } fault)
+                context.Report($"content/solutions/{key}.win.txt", "$", fault);
         BrainLevelRules.Check(context, data.brainLevelContainer.container);
         OwnBackgrounds(context, listed);
 

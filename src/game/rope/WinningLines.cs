@@ -55,6 +55,14 @@ public static class WinningLines
         }
     }
 
+    /// <summary>Why the winning line at <paramref name="path"/> could not be shown to a player, or null when it can.</summary>
+    public static string? FaultOf(string path)
+    {
+        if (!File.Exists(path)) return "the level has no winning line, which 看答案 plays to the player";
+        try { return Fault(PointerScript.Load(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { return e.Message; }
+    }
+
     /// <summary>What keeps a line from being played to the rope: only timed presses, moves and releases of one pointer can be.</summary>
     static string? Fault(IReadOnlyList<PointerEvent> line)
     {

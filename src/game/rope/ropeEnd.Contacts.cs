@@ -41,7 +41,8 @@ public sealed partial class ropeEnd
         if (recycling && other.Object.GetComponent<TargetSettlement>() is { isFollow: true } && !targetList.Contains(other))
             targetList.Add(other);
         if (levelMsg.Direct) SetWinOrLose(true);
-        else if (releaseStepsLeft > 0 && !recycling) PullBack();
+        // The target carried on from a rest touches the hand all the way; only a new one ends a release's move.
+        else if (releaseStepsLeft > 0 && !recycling && !isContiune) PullBack();
     }
 
     void Pass(TriggerType type)

@@ -39,8 +39,11 @@ public sealed partial class ropeEnd
     readonly List<RayHit> freeHits = new();
     readonly List<RayHit> sweepHits = new();
     int releaseStepsLeft;
+    /// <summary>A release in continue mode waits for the hand to finish its move; then, short of the blue basket, it goes home.</summary>
+    bool pullBackWhenDone;
     Vector3? lastStepEnd;
     myColumn? lastStepWrap;
+    bool lastStepKeptContact;
 
     protected override void OnPhysicsStep() => PhysicsStep();
 
@@ -61,10 +64,8 @@ public sealed partial class ropeEnd
         var position = Transform.Position;
         if (!recycling)
         {
-            var toTarget = new Vector2(mouseWorldPos.X - position.X, mouseWorldPos.Y - position.Y);
-            if (releaseStepsLeft > 0) releaseStepsLeft = toTarget.Length() <= ArrivedWithin ? 0 : releaseStepsLeft - 1;
-            rig.Velocity = toTarget * FollowGain;
-            return;
+            FollowPointer(rig, position);
+            if (!recycling) return;
         }
         if (isTrigger && target is not null) CarryTargets();
         var p = columns[^1].preTangentWorldPos;
@@ -74,6 +75,15 @@ public sealed partial class ropeEnd
         var remaining = Vector3.Distance(position, p);
         while (remaining < v.Length() * GameTime.FixedDeltaTime) v /= 2f;
         rig.Velocity = new Vector2(v.X, v.Y);
+    }
+
+    /// <summary>Towards where the pointer is, or was let go; a move finished after a release in continue mode goes home.</summary>
+    void FollowPointer(PhysicsBody body, Vector3 position)
+    {
+        var toTarget = new Vector2(mouseWorldPos.X - position.X, mouseWorldPos.Y - position.Y);
+        if (releaseStepsLeft > 0) releaseStepsLeft = toTarget.Length() <= ArrivedWithin ? 0 : releaseStepsLeft - 1;
+        if (releaseStepsLeft == 0 && pullBackWhenDone) PullBack();
+        else body.Velocity = toTarget * FollowGain;
     }
 
     void TestRopeForHazards()
@@ -116,15 +126,16 @@ public sealed partial class ropeEnd
         var last = columns[^1];
         var end = Transform.Position;
         var here = Flat(end);
-        // Only a rope that kept its last contact since the step before has a sweep to check: right after a wrap or an
+        // Only a rope that kept its last contact through the step before has a sweep to check: right after a wrap or an
         // unwrap the stretch swept from the old contact would find the very peg just left.
-        var previous = lastStepWrap == last ? lastStepEnd ?? end : end;
+        var previous = lastStepKeptContact && lastStepWrap == last ? lastStepEnd ?? end : end;
         RayHit? touched = freeHits.Count > 0 && freeHits[0].Collider.Object != last.column ? freeHits[0] : SweptPeg(previous, end, last);
         if (touched is { } hit)
         {
             var peg = hit.Collider.Object;
             var pegCentre = Flat(peg.Transform.Position);
-            var tangent = CalcQieDian(pegCentre, here, myColumn.PegRadius(peg), hit.Point);
+            var radius = myColumn.PegRadius(peg);
+            var tangent = CalcQieDian(pegCentre, here, radius, SweptFromSide(Flat(last.preTangentWorldPos), pegCentre, radius, hit.Point));
             columns.Add(new myColumn(peg, new Vector3(tangent, 0f)));
         }
         else if (columns.Count >= 2)
@@ -140,8 +151,25 @@ public sealed partial class ropeEnd
             }
         }
         UnwrapByBend();
+        lastStepKeptContact = columns[^1] == last;
         lastStepEnd = end;
         lastStepWrap = columns[^1];
+    }
+
+    /// <summary>
+    /// The rim point on the side of the peg the rope swept in from: the side of the line from the rope's last contact
+    /// through the peg's centre on which the rope lay the step before. Where the ray met the peg says the same while
+    /// the hand moves a little a step; a quick hand may be well past the peg's middle by the step whose ray meets it,
+    /// and that ray's hit, near the middle, no longer tells the side: the rope then wrapped the far side and, unwrapped
+    /// by its bend, lay straight through the peg. Before the first step, the hit is all there is.
+    /// </summary>
+    Vector2 SweptFromSide(Vector2 contact, Vector2 centre, float radius, Vector2 hit)
+    {
+        var axis = centre - contact;
+        var left = new Vector2(-axis.Y, axis.X);
+        var side = lastStepEnd is { } before ? Vector2.Dot(Flat(before) - contact, left) : 0f;
+        if (side == 0f || left.LengthSquared() < 1e-12f) return hit;
+        return centre + Vector2.Normalize(left) * (side > 0f ? radius : -radius);
     }
 
     /// <summary>

@@ -72,7 +72,9 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
         {
             // The pointer may have moved in the very frame it let go: the hand finishes that move too.
             if (!isStart) mouseWorldPos = obg + (PointerWorld() - startPos);
-            if (isTrigger) PullBack();
+            // Carrying a target on from a rest, the hand first finishes the move: it may yet reach the blue basket.
+            if (isTrigger && isContiune) (releaseStepsLeft, pullBackWhenDone) = (ReleaseHonouredSteps, true);
+            else if (isTrigger) PullBack();
             else releaseStepsLeft = ReleaseHonouredSteps;
         }
         if (pointer.Held && !recycling)
@@ -92,7 +94,7 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
     /// <summary>Let go while holding a target: the hand is pulled back along the rope with it.</summary>
     void PullBack()
     {
-        releaseStepsLeft = 0;
+        (releaseStepsLeft, pullBackWhenDone) = (0, false);
         recycling = true;
         if (target is not null && levelMsg.handType != HandType.NoChange)
             SetHandSprite(levelMsg.handType == HandType.ZUO ? "shou2_zuo" : "shou2_you");
@@ -100,7 +102,7 @@ public sealed partial class ropeEnd : Component, IOverlapStart, IOverlapEnd, ICo
 
     void Press()
     {
-        releaseStepsLeft = 0;
+        (releaseStepsLeft, pullBackWhenDone) = (0, false);
         startPos = PointerWorld();
         obg = Transform.Position;
         if (!IsUI()) RopeShell.PlaySound("Drag");

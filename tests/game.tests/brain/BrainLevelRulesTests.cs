@@ -40,6 +40,6 @@ public sealed class BrainLevelRulesTests : IDisposable
         Assert.Equal(3, problems.Length);
         Assert.Contains(problems, p => p.Contains("scene_brain_16.json") && p.Contains("cannot be won"));
         Assert.Contains(problems, p => p.Contains("scene_brain_16.json") && p.Contains("Logic_rattle has no node data"));
-        Assert.Contains(problems, p => p.Contains("scene_brain_17.json") && p.Contains("\"file:///etc/passwd\", is no http or https address"));
+        Assert.Contains(problems, p => p.Contains("scene_brain_30.json") && p.Contains("\"file:///etc/passwd\", is no http or https address"));
     }
 }

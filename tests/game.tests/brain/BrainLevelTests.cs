@@ -72,6 +72,8 @@ public sealed class BrainLevelTests : IDisposable
         { "brain_20", "第三名", false },
         { "brain_23", "10", true }, { "brain_23", "１０", true }, { "brain_23", "十", true }, { "brain_23", "10个", true }, { "brain_23", "十个", true },
         { "brain_23", "一共10个", true }, { "brain_23", "4", false }, { "brain_23", "5", false }, { "brain_23", "6", false }, { "brain_23", "8", false },
+        { "brain_25", "24", true }, { "brain_25", "２４", true }, { "brain_25", "二十四", true }, { "brain_25", "24分钟", true }, { "brain_25", "二十四分钟", true }, { "brain_25", "24分", true },
+        { "brain_25", "18", false }, { "brain_25", "18分钟", false }, { "brain_25", "27", false },
     };
 
     [Theory]

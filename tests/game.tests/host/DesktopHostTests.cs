@@ -104,6 +104,23 @@ public sealed class DesktopHostTests : IDisposable
         Assert.False(Shown("Interstitial"));
         Assert.Empty(heard);
     }
+
+    [Fact]
+    public void An_interstitial_due_while_one_shows_puts_no_second_card_over_it()
+    {
+        var sdk = MySdkController.Instance!;
+        for (var i = 0; i < 3; i++) sdk.ShowInterstitial();
+        game.Frames();
+        var shown = host.Interstitial;
+        for (var i = 0; i < 3; i++) sdk.ShowInterstitial();
+        game.Frames();
+
+        Assert.Single(game.Host.Scene.RootObjects, root => root.Name == "Interstitial" && !root.IsDestroyed);
+        Assert.Same(shown, host.Interstitial);
+        shown!.CloseButton.Click();
+        game.Frames();
+        Assert.False(Shown("Interstitial"));
+    }
 }
 
 public sealed class DesktopHostOnScreenStackTests : IDisposable

@@ -40,6 +40,23 @@ public sealed class ShortcutRewardTests : IDisposable
         Assert.Equal(stamina + reward, screens.Session.Stamina);
     }
 
+    /// <summary>The host grants the reward once its shortcut exists; the home panel shows it in the very next frame.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shortcut_reward_reaches_the_home_panel_in_the_next_frame(bool desktop)
+    {
+        if (desktop) UseDesktopHost("applications");
+        var stamina = screens.Session.Stamina;
+
+        MySdkController.Instance!.OnVexaButtonClick();
+        Assert.Equal(stamina, screens.Session.Stamina);
+        screens.Game.Frames();
+
+        Assert.Equal(stamina + screens.Manager.powerdate!.Desktop, screens.Session.Stamina);
+        Assert.False(screens.Shown(DesktopButton));
+    }
+
     [Fact]
     public void A_launcher_entry_that_cannot_be_written_grants_nothing_and_keeps_the_button()
     {
@@ -54,6 +71,43 @@ public sealed class ShortcutRewardTests : IDisposable
         Assert.Equal(stamina, screens.Session.Stamina);
         Assert.False(StatsManager.GetBoolStatsValue(StatsType.Bool_AddShortcut));
         Assert.True(screens.Shown(DesktopButton));
+    }
+}
+
+/// <summary>
+/// Where the desktop's launchers look: the data folder the desktop names, else the one in the home folder, made if the
+/// home folder is not there yet (never under the working folder).
+/// </summary>
+[Collection(Ropehand.Tests.ProcessAlone.Name)]
+public sealed class LauncherEntryPlaceTests : IDisposable
+{
+    readonly ScreensBed screens = new();
+    readonly string? xdgBefore = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    readonly string? homeBefore = Environment.GetEnvironmentVariable("HOME");
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdgBefore);
+        Environment.SetEnvironmentVariable("HOME", homeBefore);
+        screens.Dispose();
+    }
+
+    [Theory]
+    [InlineData("data", "data/applications")]
+    [InlineData("", "home/.local/share/applications")]
+    [InlineData("relative/data", "home/.local/share/applications")]  // a relative one is to be ignored
+    public void The_launcher_entry_goes_where_the_desktop_looks_for_it(string dataHome, string expected)
+    {
+        var root = screens.Game.SaveFolder;
+        Environment.SetEnvironmentVariable("HOME", Path.Combine(root, "home"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome.StartsWith("relative", StringComparison.Ordinal) ? dataHome : dataHome == "" ? "" : Path.Combine(root, dataHome));
+        HostActivity.Install(new DesktopHost());
+        MySdkController.InitSDK();
+
+        screens.Click("LoginPanel/Grid/Btn_desktop");
+
+        Assert.True(File.Exists(Path.Combine(root, expected, DesktopShortcut.FileName)), $"no entry in {expected}");
+        Assert.True(StatsManager.GetBoolStatsValue(StatsType.Bool_AddShortcut));
     }
 }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ropehand.Engine.Graphics;
 using Ropehand.Engine.Objects;
+using Ropehand.Game.Audio;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Rope;
+using Ropehand.Game.Session;
 
 namespace Ropehand.Game.Tests;
 
@@ -70,6 +72,60 @@ public sealed class LevelEndTests : IDisposable
         var size = piece.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize * new Vector2(piece.Transform.LocalScale.X, piece.Transform.LocalScale.Y);
         var centre = new Vector2(piece.Transform.LocalPosition.X, piece.Transform.LocalPosition.Y);
         return (centre - size / 2, centre + size / 2);
+    }
+
+    /// <summary>
+    /// A level ends on its own terms: the music it names plays from its start (the home music when it names none), a
+    /// win sounds its own win sound, a loss always the losing one, and the result picture and background are the
+    /// result's. The hint button shows at the start and hides at the decision, again on the replay. The clips named here
+    /// are ones the level would not play otherwise.
+    /// </summary>
+    [Theory]
+    [InlineData("win", "", "", true)]
+    [InlineData("lose", " ", " ", false)]
+    [InlineData("win", "recycle", "错误", true)]
+    [InlineData("lose", "recycle", "错误", false)]
+    public void A_level_ends_with_its_own_music_sound_and_pictures(string line, string music, string winSound, bool won)
+    {
+        const string Key = "normal_01";
+        var reference = RopeLevelTests.Reference(Key);
+        var loader = (Engine.Content.ContentLoader)GameData.Loader!;
+        var info = loader.Load<HandLevelInfo>(reference.RuntimeKey);
+        info.backgroundMusicID = music;
+        info.soundWinID = winSound;
+        var sounds = SoundManager.GetSingleton();
+        var started = new List<string>();
+        var playing = new HashSet<(AudioInfo Player, string? ClipName)>();
+        bed.Game.Host.FrameTicks.Subscribe(_ =>
+        {
+            var now = sounds.mAudioInfos.Select(i => (Player: i, i.ClipName)).ToHashSet();
+            started.AddRange(now.Except(playing).Select(p => p.ClipName ?? ""));
+            playing.Clear();
+            playing.UnionWith(now);
+        });
+        bed.Stamina = 50;
+        if (reference.State == 0) reference.SetState(1);
+        string[] endSounds = ["win_cut_up", "lose_cut_up", "win_Settlement", "lose_Settlement", winSound];
+        string[] expected = won ? ["win_cut_up", string.IsNullOrWhiteSpace(winSound) ? "win_Settlement" : winSound] : ["lose_cut_up", "lose_Settlement"];
+
+        for (var play = 0; play < 2; play++)
+        {
+            started.Clear();
+            bed.Session.LoadHandLevel(reference);
+            bed.Settle();
+            var tips = PlayingGame.Instance.tips.Object;
+            Assert.True(tips.ActiveFlag, $"play {play + 1}: the hint button shows at the start");
+            Assert.Equal(string.IsNullOrWhiteSpace(music) ? "BGM" : music, Assert.Single(sounds.musicinfo).ClipName);
+
+            Assert.Equal(won, bed.PlayToSettlement(Path.Combine(RopeLevelTests.SolutionFolder, $"{Key}.{line}.txt"), graceSeconds: 8));
+            var level = bed.Session.CurrentLevelGo!;
+            Assert.False(tips.ActiveFlag, "the hint button hides once the level is decided");
+            Assert.Equal(expected, started.Where(endSounds.Contains));
+            Assert.Equal((won, !won), (level.Find("WIN")!.ActiveFlag, level.Find("LOSE")!.ActiveFlag));
+            Assert.False(level.Find("Main")!.ActiveFlag);
+            Assert.Same(won ? info.winAnimSp : info.loseAnimSp, level.Find("bg")!.GetComponent<SpriteRenderer>()!.Sprite);
+        }
+        loader.Release(info);
     }
 
     /// <summary>A blob that patrols and a fireball that stands in the way.</summary>

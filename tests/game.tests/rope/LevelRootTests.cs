@@ -72,6 +72,46 @@ public sealed class LevelRootTests : IDisposable
         Assert.Equal(new[] { "Drag", ReleaseCue.ReadySound, "recycle" }, level.Sounds);
     }
 
+    /// <summary>
+    /// The hand shows its level's side, points back along the rope (waiting, trailing the pointer, coming home) and
+    /// closes only on a grab; a level that keeps the scene's hand keeps its picture throughout.
+    /// </summary>
+    [Theory]
+    [InlineData(HandType.YOU, "shou1_you", "shou2_you", 0f)]
+    [InlineData(HandType.ZUO, "shou1_zuo", "shou2_zuo", 180f)]
+    [InlineData(HandType.NoChange, null, null, 0f)]
+    public void The_hand_points_back_along_the_rope_and_closes_only_on_a_grab(HandType side, string? open, string? closed, float turned)
+    {
+        level.Level.handType = side;
+        level.Target(4, -1);
+        level.Start();
+        var hand = level.End.Hand!;
+        var picture = hand.Object.GetComponent<SpriteRenderer>()!;
+        void AssertFacing(double degrees, string when)
+        {
+            var off = ((hand.Rotation - turned - degrees) % 360 + 540) % 360 - 180;
+            Assert.True(Math.Abs(off) < 1, $"{when}: the hand points {hand.Rotation - turned}°, not {degrees}°");
+        }
+        Assert.Equal(open, picture.Sprite?.Name);
+        AssertFacing(-90, "waiting, towards the anchor below");
+
+        level.Press(0, -5);
+        level.Release();
+        level.Game.Frames(2);
+        Assert.Equal(open, picture.Sprite?.Name);
+
+        level.Press(0, -5);
+        level.MoveTo(2, -3);
+        AssertFacing(-135, "trailing the pointer up and to the right");
+        level.MoveTo(4, -1);
+        level.Game.Seconds(0.5);
+        Assert.NotNull(level.End.target);
+        level.Release();
+        level.Game.Frames(3);
+        Assert.Equal(closed, picture.Sprite?.Name);
+        AssertFacing(Math.Atan2(-5, -4) * 180 / Math.PI, "coming home to the anchor");
+    }
+
     [Fact]
     public void A_loss_plays_the_hit_and_the_end_sounds_in_order()
     {

@@ -63,4 +63,26 @@ public sealed class QuickReleaseTests : IDisposable
         Assert.NotNull(level.End.target);
         Assert.False(level.End.recycling);
     }
+
+    [Theory]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 1, false)]
+    public void Carrying_on_from_a_rest_a_release_on_the_way_counts_when_the_hand_goes_on_into_the_blue_basket(float x, float y, bool reaches)
+    {
+        level.Target(0, 3);
+        level.Marker(0, 0, TriggerType.Continue);
+        level.Marker(3, 3, TriggerType.ContinueFinish);
+        level.Marker(0, -5.5f, TriggerType.Lose);
+        level.Start();
+        level.Drag(new(0, -5), new(0, 3));
+        level.Release();
+        level.Game.Seconds(1.5);
+        Assert.True(level.End.isContiune, "pulled back, the hand stopped at the rest with the target");
+
+        FlickTo(x, y, frames: 3, releaseWithLastMove: true);
+
+        level.Game.Seconds(2);
+        Assert.Equal(reaches, level.Won);
+        if (!reaches) Assert.True(level.End.recycling || level.Decided, "let go short of the basket, the hand goes home");
+    }
 }

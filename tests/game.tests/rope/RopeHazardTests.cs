@@ -21,6 +21,7 @@ public sealed class RopeHazardTests : IDisposable
         Assert.Equal(-3f, bruise.Transform.Position.Z);
         var at = new Vector2(bruise.Transform.Position.X, bruise.Transform.Position.Y);
         Assert.True(Vector2.Distance(where, at) < 0.6f, $"the bruise shows at {at}, near {where}");
+        Assert.Equal(1, level.Sounds.Count(s => s == "lose_hand"));
         Assert.Empty(level.Game.Logs.Texts(LogLevel.Error));
     }
 

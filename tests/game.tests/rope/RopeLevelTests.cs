@@ -1,4 +1,5 @@
 using Ropehand.Engine.Input;
+using Ropehand.Engine.Objects;
 using Ropehand.Game.Catalog;
 using Ropehand.Game.Rope;
 using Ropehand.Game.Screens;
@@ -36,13 +37,18 @@ public sealed class RopeLevelTests : IDisposable
     /// <summary>Opens the level if it is locked, enters it and plays the script; the result the settlement panel shows, or null.</summary>
     bool? Play(string key, IReadOnlyList<PointerEvent> line)
     {
+        Enter(key);
+        return bed.PlayToSettlement(line, graceSeconds: 8);
+    }
+
+    SceneObject Enter(string key)
+    {
         var reference = Reference(key);
         if (reference.State == 0) reference.SetState(1);
         bed.Stamina = Math.Max(bed.Stamina, 50);
         bed.Session.LoadHandLevel(reference);
         bed.Settle();
-        Assert.NotNull(bed.Session.CurrentLevelGo);
-        return bed.PlayToSettlement(line, graceSeconds: 8);
+        return bed.Session.CurrentLevelGo ?? throw new Xunit.Sdk.XunitException($"{key} does not open");
     }
 
     string Outcome(bool? result)
@@ -80,6 +86,33 @@ public sealed class RopeLevelTests : IDisposable
     {
         var result = Play(key, QuickerLine.Of(Line(key, "win"), speed: 2, releaseAfter: 0));
         Assert.True(result == true, $"{key} at twice the pace: {Outcome(result)}");
+    }
+
+    /// <summary>
+    /// Played on each level that has targets marked to follow: those the hand meets on its way home join it and lie on
+    /// the hand when the level is decided, and no other target joins.
+    /// </summary>
+    [Fact]
+    public void The_targets_marked_to_follow_that_the_winning_line_meets_on_the_way_home_come_home_with_the_hand()
+    {
+        var joined = 0;
+        foreach (var key in Keys())
+        {
+            var level = Enter(key);
+            if (!level.GetComponentsBelow<TargetSettlement>(includeInactive: true).Any(t => t.isFollow)) continue;
+            var result = bed.PlayToSettlement(Line(key, "win"), graceSeconds: 8);
+            Assert.True(result == true, $"{key}: {Outcome(result)}");
+            var end = level.GetComponentBelow<ropeEnd>(includeInactive: true)!;
+            var hand = end.Transform.Position;
+            foreach (var follower in end.targetList)
+            {
+                var at = follower.Transform.Position;
+                Assert.True(follower.Object.GetComponent<TargetSettlement>() is { isFollow: true }, $"{key}: {follower.Object.Name} follows unmarked");
+                Assert.True(Math.Abs(at.X - hand.X) + Math.Abs(at.Y - hand.Y) < 1e-3f, $"{key}: {follower.Object.Name} lies at {at}, the hand at {hand}");
+            }
+            joined += end.targetList.Count;
+        }
+        Assert.True(joined > 0, "no winning line meets a target marked to follow on its way home");
     }
 
     /// <summary>At three times the written pace a drag cuts corners a player would not, so a few levels may ask for care.</summary>

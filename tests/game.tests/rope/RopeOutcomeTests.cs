@@ -47,6 +47,29 @@ public sealed class RopeOutcomeTests : IDisposable
         Assert.Empty(level.Game.Logs.Texts(LogLevel.Error));
     }
 
+    /// <summary>A target marked to follow that the hand meets on its way home joins it; any other stays where it lies.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_target_marked_to_follow_joins_the_hand_on_its_way_home(bool follow)
+    {
+        level.Target(0, 3);
+        var met = level.Target(0, 0, follow: follow);
+        level.Marker(0, -4, TriggerType.Win);
+        level.Start();
+
+        // Up beside the follower, so the hand first meets it on the way back down the rope.
+        level.Drag(new Vector2(3, -2), new Vector2(0, 3));
+        Assert.NotSame(met, level.End.target?.Object);
+        level.Release();
+        level.Game.Seconds(1.5);
+
+        Assert.True(level.Won);
+        var at = new Vector2(met.Transform.Position.X, met.Transform.Position.Y);
+        Assert.Equal(follow, Vector2.Distance(level.EndPosition, at) < 1e-4f);
+        if (!follow) Assert.Equal(Vector2.Zero, at);
+    }
+
     [Fact]
     public void Letting_go_without_a_target_leaves_the_hand_where_it_was_dragged()
     {

@@ -165,4 +165,29 @@ public sealed class RopeWrapTests : IDisposable
         Assert.True(Vector2.Distance(tangent, new(wrap.preTangentWorldPos.X, wrap.preTangentWorldPos.Y)) < 0.05f, $"exit at {wrap.preTangentWorldPos}");
         Assert.True(wrap.startWorldPos.Y > 0);
     }
+
+    /// <summary>
+    /// A flick right across a peg wraps it and a flick straight back unwraps it, at a quick hand's pace (two peg radii a
+    /// frame) and as a stalled frame takes it (a dozen radii in one frame): the step after an unwrap keeps to the rope's
+    /// new contact, rather than finding again, on the way just swept, the peg the rope has left.
+    /// </summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(1)]
+    public void A_flick_across_a_peg_and_straight_back_wraps_it_and_leaves_it_again(int frames)
+    {
+        var peg = level.Peg(0, 0);
+        level.Start();
+        level.Drag(new Vector2(-3, 3));
+
+        level.Press(-3, 3);
+        level.MoveTo(3, 3, frames);
+        level.Game.Seconds(0.5);
+        Assert.Same(peg, Assert.Single(level.End.columns.Skip(1)).column);
+
+        level.MoveTo(-3, 3, frames);
+        level.Game.Seconds(0.5);
+        Assert.Single(level.End.columns);
+        Assert.Equal(4, level.Rope.mesh.VertexCount);
+    }
 }

@@ -125,6 +125,21 @@ public sealed class HomeAndSettingsTests : IDisposable
         Assert.False(bed.Shown("SetPanel"));
     }
 
+    /// <summary>The switches open on what is saved: the one switched off shows off, the others on.</summary>
+    [Theory]
+    [InlineData(StatsType.ES_Enable)]
+    [InlineData(StatsType.BG_Enable)]
+    [InlineData(StatsType.VibrationEnable)]
+    public void The_settings_open_showing_each_saved_setting(StatsType off)
+    {
+        StatsManager.SetBoolStatsValue(off, false);
+        bed.Click("LoginPanel/Btn_Settings");
+        var panel = bed.Find<SetPanel>("SetPanel");
+
+        var shown = new[] { (StatsType.ES_Enable, panel.Btn_Sound), (StatsType.BG_Enable, panel.Btn_Bgm), (StatsType.VibrationEnable, panel.Btn_Shake) };
+        Assert.All(shown, s => Assert.Equal(s.Item1 == off ? "guan" : "kai", Picture(s.Item2)));
+    }
+
     [Theory]
     [InlineData(true, 1f, 0f)]
     [InlineData(false, 0f, 1f)]

@@ -63,6 +63,21 @@ public sealed class MainUITests : IDisposable
         Assert.False(bed.Shown("Common/LifePower/Trn_roke"));
     }
 
+    /// <summary>From the moment stamina is spent the countdown reads the whole seconds left to the refill, a second at a time.</summary>
+    [Fact]
+    public void The_countdown_reads_the_whole_seconds_left_to_the_next_refill()
+    {
+        var interval = StatsManager.GetStatsRestoreInterval(StatsType.Stamina);
+        static string Left(int seconds) => $"{seconds / 60:00}:{seconds % 60:00}";
+        bed.Session.Stamina -= 1;
+        bed.Game.Seconds(0.5);
+        Assert.Equal(Left(interval - 1), Shell.Txt_lifetime!.Value);
+
+        bed.Game.Seconds(61);
+        Assert.Equal(Left(interval - 62), Shell.Txt_lifetime.Value);
+        Assert.True(bed.Shown("Common/LifePower/Trn_roke"));
+    }
+
     [Fact]
     public void A_countdown_with_no_restore_running_stays_within_one_interval()
     {

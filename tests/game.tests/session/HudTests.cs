@@ -2,6 +2,7 @@ using System.Numerics;
 using Ropehand.Engine.Objects;
 using Ropehand.Engine.UI;
 using Ropehand.Game.Audio;
+using Ropehand.Game.Catalog;
 using Ropehand.Game.Host;
 using Ropehand.Game.Logic;
 using Ropehand.Game.Persistence;
@@ -91,6 +92,30 @@ public sealed class HudTests : IDisposable
         Assert.Same(Hud.emptyHeartSp, hearts[0].Sprite);
         Assert.True(Hud.settlement.Object.ActiveFlag);
         Assert.Same(Hud.settlement.brainFailSp, Hud.settlement.icon.Sprite);
+    }
+
+    /// <summary>Each teaser starts on the container's number of hearts, all full and shown, however the last one ended.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void A_teaser_starts_on_its_hearts_all_full_after_one_lost_on_them(int hearts)
+    {
+        GameData.BrainLevelContainer!.errorTryCount = hearts;
+        EnterBrainLevel();
+        for (var i = 0; i < hearts; i++)
+        {
+            Hud.ShowError(Vector3.Zero).Subscribe();
+            bed.Game.Seconds(1.1);
+        }
+        Assert.True(Hud.settlement.Object.ActiveFlag);
+        Assert.False(Hud.heartRoot!.Object.ActiveFlag);
+
+        EnterBrainLevel();
+        var images = Enumerable.Range(0, Hud.heartRoot.ChildCount).Select(i => Hud.heartRoot.GetChild(i).Object).ToList();
+        Assert.True(Hud.heartRoot.Object.ActiveWithParents);
+        Assert.Equal(images.Select((_, i) => i < hearts), images.Select(h => h.ActiveFlag));
+        Assert.All(images.Take(hearts), h => Assert.Same(Hud.fullHeartSp, h.GetComponent<Image>()!.Sprite));
+        Assert.Equal(hearts, Hud.CurrentHeart);
     }
 
     [Fact]

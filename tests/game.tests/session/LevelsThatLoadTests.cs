@@ -42,4 +42,18 @@ public sealed class LevelsThatLoadTests : IDisposable
         Assert.DoesNotContain(report.Problems, p => p.Message.Contains("did not load", StringComparison.Ordinal) && p.Message.Contains("normal_06", StringComparison.Ordinal));
         Assert.False(report.Passed);
     }
+
+    [Fact]
+    public void A_rope_level_without_a_winning_line_a_player_can_watch_is_named()
+    {
+        CopyContent();
+        File.Delete(Path.Combine(folder, "solutions/normal_04.win.txt"));
+        File.WriteAllText(Path.Combine(folder, "solutions/hard_03.win.txt"), "@30 press world 0 -60\n@31 tap Main/Btn\n");
+
+        var report = ContentCheck.Run(new ContentRoot(folder), GameContent.Types(), new GameContentRules());
+
+        Assert.Equal(["content/solutions/hard_03.win.txt", "content/solutions/normal_04.win.txt"],
+            report.Problems.Select(p => p.File).Where(f => f.Contains("solutions", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+        Assert.False(report.Passed);
+    }
 }

@@ -1,7 +1,8 @@
 """Asset name -> drawing function. The names are what the game's code looks up."""
 
-from pictures import (backgrounds, badges, brain_19_24, brain_keepsakes, brain_props, brain_scenery, end_props, hands, headlines, icons,
-                      level_ends, level_pieces, logo, pitfalls, screen_icons, screen_pieces, targets, ui_frames, watch_pieces)
+from pictures import (backgrounds, badges, brain_19_24, brain_25_30, brain_keepsakes, brain_props, brain_scenery, end_props, hands,
+                      headlines, icons, level_ends, level_pieces, logo, pitfalls, screen_icons, screen_pieces, targets, ui_frames,
+                      watch_pieces)
 from pictures.backdrops import plan as level_backdrops
 
 PICTURES = {
@@ -136,6 +137,21 @@ PICTURES = {
     "brain_dot": brain_19_24.brain_dot,
     "brain_stroke": brain_19_24.brain_stroke,
     "brain_pen_ring": brain_19_24.brain_pen_ring,
+    "brain_stairs": brain_25_30.brain_stairs,
+    "brain_jigsaw": brain_25_30.brain_jigsaw,
+    "brain_jigsaw_piece": brain_25_30.brain_jigsaw_piece,
+    "brain_jigsaw_stray": brain_25_30.brain_jigsaw_stray,
+    "brain_puzzle_lid": brain_25_30.brain_puzzle_lid,
+    "brain_chest": brain_25_30.brain_chest,
+    "brain_chest_open": brain_25_30.brain_chest_open,
+    "brain_turtle": brain_25_30.brain_turtle,
+    "brain_hare_asleep": brain_25_30.brain_hare_asleep,
+    "brain_flag": brain_25_30.brain_flag,
+    "brain_river": brain_25_30.brain_river,
+    "brain_boat": brain_25_30.brain_boat,
+    "brain_wolf": brain_25_30.brain_wolf,
+    "brain_goat": brain_25_30.brain_goat,
+    "brain_cabbage": brain_25_30.brain_cabbage,
     **level_ends.pictures(),
 }
 

@@ -7,7 +7,7 @@ namespace Ropehand.Game.Host;
 /// </summary>
 public sealed class DesktopHost(HostOptions? options = null, string? applicationsFolder = null) : HostActivity(options ?? new HostOptions())
 {
-    readonly string applicationsFolder = applicationsFolder ?? DesktopShortcut.ApplicationsFolder;
+    readonly string? applicationsFolder = applicationsFolder ?? DesktopShortcut.ApplicationsFolder;
     RewardedVideoOverlay? video;
 
     protected override bool IsRvPlaying => video is { IsDestroyed: false };

@@ -11,21 +11,29 @@ static class DesktopShortcut
 {
     public const string FileName = "ropehand.desktop";
 
-    public static string ApplicationsFolder
+    /// <summary>
+    /// Null when neither names an absolute folder. The home folder is taken as named, made if missing: asked to verify
+    /// it, the runtime answers an empty path for a home not yet made, and the entry went under the working folder.
+    /// </summary>
+    public static string? ApplicationsFolder
     {
         get
         {
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return Path.Combine(root, "applications");
+            if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "applications");
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+            return Path.IsPathRooted(home) ? Path.Combine(home, ".local", "share", "applications") : null;
         }
     }
 
     /// <summary>Writes the entry into <paramref name="folder"/>; false, with one log line, when it cannot.</summary>
-    public static bool Write(string folder)
+    public static bool Write(string? folder)
     {
+        if (folder is null)
+        {
+            Log.Error("could not write the launcher entry: neither XDG_DATA_HOME nor the home folder names an absolute folder to keep it in");
+            return false;
+        }
         var path = Path.Combine(folder, FileName);
         var entry = Entry(Environment.ProcessPath ?? "dotnet", AppContext.BaseDirectory, EngineHost.OfScope.Platform.App.ProductName);
         if (entry is null)
