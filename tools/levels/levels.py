@@ -211,14 +211,15 @@ LEVELS = {
         "tip": [(0, -6), (-4, -3), (-4, 0.5), (4, 0.5), (4, 4.5), (-1.8, 5.2)],
         "hand": "YOU",
     },
-    # A blob walks round the left peg: a rope wound there is caught, so go round the right one.
+    # A blob walks round the near peg and thorns shut the ways past it: the detour goes out low, under the far peg by
+    # the basket, and up the right.
     "hard_07": {
         "name": "绕道而行", "bg": "bg_hard_07",
-        "pegs": [(-2.2, 0.8, 0.5), (2.4, 0.2, 0.5)],
-        "thorns": [{"at": (0.6, 1.8), "r": 0.6}],
+        "pegs": [(-2.2, 0.8, 0.5), (3.2, -4.6, 0.5)],
+        "thorns": [{"at": (-0.35, 1.6), "r": 0.55}, {"at": (-1.6, 3.3), "r": 0.55}],
         "targets": [{"at": (-0.6, 5.0), "sprite": "target_fruit"}],
         "enemies": [{"at": (-3.7, 0.8), "round": [(1.5, 1.6), (3.0, 0), (1.5, -1.6)], "time": 0.9}],
-        "tip": [(0, -6), (3.9, -1.5), (3.9, 1.5), (-0.6, 5.0)],
+        "tip": [(0, -6), (4.4, -6.4), (4.8, -2.2), (-0.6, 5.0)],
         "hand": "YOU",
     },
 }
