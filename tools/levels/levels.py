@@ -200,15 +200,15 @@ LEVELS = {
         "enemies": [{"at": (1, -3), "move": (3, 0), "time": 1.5}],
         "tip": [(0, -6), (-3.5, -2), (-3, 1.5), (3, 4)],
     },
-    # Every shortcut is shut: the thorns stand on the straight way and on the rope round the low peg alone, the pit
-    # on the way home round the high peg alone. Left of the low peg, then right of the high one.
+    # Three pegs up the screen, left, right and left again, and every shortcut shut: the rope climbs round each in turn.
     "hard_06": {
         "name": "步步为营", "bg": "bg_hard_06",
-        "pegs": [(-2.5, -1, 0.5), (2.5, 2, 0.5)],
-        "markers": [{"at": (1.6, -2.6), "type": "Lose", "r": 0.8, "sprite": "pit"}],
-        "thorns": [{"at": (-1.85, 3.0), "r": 0.6}],
-        "targets": [{"at": (-1.8, 5.2), "sprite": "target_key"}],
-        "tip": [(0, -6), (-4, -3), (-4, 0.5), (4, 0.5), (4, 4.5), (-1.8, 5.2)],
+        "pegs": [(-2.8, -3.6, 0.5), (2.6, -0.6, 0.5), (-2.2, 3.6, 0.5)],
+        "markers": [{"at": (0.4, -4.5), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "thorns": [{"at": (-3.4, 0.0), "r": 0.55}, {"at": (-2.0, 0.0), "r": 0.55}, {"at": (2.35, 4.4), "r": 0.55},
+                   {"at": (1.05, 4.2), "r": 0.55}],
+        "targets": [{"at": (2.0, 5.9), "sprite": "target_key"}],
+        "tip": [(0, -6), (-4.2, -4.6), (-4.2, -2.2), (4.0, -1.8), (4.0, 1.6), (-3.6, 2.4), (-3.6, 4.8), (2.0, 5.9)],
         "hand": "YOU",
     },
     # A blob walks round the near peg and thorns shut the ways past it: the detour goes out low, under the far peg by
