@@ -214,7 +214,7 @@ LEVELS = {
     # A blob walks round the near peg and thorns shut the ways past it: the detour goes out low, under the far peg by
     # the basket, and up the right.
     "hard_07": {
-        "name": "绕道而行", "bg": "bg_hard_07",
+        "name": "低处绕行", "bg": "bg_hard_07",
         "pegs": [(-2.2, 0.8, 0.5), (3.2, -4.6, 0.5)],
         "thorns": [{"at": (-0.35, 1.6), "r": 0.55}, {"at": (-1.6, 3.3), "r": 0.55}],
         "targets": [{"at": (-0.6, 5.0), "sprite": "target_fruit"}],
