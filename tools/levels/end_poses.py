@@ -6,6 +6,7 @@ the same descriptions."""
 # Where a level holds several dangers, the one its loss shows: the danger the level is about, by its name or
 # by the way it is laid out.
 LOSS = {
+    "normal_19": "thorns",
     "normal_21": "enemy",
     "hard_14": "fire",
     "hard_15": "pit",

@@ -98,12 +98,14 @@ LEVELS = {
         "tip": [(2.5, -6), (0.6, -1), (0.6, 2.2), (-2.8, 4.6), (-1.85, 2.7), (1.0, 2.6), (1.4, -1.5), (0.8, -5.0)],
         "hand": "YOU",
     },
+    # Thorns stand on the straight way to the gem: the rope has to go round the peg's far side, over its top.
     "normal_04": {
-        "name": "顺手牵羊", "bg": "bg_normal_04",
-        "targets": [{"at": (2.5, 4.5), "sprite": "target_gem"},
-                    {"at": (1.2, -1.2), "sprite": "target_fruit", "follow": True}],
-        "thorns": [{"at": (-2.5, 1.5), "r": 0.6}],
-        "tip": [(0, -6), (2.5, 4.5)],
+        "name": "绕道而上", "bg": "bg_normal_04",
+        "pegs": [(0.6, 1.0, 0.55)],
+        "thorns": [{"at": (-1.3, 1.9), "r": 0.5}, {"at": (-2.6, 1.2), "r": 0.5}, {"at": (0.7, 5.0), "r": 0.5},
+                   {"at": (3.8, -2.2), "r": 0.5}],
+        "targets": [{"at": (-1.8, 4.4), "sprite": "target_gem"}],
+        "tip": [(0, -6), (2.2, -0.5), (2.0, 2.6), (0.2, 3.4), (-1.8, 4.4)],
         "hand": "YOU",
     },
     "normal_05": {
@@ -241,41 +243,73 @@ def mirrored(key, name, bg, **changes):
 
 
 LEVELS.update({
-    # A peg either side of the thorns; the way home round the near one, on the right, runs over a pit.
-    "normal_13": mirrored("normal_02", "近路有坑", "bg_normal_13",
-                          pegs=[(2.5, 0.5, 0.6), (-3.2, 0.5, 0.5)],
-                          markers=[{"at": (1.5, -3.3), "type": "Lose", "r": 0.6, "sprite": "pit"}],
-                          tip=[(0, -6), (-4.7, -2.5), (-4.7, 3.5), (0, 4)]),
-    # Thorns low on the left sit on the rope round the peg; a low peg beside them holds it wide.
-    "normal_14": mirrored("normal_03", "左侧尖刺", "bg_normal_14",
-                          pegs=[(-2.5, 1.0, 0.5), (-3.5, -3.8, 0.5)],
-                          thorns=[{"at": (-0.8, 1.6), "r": 0.5}, {"at": (0.3, 1.6), "r": 0.5},
-                                  {"at": (-1.6, -2.8), "r": 0.5}],
-                          tip=[(0, -6), (-4.6, -4.8), (-4.4, 1), (-4, 3), (-0.5, 4.5)]),
-    # Thorns shut the straight way to the gem; a peg on the left holds the rope clear of them.
-    "normal_15": mirrored("normal_04", "顺路带走", "bg_normal_15",
-                          pegs=[(-3.2, 1.6, 0.5)],
-                          thorns=[{"at": (-1.9, 1.6), "r": 0.5}, {"at": (2.5, 1.5), "r": 0.6}],
-                          tip=[(0, -6), (-4.3, -1), (-4.3, 2.5), (-2.5, 4.5)]),
-    # One touch decides, and a fake fruit waits on the wide swing round the peg: keep close to it.
-    "normal_16": mirrored("normal_05", "伸手即得", "bg_normal_16",
-                          targets=[{"at": (0, 4), "sprite": "target_key"},
-                                   {"at": (-3.4, 1.1), "sprite": "target_fruit", "type": "Lose"}],
-                          tip=[(0, -6), (-2.6, -1), (-2.6, 2.5), (0, 4)]),
-    # A second fireball sits on the hand's way home round the peg; a low peg on the right takes it wide.
-    "normal_17": mirrored("normal_06", "火球在右", "bg_normal_17",
-                          pegs=[(2, 1, 0.5), (3.3, -3.8, 0.5)],
-                          hazards=[{"at": (0, 0), "r": 0.7}, {"at": (1.3, -3), "r": 0.6}],
-                          tip=[(0, -6), (4.5, -4.8), (4.2, 1), (3.8, 2.5), (0, 4)]),
-    # Two pegs alike, but the way home round the left one runs over a pit.
-    "normal_18": mirrored("normal_07", "双柱护航", "bg_normal_18",
-                          markers=[{"at": (-1.6, -4), "type": "Lose", "r": 0.6, "sprite": "pit"}]),
-    # One touch decides, and the fake fruit stands in the straight way to the key.
-    "normal_19": mirrored("normal_08", "真假难辨", "bg_normal_19", direct=True, pegs=[],
-                          thorns=[{"at": (3.5, -2), "r": 0.5}],
-                          targets=[{"at": (-2.5, 4.5), "sprite": "target_key"},
-                                   {"at": (-1.5, 0.8), "sprite": "target_fruit", "type": "Lose"}],
-                          tip=[(0, -6), (-3.5, 0), (-2.5, 4.5)]),
+    # Two pegs: round the near one on the left, the hand comes home over the pit; only the far one, on the right,
+    # takes the rope over the thorns' heads to the fruit.
+    "normal_13": {
+        "name": "舍近求远", "bg": "bg_normal_13",
+        "pegs": [(-2.4, 0.6, 0.5), (2.2, 1.8, 0.5)],
+        "markers": [{"at": (-1.0, -2.4), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "thorns": [{"at": (0.0, 2.6), "r": 0.5}, {"at": (-0.9, 3.0), "r": 0.5}],
+        "targets": [{"at": (0.2, 4.8), "sprite": "target_fruit"}],
+        "tip": [(0, -6), (3.4, -1.0), (3.3, 3.0), (1.8, 4.0), (0.2, 4.8)],
+        "hand": "YOU",
+    },
+    # One touch decides, and a fake fruit sits on the peg's head, where a tight swing round it runs: swing wide.
+    "normal_14": {
+        "name": "欲速不达", "bg": "bg_normal_14", "direct": True,
+        "pegs": [(-1.2, 1.4, 0.5)],
+        "thorns": [{"at": (0.9, 2.2), "r": 0.5}, {"at": (1.9, 2.6), "r": 0.5}],
+        "targets": [{"at": (1.2, 5.0), "sprite": "target_key"},
+                    {"at": (-1.2, 2.6), "sprite": "target_fruit", "type": "Lose"}],
+        "tip": [(0, -6), (-3.0, -1.0), (-3.0, 4.4), (-1.0, 5.2), (1.2, 5.0)],
+    },
+    # A blob sweeps to and fro right under the gem: wait until it has passed, then go up behind it.
+    "normal_15": {
+        "name": "伺机而动", "bg": "bg_normal_15",
+        "thorns": [{"at": (-1.4, 5.3), "r": 0.5}, {"at": (2.2, 5.3), "r": 0.5},
+                   {"at": (-1.0, 1.0), "r": 0.5}, {"at": (1.8, 1.0), "r": 0.5}],
+        "targets": [{"at": (0.4, 5.4), "sprite": "target_gem"}],
+        "enemies": [{"at": (3.6, 4.0), "move": (-7.2, 0), "time": 2.6}],
+        "tip": [(0, -6), (0.4, 5.4)],
+    },
+    # A wall of thorns keeps the key: the rope goes up this side, over the peg, and hooks down the far side.
+    "normal_16": {
+        "name": "峰回路转", "bg": "bg_normal_16",
+        "pegs": [(0.8, 2.8, 0.5)],
+        "thorns": [{"at": (1.9, -3.0), "r": 0.5}, {"at": (1.9, -2.0), "r": 0.5}, {"at": (1.9, -1.0), "r": 0.5},
+                   {"at": (1.9, 0.0), "r": 0.5}],
+        "targets": [{"at": (3.8, -1.0), "sprite": "target_key"}],
+        "tip": [(0, -6), (-1.4, 0.5), (-1.1, 4.1), (1.8, 4.3), (3.7, 1.6), (3.8, -1.0)],
+    },
+    # The basket at home is broken; a golden one stands aside, and only a rope bent round the peg runs over it.
+    "normal_17": {
+        "name": "另寻归处", "bg": "bg_normal_17", "goal": "Lose",
+        "pegs": [(2.6, 4.0, 0.5)],
+        "markers": [{"at": (1.6, -1.0), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
+        "thorns": [{"at": (0.2, 1.0), "r": 0.5}],
+        "targets": [{"at": (-1.5, 5.3), "sprite": "target_gem"}],
+        "tip": [(0, -6), (4.5, 0.5), (4.4, 5.2), (1.2, 5.6), (-1.5, 5.3)],
+    },
+    # One touch decides, so the hand never comes home along the rope: it goes round the end of a wall of fire and
+    # the rope may lie across the flames.
+    "normal_18": {
+        "name": "火中取栗", "bg": "bg_normal_18", "direct": True,
+        "hazards": [{"at": (x, 1.6), "r": 0.5} for x in (-4.4, -3.2, -2.0, -0.8, 0.4, 1.6)],
+        "targets": [{"at": (-1.4, 3.2), "sprite": "target_fruit"}],
+        "tip": [(0, -6), (3.6, -0.4), (3.5, 3.6), (-0.6, 3.6), (-1.4, 3.2)],
+        "hand": "YOU",
+    },
+    # One touch decides, so the pits on the left, which only swallow a hand coming home, are no danger: the rope goes
+    # over them round the left peg, while the clean way round the right one runs into the thorns.
+    "normal_19": {
+        "name": "虚张声势", "bg": "bg_normal_19", "direct": True,
+        "pegs": [(-1.2, 2.7, 0.5), (1.9, 2.4, 0.5)],
+        "markers": [{"at": (-0.5, -4.0), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (-1.43, 1.15), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "thorns": [{"at": (0.3, 1.2), "r": 0.5}, {"at": (1.4, -0.8), "r": 0.5}],
+        "targets": [{"at": (0.6, 4.6), "sprite": "target_key"}],
+        "tip": [(0, -6), (-2.8, -0.5), (-2.6, 3.6), (-0.8, 4.3), (0.6, 4.6)],
+    },
     # The gem sits in a cup of thorns that opens upward: the rope has to come over the high peg and hang down into it.
     "normal_20": {
         "name": "倒挂金钩", "bg": "bg_normal_20",

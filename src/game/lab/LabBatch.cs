@@ -1,7 +1,7 @@
 namespace Ropehand.Game.Lab;
 
 /// <summary>
-/// Measures many levels at once, each worker a game of its own on its own thread, then names every level's closest
+/// Measures many levels at once, each worker a game of its own on its own thread. Rope levels then get their closest
 /// layouts among all shipped levels, so a copy shows even when one level is measured.
 /// </summary>
 public static class LabBatch
@@ -10,8 +10,20 @@ public static class LabBatch
     /// <param name="winningLine">A level's written solution by key.</param>
     public static List<LabRow> Measure(IReadOnlyList<string> keys, Func<string, string> winningLine, int workers, LabSetup setup)
     {
-        var rows = new LabRow?[keys.Count];
         var layouts = new List<LevelLayout>();
+        // The first worker reads every shipped layout; the others only measure.
+        var rows = Across(keys, workers, setup, (game, key) => LabRun.Measure(game.Session, key, winningLine(key)),
+            game => layouts.AddRange(LabSession.ShippedKeys().Select(game.Session.Layout)));
+        return rows.Select(r => LabRun.WithClosest(r, layouts)).ToList();
+    }
+
+    /// <param name="keys">The teasers to measure, in series order.</param>
+    public static List<TeaserRow> MeasureTeasers(IReadOnlyList<string> keys, int workers, LabSetup setup) =>
+        Across(keys, workers, setup, (game, key) => TeaserRun.Measure(game.Teasers, game.Session.TakeErrors, key));
+
+    static List<T> Across<T>(IReadOnlyList<string> keys, int workers, LabSetup setup, Func<LabGame, string, T> measure, Action<LabGame>? first = null)
+    {
+        var rows = new T[keys.Count];
         var next = -1;
         Exception? failed = null;
         void Work(int worker)
@@ -19,10 +31,9 @@ public static class LabBatch
             try
             {
                 using var game = new LabGame(setup);
-                // The first worker reads every shipped layout; the others only measure.
-                if (worker == 0) layouts.AddRange(LabSession.ShippedKeys().Select(game.Session.Layout));
+                if (worker == 0) first?.Invoke(game);
                 for (var i = Interlocked.Increment(ref next); i < keys.Count && failed is null; i = Interlocked.Increment(ref next))
-                    rows[i] = LabRun.Measure(game.Session, keys[i], winningLine(keys[i]));
+                    rows[i] = measure(game, keys[i]);
             }
             catch (Exception e)
             {
@@ -33,6 +44,6 @@ public static class LabBatch
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
         if (failed is not null) throw new InvalidOperationException($"the level lab failed: {failed.Message}", failed);
-        return rows.Select(r => LabRun.WithClosest(r!, layouts)).ToList();
+        return rows.ToList();
     }
 }

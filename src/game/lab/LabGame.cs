@@ -13,7 +13,7 @@ namespace Ropehand.Game.Lab;
 /// <summary>How the lab's games start: the game's own scene, and the player's level folders listed before the content.</summary>
 public sealed record LabSetup(Action<Scene, EngineHost> Boot, string[] OwnLevelFolders);
 
-/// <summary>The game booted headless in this process on a save of its own, played until the home panel shows.</summary>
+/// <summary>The game booted headless in this process on a save of its own, played until the home panel shows; it plays rope levels and teasers.</summary>
 sealed class LabGame : IDisposable
 {
     // Always a scope of its own: a worker started from a running game would otherwise carry that game's along.
@@ -44,17 +44,25 @@ sealed class LabGame : IDisposable
         }
         if (!LoggedIn()) throw new InvalidOperationException("the game did not reach its home panel in 20 s");
         Session = new LabSession(host, platform, errors);
+        Teasers = new TeaserSession(host, platform);
     }
 
     public LabSession Session { get; }
+    public TeaserSession Teasers { get; }
 
     static bool LoggedIn() =>
         GameData.Instance is not null && !GameManager.instance.issure && MainUI.instance?.Transform.Find("LoginPanel") is { Object.ActiveWithParents: true };
 
     public void Dispose()
     {
-        // The save's background writer finishes before its folder goes, and nothing of this game outlives it.
-        SaveHandler.CurrentFile?.WriteNow();
+        // The save's background writer finishes, and the host's report lines waiting on it are written, before the
+        // game and its folder go: those lines need the game that asked for them.
+        using (var written = new ManualResetEventSlim())
+        {
+            SaveHandler.AfterSaved(written.Set);
+            SaveHandler.CurrentFile?.WriteNow();
+            written.Wait(TimeSpan.FromSeconds(5));
+        }
         host.Dispose();
         scope.Forget();
         platform.Dispose();

@@ -21,12 +21,12 @@ public static class LabTable
         return text.ToString();
     }
 
-    /// <summary>The README with the table between its markers replaced.</summary>
-    public static string Into(string readme, string table)
+    /// <summary>The README with the table between its markers (the rope table's unless told) replaced.</summary>
+    public static string Into(string readme, string table, string beginMarker = Begin, string endMarker = End)
     {
-        var begin = readme.IndexOf(Begin, StringComparison.Ordinal);
-        var end = readme.IndexOf(End, StringComparison.Ordinal);
-        if (begin < 0 || end < begin) throw new InvalidOperationException($"content/README.md has no lines {Begin} and {End}");
-        return readme[..(begin + Begin.Length)] + "\n\n" + table + "\n" + readme[end..];
+        var begin = readme.IndexOf(beginMarker, StringComparison.Ordinal);
+        var end = readme.IndexOf(endMarker, StringComparison.Ordinal);
+        if (begin < 0 || end < begin) throw new InvalidOperationException($"content/README.md has no lines {beginMarker} and {endMarker}");
+        return readme[..(begin + beginMarker.Length)] + "\n\n" + table + "\n" + readme[end..];
     }
 }

@@ -1,6 +1,5 @@
-using Ropehand.Game.Session;
-
 using Ropehand.Game.Catalog;
+using Ropehand.Game.Lab;
 
 namespace Ropehand.Game.Tests.Brain;
 
@@ -58,42 +57,16 @@ public sealed class BrainLevelTests : IDisposable
         Assert.NotEqual(2, info.State);
     }
 
-    /// <summary>What a player might type, and whether the teaser takes it: every natural way of saying the answer wins.</summary>
-    public static TheoryData<string, string, bool> TypedAnswers => new()
+    /// <summary>What a player might type, and whether the teaser takes it: the level lab's table of right and wrong answers.</summary>
+    public static TheoryData<string, string, bool> ListedAnswers()
     {
-        { "brain_03", "1", true }, { "brain_03", "9", false },
-        { "brain_08", "0", true }, { "brain_08", "零", true }, { "brain_08", "0只", true }, { "brain_08", "没有", true }, { "brain_08", "一只也没有", true }, { "brain_08", "一只都不剩", true },
-        { "brain_08", "9", false }, { "brain_08", "9只", false },
-        { "brain_09", "一样重", true }, { "brain_09", "一样", true }, { "brain_09", "都一样", true }, { "brain_09", "一样沉", true }, { "brain_09", "都是一斤", true },
-        { "brain_09", "铁", false }, { "brain_09", "棉花", false }, { "brain_09", "铁重", false },
-        { "brain_17", "水", true }, { "brain_17", "脏水", true }, { "brain_17", "洗澡水", true }, { "brain_17", "毛巾", false }, { "brain_17", "衣服", false },
-        { "brain_20", "第二名", true }, { "brain_20", "第二", true }, { "brain_20", "2", true }, { "brain_20", "２", true }, { "brain_20", "二", true },
-        { "brain_20", "第2名", true }, { "brain_20", "亚军", true }, { "brain_20", "第一", false }, { "brain_20", "1", false }, { "brain_20", "第一名", false },
-        { "brain_20", "第三名", false },
-        { "brain_23", "10", true }, { "brain_23", "１０", true }, { "brain_23", "十", true }, { "brain_23", "10个", true }, { "brain_23", "十个", true },
-        { "brain_23", "一共10个", true }, { "brain_23", "4", false }, { "brain_23", "5", false }, { "brain_23", "6", false }, { "brain_23", "8", false },
-        { "brain_25", "24", true }, { "brain_25", "２４", true }, { "brain_25", "二十四", true }, { "brain_25", "24分钟", true }, { "brain_25", "二十四分钟", true }, { "brain_25", "24分", true },
-        { "brain_25", "18", false }, { "brain_25", "18分钟", false }, { "brain_25", "27", false },
-    };
+        var data = new TheoryData<string, string, bool>();
+        foreach (var answer in TypedAnswers.Listed) data.Add(answer.Key, answer.Typed, answer.Right);
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(TypedAnswers))]
-    public void A_typed_answer_wins_only_when_it_says_the_answer(string key, string typed, bool wins)
-    {
-        var info = GameData.BrainLevelContainer!.container.Single(l => l.saveKey == key);
-        if (info.State == 0) info.SetState(1);
-        bed.Session.LoadBrainLevel(info);
-        bed.Settle(10);
-        if (SessionBed.Shown("TipPanel/bg/Btn_ok")) bed.Tap("TipPanel/bg/Btn_ok");
-        var script = Path.Combine(bed.Game.SaveFolder, "typed.txt");
-        File.WriteAllText(script, $"@30 tap answer/Field\n@40 type {typed}\n@60 tap answer/Btn_submit\n");
-        var result = bed.PlayToSettlement(script, graceSeconds: 3);
-        if (result is null && bed.Session.CurrentLevelGo!.Find("finale/Card/Btn_done") is { ActiveWithParents: true })
-        {
-            bed.Tap("finale/Card/Btn_done");
-            bed.Game.Seconds(3);
-            result = SessionBed.Shown("PlayingGame/Settlement") && PlayingGame.Instance.settlement.title.Sprite?.Name == "level_win";
-        }
-        Assert.Equal(wins, result == true);
-    }
+    [MemberData(nameof(ListedAnswers))]
+    public void A_typed_answer_wins_only_when_it_says_the_answer(string key, string typed, bool wins) =>
+        Assert.Equal(wins, new TeaserSession(bed.Game.Host, bed.Game.Platform).Takes(key, typed));
 }

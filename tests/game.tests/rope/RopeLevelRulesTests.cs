@@ -49,13 +49,13 @@ public sealed class RopeLevelRulesTests : IDisposable
     {
         Edit("hard_09", text => text.Replace("\"Sprite\": \"pit\"", "\"Sprite\": \"goal\""));
         Edit("hard_03", text => text.Replace("\"Sprite\": \"goal_broken\"", "\"Sprite\": \"goal\""));
-        Edit("normal_18", text => Regex.Replace(text, @"\{\s*""\$type"": ""SpriteRenderer"",\s*""Sprite"": ""pit"",\s*""SortingOrder"": 1\s*\}", ""));
+        Edit("normal_13", text => Regex.Replace(text, @"\{\s*""\$type"": ""SpriteRenderer"",\s*""Sprite"": ""pit"",\s*""SortingOrder"": 1\s*\}", ""));
 
         var problems = Problems();
         Assert.Equal(4, problems.Length);
         Assert.Equal(2, problems.Count(p => p.Contains("scene_hard_09") && p.Contains("shows the goal's basket")));
         Assert.Contains(problems, p => p.Contains("scene_hard_03") && p.Contains("Main/goal") && p.Contains("shows the goal's basket"));
-        Assert.Contains(problems, p => p.Contains("scene_normal_18") && p.Contains("marker_1") && p.Contains("shows no picture"));
+        Assert.Contains(problems, p => p.Contains("scene_normal_13") && p.Contains("marker_1") && p.Contains("shows no picture"));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ import math
 from PIL import Image, ImageChops, ImageOps
 
 from paint.canvas import SUPERSAMPLE, Canvas
-from paint.palette import (BUTTER, CORAL, GOLD, GREEN, INK, RED, ROPE, STONE, WHITE, darker, ink_for, lighter,
+from paint.palette import (BUTTER, CORAL, CREAM, GOLD, GREEN, INK, RED, ROPE, STONE, WHITE, darker, ink_for, lighter,
                            mix, with_alpha)
 from paint.shapes import Ellipse, Polygon, Stroke, Union, arc_points
 
@@ -49,11 +49,13 @@ def _flame(cx, cy, r, reach, sway):
 def draw_fireball(c, flare=False):
     """The fireball on a 128-unit canvas: a grinning flame; its flare frame burns taller and leans the other way."""
     sway, reach = (7, 62) if flare else (-5, 54)
-    for side in (-1, 1):
-        tongue = _flame(64 + side * 26, 80, 14, 38 + (8 if flare == (side > 0) else 0), side * 8)
+    tongues = [_flame(64 + side * 26, 80, 14, 38 + (8 if flare == (side > 0) else 0), side * 8) for side in (-1, 1)]
+    outer = _flame(64, 78, 36, reach, sway)
+    # A cream rim round the dark outline, as the thorns have: the flame keeps its edge on night backgrounds.
+    c.fill(Union(outer, *tongues), with_alpha(CREAM, 0.95), grow=c.line + 3, blur=0.4)
+    for tongue in tongues:
         c.fill(tongue, ink_for(FLAME), grow=c.line)
         c.gradient(tongue, [BUTTER, GOLD, FLAME])
-    outer = _flame(64, 78, 36, reach, sway)
     c.fill(outer, ink_for(FLAME), grow=c.line)
     c.gradient(outer, [(0.0, GOLD), (0.45, mix(GOLD, FLAME, 0.6)), (1.0, FLAME)])
     inner = _flame(64, 86, 22, reach - 22, sway * 0.6)

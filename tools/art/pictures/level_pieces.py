@@ -5,7 +5,7 @@ import math
 import random
 
 from paint.canvas import Canvas
-from paint.palette import (BUTTER, GOLD, INK, MINT, PEACH, ROPE, WHITE, WOOD,
+from paint.palette import (BUTTER, CREAM, GOLD, INK, MINT, PEACH, ROPE, WHITE, WOOD,
                            darker, ink_for, lighter, mix, with_alpha)
 from paint.shapes import Ellipse, Polygon, RoundRect, Stroke, Union, arc_points, star_points
 from pictures.sparkles import sparkle
@@ -107,20 +107,23 @@ def thorns(size=128):
         for i in range(tips):
             a = math.radians(-90 + 360 * (i + offset) / tips)
             r = reach + rng.uniform(-2.5, 2.5)
-            spikes.append(Polygon([(64 + 34 * math.cos(a - half), 64 + 34 * math.sin(a - half)),
+            spikes.append(Polygon([(64 + 30 * math.cos(a - half), 64 + 30 * math.sin(a - half)),
                                    (64 + r * math.cos(a), 64 + r * math.sin(a)),
-                                   (64 + 34 * math.cos(a + half), 64 + 34 * math.sin(a + half))],
+                                   (64 + 30 * math.cos(a + half), 64 + 30 * math.sin(a + half))],
                                   round=0.8))
         return Union(*spikes)
 
     spike_colours = [(0.0, darker(THORN_BERRY, 0.3)), (0.7, darker(THORN_BERRY, 0.1)),
                      (0.88, THORN_BERRY), (1.0, lighter(PEACH, 0.3))]
-    for spikes, shade in ((ring(0.5, 49, math.radians(13)), 0.25), (ring(0, 56, math.radians(15)), 0.0)):
+    rings = ((ring(0.5, 46, math.radians(13)), 0.25), (ring(0, 53, math.radians(15)), 0.0))
+    # A cream rim round the dark outline: the outline reads on day backgrounds, the rim on night ones.
+    c.fill(Union(*(spikes for spikes, _ in rings)), with_alpha(CREAM, 0.95), grow=6.5, blur=0.4)
+    for spikes, shade in rings:
         c.fill(spikes, ink_for(THORN_BERRY), grow=3)
         c.gradient(spikes, [(t, darker(col, shade)) for t, col in spike_colours],
                    radial=True, box=(64 - 58, 64 - 58, 64 + 58, 64 + 58))
-    c.sticker(Ellipse(64, 64, 38), THORN_BERRY, line=3, depth=8)
-    for x, y, r in ((50, 76, 3.5), (78, 80, 2.5), (80, 56, 3), (60, 92, 2)):
+    c.sticker(Ellipse(64, 64, 34), THORN_BERRY, line=3, depth=8)
+    for x, y, r in ((52, 74, 3.2), (76, 78, 2.4), (78, 57, 2.8), (61, 88, 2)):
         c.fill(Ellipse(x, y, r), with_alpha(darker(THORN_BERRY, 0.35), 0.6))
     return c.image()
 
