@@ -10,7 +10,6 @@ LOSS = {
     "normal_21": "enemy",
     "hard_14": "fire",
     "hard_15": "pit",
-    "hard_16": "enemy",
 }
 
 import colorsys

@@ -328,24 +328,50 @@ LEVELS.update({
         "pegs": [(0, 5.4, 0.5)],
         "tip": [(0, -6), (2.8, -1), (2.8, 5.4), (0, 6.5), (-1.4, 5.4), (0, 2.6)],
     },
-    # A pit on either plain way home; a low peg on the right keeps the rope wide of both.
-    "hard_09": mirrored("hard_05", "坑在右边", "bg_hard_09",
-                        pegs=[(2, 1, 0.5), (3.5, -4, 0.5)],
-                        markers=[{"at": (-0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "pit"},
-                                 {"at": (1.3, -3), "type": "Lose", "r": 0.6, "sprite": "pit"}],
-                        tip=[(0, -6), (4.6, -5), (4.6, -1), (3.6, 2.5), (-1, 4.5)]),
-    # A second blob paces low on the left, across the wide way round the peg: squeeze up the middle first.
-    "hard_10": mirrored("hard_04", "右侧巡逻", "bg_hard_10",
-                        enemies=[{"at": (1.2, -4), "move": (0, 5), "time": 1.4},
-                                 {"at": (-4.6, -3), "move": (2.1, 0), "time": 1.3}],
-                        tip=[(0, -6), (-0.5, -1), (-3, 0), (-3, 3), (1.5, 4.5)]),
-    # The home basket is broken; the golden one sits between the pegs, where only the rope wound round both runs.
-    "hard_11": mirrored("hard_06", "寸步难行", "bg_hard_11", goal="Lose",
-                        markers=[{"at": (-0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "pit"},
-                                 {"at": (-0.5, 0.8), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}]),
-    # The first hard level's shortcut, one wrap round the high peg, now brings the hand home over a pit.
-    "hard_12": mirrored("hard_01", "迂回到底", "bg_hard_12",
-                        markers=[{"at": (-1.5, -2.5), "type": "Lose", "r": 0.7, "sprite": "pit"}]),
+    # Fire burns only the hand, so the rope may lie over the ring while dragging; but the hand comes home along the
+    # rope, and only the high peg leads it out through the ring's one gap.
+    "hard_09": {
+        "name": "火中取宝", "bg": "bg_hard_09",
+        "pegs": [(2.1, 4.4, 0.55)],
+        "hazards": [{"at": (-1.41, 4.29), "r": 0.5}, {"at": (-2.59, 3.58), "r": 0.5}, {"at": (-2.86, 2.22), "r": 0.5},
+                    {"at": (-2.02, 1.11), "r": 0.5}, {"at": (-0.65, 0.99), "r": 0.5}, {"at": (0.36, 1.94), "r": 0.5}],
+        "targets": [{"at": (-1.2, 2.6), "sprite": "target_gem"}],
+        "tip": [(0, -6), (3.8, -1.5), (4.0, 5.8), (2.6, 6.2), (1.3, 5.3), (-1.2, 2.6)],
+        "hand": "YOU",
+    },
+    # The only gap in the thorns opens under the blob's beat: wait for it to pass, then slip through and back.
+    "hard_10": {
+        "name": "见缝插针", "bg": "bg_hard_10",
+        "pegs": [(-1.2, -1.2, 0.55)],
+        "thorns": [{"at": (-4.8, -1.2), "r": 0.5}, {"at": (-0.15, -1.2), "r": 0.5}, {"at": (0.85, -1.2), "r": 0.5},
+                   {"at": (1.85, -1.2), "r": 0.5}, {"at": (2.85, -1.2), "r": 0.5}, {"at": (3.85, -1.2), "r": 0.5},
+                   {"at": (4.85, -1.2), "r": 0.5}],
+        "targets": [{"at": (1.5, 3.7), "sprite": "target_key"}],
+        "enemies": [{"at": (3.8, 1.2), "move": (-8.4, 0), "time": 2.2}],
+        "tip": [(0, -6), (-2.9, -3.5), (-2.9, 0.5), (1.5, 3.7)],
+    },
+    # The home basket is broken; the golden one stands aside, and the rope passes over it only when held out by the
+    # far peg.
+    "hard_11": {
+        "name": "另辟蹊径", "bg": "bg_hard_11", "goal": "Lose",
+        "pegs": [(-2.9, 1.8, 0.55)],
+        "markers": [{"at": (-1.9, -2.2), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
+        "thorns": [{"at": (-0.5, 2.5), "r": 0.55}, {"at": (0.9, 1.5), "r": 0.55}],
+        "targets": [{"at": (2.6, 5.2), "sprite": "target_gem"}],
+        "tip": [(0, -6), (-4.4, -1.5), (-4.4, 3.0), (2.6, 5.2)],
+        "hand": "YOU",
+    },
+    # The near peg has a blob walking round it, so a rope wound there is cut: the key is fetched the long way,
+    # round the far peg.
+    "hard_12": {
+        "name": "避实就虚", "bg": "bg_hard_12",
+        "pegs": [(-2.6, 1.0, 0.55), (3.4, 1.0, 0.55)],
+        "thorns": [{"at": (0.0, 0.7), "r": 0.55}, {"at": (1.2, 0.7), "r": 0.55}, {"at": (2.35, 0.8), "r": 0.5},
+                   {"at": (0.6, 1.85), "r": 0.55}],
+        "enemies": [{"at": (-2.6, 2.4), "round": [(-1.4, -1.4), (0, -2.8), (1.4, -1.4)], "time": 0.75}],
+        "targets": [{"at": (-2.0, 5.5), "sprite": "target_key"}],
+        "tip": [(0, -6), (4.6, -1.5), (4.6, 2.6), (-2.0, 5.5)],
+    },
 })
 
 # Later levels, each on a background of its own.
@@ -368,13 +394,16 @@ LEVELS.update({
         "tip": [(0, -6), (2.6, -2), (2.6, 2.2), (4.2, 3.6), (2.6, 5.8), (-1.4, 4.6)],
         "hand": "YOU",
     },
+    # Three pits lie where the plain ways home run; the drag may cross them, but the rope must wind left of the
+    # low peg and right of the high one to bring the hand home between them.
     "hard_13": {
-        "name": "三柱连环", "bg": "bg_hard_13",
-        "pegs": [(-2.5, -2, 0.5), (2.5, 0.5, 0.5), (-2, 3.5, 0.5)],
-        "thorns": [{"at": (0, 0.3), "r": 0.45}, {"at": (1.5, 3.0), "r": 0.5}, {"at": (1.6, -3.2), "r": 0.5},
-                   {"at": (-1.6, 1.6), "r": 0.45}],
-        "targets": [{"at": (-0.5, 5.8), "sprite": "target_key"}],
-        "tip": [(0, -6), (-4, -3), (-4, -0.8), (4, -0.5), (4, 2), (0, 2.3), (-3.5, 2.6), (-3.5, 4.8), (-0.5, 5.8)],
+        "name": "曲折归途", "bg": "bg_hard_13",
+        "pegs": [(-2.6, -0.5, 0.55), (2.6, 2.5, 0.55)],
+        "markers": [{"at": (0, -1.2), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (1.6, -2.5), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (-1.55, 2.5), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "targets": [{"at": (0, 5.2), "sprite": "target_key"}],
+        "tip": [(0, -6), (-3.9, -2), (-3.9, 0.9), (3.9, 1.2), (3.9, 3.9), (0, 5.2)],
     },
     "hard_14": {
         "name": "两段护送", "bg": "bg_hard_14",
@@ -419,14 +448,42 @@ LEVELS.update({
         "targets": [{"at": (0, 5.5), "sprite": "target_fruit"}],
         "tip": [(0, -6), (-4.2, -1), (-3.8, 2.8), (1.5, 2.3), (4.3, 2.5), (4.0, 5.0), (0, 5.5)],
     },
+    # The home basket is broken and the golden one stands past the gem: go by the gem, over the peg beyond the
+    # golden basket from the right, and come back down for it, so the hand is pulled home through the golden one. A
+    # fireball bars the way down on the right.
     "hard_16": {
-        "name": "三路皆险", "bg": "bg_hard_16",
-        "pegs": [(2.5, -1.5, 0.5), (-2.5, 2.5, 0.5)],
-        "thorns": [{"at": (2.0, 2.4), "r": 0.5}],
-        "markers": [{"at": (-1.5, -1.8), "type": "Lose", "r": 0.7, "sprite": "pit"}],
-        "enemies": [{"at": (0.3, 1.4), "move": (1.7, 0), "time": 1.2}],
-        "targets": [{"at": (2, 5.5), "sprite": "target_key"}],
-        "tip": [(0, -6), (4, -3), (4, 0), (-4, 0.8), (-4, 3.5), (2, 5.5)],
+        "name": "回马一枪", "bg": "bg_hard_16", "goal": "Lose",
+        "pegs": [(1.2, 4.9, 0.55)],
+        "markers": [{"at": (0.15, 3.0), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
+        "hazards": [{"at": (1.6, 3.5), "r": 0.45}],
+        "targets": [{"at": (-0.4, 0.8), "sprite": "target_gem"}],
+        "tip": [(0, -6), (3.4, -1), (3.4, 4.6), (2.2, 6.5), (-0.6, 6.3), (-0.4, 0.8)],
+    },
+    # The home basket is broken and the golden one hugs the peg's far side, where no plain wrap goes: wind the rope
+    # a whole turn round the peg, so the hand circles it on the way home.
+    "hard_19": {
+        "name": "绕柱一周", "bg": "bg_hard_19", "goal": "Lose",
+        "pegs": [(-1.0, 0.5, 0.6)],
+        "thorns": [{"at": (3.0, 1.6), "r": 0.55}],
+        "markers": [{"at": (0.05, -0.55), "type": "Win", "r": 0.6, "sprite": "goal", "tint": "#FFE38A"}],
+        "targets": [{"at": (3.5, 3.0), "sprite": "target_gem"}],
+        "tip": [(0, -6), (-3.2, -2.0), (-3.3, 2.2), (-1.0, 3.2), (1.2, 2.0), (1.3, -1.2), (-1.0, -2.0), (-3.2, -0.6),
+                (-2.8, 2.6), (-0.5, 3.5), (3.5, 3.0)],
+    },
+    # The finale: the gem sits in a ring of fire open to the left, the home basket is broken and the golden one
+    # waits up on the rope's way between the two pegs. Wind up the right, over the high peg, down round the left
+    # one and in through the gap: the hand comes home past both apples and into the golden basket.
+    "hard_20": {
+        "name": "满载而归", "bg": "bg_hard_20", "goal": "Lose",
+        "pegs": [(2.4, 4.6, 0.55), (-3.4, 1.6, 0.55)],
+        "hazards": [{"at": (-1.37, -0.79), "r": 0.5}, {"at": (-0.13, -1.19), "r": 0.5}, {"at": (0.99, -0.54), "r": 0.5},
+                    {"at": (1.27, 0.73), "r": 0.5}, {"at": (0.5, 1.79), "r": 0.5}, {"at": (-0.79, 1.92), "r": 0.5}],
+        "targets": [{"at": (-0.3, 0.4), "sprite": "target_gem"},
+                    {"at": (-2.6, 0.9), "sprite": "target_fruit", "follow": True},
+                    {"at": (-2.3, 2.75), "sprite": "target_fruit", "follow": True}],
+        "markers": [{"at": (-0.5, 3.75), "type": "Win", "r": 0.6, "sprite": "goal", "tint": "#FFE38A"}],
+        "enemies": [{"at": (-4.3, -2.6), "move": (3.4, 0), "time": 1.1}],
+        "tip": [(0, -6), (3.9, -1), (3.9, 5.6), (1.0, 6.0), (-4.6, 2.8), (-4.5, 0.6), (-0.3, 0.4)],
     },
     # One touch decides: thorns wall off the gem from below and fake fruit flank it, so the rope goes over the
     # peg on the left and the hand comes down on the gem from above.

@@ -127,7 +127,9 @@ public abstract class HostActivity : IDisposable
         Log.Info($"host: {call} {key}");
         // A report line goes out only once the save holds what led to it: a win is never reported unsaved.
         var line = new Dictionary<string, object?> { ["time"] = DateTimeOffset.Now.ToString("O"), ["call"] = call, ["args"] = new[] { key } };
-        SaveHandler.AfterSaved(() => report.Append(line));
+        // The folder is the asking game's, found now: the save may be written after that game has ended.
+        var folder = JsonLinesFile.DataDirectory;
+        SaveHandler.AfterSaved(() => report.Append(line, folder));
     }
 
     public virtual void Dispose()

@@ -19,14 +19,21 @@ public sealed class JsonLinesFile(string fileName)
     readonly object gate = new();
     bool refused;
 
-    public string FilePath => Path.Combine(DataDirectory, fileName);
+    public string FilePath => In(DataDirectory);
 
     /// <summary>The data folder of the game the calling code runs for.</summary>
-    static string DataDirectory => EngineHost.OfScope.Platform.App.DataDirectory;
+    public static string DataDirectory => EngineHost.OfScope.Platform.App.DataDirectory;
+
+    string In(string folder) => Path.Combine(folder, fileName);
 
     /// <summary>Appends <paramref name="line"/> with its time first, as "time": local ISO 8601 (unless the line brings its own). Any thread.</summary>
-    public void Append(IReadOnlyDictionary<string, object?> line)
+    public void Append(IReadOnlyDictionary<string, object?> line) => Append(line, DataDirectory);
+
+    /// <summary>As <see cref="Append(IReadOnlyDictionary{string, object?})"/>, into the file in <paramref name="folder"/>: for a line
+    /// written later, when the game that asked for it may have ended.</summary>
+    public void Append(IReadOnlyDictionary<string, object?> line, string folder)
     {
+        var path = In(folder);
         var record = new Dictionary<string, object?> { ["time"] = DateTimeOffset.Now.ToString("O") };
         foreach (var (key, value) in line) record[key] = value;
         var text = JsonSerializer.Serialize(record, Options.GetTypeInfo(typeof(Dictionary<string, object?>))) + "\n";
@@ -34,20 +41,20 @@ public sealed class JsonLinesFile(string fileName)
         {
             try
             {
-                Directory.CreateDirectory(DataDirectory);
+                Directory.CreateDirectory(folder);
                 // Only the file itself is appended to: a link could lead anywhere, and a pipe or device would hang the game.
-                var info = new FileInfo(FilePath);
+                var info = new FileInfo(path);
                 if (info.LinkTarget is not null || (info.Exists && info.Length == 0))
                 {
-                    if (!refused) Log.Error($"not writing {FilePath}: it is a link or not a plain file");
+                    if (!refused) Log.Error($"not writing {path}: it is a link or not a plain file");
                     refused = true;
                     return;
                 }
-                File.AppendAllText(FilePath, text);
+                File.AppendAllText(path, text);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"could not write {FilePath}: {e.Message}");
+                Log.Error($"could not write {path}: {e.Message}");
             }
         }
     }

@@ -47,13 +47,13 @@ public sealed class RopeLevelRulesTests : IDisposable
     [Fact]
     public void A_marker_that_loses_dressed_as_the_goal_or_not_drawn_at_all_is_reported()
     {
-        Edit("hard_09", text => text.Replace("\"Sprite\": \"pit\"", "\"Sprite\": \"goal\""));
+        Edit("hard_13", text => text.Replace("\"Sprite\": \"pit\"", "\"Sprite\": \"goal\""));
         Edit("hard_03", text => text.Replace("\"Sprite\": \"goal_broken\"", "\"Sprite\": \"goal\""));
         Edit("normal_13", text => Regex.Replace(text, @"\{\s*""\$type"": ""SpriteRenderer"",\s*""Sprite"": ""pit"",\s*""SortingOrder"": 1\s*\}", ""));
 
         var problems = Problems();
-        Assert.Equal(4, problems.Length);
-        Assert.Equal(2, problems.Count(p => p.Contains("scene_hard_09") && p.Contains("shows the goal's basket")));
+        Assert.Equal(5, problems.Length);
+        Assert.Equal(3, problems.Count(p => p.Contains("scene_hard_13") && p.Contains("shows the goal's basket")));
         Assert.Contains(problems, p => p.Contains("scene_hard_03") && p.Contains("Main/goal") && p.Contains("shows the goal's basket"));
         Assert.Contains(problems, p => p.Contains("scene_normal_13") && p.Contains("marker_1") && p.Contains("shows no picture"));
     }
