@@ -88,6 +88,8 @@ sealed class GameTestBed : IDisposable
 
     public void Dispose()
     {
+        // Report lines waiting on the save are written into the save folder: they go before the folder does.
+        scope.Run(() => SaveHandler.WaitForWrites(TimeSpan.FromSeconds(5)));
         Host.Dispose();
         Forget(scope);
         Logs.Dispose();

@@ -57,12 +57,7 @@ sealed class LabGame : IDisposable
     {
         // The save's background writer finishes, and the host's report lines waiting on it are written, before the
         // game and its folder go: those lines need the game that asked for them.
-        using (var written = new ManualResetEventSlim())
-        {
-            SaveHandler.AfterSaved(written.Set);
-            SaveHandler.CurrentFile?.WriteNow();
-            written.Wait(TimeSpan.FromSeconds(5));
-        }
+        SaveHandler.WaitForWrites(TimeSpan.FromSeconds(5));
         host.Dispose();
         scope.Forget();
         platform.Dispose();

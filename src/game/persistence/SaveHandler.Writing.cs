@@ -41,6 +41,18 @@ public static partial class SaveHandler
         saveFile.WhenWritten(action);
     }
 
+    /// <summary>
+    /// Blocks until the disk holds everything saved so far and the actions waiting on it have run, or
+    /// <paramref name="longest"/> has passed: for a game about to end whose folder goes with it.
+    /// </summary>
+    public static bool WaitForWrites(TimeSpan longest)
+    {
+        using var written = new ManualResetEventSlim();
+        AfterSaved(written.Set);
+        saveFile?.WriteNow();
+        return written.Wait(longest);
+    }
+
     /// <summary>Main thread, once a frame: serialises what changed; the background writer puts it on disk.</summary>
     internal static void OnFrame()
     {
