@@ -139,19 +139,25 @@ LEVELS = {
         "tip": [(-2.5, -6), (3, 4.5), (0.25, -1.25), (3.5, -5)],
         "hand": "YOU",
     },
+    # The blob walks up and down the straight way to the fruit, so a rope that lies there is cut: the rope climbs the
+    # right, goes over the high peg and comes down to the fruit from above.
     "hard_04": {
         "name": "上下巡逻", "bg": "bg_hard_04",
-        "pegs": [(2, 1.5, 0.5)],
-        "targets": [{"at": (-1.5, 4.5), "sprite": "target_fruit"}],
-        "enemies": [{"at": (-1.2, -4), "move": (0, 5), "time": 1.4}],
-        "tip": [(0, -6), (3.8, -1), (3.8, 3), (-1.5, 4.5)],
+        "pegs": [(2.0, 5.9, 0.5)],
+        "targets": [{"at": (-1.8, 4.2), "sprite": "target_fruit"}],
+        "enemies": [{"at": (-0.54, -3.64), "move": (-0.81, 5.04), "time": 1.4}],
+        "tip": [(0, -6), (3.3, -1), (3.4, 5.4), (2.6, 7.5), (0.2, 7.4), (-1.8, 4.2)],
     },
+    # Pits lie on the straight way home and on the ways round either peg alone: only a rope wound down the left
+    # round both pegs brings the gem home clear of them.
     "hard_05": {
         "name": "回程有坑", "bg": "bg_hard_05",
-        "pegs": [(-2, 1, 0.5)],
-        "targets": [{"at": (1, 4.5), "sprite": "target_gem"}],
-        "markers": [{"at": (0.4, -1.5), "type": "Lose", "r": 0.8, "sprite": "pit"}],
-        "tip": [(0, -6), (-3.8, -1), (-3.5, 2.5), (1, 4.5)],
+        "pegs": [(-3.0, -3.0, 0.5), (-2.4, 3.4, 0.5)],
+        "targets": [{"at": (2.4, 5.0), "sprite": "target_gem"}],
+        "markers": [{"at": (1.2, -1.2), "type": "Lose", "r": 0.8, "sprite": "pit"},
+                    {"at": (-1.2, -1.6), "type": "Lose", "r": 0.7, "sprite": "pit"},
+                    {"at": (-0.4, 0.9), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "tip": [(0, -6), (-4.3, -4.2), (-4.2, 1.0), (-3.6, 5.0), (-1.0, 5.6), (2.4, 5.0)],
         "hand": "YOU",
     },
     # Two pegs, but thorns stand on the right one's way to the gem: only the left one takes the rope there.
@@ -208,23 +214,26 @@ LEVELS = {
         "enemies": [{"at": (1, -3), "move": (3, 0), "time": 1.5}],
         "tip": [(0, -6), (-3.5, -2), (-3, 1.5), (3, 4)],
     },
+    # Three pegs up the screen, left, right and left again, and every shortcut shut: the rope climbs round each in turn.
     "hard_06": {
         "name": "步步为营", "bg": "bg_hard_06",
-        "pegs": [(-2.5, -1, 0.5), (2.5, 2, 0.5)],
-        "markers": [{"at": (0.4, -2.5), "type": "Lose", "r": 0.8, "sprite": "pit"}],
-        "thorns": [{"at": (-2.2, 3), "r": 0.55}],
-        "targets": [{"at": (-1.8, 5.2), "sprite": "target_key"}],
-        "tip": [(0, -6), (-4, -3), (-4, 0.5), (4, 0.5), (4, 4.5), (-1.8, 5.2)],
+        "pegs": [(-2.8, -3.6, 0.5), (2.6, -0.6, 0.5), (-2.2, 3.6, 0.5)],
+        "markers": [{"at": (0.4, -4.5), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "thorns": [{"at": (-3.4, 0.0), "r": 0.55}, {"at": (-2.0, 0.0), "r": 0.55}, {"at": (2.35, 4.4), "r": 0.55},
+                   {"at": (1.05, 4.2), "r": 0.55}],
+        "targets": [{"at": (2.0, 5.9), "sprite": "target_key"}],
+        "tip": [(0, -6), (-4.2, -4.6), (-4.2, -2.2), (4.0, -1.8), (4.0, 1.6), (-3.6, 2.4), (-3.6, 4.8), (2.0, 5.9)],
         "hand": "YOU",
     },
-    # A blob walks round the left peg: a rope wound there is caught, so go round the right one.
+    # A blob walks round the near peg and thorns shut the ways past it: the detour goes out low, under the far peg by
+    # the basket, and up the right.
     "hard_07": {
-        "name": "绕道而行", "bg": "bg_hard_07",
-        "pegs": [(-2.2, 0.8, 0.5), (2.4, 0.2, 0.5)],
-        "thorns": [{"at": (0.6, 1.8), "r": 0.6}],
+        "name": "低处绕行", "bg": "bg_hard_07",
+        "pegs": [(-2.2, 0.8, 0.5), (3.2, -4.6, 0.5)],
+        "thorns": [{"at": (-0.35, 1.6), "r": 0.55}, {"at": (-1.6, 3.3), "r": 0.55}],
         "targets": [{"at": (-0.6, 5.0), "sprite": "target_fruit"}],
         "enemies": [{"at": (-3.7, 0.8), "round": [(1.5, 1.6), (3.0, 0), (1.5, -1.6)], "time": 0.9}],
-        "tip": [(0, -6), (3.9, -1.5), (3.9, 1.5), (-0.6, 5.0)],
+        "tip": [(0, -6), (4.4, -6.4), (4.8, -2.2), (-0.6, 5.0)],
         "hand": "YOU",
     },
 }
