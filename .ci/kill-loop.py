@@ -10,8 +10,10 @@ import json, os, random, re, shutil, subprocess, sys, tempfile, time
 app, solutions, kills = sys.argv[1], sys.argv[2], int(sys.argv[3])
 rng = random.Random(17)
 folder = tempfile.mkdtemp(prefix="ropehand-kill-loop-")
-LEVELS = 25
-TAP_FRAME, LEVEL_SHOWN_AFTER, SETTLEMENT_AFTER_LAST_LINE = 200, 60, 420
+LEVELS = len(json.load(open(os.path.join(os.path.dirname(solutions), "data", "GameData.json")))["normalHandLevelReferences"])
+# A level is on screen 20 frames after the tap that enters it (its fade): the lines of levels that are about
+# waiting for a moving piece count their frames from there, as the tests play them.
+TAP_FRAME, LEVEL_SHOWN_AFTER, SETTLEMENT_AFTER_LAST_LINE = 200, 20, 420
 
 
 def solution(level):

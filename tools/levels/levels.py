@@ -59,14 +59,18 @@ LEVELS = {
         "enemies": [{"at": (-3.6, 2.5), "move": (7.2, 0), "time": 2.5}],
         "tip": [(0, -6), (0, 5)],
     },
-    # The end of the normal series. A key in a cup of thorns that opens only at the top: over the high peg, then
-    # down into it.
+    # A wall of fire across the field, open only at the right, where a blob paces. The rope may lie across the
+    # flames: pulled straight home, the hand lands in the golden basket above them first. A rope hooked round the
+    # high peg brings it home through the blob's gap instead.
     "normal_29": {
-        "name": "从天而降", "bg": "bg_normal_29",
-        "pegs": [(0.8, 4.0, 0.5)],
-        "thorns": [{"at": (-1.8, -0.1), "r": 0.55}, {"at": (-3.0, 1.3), "r": 0.5}, {"at": (-0.6, 1.4), "r": 0.5}],
-        "targets": [{"at": (-1.8, 1.2), "sprite": "target_key"}],
-        "tip": [(0, -6), (2.4, -1), (2.4, 4.0), (0.8, 5.6), (-1.0, 4.6), (-1.8, 1.2)],
+        "name": "隔火取宝", "bg": "bg_normal_29",
+        "pegs": [(4.3, 2.8, 0.5)],
+        "hazards": [{"at": (x, 0.4), "r": 0.5} for x in (-4.6, -3.5, -2.4, -1.3, -0.2, 0.9)],
+        "enemies": [{"at": (4.9, 0.4), "move": (-2.9, 0), "time": 1.5}],
+        "thorns": [{"at": (3.9, -3.2), "r": 0.5}, {"at": (3.0, 3.6), "r": 0.5}, {"at": (4.7, -1.3), "r": 0.5}],
+        "markers": [{"at": (0.45, 2.0), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
+        "targets": [{"at": (0.6, 5.0), "sprite": "target_key"}],
+        "tip": [(0, -6), (2.9, -1.6), (2.9, 1.4), (0.6, 5.0)],
         "hand": "YOU",
     },
     # The finale: a row of thorns open on the right, a row of fire open on the left, a peg at the end of each: right
@@ -110,12 +114,16 @@ LEVELS = {
         "tip": [(0, -6), (2.2, -0.5), (2.0, 2.6), (0.2, 3.4), (-1.8, 4.4)],
         "hand": "YOU",
     },
+    # A fireball hugs the peg's left flank. Round the left, or straight, the hand is pulled home along the rope
+    # through the flame; only a rope laid round the peg's right side and over its top brings it home clear.
     "normal_05": {
-        "name": "一碰即得", "bg": "bg_normal_05", "direct": True,
-        "pegs": [(1.8, 0.5, 0.5)],
-        "thorns": [{"at": (0, 1.5), "r": 0.7}],
-        "targets": [{"at": (0, 4), "sprite": "target_key"}],
-        "tip": [(0, -6), (3.5, -1), (3.5, 2.5), (0, 4)],
+        "name": "原路返回", "bg": "bg_normal_05",
+        "pegs": [(0, 0.8, 0.55)],
+        "hazards": [{"at": (-2.25, -2.5), "r": 0.5}],
+        "thorns": [{"at": (x, 0.8), "r": 0.5} for x in (3.2, 4.3)] + [{"at": (-2.1, -1.0), "r": 0.5},
+                   {"at": (2.3, 3.5), "r": 0.5}, {"at": (0.9, 4.9), "r": 0.5}],
+        "targets": [{"at": (-3.4, -0.2), "sprite": "target_key"}],
+        "tip": [(0, -6), (1.0, -1.0), (1.2, 2.4), (-1.0, 2.6), (-3.4, -0.2)],
     },
     "normal_06": {
         "name": "绕开火球", "bg": "bg_normal_06",
@@ -187,12 +195,16 @@ LEVELS = {
         "targets": [{"at": (-2.5, 5), "sprite": "target_fruit"}],
         "tip": [(0, -6), (-4, -4), (-3.5, -0.5), (4, 0), (4, 4.5), (-2.5, 5)],
     },
+    # The basket hangs on the left wall and a wall of thorns with a peg at each end stands between it and the gem.
+    # Over the top, the way home drops through the pit; under the bottom it comes home clean.
     "normal_11": {
-        "name": "火球夹道", "bg": "bg_normal_11",
-        "pegs": [(1.5, 1, 0.5)],
-        "hazards": [{"at": (-1, 0.5), "r": 0.6}, {"at": (-2.8, 3), "r": 0.6}],
-        "targets": [{"at": (-0.5, 5), "sprite": "target_key"}],
-        "tip": [(0, -6), (3.5, -1), (3.5, 3.5), (-0.5, 5)],
+        "name": "下策为上", "bg": "bg_normal_11",
+        "anchor": (-4.2, -1.5),
+        "pegs": [(0, 3.6, 0.55), (0, -3.1, 0.55)],
+        "thorns": [{"at": (0, y), "r": 0.5} for y in (2.45, 1.35, 0.25, -0.85, -1.95)],
+        "markers": [{"at": (2.2, 0.8), "type": "Lose", "r": 0.6, "sprite": "pit"}],
+        "targets": [{"at": (3.7, -2.0), "sprite": "target_gem"}],
+        "tip": [(-4.2, -0.6), (-2.0, -4.2), (0, -4.8), (2.2, -4.0), (3.7, -2.0)],
         "hand": "YOU",
     },
     # Thorns stand on the straight way: the rope must go round the peg, high above the patrol.

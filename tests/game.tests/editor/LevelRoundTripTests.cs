@@ -44,12 +44,14 @@ public sealed class LevelRoundTripTests
         var plan = Shipped.Read("normal_12");
         Assert.Contains(plan.Pieces, p => p.Kind == PieceKind.Enemy && p.Path.Length > 0);
         var five = Shipped.Read("normal_05");
-        Assert.True(five.Direct);
+        Assert.False(five.Direct);
         var peg = Assert.Single(five.Pieces, p => p.Kind == PieceKind.Peg);
-        Assert.Equal(new Spot(1.8, 0.5), peg.At);
-        Assert.Equal(0.5, peg.Radius, 6);
-        Assert.Equal(0.7, Assert.Single(five.Pieces, p => p.Kind == PieceKind.Thorns).Radius, 6);
+        Assert.Equal(new Spot(0, 0.8), peg.At);
+        Assert.Equal(0.55, peg.Radius, 6);
+        Assert.Equal(0.5, Assert.Single(five.Pieces, p => p.Kind == PieceKind.Fireball).Radius, 6);
         Assert.Equal(new Spot(0, -7), five.Anchor);
+        Assert.True(Shipped.Read("normal_14").Direct);
+        Assert.Equal(new Spot(-4.2, -1.5), Shipped.Read("normal_11").Anchor);
     }
 }
 
