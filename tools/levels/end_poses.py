@@ -10,6 +10,7 @@ LOSS = {
     "normal_21": "enemy",
     "hard_14": "fire",
     "hard_15": "pit",
+    "hard_12": "enemy",
 }
 
 import colorsys

@@ -7,6 +7,8 @@ the basket at the anchor does (Stop unless told; a Lose basket is drawn broken);
 hand: ZUO or YOU. A marker's sprite "pit" is drawn with its rim on the marker's radius.
 """
 
+import math
+
 # A scene for looking at the rope, not a level of either series.
 SHOWCASE = {
     "rope_pegs": {
@@ -331,14 +333,14 @@ LEVELS.update({
         "targets": [{"at": (-2.5, 1.25), "sprite": "target_gem"}],
         "tip": [(0, -6), (2.4, 1.55), (1.4, 5.55), (-1.2, 5.35), (-2.5, 1.25)],
     },
-    # One touch decides, and three fruits that lose ring the key: come at it through the one gap, from above.
+    # One touch decides, and fake fruits ring the key with one gap at the top: come up round the ring and drop in
+    # through the gap from above.
     "hard_08": {
         "name": "众里寻它", "bg": "bg_hard_08", "direct": True,
         "targets": [{"at": (0, 2.6), "sprite": "target_key"}] +
-                   [{"at": (round(1.15 * c, 2), round(2.6 + 1.15 * d, 2)), "sprite": "target_fruit", "type": "Lose"}
-                    for c, d in ((-1, 0), (-0.71, -0.71), (0, -1), (0.71, -0.71), (1, 0))],
-        "pegs": [(0, 5.4, 0.5)],
-        "tip": [(0, -6), (2.8, -1), (2.8, 5.4), (0, 6.5), (-1.4, 5.4), (0, 2.6)],
+                   [{"at": (round(1.5 * math.cos(math.radians(a)), 2), round(2.6 + 1.5 * math.sin(math.radians(a)), 2)),
+                     "sprite": "target_fruit", "type": "Lose"} for a in (40, 0, -45, -90, -135, 180, 140)],
+        "tip": [(0, -6), (3.2, -1), (3.2, 5.6), (0, 6.6), (0, 2.6)],
     },
     # Fire burns only the hand, so the rope may lie over the ring while dragging; but the hand comes home along the
     # rope, and only the high peg leads it out through the ring's one gap.
@@ -363,26 +365,27 @@ LEVELS.update({
         "tip": [(0, -6), (-2.9, -3.5), (-2.9, 0.5), (1.5, 3.7)],
     },
     # The home basket is broken; the golden one stands aside, and the rope passes over it only when held out by the
-    # far peg.
+    # far peg, wound round its outer, left side; the peg stands out far enough that a hand brushing by it does not.
     "hard_11": {
         "name": "另辟蹊径", "bg": "bg_hard_11", "goal": "Lose",
-        "pegs": [(-2.9, 1.8, 0.55)],
+        "pegs": [(-3.3, 1.9, 0.55)],
         "markers": [{"at": (-1.9, -2.2), "type": "Win", "r": 0.8, "sprite": "goal", "tint": "#FFE38A"}],
         "thorns": [{"at": (-0.5, 2.5), "r": 0.55}, {"at": (0.9, 1.5), "r": 0.55}],
         "targets": [{"at": (2.6, 5.2), "sprite": "target_gem"}],
-        "tip": [(0, -6), (-4.4, -1.5), (-4.4, 3.0), (2.6, 5.2)],
+        "tip": [(0, -6), (-4.7, -1.5), (-4.7, 3.3), (2.6, 5.2)],
         "hand": "YOU",
     },
     # The near peg has a blob walking round it, so a rope wound there is cut: the key is fetched the long way,
-    # round the far peg.
+    # round the far peg, and wide of it, for a fireball keeps the inside of that way.
     "hard_12": {
         "name": "避实就虚", "bg": "bg_hard_12",
         "pegs": [(-2.6, 1.0, 0.55), (3.4, 1.0, 0.55)],
         "thorns": [{"at": (0.0, 0.7), "r": 0.55}, {"at": (1.2, 0.7), "r": 0.55}, {"at": (2.35, 0.8), "r": 0.5},
                    {"at": (0.6, 1.85), "r": 0.55}],
+        "hazards": [{"at": (2.1, -1.0), "r": 0.5}],
         "enemies": [{"at": (-2.6, 2.4), "round": [(-1.4, -1.4), (0, -2.8), (1.4, -1.4)], "time": 0.75}],
         "targets": [{"at": (-2.0, 5.5), "sprite": "target_key"}],
-        "tip": [(0, -6), (4.6, -1.5), (4.6, 2.6), (-2.0, 5.5)],
+        "tip": [(0, -6), (4.7, -1.5), (4.7, 3.0), (-2.0, 5.5)],
     },
 })
 
@@ -532,15 +535,14 @@ LEVELS.update({
         "tip": [(0, -6), (2.8, -5.0), (4.8, -2.8), (5.0, 3.4), (3.6, 5.8), (0.5, 5.5)],
         "hand": "YOU",
     },
-    # Pits lie just in front of the home basket: the way home has to come in low from the side, round the peg
-    # beside the basket.
+    # Pits swallow only a hand coming home, so the drag may run straight over them; the rope has to be left wound
+    # round the peg, far out on the right, for the way home to miss them.
     "normal_28": {
-        "name": "门前有坑", "bg": "bg_normal_28",
-        "pegs": [(3.0, -6.5, 0.55)],
-        "markers": [{"at": (-0.9, -4.6), "type": "Lose", "r": 0.7, "sprite": "pit"},
-                    {"at": (0.9, -4.6), "type": "Lose", "r": 0.7, "sprite": "pit"},
-                    {"at": (-2.5, -5.4), "type": "Lose", "r": 0.7, "sprite": "pit"}],
-        "targets": [{"at": (2.2, 4.5), "sprite": "target_fruit"}],
-        "tip": [(0, -6), (1.6, -8.3), (4.3, -7.8), (4.4, -3.5), (2.2, 4.5)],
+        "name": "去易回难", "bg": "bg_normal_28",
+        "pegs": [(2.7, 2.9, 0.55)],
+        "markers": [{"at": (-0.9, -1.0), "type": "Lose", "r": 0.8, "sprite": "pit"},
+                    {"at": (-1.9, 2.4), "type": "Lose", "r": 0.7, "sprite": "pit"}],
+        "targets": [{"at": (-2.4, 4.8), "sprite": "target_fruit"}],
+        "tip": [(0, -6), (4.2, -0.5), (4.2, 3.6), (2.4, 4.8), (-2.4, 4.8)],
     },
 })
