@@ -11,15 +11,25 @@ namespace Ropehand.Engine.Desktop;
 public static partial class NativeAllocator
 {
     const int TrimThreshold = -1;
+    const int MapThreshold = -3;
     const int ArenaMax = -8;
+    /// <summary>Blocks this large (a background's pixels are 8 MiB) are mapped on their own and go back to the system when freed.</summary>
+    const int MappedBlockSize = 4 << 20;
 
     /// <summary>
     /// Call once at start, before any worker runs, in a window or headless. Pictures are decoded on
     /// the load workers and let go of on the main thread, so each worker grew an arena of its own
     /// whose freed pixel blocks were never given back: random play headless kept growing by some 7
-    /// MiB every half minute after the first minute. Two arenas hold it flat.
+    /// MiB every half minute after the first minute. Two arenas hold it flat. A fixed threshold for
+    /// mapping large blocks keeps the C library from raising it to the size of the last large block
+    /// freed, after which a level's background was carved out of the heap and its room kept: peak
+    /// memory rose by some 60 MiB over minutes of play as levels came and went.
     /// </summary>
-    public static void FewArenas() => Set(ArenaMax, 2);
+    public static void FewArenas()
+    {
+        Set(ArenaMax, 2);
+        Set(MapThreshold, MappedBlockSize);
+    }
 
     /// <summary>Call once at start, before the window opens.</summary>
     public static void KeepFreedMemory() => Set(TrimThreshold, 256 << 20);
