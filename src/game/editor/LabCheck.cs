@@ -53,13 +53,13 @@ sealed class LabCheck : Component
         measuring = null;
         editor.Status = done.IsCompletedSuccessfully ? Findings(done.Result) : "检验没能做完，看日志";
         if (!done.IsCompletedSuccessfully) Log.Warning($"the level lab did not finish: {done.Exception?.InnerException?.Message}");
-        Forget(folder.Folder);
+        folder.Clear();
     }
 
     protected override void OnDestroyed()
     {
         if (measuring is null) return;
-        measuring.ContinueWith(_ => Forget(folder.Folder), TaskScheduler.Default);
+        measuring.ContinueWith(_ => folder.Clear(), TaskScheduler.Default);
     }
 
     /// <summary>The lab's row in a level maker's words.</summary>
@@ -68,17 +68,5 @@ sealed class LabCheck : Component
         var measured = $"直线拖动{(row.Straight ? "赢" : "输")}，随机拖动赢 {row.RandomWins}/{LabRun.RandomDrags}，路线偏移10赢 {row.Near}/4、偏移25赢 {row.Far}/4，" +
                        $"快2倍{(row.Twice ? "赢" : "输")}、快3倍{(row.Thrice ? "赢" : "输")}\n最像的关卡：{string.Join("、", row.Closest)}";
         return row.Flagged ? $"检验发现：{string.Join("；", row.Flags.Select(f => f.Chinese))}\n{measured}" : $"检验通过：{measured}";
-    }
-
-    static void Forget(string folder)
-    {
-        try
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"the level lab's folder {folder} could not be removed: {e.Message}");
-        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Ropehand.Engine.Core;
 
 namespace Ropehand.Game.Editor;
 
@@ -23,6 +24,19 @@ public sealed class LevelFiles(string folder)
     public LevelFiles Drafts => new(Path.Combine(Path.GetDirectoryName(Folder)!, Path.GetFileName(Folder) + "-drafts"));
 
     public bool Has(string key) => File.Exists(DataFile(key)) && File.Exists(TemplateFile(key));
+
+    /// <summary>Takes the whole folder away, for one that holds only a level being tried; a failure is one warning.</summary>
+    public void Clear()
+    {
+        try
+        {
+            if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the levels folder {Folder} cannot be cleared ({e.Message})");
+        }
+    }
 
     /// <exception cref="IOException">a file is missing or cannot be read</exception>
     /// <exception cref="JsonException">a file is not JSON, or not an object</exception>

@@ -13,7 +13,7 @@ public static class LabBatch
         var layouts = new List<LevelLayout>();
         // The first worker reads every shipped layout; the others only measure.
         var rows = Across(keys, workers, setup, (game, key) => LabRun.Measure(game.Session, key, winningLine(key)),
-            game => layouts.AddRange(LabSession.ShippedKeys().Select(game.Session.Layout)));
+            game => layouts.AddRange(LabLevels.Shipped().Select(game.Session.Layout)));
         return rows.Select(r => LabRun.WithClosest(r, layouts)).ToList();
     }
 

@@ -9,13 +9,11 @@ public static class LabLevels
     static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The normal then the hard series, in order, as the catalog of the content lists them.</summary>
-    public static List<string> Shipped()
-    {
-        using var json = Data("GameData.json");
-        return new[] { "normalHandLevelReferences", "hardHandLevelReferences" }
-            .SelectMany(series => json.RootElement.GetProperty(series).EnumerateArray().Select(key => key.GetString()!))
-            .ToList();
-    }
+    public static List<string> Shipped() => [.. ShippedNormal(), .. ShippedHard()];
+
+    public static List<string> ShippedNormal() => Series("normalHandLevelReferences");
+
+    public static List<string> ShippedHard() => Series("hardHandLevelReferences");
 
     /// <summary>The brain teasers, in order, as the content's teaser list holds them.</summary>
     public static List<string> ShippedTeasers()
@@ -27,6 +25,12 @@ public static class LabLevels
     public static bool IsTeaser(string key) => key.StartsWith("brain_", StringComparison.Ordinal);
 
     public static string WinningLine(string solutions, string key) => Path.Combine(solutions, $"{key}.win.txt");
+
+    static List<string> Series(string list)
+    {
+        using var json = Data("GameData.json");
+        return json.RootElement.GetProperty(list).EnumerateArray().Select(key => key.GetString()!).ToList();
+    }
 
     static JsonDocument Data(string file) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentRoot.FindDefault().FullPath, "data", file)), Lenient);

@@ -27,9 +27,6 @@ public sealed class LabSession(EngineHost host, HeadlessPlatform platform, List<
         return own;
     }
 
-    public static IEnumerable<string> ShippedKeys() =>
-        GameData.Instance!.normalHandLevelReferences.Concat(GameData.Instance.hardHandLevelReferences).Select(r => r.RuntimeKey);
-
     /// <summary>The error lines the game has logged since the last call.</summary>
     public List<string> TakeErrors()
     {

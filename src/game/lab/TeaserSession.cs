@@ -22,8 +22,6 @@ public sealed class TeaserSession(EngineHost host, HeadlessPlatform platform)
     const int FramesBetweenTaps = 80;
     const int GraceSeconds = 4;
 
-    public static IEnumerable<string> ShippedKeys() => GameData.BrainLevelContainer!.container.Select(l => l.saveKey);
-
     public static BrainLevelInfo Info(string key) =>
         GameData.BrainLevelContainer!.container.FirstOrDefault(l => l.saveKey == key) ?? throw new InvalidOperationException($"there is no teaser {key}");
 

@@ -23,7 +23,7 @@ sealed class EditorPlaces
         places.target = places.own ?? new LevelFiles(ContentRoot.FindDefault().FullPath);
         places.play = new LevelFiles(Path.Combine(app.DataDirectory, "editor-play"));
         // It holds only the level being test-played; one left by a run that ended mid-play would stand in for a shipped level.
-        ClearLeftovers(places.play.Folder);
+        places.play.Clear();
         var folders = new List<string>();
         foreach (var folder in new[] { places.play.Folder, places.own?.Folder }.OfType<string>())
         {
@@ -41,18 +41,6 @@ sealed class EditorPlaces
         if (options.Edit is { } key && key != "new" && places.own?.Has(key) != true && !new LevelFiles(ContentRoot.FindDefault().FullPath).Has(key))
             throw new LaunchRefused($"--edit: no rope level '{key}' (a data file in data/levels with its scene template); give a level's key, as normal_05, or new");
         return places;
-    }
-
-    static void ClearLeftovers(string folder)
-    {
-        try
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"the test-play folder {folder} cannot be cleared ({e.Message})");
-        }
     }
 
     public void Install(Scene scene, string? openAtStart) => EditorDoor.Install(scene, openAtStart, target, play, own, BootScene.Build);
